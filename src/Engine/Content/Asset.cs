@@ -1,0 +1,43 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// Loaded content: textures, sprites, text, sounds, materials. A backend may attach a native
+/// resource (a GPU texture, a decoded sound); it is released when the asset is destroyed, or when
+/// <see cref="Resources.UnloadUnusedAssets"/> finds that nothing references the asset any more.
+/// </summary>
+public abstract class Asset : EngineObject
+{
+    private NativeResource? _native;
+
+    /// <summary>The resource path it was loaded from, or null for assets made at run time.</summary>
+    public string? ResourcePath { get; internal set; }
+
+    /// <summary>The backend's resource for this asset, made on first use by the backend.</summary>
+    internal NativeResource? Native
+    {
+        get => _native;
+        set
+        {
+            _native = value;
+            if (value is not null && Runtime.HasCurrent)
+            {
+                Runtime.Current.Assets.Track(this, value);
+            }
+        }
+    }
+
+    /// <summary>Bumped whenever the content changes, so a backend knows to upload it again.</summary>
+    public int ContentVersion { get; protected set; }
+
+    internal void Release()
+    {
+        var native = _native;
+        _native = null;
+        IsDestroyed = true;
+        if (native is not null)
+        {
+            Runtime.Current.Assets.Forget(native);
+            native.Release();
+        }
+    }
+}

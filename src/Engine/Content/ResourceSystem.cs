@@ -1,0 +1,184 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// Loads assets from the resource folder by path without extension, through the loader registered
+/// for the asked type, and caches them by path and type. Unloading unused assets drops every
+/// cached asset that nothing else references and releases the backend resources of collected ones.
+/// </summary>
+internal sealed class ResourceSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<AssetLoader> _loaders = [];
+    private readonly Dictionary<(string Path, Type Type), Entry> _cache = [];
+
+    public ResourceSystem(Runtime runtime, string root)
+    {
+        _runtime = runtime;
+        Root = Path.GetFullPath(root);
+        Register(new AssetLoader(typeof(TextAsset), TextAsset.Extensions, f => new TextAsset(f.ReadAllBytes())));
+    }
+
+    public string Root { get; }
+
+    public int CachedCount => _cache.Count;
+
+    /// <summary>Adds a loader; later loaders for the same type are tried after earlier ones.</summary>
+    public void Register(AssetLoader loader) => _loaders.Add(loader);
+
+    public T? Load<T>(string path) where T : Asset
+    {
+        var normal = ResourcePath.Normalize(path);
+        if (normal is null)
+        {
+            Debug.LogWarning($"Resources: '{path}' is not a valid resource path.");
+            return null;
+        }
+
+        var key = (normal, typeof(T));
+        if (_cache.TryGetValue(key, out var entry) && entry.Asset is { IsDestroyed: false } cached)
+        {
+            return (T)cached;
+        }
+
+        foreach (var (loader, file) in Candidates(normal, typeof(T)))
+        {
+            var asset = TryLoad(loader, file);
+            if (asset is T typed)
+            {
+                _cache[key] = new Entry(typed);
+                return typed;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every asset of type T in the folder and its subfolders, ordered by path.</summary>
+    public List<T> LoadAll<T>(string folder) where T : Asset
+    {
+        var normal = ResourcePath.Normalize(folder, allowEmpty: true);
+        var result = new List<T>();
+        if (normal is null)
+        {
+            Debug.LogWarning($"Resources: '{folder}' is not a valid resource folder.");
+            return result;
+        }
+
+        var directory = Path.Combine(Root, normal);
+        if (!Directory.Exists(directory))
+        {
+            return result;
+        }
+
+        var extensions = LoadersFor(typeof(T)).SelectMany(l => l.Extensions).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var paths = Directory.EnumerateFiles(directory, "*", SearchOption.AllDirectories)
+            .Where(f => extensions.Contains(Path.GetExtension(f)))
+            .Select(f => ToResourcePath(f))
+            .Distinct(StringComparer.Ordinal)
+            .OrderBy(p => p, StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            var asset = Load<T>(path);
+            if (asset is not null)
+            {
+                result.Add(asset);
+            }
+        }
+
+        return result;
+    }
+
+    public void UnloadUnused()
+    {
+        foreach (var entry in _cache.Values)
+        {
+            entry.Weaken();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        foreach (var key in _cache.Where(p => !p.Value.Strengthen()).Select(p => p.Key).ToList())
+        {
+            _cache.Remove(key);
+        }
+
+        _runtime.Assets.ReleaseCollected();
+    }
+
+    private IEnumerable<AssetLoader> LoadersFor(Type type) => _loaders.Where(l => type.IsAssignableFrom(l.AssetType));
+
+    private IEnumerable<(AssetLoader Loader, ResourceFile File)> Candidates(string path, Type type)
+    {
+        var full = Path.Combine(Root, path);
+        var directory = Path.GetDirectoryName(full)!;
+        var stem = Path.GetFileName(full);
+        foreach (var loader in LoadersFor(type))
+        {
+            foreach (var extension in loader.Extensions)
+            {
+                var file = Path.Combine(directory, stem + extension);
+                if (File.Exists(file))
+                {
+                    yield return (loader, new ResourceFile(path, file, extension));
+                }
+            }
+        }
+    }
+
+    private Asset? TryLoad(AssetLoader loader, ResourceFile file)
+    {
+        try
+        {
+            var asset = loader.Load(file);
+            if (asset is not null)
+            {
+                asset.ResourcePath = file.Path;
+                asset.Name = Path.GetFileName(file.Path);
+            }
+
+            return asset;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FormatException)
+        {
+            Debug.LogError($"Resources: could not load '{file.Path}{file.Extension}': {e.Message}");
+            return null;
+        }
+    }
+
+    private string ToResourcePath(string fullPath)
+    {
+        var relative = Path.GetRelativePath(Root, fullPath).Replace('\\', '/');
+        var extension = Path.GetExtension(relative);
+        return relative[..^extension.Length];
+    }
+
+    private sealed class Entry
+    {
+        private Asset? _strong;
+        private readonly WeakReference<Asset> _weak;
+
+        public Entry(Asset asset)
+        {
+            _strong = asset;
+            _weak = new WeakReference<Asset>(asset);
+        }
+
+        public Asset? Asset => _strong ?? (_weak.TryGetTarget(out var a) ? a : null);
+
+        public void Weaken() => _strong = null;
+
+        /// <summary>Holds the asset again if it is still alive; false when it was collected or destroyed.</summary>
+        public bool Strengthen()
+        {
+            if (_weak.TryGetTarget(out var asset) && !asset.IsDestroyed)
+            {
+                _strong = asset;
+                return true;
+            }
+
+            return false;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace ColvaneArt.Engine;
+
+/// <summary>Null-and-destroyed checks for engine objects.</summary>
+public static class EngineObjectExtensions
+{
+    /// <summary>True when the reference is set and the object has not been destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+}

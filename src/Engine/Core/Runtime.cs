@@ -1,0 +1,201 @@
+using System.Runtime.ExceptionServices;
+using ColvaneArt.Engine.Tweening;
+
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// One running instance of the engine: its scenes, clock, input, tweens, coroutines, services and
+/// log. The static facades (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, …)
+/// read the current runtime of the calling flow, so each test can make its own. The host advances
+/// it with <see cref="Step"/>; a backend draws it between steps.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static readonly AsyncLocal<Runtime?> CurrentSlot = new();
+    private readonly InputState _noInput = new();
+    private bool _disposed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        PersistentDataPath = Options.PersistentDataPath ?? DefaultDataPath(Options.ProductName);
+        Directory.CreateDirectory(PersistentDataPath);
+        Log = new EngineLog(Options.LogToConsole, Options.LogToFile ? PersistentDataPath : null);
+        Time = new TimeState();
+        Components = new ComponentScheduler(this);
+        Destroyer = new Destroyer(this);
+        Coroutines = new CoroutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Input = new InputSystem();
+        Screen = new ScreenState();
+        Assets = new AssetTracker();
+        Random = new System.Random(Options.Seed ?? Environment.TickCount);
+        Injection = new InjectionSystem(this);
+        Resources = new ResourceSystem(this, Options.ContentRoot ?? ContentLocator.FindResourcesFolder());
+        Prefs = new PlayerPrefsStore(Path.Combine(PersistentDataPath, PlayerPrefsStore.FileName));
+        Network = new NetworkServices(Options);
+        MakeCurrent();
+        Scenes = new SceneSystem(this);
+    }
+
+    /// <summary>The runtime of the calling flow; throws when there is none.</summary>
+    public static Runtime Current =>
+        CurrentSlot.Value ?? throw new InvalidOperationException("No engine runtime is current; make one with new Runtime().");
+
+    public static bool HasCurrent => CurrentSlot.Value is not null;
+
+    public RuntimeOptions Options { get; }
+
+    public string PersistentDataPath { get; }
+
+    public EngineLog Log { get; }
+
+    /// <summary>Raised after the end-of-frame commit, before the frame is drawn.</summary>
+    public event Action? FrameCompleted;
+
+    /// <summary>Raised once when the runtime shuts down, before scenes are unloaded.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Bumped whenever an object changes parent, sibling order or is destroyed.</summary>
+    public long HierarchyVersion { get; internal set; }
+
+    /// <summary>True once <see cref="Application.Quit"/> was called; the host ends the loop.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    internal TimeState Time { get; }
+    internal ComponentScheduler Components { get; }
+    internal Destroyer Destroyer { get; }
+    internal SceneSystem Scenes { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal TweenManager Tweens { get; }
+    internal InputSystem Input { get; }
+    internal ScreenState Screen { get; }
+    internal AssetTracker Assets { get; }
+    internal System.Random Random { get; }
+    internal InjectionSystem Injection { get; }
+    internal ResourceSystem Resources { get; }
+    internal PlayerPrefsStore Prefs { get; }
+    internal NetworkServices Network { get; }
+
+    /// <summary>The project-wide dependency-injection container.</summary>
+    public DiContainer ProjectContainer => Injection.Project;
+
+    public static bool TryGetCurrent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Runtime? runtime)
+    {
+        runtime = CurrentSlot.Value;
+        return runtime is not null;
+    }
+
+    /// <summary>Makes this the runtime that the static facades of the calling flow read.</summary>
+    public void MakeCurrent() => CurrentSlot.Value = this;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> seconds: input, fixed steps, Start, Update,
+    /// coroutines, tweens, LateUpdate, then deferred destroys, scene loads and the preferences flush.
+    /// </summary>
+    public void Step(float deltaTime, InputState? input = null)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        MakeCurrent();
+        Time.Advance(deltaTime);
+        Input.Update(input ?? _noInput, Time.UnscaledDeltaTime);
+        RunFixedSteps();
+        Components.RunStarts();
+        Components.RunUpdates();
+        Coroutines.Run();
+        Tweens.Update();
+        Components.RunLateUpdates();
+        Commit();
+        FrameCompleted?.Invoke();
+    }
+
+    /// <summary>Takes the game area the backend reports for this frame.</summary>
+    public void UpdateScreen(ScreenMetrics metrics) =>
+        Screen.Set(metrics.Width, metrics.Height, metrics.Dpi, metrics.SafeArea);
+
+    /// <summary>Loads a registered scene and activates it at once, outside of any frame.</summary>
+    public void LoadFirstScene(string name)
+    {
+        MakeCurrent();
+        if (Scenes.Load(name, LoadSceneMode.Single) is null)
+        {
+            throw new InvalidOperationException($"No scene builder is registered under '{name}'.");
+        }
+
+        Scenes.ProcessOperations();
+        Destroyer.Flush();
+    }
+
+    /// <summary>Logs an exception raised by a callback; rethrows it when the policy says so.</summary>
+    public void ReportException(Exception exception, Component? source)
+    {
+        var where = source is null ? "" : $" in {source.GetType().Name} on '{source.Name}'";
+        Log.Write(LogLevel.Error, $"{exception.GetType().Name}{where}: {exception.Message}", exception);
+        if (Options.Exceptions == ExceptionPolicy.Rethrow)
+        {
+            ExceptionDispatchInfo.Capture(exception).Throw();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        MakeCurrent();
+        try
+        {
+            Quitting?.Invoke();
+            Scenes.UnloadAll();
+            Destroyer.Flush();
+            Tweens.KillAll();
+            Coroutines.StopAll();
+            Prefs.Flush();
+        }
+        finally
+        {
+            _disposed = true;
+            Injection.Dispose();
+            Assets.ReleaseAll();
+            Network.Dispose();
+            Log.Dispose();
+            if (CurrentSlot.Value == this)
+            {
+                CurrentSlot.Value = null;
+            }
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        Time.FixedAccumulator += Time.DeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator + TimeState.Epsilon >= Time.FixedDeltaTime && steps < 8)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Components.RunFixedUpdates();
+            steps++;
+        }
+
+        if (steps == 8)
+        {
+            Time.FixedAccumulator = 0;
+        }
+    }
+
+    private void Commit()
+    {
+        Destroyer.Flush();
+        Scenes.ProcessOperations();
+        Destroyer.Flush();
+        Prefs.FlushIfDirty();
+    }
+
+    private static string DefaultDataPath(string product) =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), product);
+}

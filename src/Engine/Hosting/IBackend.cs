@@ -1,0 +1,27 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// What the host loop needs from a platform: a clock, input, the screen, and a way to show a
+/// frame. <see cref="GameLoop"/> calls, per frame: <see cref="BeginFrame"/>, then the runtime's
+/// step, then <see cref="Render"/>. Update never draws and drawing never changes the model.
+/// </summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>The input of the frame being begun; filled by <see cref="BeginFrame"/>.</summary>
+    InputState Input { get; }
+
+    /// <summary>The game area of the frame being begun.</summary>
+    ScreenMetrics Screen { get; }
+
+    /// <summary>True once the user asked to close the game (its window, for example).</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Called once, after the runtime is made and before the first frame.</summary>
+    void Start(Runtime runtime);
+
+    /// <summary>Polls the platform, fills <see cref="Input"/> and returns the seconds this frame simulates.</summary>
+    float BeginFrame();
+
+    /// <summary>Draws the runtime's current state and presents it.</summary>
+    void Render(Runtime runtime);
+}

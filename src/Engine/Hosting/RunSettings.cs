@@ -1,0 +1,19 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>How <see cref="GameLoop.Run"/> sets up the runtime and when it stops.</summary>
+public sealed class RunSettings
+{
+    public RuntimeOptions Runtime { get; init; } = new();
+
+    /// <summary>Called once the runtime exists, before the first scene loads: register scene builders here.</summary>
+    public Action<Runtime>? Configure { get; init; }
+
+    /// <summary>Stop after this many frames; null for no limit.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Stop once this much game time has passed; null for no limit.</summary>
+    public double? MaxSeconds { get; init; }
+
+    /// <summary>Called after each frame has been stepped and drawn.</summary>
+    public Action<Runtime, IBackend>? AfterFrame { get; init; }
+}

@@ -1,0 +1,63 @@
+using Autofac;
+
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// The project-wide container of a runtime and the scene set-up: when a scene is activated it gets
+/// a child container, its installers run, and then every component of the scene that has an
+/// injection method is injected in hierarchy order, inactive objects included.
+/// </summary>
+internal sealed class InjectionSystem : IDisposable
+{
+    private readonly Runtime _runtime;
+    private DiContainer? _project;
+
+    public InjectionSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public DiContainer Project => _project ??= new DiContainer(new ContainerBuilder().Build());
+
+    public void InstallScene(Scene scene)
+    {
+        var container = Project.CreateChild();
+        scene.Container = container;
+        try
+        {
+            foreach (var context in scene.FindAll<SceneContext>(includeInactive: true))
+            {
+                foreach (var installer in context.Installers)
+                {
+                    installer.Container = container;
+                    installer.InstallBindings();
+                }
+            }
+
+            container.Flush();
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, null);
+        }
+
+        foreach (var component in scene.FindAll<Component>(includeInactive: true))
+        {
+            if (!MethodInjector.HasInjectionMethods(component.GetType()))
+            {
+                continue;
+            }
+
+            try
+            {
+                container.Inject(component);
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, component);
+            }
+        }
+    }
+
+    public void Dispose() => _project?.Dispose();
+}

@@ -1,0 +1,32 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>The input of the current frame. Positions are pixels with the origin at the bottom-left, y up.</summary>
+public static class Input
+{
+    private static InputSystem State => Runtime.Current.Input;
+
+    public static int TouchCount => State.Touches.Count;
+
+    public static Touch GetTouch(int index) => State.Touches[index];
+
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    public static Vector3 MousePosition => new(State.MousePosition, 0f);
+
+    public static float MouseScrollDelta => State.ScrollDelta;
+
+    /// <summary>Characters typed since the previous frame.</summary>
+    public static string InputString => State.TypedText;
+
+    public static bool GetMouseButton(int button) => State.GetButton(button);
+
+    public static bool GetMouseButtonDown(int button) => State.GetButtonDown(button);
+
+    public static bool GetMouseButtonUp(int button) => State.GetButtonUp(button);
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+}

@@ -1,0 +1,36 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// The raw input of one frame as a backend (or a test script) reports it: pointer position in
+/// pixels with the origin at the bottom-left, buttons and keys held down, touch points, typed text.
+/// </summary>
+public sealed class InputState
+{
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>Held mouse buttons, indexed by <see cref="MouseButton"/>.</summary>
+    public bool[] MouseButtons { get; } = new bool[3];
+
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Touch points reported by the platform; when there are any, the mouse is not a touch.</summary>
+    public List<TouchPoint> TouchPoints { get; } = [];
+
+    public HashSet<KeyCode> KeysDown { get; } = [];
+
+    /// <summary>Characters typed since the previous frame.</summary>
+    public string TypedText { get; set; } = "";
+
+    public void SetMouse(Vector2 position, bool leftButtonDown)
+    {
+        MousePosition = position;
+        MouseButtons[(int)MouseButton.Left] = leftButtonDown;
+    }
+
+    /// <summary>Clears what is reported per frame rather than held (scroll and typed text).</summary>
+    public void ClearFrameEvents()
+    {
+        ScrollDelta = 0f;
+        TypedText = "";
+    }
+}

@@ -1,0 +1,118 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// Turns the raw state of each frame into touches with phases and into pressed/released edges.
+/// The primary mouse button is touch 0 while no platform touch is down: Began on the frame it is
+/// pressed, Moved or Stationary while held, Ended on the frame it is released, then no touch.
+/// </summary>
+internal sealed class InputSystem
+{
+    private const int MouseFingerId = 0;
+
+    private readonly Dictionary<int, Vector2> _tracked = [];
+    private readonly List<Touch> _touches = [];
+    private readonly bool[] _buttons = new bool[3];
+    private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly HashSet<KeyCode> _keys = [];
+    private readonly HashSet<KeyCode> _keysBefore = [];
+    private bool _mouseTouchDown;
+    private Vector2 _mouseTouchPosition;
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public Vector2 MousePosition { get; private set; }
+    public float ScrollDelta { get; private set; }
+    public string TypedText { get; private set; } = "";
+
+    public bool GetButton(int button) => (uint)button < 3 && _buttons[button];
+    public bool GetButtonDown(int button) => (uint)button < 3 && _buttons[button] && !_buttonsBefore[button];
+    public bool GetButtonUp(int button) => (uint)button < 3 && !_buttons[button] && _buttonsBefore[button];
+    public bool GetKey(KeyCode key) => _keys.Contains(key);
+    public bool GetKeyDown(KeyCode key) => _keys.Contains(key) && !_keysBefore.Contains(key);
+    public bool GetKeyUp(KeyCode key) => !_keys.Contains(key) && _keysBefore.Contains(key);
+
+    public void Update(InputState raw, float deltaTime)
+    {
+        Array.Copy(_buttons, _buttonsBefore, 3);
+        Array.Copy(raw.MouseButtons, _buttons, 3);
+        _keysBefore.Clear();
+        _keysBefore.UnionWith(_keys);
+        _keys.Clear();
+        _keys.UnionWith(raw.KeysDown);
+        MousePosition = raw.MousePosition;
+        ScrollDelta = raw.ScrollDelta;
+        TypedText = raw.TypedText;
+
+        _touches.Clear();
+        if (raw.TouchPoints.Count > 0 || _tracked.Count > 0)
+        {
+            EndMouseTouch(deltaTime);
+            TrackPlatformTouches(raw.TouchPoints, deltaTime);
+        }
+        else
+        {
+            TrackMouseTouch(deltaTime);
+        }
+    }
+
+    private void TrackMouseTouch(float deltaTime)
+    {
+        var down = _buttons[(int)MouseButton.Left];
+        if (down && !_mouseTouchDown)
+        {
+            _mouseTouchDown = true;
+            _mouseTouchPosition = MousePosition;
+            _touches.Add(new Touch(MouseFingerId, MousePosition, Vector2.Zero, deltaTime, TouchPhase.Began));
+        }
+        else if (down)
+        {
+            var delta = MousePosition - _mouseTouchPosition;
+            _mouseTouchPosition = MousePosition;
+            var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            _touches.Add(new Touch(MouseFingerId, MousePosition, delta, deltaTime, phase));
+        }
+        else
+        {
+            EndMouseTouch(deltaTime);
+        }
+    }
+
+    private void EndMouseTouch(float deltaTime)
+    {
+        if (!_mouseTouchDown)
+        {
+            return;
+        }
+
+        _mouseTouchDown = false;
+        var delta = MousePosition - _mouseTouchPosition;
+        _touches.Add(new Touch(MouseFingerId, MousePosition, delta, deltaTime, TouchPhase.Ended));
+    }
+
+    private void TrackPlatformTouches(List<TouchPoint> points, float deltaTime)
+    {
+        foreach (var point in points)
+        {
+            if (_tracked.TryGetValue(point.Id, out var before))
+            {
+                var delta = point.Position - before;
+                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                _touches.Add(new Touch(point.Id, point.Position, delta, deltaTime, phase));
+            }
+            else
+            {
+                _touches.Add(new Touch(point.Id, point.Position, Vector2.Zero, deltaTime, TouchPhase.Began));
+            }
+
+            _tracked[point.Id] = point.Position;
+        }
+
+        foreach (var (id, position) in _tracked.ToList())
+        {
+            if (!points.Exists(p => p.Id == id))
+            {
+                _tracked.Remove(id);
+                _touches.Add(new Touch(id, position, Vector2.Zero, deltaTime, TouchPhase.Ended));
+            }
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>One line of the debug log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);

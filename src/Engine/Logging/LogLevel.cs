@@ -1,0 +1,8 @@
+namespace ColvaneArt.Engine;
+
+public enum LogLevel
+{
+    Information = 0,
+    Warning = 1,
+    Error = 2,
+}

@@ -1,0 +1,48 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>Facts about the running game and the few platform services it asks for.</summary>
+public static class Application
+{
+    /// <summary>The folder for saves, preferences and logs (a setting of the runtime).</summary>
+    public static string PersistentDataPath => Runtime.Current.PersistentDataPath;
+
+    public static RuntimePlatform Platform => Runtime.Current.Options.Platform;
+
+    public static string Version => Runtime.Current.Options.Version
+        ?? System.Reflection.Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "1.0.0";
+
+    public static NetworkReachability InternetReachability => Runtime.Current.Network.Reachability.Current;
+
+    /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
+    public static int TargetFrameRate
+    {
+        get => Runtime.Current.TargetFrameRate;
+        set => Runtime.Current.TargetFrameRate = value;
+    }
+
+    /// <summary>Raised once when the game shuts down, before its scenes are unloaded.</summary>
+    public static event Action? Quitting
+    {
+        add => Runtime.Current.Quitting += value;
+        remove => Runtime.Current.Quitting -= value;
+    }
+
+    /// <summary>
+    /// Opens an http, https or store link with the platform's opener. Anything else is refused
+    /// with a warning; returns whether the link was handed on.
+    /// </summary>
+    public static bool OpenURL(string url)
+    {
+        if (!UrlPolicy.TryAccept(url, out var accepted))
+        {
+            Debug.LogWarning($"Refused to open the URL '{url}': only http, https and store links are opened.");
+            return false;
+        }
+
+        Runtime.Current.Network.UrlOpener.Open(accepted);
+        return true;
+    }
+
+    /// <summary>Asks the host to end the loop after the current frame.</summary>
+    public static void Quit() => Runtime.Current.QuitRequested = true;
+}

@@ -1,0 +1,6 @@
+namespace ColvaneArt.Engine;
+
+internal sealed class DelegateSceneBuilder(Action<Scene> build) : ISceneBuilder
+{
+    public void Build(Scene scene) => build(scene);
+}
