@@ -1,0 +1,20 @@
+namespace ColvaneArt.Desktop;
+
+/// <summary>The desktop app's settings, as the command line gave them.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public string Environment { get; init; } = "Production";
+    public string? ConfigUrl { get; init; }
+    public bool Headless { get; init; }
+    public int? Autoplay { get; init; }
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public double? ScreenshotAt { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+}
