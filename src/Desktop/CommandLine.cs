@@ -61,8 +61,8 @@ public static class CommandLine
         });
         AddPositive(autoplay, "--autoplay");
         AddPositive(frames, "--frames");
-        seconds.Validators.Add(r => MustBePositive(r, r.GetValueOrDefault<double?>(), "--seconds"));
-        at.Validators.Add(r => MustBeAtLeastZero(r, r.GetValueOrDefault<double?>(), "--at"));
+        seconds.Validators.Add(r => MustBePositive(r, ValueOrNull<double?>(r), "--seconds"));
+        at.Validators.Add(r => MustBeAtLeastZero(r, ValueOrNull<double?>(r), "--at"));
         root.Validators.Add(r =>
         {
             if (r.GetValue(at) is not null && r.GetValue(screenshot) is null)
@@ -130,7 +130,20 @@ public static class CommandLine
     }
 
     private static void AddPositive(Option<int?> option, string name) =>
-        option.Validators.Add(r => MustBePositive(r, r.GetValueOrDefault<int?>(), name));
+        option.Validators.Add(r => MustBePositive(r, ValueOrNull<int?>(r), name));
+
+    /// <summary>The option's value, or the default when it did not convert (the parser reports that error itself).</summary>
+    private static T? ValueOrNull<T>(OptionResult r)
+    {
+        try
+        {
+            return r.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return default;
+        }
+    }
 
     private static void MustBePositive(OptionResult r, double? value, string name)
     {

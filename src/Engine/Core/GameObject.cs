@@ -17,6 +17,7 @@ public sealed class GameObject : EngineObject
         AttachComponent(Transform);
         Scene = Runtime.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
+        Lifecycle.Refresh(this);
     }
 
     /// <summary>Makes an object and adds the given component types in order.</summary>

@@ -1,0 +1,66 @@
+using ColvaneArt.Desktop;
+
+namespace ColvaneArt.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (DesktopOptions? Options, int Code, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (options, code) = CommandLine.Parse(args, output, error);
+        return (options, code, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--seconds -1", "--seconds")]
+    [InlineData("--window 540", "--window")]
+    [InlineData("--window 0x960", "--window")]
+    [InlineData("--env Staging", "--env")]
+    [InlineData("--config-url ftp://host/", "--config-url")]
+    [InlineData("--at 2", "--at")]
+    [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--autoplay -3", "--autoplay")]
+    public void Bad_options_exit_2_with_a_message_that_names_them(string args, string named)
+    {
+        var (options, code, error) = Parse(args.Split(' '));
+        Assert.Null(options);
+        Assert.Equal(2, code);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void Good_options_are_read_whole()
+    {
+        var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
+            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/");
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.Equal("/tmp/x", options.DataDir);
+        Assert.Equal("Development", options.Environment);
+        Assert.True(options.Headless);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal(2.5, options.Seconds);
+        Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal(42, options.Seed);
+        Assert.Equal("https://config.example.org/", options.ConfigUrl);
+    }
+
+    [Fact]
+    public void Defaults_and_help()
+    {
+        var (options, _, _) = Parse();
+        Assert.Equal("Production", options!.Environment);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.False(options.Headless);
+
+        var output = new StringWriter();
+        var (none, code) = CommandLine.Parse(["--help"], output, new StringWriter());
+        Assert.Null(none);
+        Assert.Equal(0, code);
+        Assert.Contains("--data-dir", output.ToString());
+    }
+}

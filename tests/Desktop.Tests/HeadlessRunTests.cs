@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>Runs the real executable, as a player's shell would.</summary>
+public class HeadlessRunTests
+{
+    internal static (int Code, string Output, string Error) RunApp(params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(app);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the app did not exit");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    [Fact]
+    public void A_headless_run_of_120_frames_exits_0_and_uses_the_data_folder()
+    {
+        var data = Directory.CreateTempSubdirectory("desktop-run-").FullName;
+        try
+        {
+            var (code, output, error) = RunApp("--headless", "--frames", "120", "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+            Assert.Contains("120 frames", output);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_option_exits_2_and_names_it()
+    {
+        var (code, _, error) = RunApp("--no-such-option");
+        Assert.Equal(2, code);
+        Assert.Contains("--no-such-option", error);
+    }
+}

@@ -1,0 +1,42 @@
+namespace ColvaneArt.Engine.Tests;
+
+public class ApplicationTests
+{
+    private sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Opened { get; } = [];
+
+        public void Open(Uri url) => Opened.Add(url);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/privacy-policy", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("market://details?id=com.morlent.colvaneart", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("https://example.org/\nrm -rf", false)]
+    [InlineData("; xdg-open evil", false)]
+    [InlineData("relative/path", false)]
+    [InlineData("", false)]
+    public void Only_http_https_and_store_links_are_opened(string url, bool opened)
+    {
+        var opener = new RecordingOpener();
+        using var world = new HeadlessWorld(urlOpener: opener, exceptions: ExceptionPolicy.Log);
+        Assert.Equal(opened, Application.OpenURL(url));
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
+    }
+
+    [Fact]
+    public void Reachability_comes_from_the_probe_and_quit_is_a_request()
+    {
+        var probe = new FixedReachability(NetworkReachability.NotReachable);
+        using var world = new HeadlessWorld(reachability: probe);
+        Assert.Equal(NetworkReachability.NotReachable, Application.InternetReachability);
+        probe.Value = NetworkReachability.ReachableViaCarrierDataNetwork;
+        Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, Application.InternetReachability);
+        Application.Quit();
+        Assert.True(world.Runtime.QuitRequested);
+        Assert.Equal(world.DataFolder, Application.PersistentDataPath);
+    }
+}

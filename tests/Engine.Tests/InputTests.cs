@@ -1,0 +1,64 @@
+namespace ColvaneArt.Engine.Tests;
+
+public class InputTests
+{
+    [Fact]
+    public void The_left_mouse_button_is_touch_zero_with_phases()
+    {
+        using var world = new HeadlessWorld();
+        var phases = new List<string>();
+        void Frame(Vector2 position, bool down)
+        {
+            world.Input.SetMouse(position, down);
+            world.Step();
+            phases.Add(Input.TouchCount == 0 ? "none" : $"{Input.GetTouch(0).Phase}@{Input.GetTouch(0).Position.X}");
+        }
+
+        Frame(new(10, 10), false);
+        Frame(new(10, 10), true);
+        Frame(new(10, 10), true);
+        Frame(new(30, 10), true);
+        Frame(new(40, 10), false);
+        Frame(new(40, 10), false);
+        Assert.Equal(["none", "Began@10", "Stationary@10", "Moved@30", "Ended@40", "none"], phases);
+    }
+
+    [Fact]
+    public void Platform_touches_take_over_from_the_mouse_and_end_once()
+    {
+        using var world = new HeadlessWorld();
+        world.Input.TouchPoints.Add(new TouchPoint(3, new Vector2(5, 5)));
+        world.Input.TouchPoints.Add(new TouchPoint(4, new Vector2(50, 5)));
+        world.Input.SetMouse(new Vector2(1, 1), true);
+        world.Step();
+        Assert.Equal([(3, TouchPhase.Began), (4, TouchPhase.Began)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+
+        world.Input.TouchPoints.Clear();
+        world.Input.TouchPoints.Add(new TouchPoint(4, new Vector2(60, 5)));
+        world.Step();
+        Assert.Equal([(4, TouchPhase.Moved), (3, TouchPhase.Ended)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal(new Vector2(10, 0), Input.GetTouch(0).DeltaPosition);
+
+        world.Input.TouchPoints.Clear();
+        world.Step();
+        Assert.Equal([(4, TouchPhase.Ended)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+        world.Input.SetMouse(new Vector2(1, 1), false);
+        world.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
+    public void Keys_report_down_and_up_edges_once()
+    {
+        using var world = new HeadlessWorld();
+        world.Input.KeysDown.Add(KeyCode.F11);
+        world.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.F11));
+        world.Step();
+        Assert.False(Input.GetKeyDown(KeyCode.F11));
+        Assert.True(Input.GetKey(KeyCode.F11));
+        world.Input.KeysDown.Clear();
+        world.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.F11));
+    }
+}
