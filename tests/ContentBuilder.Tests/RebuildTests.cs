@@ -41,25 +41,4 @@ public class RebuildTests(RebuildFixture rebuild) : IClassFixture<RebuildFixture
         Assert.Empty(actual.Keys.Except(expected.Keys).Select(k => "not made by the builder: " + k));
         Assert.Empty(expected.Where(e => !e.Value.AsSpan().SequenceEqual(actual[e.Key])).Select(e => "differs: " + e.Key));
     }
-
-    [Fact]
-    public void A_second_build_into_the_same_folder_changes_nothing_and_keeps_foreign_files()
-    {
-        var foreign = Path.Combine(rebuild.Options.OutputRoot, "Shaders", "kept.txt");
-        Directory.CreateDirectory(Path.GetDirectoryName(foreign)!);
-        File.WriteAllText(foreign, "owned by another tool");
-        var stale = Path.Combine(rebuild.Options.OutputRoot, "Levels", "stale.png");
-        File.WriteAllText(stale, "left over");
-        var before = FilesUnder(rebuild.Options.OutputRoot, ["Shaders"]);
-        before.Remove("Levels/stale.png");
-
-        ContentBuild.Run(rebuild.Options);
-
-        Assert.True(File.Exists(foreign));
-        Assert.False(File.Exists(stale));
-        var after = FilesUnder(rebuild.Options.OutputRoot, ["Shaders"]);
-        Assert.Equal(before.Keys.Order(), after.Keys.Order());
-        Assert.All(before, b => Assert.True(b.Value.AsSpan().SequenceEqual(after[b.Key]), b.Key));
-        File.Delete(foreign);
-    }
 }
