@@ -14,8 +14,6 @@ public sealed class Rgba
     public int Height { get; }
     public byte[] Pixels { get; }
 
-    public byte Alpha(int x, int y) => Pixels[((y * Width) + x) * 4 + 3];
-
     /// <summary>White everywhere, with the given coverage (one byte per pixel) as alpha.</summary>
     public static Rgba WhiteWithAlpha(int width, int height, byte[] alpha)
     {
