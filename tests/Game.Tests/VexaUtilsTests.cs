@@ -137,4 +137,24 @@ public class VexaUtilsTests
     [InlineData(-3f, -3)]
     public void Floor_rounds_towards_negative_infinity(float value, int floor) =>
         Assert.Equal(floor, VexaUtils.FloorToInt(value));
+
+    [Fact]
+    public void A_fade_out_lowers_the_volume_to_silence_over_its_time_and_then_stops_the_source()
+    {
+        using var world = new HeadlessWorld();
+        var source = new GameObject("music").AddComponent<AudioSource>();
+        source.Clip = Resources.Load<AudioClip>("Sounds/CommonButton");
+        source.Loop = true;
+        source.Volume = 0.8f;
+        source.Play();
+
+        VexaUtils.AudioFadeOut(source, 0.5f);
+        world.StepSeconds(0.25f);
+        Assert.InRange(source.Volume, 0.01f, 0.79f);
+        Assert.True(source.IsPlaying);
+
+        world.StepSeconds(0.3f);
+        Assert.Equal(0f, source.Volume);
+        Assert.False(source.IsPlaying);
+    }
 }

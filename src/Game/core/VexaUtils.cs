@@ -1,3 +1,5 @@
+using ColvaneArt.Engine.Tweening;
+
 namespace Helpers.Utils;
 
 /// <summary>Small helpers shared across the game: device facts, colours, vectors and random picks.</summary>
@@ -109,6 +111,10 @@ public static class VexaUtils
         list.RemoveAt(index);
         return element;
     }
+
+    /// <summary>Fades the source's volume from where it is to 0 over <paramref name="fade"/> seconds, then stops it.</summary>
+    public static Tween AudioFadeOut(AudioSource audio, float fade) =>
+        audio.DOFade(0f, fade).OnComplete(audio.Stop);
 
     /// <summary>Runs <paramref name="action"/> only in editor (debug) builds.</summary>
     public static void FireActionIsEditor(Action? action)
