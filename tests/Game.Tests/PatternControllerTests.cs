@@ -112,7 +112,7 @@ public class PatternControllerTests
         Assert.Equal(["PatternCanvas", "PatternInside"], renderers.Take(2).Select(r => r.SharedMaterial!.Shader.Name));
         var stamps = renderers.Skip(2).ToArray();
         Assert.All(stamps, r => Assert.Equal("PatternBrush", r.SharedMaterial!.Shader.Name));
-        Assert.Equal(PatternDemo.BrushPictures.Length, stamps.Select(r => r.SharedMaterial).Distinct().Count());
+        Assert.Equal(PatternDemo.BrushPictures.Count, stamps.Select(r => r.SharedMaterial).Distinct().Count());
         Assert.All(stamps, r => Assert.Same(r.Sprite!.Texture, r.SharedMaterial!.GetTexture("_Mask1")));
     }
 }

@@ -2,7 +2,8 @@ namespace Helpers.Utils;
 
 /// <summary>
 /// Base of a component that exists once in the loaded scenes. A second one that comes into existence
-/// while the first is alive destroys its own object. Each runtime keeps its own instance.
+/// while the first is alive destroys its own object. Each runtime keeps its own instance. A derived
+/// type that has its own Awake calls this one first.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {

@@ -9,7 +9,7 @@ public static class PatternDemo
 {
     public const string StencilPicture = "Levels/Level_1/L1/Mask1";
     public const string LayerPicture = "Levels/Level_1/L1/Layer1";
-    public static readonly string[] BrushPictures = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
+    public static IReadOnlyList<string> BrushPictures { get; } = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
 
     private const float Spacing = 5f;
     private const int Stamps = 14;
@@ -63,7 +63,7 @@ public static class PatternDemo
         {
             var angle = i * 2.4f;
             var radius = 0.25f * MathF.Sqrt(i);
-            var stamp = Picture(cluster.Transform, $"Stamp{i}", BrushPictures[i % BrushPictures.Length],
+            var stamp = Picture(cluster.Transform, $"Stamp{i}", BrushPictures[i % BrushPictures.Count],
                 new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f));
             stamp.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 47 % 360);
             stamp.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
