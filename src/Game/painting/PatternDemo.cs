@@ -4,6 +4,7 @@ namespace Game.PaintingSystem;
 /// A showcase of the three pattern materials for the engine demo: a stencil drawn with the canvas
 /// material, a paintable layer with the inside material, and a cluster of brush stamps turned into
 /// paint with the brush material, side by side about the parent's origin, 5 world units apart.
+/// At scale 1 the three span about 14.3 × 5.5 world units; scale the returned root to fit a view.
 /// </summary>
 public static class PatternDemo
 {
