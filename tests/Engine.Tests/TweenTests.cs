@@ -228,4 +228,55 @@ public class TweenTests
         Assert.Equal(20f, seen[^1]);
         Assert.Equal(1, called);
     }
+
+    [Fact]
+    public void Prepend_pushes_the_timeline_and_restart_loops_replay_callbacks_from_the_start()
+    {
+        using var world = new HeadlessWorld();
+        float a = 0f, b = 0f;
+        var calls = new List<float>();
+        var seq = DOTween.Sequence()
+            .Append(DOTween.To(() => a, v => a = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .InsertCallback(0f, () => calls.Add(MathF.Round(Time.GameTime, 1)))
+            .Prepend(DOTween.To(() => b, v => b = v, 1f, 0.5f).SetEase(Ease.Linear))
+            .PrependInterval(0.5f)
+            .SetLoops(2, LoopType.Restart);
+        Assert.Equal(1.5f, seq.Duration, 4);
+
+        world.StepSeconds(0.75f);
+        Assert.Equal(0.5f, b, 2);
+        Assert.Equal(0f, a);
+        world.StepSeconds(0.5f);
+        Assert.Equal(1f, b);
+        Assert.Equal(0.5f, a, 2);
+        Assert.Equal([1.0f], calls);
+
+        world.StepSeconds(0.5f);
+        Assert.Equal(0f, b);
+        Assert.Equal(0f, a);
+        world.StepSeconds(1.5f);
+        Assert.Equal([1.0f, 2.5f], calls);
+        Assert.Equal(1f, a);
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void Paused_tweens_hold_and_independent_tweens_ignore_the_time_scale()
+    {
+        using var world = new HeadlessWorld();
+        float scaled = 0f, independent = 0f, paused = 0f;
+        DOTween.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        DOTween.To(() => independent, v => independent = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        var held = DOTween.To(() => paused, v => paused = v, 1f, 1f).SetEase(Ease.Linear);
+        held.Pause();
+        Time.TimeScale = 0.5f;
+        world.Step(30);
+        Assert.Equal(0.25f, scaled, 2);
+        Assert.Equal(0.5f, independent, 2);
+        Assert.Equal(0f, paused);
+        held.Play();
+        Time.TimeScale = 1f;
+        world.Step(30);
+        Assert.Equal(0.5f, paused, 2);
+    }
 }

@@ -16,6 +16,14 @@ internal sealed class ResourceSystem
         _runtime = runtime;
         Root = Path.GetFullPath(root);
         Register(new AssetLoader(typeof(TextAsset), TextAsset.Extensions, f => new TextAsset(f.ReadAllBytes())));
+        Register(new AssetLoader(typeof(Texture2D), Texture2D.Extensions, f => Texture2D.Decode(f.ReadAllBytes())));
+        Register(new AssetLoader(typeof(Sprite), Texture2D.Extensions, LoadSprite));
+        Register(new AssetLoader(typeof(Font), Font.Extensions, f => new Font(f.ReadAllBytes())));
+        Register(new AssetLoader(typeof(AudioClip), AudioClip.Extensions, f => AudioClip.FromFile(f.ReadAllBytes(), f.Extension)));
+        Register(new AssetLoader(typeof(Shader), [".fs"], Shader.Load));
+        Register(new AssetLoader(typeof(Material), Material.Extensions,
+            f => MaterialFile.Load(f, name => Load<Shader>($"{Shader.Folder}/{name}"), Load<Texture2D>)));
+        Register(new AssetLoader(typeof(AudioMixer), AudioMixer.Extensions, AudioMixer.Load));
     }
 
     public string Root { get; }
@@ -105,6 +113,13 @@ internal sealed class ResourceSystem
         }
 
         _runtime.Assets.ReleaseCollected();
+    }
+
+    /// <summary>A picture as a sprite over its whole texture (the texture asset of the same path), pivot at the centre.</summary>
+    private Sprite? LoadSprite(ResourceFile file)
+    {
+        var texture = Load<Texture2D>(file.Path);
+        return texture is null ? null : Sprite.Create(texture);
     }
 
     private IEnumerable<AssetLoader> LoadersFor(Type type) => _loaders.Where(l => type.IsAssignableFrom(l.AssetType));

@@ -179,6 +179,11 @@ internal static class Lifecycle
         }
 
         component.EnableCalled = true;
+        if (component is IDrawable)
+        {
+            component.GameObject.Runtime.Rendering.MarkOrderDirty();
+        }
+
         Guard(component, static c => c.InvokeOnEnable());
         if (component.EnableCalled)
         {
@@ -189,6 +194,11 @@ internal static class Lifecycle
     private static void Disable(Component component)
     {
         component.EnableCalled = false;
+        if (component is IDrawable)
+        {
+            component.GameObject.Runtime.Rendering.MarkOrderDirty();
+        }
+
         component.GameObject.Runtime.Components.OnDisabled(component);
         Guard(component, static c => c.InvokeOnDisable());
     }

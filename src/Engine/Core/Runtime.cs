@@ -34,6 +34,10 @@ public sealed class Runtime : IDisposable
         Resources = new ResourceSystem(this, Options.ContentRoot ?? ContentLocator.FindResourcesFolder());
         Prefs = new PlayerPrefsStore(Path.Combine(PersistentDataPath, PlayerPrefsStore.FileName));
         Network = new NetworkServices(Options);
+        Rendering = new RenderWorld(this);
+        Physics = new PhysicsWorld();
+        Audio = new AudioWorld();
+        DebugGui = new DebugGuiState();
         MakeCurrent();
         Scenes = new SceneSystem(this);
     }
@@ -79,6 +83,10 @@ public sealed class Runtime : IDisposable
     internal ResourceSystem Resources { get; }
     internal PlayerPrefsStore Prefs { get; }
     internal NetworkServices Network { get; }
+    internal RenderWorld Rendering { get; }
+    internal PhysicsWorld Physics { get; }
+    internal AudioWorld Audio { get; }
+    internal DebugGuiState DebugGui { get; }
 
     /// <summary>The project-wide dependency-injection container.</summary>
     public DiContainer ProjectContainer => Injection.Project;
@@ -93,8 +101,9 @@ public sealed class Runtime : IDisposable
     public void MakeCurrent() => CurrentSlot.Value = this;
 
     /// <summary>
-    /// Runs one frame of <paramref name="deltaTime"/> seconds: input, fixed steps, Start, Update,
-    /// coroutines, tweens, LateUpdate, then deferred destroys, scene loads and the preferences flush.
+    /// Runs one frame of <paramref name="deltaTime"/> seconds: input, the audio clock, fixed steps,
+    /// Start, Update, coroutines, tweens, LateUpdate, then deferred destroys, scene loads and the
+    /// preferences flush. The debug layer's draws of the previous frame are dropped as it begins.
     /// </summary>
     public void Step(float deltaTime, InputState? input = null)
     {
@@ -102,6 +111,8 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Time.Advance(deltaTime);
         Input.Update(input ?? _noInput, Time.UnscaledDeltaTime);
+        DebugGui.BeginFrame(Screen.Height);
+        Audio.Advance(Time.UnscaledDeltaTime);
         RunFixedSteps();
         Components.RunStarts();
         Components.RunUpdates();
@@ -115,6 +126,16 @@ public sealed class Runtime : IDisposable
     /// <summary>Takes the game area the backend reports for this frame.</summary>
     public void UpdateScreen(ScreenMetrics metrics) =>
         Screen.Set(metrics.Width, metrics.Height, metrics.Dpi, metrics.SafeArea);
+
+    /// <summary>
+    /// Builds the draw list of the current state for a backend to draw: sprites, masks, canvases,
+    /// particles and the debug layer in drawing order. Changes nothing that game code can see.
+    /// </summary>
+    public RenderFrame BuildFrame()
+    {
+        MakeCurrent();
+        return Rendering.Build();
+    }
 
     /// <summary>Loads a registered scene and activates it at once, outside of any frame.</summary>
     public void LoadFirstScene(string name)

@@ -1,0 +1,29 @@
+using StbImageSharp;
+
+namespace ColvaneArt.Engine;
+
+/// <summary>Decodes image files into textures with rows turned bottom row first.</summary>
+internal static class ImageDecoder
+{
+    public static Texture2D Decode(byte[] encoded)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"not a readable image ({e.Message})", e);
+        }
+
+        var stride = image.Width * 4;
+        var flipped = new byte[image.Data.Length];
+        for (var row = 0; row < image.Height; row++)
+        {
+            Buffer.BlockCopy(image.Data, row * stride, flipped, (image.Height - 1 - row) * stride, stride);
+        }
+
+        return new Texture2D(image.Width, image.Height, flipped);
+    }
+}

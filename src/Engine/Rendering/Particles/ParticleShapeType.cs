@@ -1,0 +1,10 @@
+namespace ColvaneArt.Engine;
+
+public enum ParticleShapeType
+{
+    /// <summary>Up the object's y axis, spread by the cone's angle.</summary>
+    Cone = 0,
+
+    /// <summary>Outwards in every direction of the xy plane.</summary>
+    Circle = 1,
+}

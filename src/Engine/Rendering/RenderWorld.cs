@@ -1,0 +1,173 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// The rendering state of a runtime: the drawables in drawing order (worked out again only when
+/// marked dirty or when the hierarchy changed), the masks, the cameras and the default textures.
+/// </summary>
+internal sealed class RenderWorld
+{
+    private readonly Runtime _runtime;
+    private readonly List<(IDrawable Drawable, int Order, int Index)> _sorted = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly DrawList _list;
+    private readonly RenderFrame _frame;
+    private bool _orderDirty = true;
+    private long _hierarchyVersion = -1;
+    private Texture2D? _white;
+    private Texture2D? _dot;
+
+    public RenderWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        Masks = new MaskWorld();
+        _list = new DrawList(Masks);
+        _frame = new RenderFrame(_list);
+    }
+
+    public MaskWorld Masks { get; }
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>How many times the drawing order has been worked out; for tests of the dirty rule.</summary>
+    public int SortCount { get; private set; }
+
+    /// <summary>A 1×1 white texture, the picture of plain quads and default particles.</summary>
+    public Texture2D WhiteTexture => _white ??= MakeWhite();
+
+    /// <summary>A soft round dot, the default picture of particles.</summary>
+    public Texture2D ParticleTexture => _dot ??= MakeDot(32);
+
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    public void MarkOrderDirty() => _orderDirty = true;
+
+    public void AddCamera(Camera camera) => _cameras.Add(camera);
+
+    public void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    public RenderFrame Build()
+    {
+        if (_orderDirty || _hierarchyVersion != _runtime.HierarchyVersion)
+        {
+            Sort();
+        }
+
+        _list.Clear();
+        Masks.BeginFrame();
+        var camera = Camera.FindMain(_cameras);
+        _list.Camera = camera;
+        _frame.Camera = camera;
+        _frame.ScreenWidth = _runtime.Screen.Width;
+        _frame.ScreenHeight = _runtime.Screen.Height;
+        _frame.WorldToScreen = camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
+        _frame.BackgroundColor = camera?.BackgroundColor ?? Color.Black;
+
+        foreach (var (drawable, order, _) in _sorted)
+        {
+            _list.CurrentSortingOrder = order;
+            if (camera is null && !drawable.IsOverlay)
+            {
+                continue;
+            }
+
+            try
+            {
+                drawable.Draw(_list);
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, drawable as Component);
+            }
+        }
+
+        _frame.DebugLayerStart = _list.Count;
+        _list.CurrentSortingOrder = int.MaxValue;
+        _runtime.DebugGui.Emit(_list, WhiteTexture);
+        Masks.EndFrame();
+        _frame.MaskGroups = Masks.Used;
+        _frame.RemovedMaskGroups = Masks.Removed;
+        return _frame;
+    }
+
+    private void Sort()
+    {
+        _sorted.Clear();
+        var index = 0;
+        foreach (var scene in _runtime.Scenes.Loaded)
+        {
+            Collect(scene, ref index);
+        }
+
+        Collect(_runtime.Scenes.Kept, ref index);
+        _sorted.Sort(static (a, b) =>
+        {
+            var stage = a.Drawable.IsOverlay.CompareTo(b.Drawable.IsOverlay);
+            if (stage != 0)
+            {
+                return stage;
+            }
+
+            var order = a.Order.CompareTo(b.Order);
+            return order != 0 ? order : a.Index.CompareTo(b.Index);
+        });
+        _orderDirty = false;
+        _hierarchyVersion = _runtime.HierarchyVersion;
+        SortCount++;
+    }
+
+    private void Collect(Scene scene, ref int index)
+    {
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            Walk(root, ref index);
+        }
+    }
+
+    private void Walk(GameObject go, ref int index)
+    {
+        if (!go.IsLive || go.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var component in go.Components)
+        {
+            if (component is IDrawable drawable && component.IsActiveAndEnabled)
+            {
+                _sorted.Add((drawable, drawable.SortingOrder, index++));
+            }
+        }
+
+        foreach (var child in go.Transform.Children)
+        {
+            Walk(child.GameObject, ref index);
+        }
+    }
+
+    private static Texture2D MakeDot(int size)
+    {
+        var texture = new Texture2D(size, size) { Name = "ParticleDot" };
+        var pixels = texture.GetRawTextureData();
+        var centre = (size - 1) * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / (size * 0.5f);
+                var alpha = Math.Clamp(1f - d, 0f, 1f);
+                var i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(alpha * alpha * (3f - 2f * alpha) * 255f);
+            }
+        }
+
+        return texture;
+    }
+
+    private static Texture2D MakeWhite()
+    {
+        var texture = new Texture2D(1, 1, [255, 255, 255, 255]) { Name = "White" };
+        texture.FilterMode = FilterMode.Point;
+        return texture;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections.Concurrent;
+
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// A GLSL 330 program from "Shaders/&lt;name&gt;.vs" and ".fs" in the resource folder (the vertex
+/// part is optional: the backend's sprite vertex shader stands in), with the uniforms it declares
+/// as material properties. The sprite's own texture is <c>texture0</c>, the tint the vertex colour;
+/// the fragment output is <c>finalColor</c>. The backend applies sprite masks around the fragment
+/// shader, so a shader needs no mask code of its own.
+/// </summary>
+public sealed class Shader : Asset
+{
+    public const string Folder = "Shaders";
+
+    /// <summary>The name of the shader every sprite without a material is drawn with.</summary>
+    public const string DefaultName = "Sprite";
+
+    private static readonly ConcurrentDictionary<string, int> Ids = new(StringComparer.Ordinal);
+    private static int _nextId;
+
+    public Shader(string name, string? vertexSource, string fragmentSource)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource ?? throw new ArgumentNullException(nameof(fragmentSource));
+        Properties = ShaderSource.ReadProperties(vertexSource, fragmentSource);
+    }
+
+    public string? VertexSource { get; }
+
+    public string FragmentSource { get; }
+
+    public IReadOnlyList<ShaderProperty> Properties { get; }
+
+    /// <summary>The shader called <paramref name="name"/> from the resource folder, or null when there is none.</summary>
+    public static Shader? Find(string name) => Resources.Load<Shader>($"{Folder}/{name}");
+
+    /// <summary>A process-wide number for a property name; the same name always gives the same number.</summary>
+    public static int PropertyToID(string name) => Ids.GetOrAdd(name, _ => Interlocked.Increment(ref _nextId));
+
+    public ShaderProperty? FindProperty(int id)
+    {
+        foreach (var p in Properties)
+        {
+            if (p.Id == id)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads "name.fs" and, when present, "name.vs" beside it.</summary>
+    internal static Shader Load(ResourceFile file)
+    {
+        var vertexPath = Path.ChangeExtension(file.FullPath, ".vs");
+        var vertex = File.Exists(vertexPath) ? File.ReadAllText(vertexPath) : null;
+        return new Shader(Path.GetFileName(file.Path), vertex, file.ReadAllText());
+    }
+}

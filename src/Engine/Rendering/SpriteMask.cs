@@ -1,0 +1,60 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// Shapes where renderers that interact with masks are shown (visible inside) or hidden (visible
+/// outside): the pixels of <see cref="Sprite"/> whose alpha is above <see cref="AlphaCutoff"/>.
+/// Without a custom range it affects renderers of every sorting order; with one, those whose order
+/// lies above <see cref="BackSortingOrder"/> and at most <see cref="FrontSortingOrder"/>.
+/// A mask draws nothing itself.
+/// </summary>
+public sealed class SpriteMask : Renderer
+{
+    private Sprite? _sprite;
+    private bool _registered;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => _sprite = value;
+    }
+
+    public float AlphaCutoff { get; set; } = 0.2f;
+
+    public bool IsCustomRangeActive { get; set; }
+
+    public int FrontSortingOrder { get; set; }
+
+    public int BackSortingOrder { get; set; }
+
+    public override Bounds Bounds => _sprite is null ? new Bounds(Transform.Position, Vector3.Zero) : WorldBounds(_sprite.Bounds);
+
+    /// <summary>True when the mask applies to a renderer at <paramref name="sortingOrder"/>.</summary>
+    public bool Covers(int sortingOrder) =>
+        !IsCustomRangeActive || (sortingOrder > BackSortingOrder && sortingOrder <= FrontSortingOrder);
+
+    internal MaskTracking Tracking { get; } = new();
+
+    internal int RegistryIndex { get; set; } = -1;
+
+    private protected override void OnSortingOrderChanged()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_registered)
+        {
+            _registered = true;
+            GameObject.Runtime.Rendering.Masks.Add(this);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_registered)
+        {
+            _registered = false;
+            GameObject.Runtime.Rendering.Masks.Remove(this);
+        }
+    }
+}

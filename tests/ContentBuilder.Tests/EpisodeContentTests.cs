@@ -1,0 +1,115 @@
+using System.Text.Json;
+
+namespace ColvaneArt.ContentBuilder.Tests;
+
+public class EpisodeContentTests
+{
+    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
+
+    [Theory]
+    [InlineData("paris", 1, "Game_Paris")]
+    [InlineData("miami", 2, "Game_Miami")]
+    [InlineData("rio", 3, "Game_Brazil")]
+    [InlineData("moscow", 4, "Game_Russia")]
+    [InlineData("londra", 5, "Game_Londra")]
+    [InlineData("sydney", 6, "Game_Australya")]
+    [InlineData("carnaval", 7, "Game_Carnaval")]
+    public void Each_episode_file_names_its_number_scene_wall_and_pictures(string episode, int id, string scene)
+    {
+        var root = EpisodeFiles.Load(episode);
+        Assert.Equal(episode, root.GetProperty("episode").GetString());
+        Assert.Equal(id, root.GetProperty("episodeId").GetInt32());
+        Assert.Equal(scene, root.GetProperty("scene").GetString());
+        var sprites = new[] { root.GetProperty("wall").GetProperty("sprite") }
+            .Concat(root.GetProperty("pictures").EnumerateObject().Select(p => p.Value))
+            .Select(e => e.GetString()!);
+        foreach (var sprite in sprites)
+        {
+            Assert.True(File.Exists(Repo.Resource(sprite + ".png")), sprite + " is missing");
+        }
+
+        var levels = root.GetProperty("levels").EnumerateArray().ToList();
+        Assert.NotEmpty(levels);
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(l => l.GetProperty("id").GetInt32()));
+    }
+
+    [Theory]
+    [MemberData(nameof(Episodes))]
+    public void Every_step_names_its_own_pictures_and_four_colours(string episode)
+    {
+        var id = EpisodeFiles.Load(episode).GetProperty("episodeId").GetInt32();
+        foreach (var level in EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray())
+        {
+            var levelId = level.GetProperty("id").GetInt32();
+            Assert.True(level.GetProperty("scale").GetDouble() > 0);
+            var steps = level.GetProperty("steps").EnumerateArray().ToList();
+            for (var n = 0; n < steps.Count; n++)
+            {
+                var step = steps[n];
+                Assert.Equal(n, step.GetProperty("stepId").GetInt32());
+                Assert.Equal($"Levels/Level_{id}/L{levelId}/Layer{n + 1}", step.GetProperty("layer").GetString());
+                Assert.Equal($"Levels/Level_{id}/L{levelId}/Mask{n + 1}", step.GetProperty("mask").GetString());
+                foreach (var colour in new[] { "paintableColor", "backgroundColor", "canvasColor", "backCanvasColor" })
+                {
+                    Assert.Matches("^#[0-9A-F]{8}$", step.GetProperty(colour).GetString());
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_offered_pattern_exists_and_every_step_offers_three()
+    {
+        foreach (var (episode, level, step) in EpisodeFiles.Steps())
+        {
+            foreach (var name in EpisodeFiles.OfferNames)
+            {
+                var offer = step.GetProperty(name);
+                var id = offer.GetProperty("patternId").GetInt32();
+                Assert.True(id > 0, $"{episode} L{level.GetProperty("id")}: pattern ids are positive");
+                Assert.True(File.Exists(Repo.Resource($"Patterns/{id}.png")), $"{episode} L{level.GetProperty("id")} offers missing pattern {id}");
+                Assert.Matches("^#[0-9A-F]{8}$", offer.GetProperty("paintingColor").GetString());
+            }
+        }
+    }
+
+    [Fact]
+    public void Paris_is_a_full_episode_with_the_tutorial_slots_on_levels_three_and_six()
+    {
+        var levels = EpisodeFiles.Load("paris").GetProperty("levels").EnumerateArray().ToList();
+        Assert.InRange(levels.Count, 10, 12);
+        Assert.All(levels, l => Assert.InRange(l.GetProperty("steps").GetArrayLength(), 2, 5));
+        var tutorials = levels.Where(l => l.GetProperty("tutorialSlot").ValueKind == JsonValueKind.String).ToList();
+        Assert.Equal([3, 6], tutorials.Select(l => l.GetProperty("id").GetInt32()));
+        Assert.Single(tutorials.Select(l => l.GetProperty("tutorialSlot").GetString()).Distinct());
+    }
+
+    [Fact]
+    public void There_are_at_least_twelve_tileable_square_patterns_named_by_id()
+    {
+        var files = Directory.GetFiles(Repo.Resource("Patterns"), "*.png");
+        Assert.True(files.Length >= 12);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            Assert.Matches("^[1-9][0-9]*$", name);
+            var image = Imaging.PngFile.Decode(File.ReadAllBytes(file));
+            Assert.Equal(image.Width, image.Height);
+            Assert.True(Enumerable.Range(0, image.Width * image.Height).All(i => image.Pixels[(i * 4) + 3] == 255), name + " has transparent pixels");
+        }
+    }
+
+    [Theory]
+    [InlineData("Configs/config.json")]
+    [InlineData("Configs/config_development.json")]
+    public void The_configuration_fallbacks_hold_the_built_in_rules(string path)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(Repo.Resource(path)));
+        var root = document.RootElement;
+        var gains = root.GetProperty("episodes_new_color_progress").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(Enumerable.Range(1, 7).ToDictionary(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => 15), gains);
+        Assert.True(root.GetProperty("is_interstitial_enable").GetBoolean());
+        Assert.Equal(0, root.GetProperty("interstitial_type").GetInt32());
+        Assert.True(root.GetProperty("is_banner_enable").GetBoolean());
+    }
+}

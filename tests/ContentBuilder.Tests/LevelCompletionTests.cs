@@ -1,0 +1,74 @@
+using ColvaneArt.ContentBuilder.Imaging;
+
+namespace ColvaneArt.ContentBuilder.Tests;
+
+public class LevelCompletionTests
+{
+    public static TheoryData<string, int, int> AllSteps()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (episode, level, step) in EpisodeFiles.Steps())
+        {
+            data.Add(episode, level.GetProperty("id").GetInt32(), step.GetProperty("stepId").GetInt32());
+        }
+
+        return data;
+    }
+
+    /// <summary>The smallest brush the painting manager can pick, by footprint.</summary>
+    private static (int Width, int Height) SmallestBrush()
+    {
+        var sizes = Directory.GetFiles(Repo.Resource("Brushes"), "*.png")
+            .Select(p => PngFile.Decode(File.ReadAllBytes(p)))
+            .Select(b => (b.Width, b.Height))
+            .ToList();
+        Assert.NotEmpty(sizes);
+        return sizes.OrderBy(s => (s.Width / 2) * (s.Height / 2)).First();
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSteps))]
+    public void Every_step_can_be_painted_to_the_threshold_with_the_smallest_brush_inside_the_spray_reach(string episode, int levelId, int stepId)
+    {
+        var level = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray().Single(l => l.GetProperty("id").GetInt32() == levelId);
+        var step = level.GetProperty("steps")[stepId];
+        var scale = level.GetProperty("scale").GetDouble();
+        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
+        var (brushWidth, brushHeight) = SmallestBrush();
+        var simulator = new CoverageSimulator(layer);
+
+        foreach (var u in SprayReach.Grid(layer.Width, scale, 2 * (brushWidth / 2)))
+        {
+            foreach (var v in SprayReach.Grid(layer.Height, scale, 2 * (brushHeight / 2)))
+            {
+                simulator.Stamp(u, v, brushWidth, brushHeight);
+            }
+        }
+
+        Assert.True(simulator.IsComplete, $"{episode} L{levelId} step {stepId}: only {simulator.Ratio:P2} of the red-weighted shape is reachable");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllSteps))]
+    public void Every_layer_has_paint_and_its_mask_is_the_rest_of_the_sheet(string episode, int levelId, int stepId)
+    {
+        var step = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray()
+            .Single(l => l.GetProperty("id").GetInt32() == levelId).GetProperty("steps")[stepId];
+        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
+        var mask = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("mask").GetString()! + ".png")));
+
+        Assert.Equal((426, 544), (layer.Width, layer.Height));
+        Assert.Equal((426, 544), (mask.Width, mask.Height));
+        var simulator = new CoverageSimulator(layer);
+        Assert.True(simulator.TotalRed > 0, "the layer has no red-weighted paintable pixel");
+        for (var i = 0; i < layer.Width * layer.Height; i++)
+        {
+            var a = layer.Pixels[(i * 4) + 3];
+            Assert.Equal(255 - a, mask.Pixels[(i * 4) + 3]);
+            if (a != 0)
+            {
+                Assert.Equal(255, layer.Pixels[i * 4]);
+            }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+namespace ColvaneArt.Engine.Tests.Rendering;
+
+public class SpriteGeometryTests
+{
+    private static Sprite Sprite(float pivotX, float pivotY) =>
+        Engine.Sprite.Create(new Texture2D(200, 100), new Rect(0, 0, 200, 100), new Vector2(pivotX, pivotY));
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f, 0.5f)]
+    [InlineData(1f, 1f, -1f, -0.5f)]
+    public void Bounds_are_the_size_in_units_around_the_pivot(float pivotX, float pivotY, float centreX, float centreY)
+    {
+        var sprite = Sprite(pivotX, pivotY);
+
+        Assert.Equal(new Vector2(2f, 1f), sprite.Size);
+        Assert.Equal(new Bounds(new Vector3(centreX, centreY, 0f), new Vector3(2f, 1f, 0f)), sprite.Bounds);
+    }
+
+    [Theory]
+    [InlineData(false, false, -1f, 1f, -0.5f, 0.5f)]
+    [InlineData(true, false, 1f, -1f, -0.5f, 0.5f)]
+    [InlineData(false, true, -1f, 1f, 0.5f, -0.5f)]
+    public void Flips_mirror_the_quad_about_the_pivot(bool flipX, bool flipY, float leftX, float rightX, float bottomY, float topY)
+    {
+        var quad = Quad.FromSprite(Sprite(0.5f, 0.5f), Matrix4x4.Identity, flipX, flipY);
+
+        Assert.Equal(new Vector3(leftX, bottomY, 0f), quad.P0);
+        Assert.Equal(new Vector3(rightX, topY, 0f), quad.P2);
+        Assert.Equal(Vector2.Zero, quad.Uv0);
+        Assert.Equal(Vector2.One, quad.Uv2);
+    }
+
+    [Fact]
+    public void A_turn_about_the_y_axis_narrows_the_sprite_as_an_orthographic_camera_sees_it()
+    {
+        using var world = new HeadlessWorld();
+        var go = new GameObject("Card");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite(0.5f, 0.5f);
+        go.Transform.LocalRotation = Rotation.Euler(0f, 60f, 0f);
+
+        var quad = Quad.FromSprite(renderer.Sprite, go.Transform.LocalToWorldMatrix);
+
+        Assert.Equal(1f, MathF.Abs(quad.P1.X - quad.P0.X), 3);
+        Assert.Equal(1f, quad.P3.Y - quad.P0.Y, 3);
+        Assert.Equal(1f, renderer.Bounds.Size.X, 3);
+    }
+}
