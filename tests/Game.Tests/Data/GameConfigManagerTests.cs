@@ -138,6 +138,18 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Contains(world.Errors, e => e.Contains("Configs/config is missing"));
     }
 
+    [Theory]
+    [InlineData(EnvironmentType.Production)]
+    [InlineData(EnvironmentType.Development)]
+    public void The_shipped_local_copies_are_configurations(EnvironmentType environment)
+    {
+        using var world = new OpeningWorld(environment, reachability: new FixedReachability(NetworkReachability.NotReachable)).Open();
+        world.Resolve<GameConfigManager>().OnInitialize("colvane_art", environment);
+        Assert.Empty(world.Errors);
+        Assert.Contains(world.World.Log, e => e.Message.StartsWith("[Helpers.Config.GameConfigManager] => Config loaded => Configs/config", StringComparison.Ordinal));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], GameRules.EpisodesNewColorProgress.Keys.Order());
+    }
+
     private OpeningWorld Start(EnvironmentType environment, string? prefix, int timeoutSeconds = 10, IReachabilityProbe? reachability = null)
     {
         var world = new OpeningWorld(environment, _content, reachability, prefix).Open();
