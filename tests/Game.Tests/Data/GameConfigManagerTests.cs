@@ -84,7 +84,6 @@ public sealed class GameConfigManagerTests : IDisposable
     {
         using var server = new ConfigServer(silent: true);
         var address = serverListens ? server.Address : $"http://127.0.0.1:{ConfigServer.FreePort()}/";
-        var clock = Stopwatch.StartNew();
         using var world = Start(EnvironmentType.Production, address + "game/", timeoutSeconds: 1);
 
         Assert.Contains(world.Errors, e => e.StartsWith("[Helpers.Config.GameConfigManager] => Config failed! => ", StringComparison.Ordinal));
@@ -92,7 +91,7 @@ public sealed class GameConfigManagerTests : IDisposable
         if (serverListens)
         {
             Assert.Single(server.Paths);
-            Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 30);
+            Assert.Contains(world.Errors, e => e.EndsWith("Config failed! => Request timeout", StringComparison.Ordinal));
         }
     }
 
