@@ -22,7 +22,6 @@ internal static class UserProgressJson
         NullValueHandling = NullValueHandling.Include,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         CheckAdditionalContent = true,
-        MaxDepth = 32,
     };
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
