@@ -1,7 +1,7 @@
 using System.Collections;
 using Environment;
 using Game.Config;
-using Helpers.Utils;
+using Helpers.User;
 using LogSystem;
 using Newtonsoft.Json;
 using Timer;
@@ -43,7 +43,7 @@ public sealed class GameConfigManager
         var prefix = _urlPrefix.EndsWith('/') ? _urlPrefix : _urlPrefix + "/";
         var developmentUrl = prefix + gameName + "/config_development.json";
         var productionUrl = prefix + gameName + "/config.json";
-        if (!VexaUtils.HasInternetConnection())
+        if (!DeviceFacts.HasInternetConnection())
         {
             LoadLocalConfig();
             return;

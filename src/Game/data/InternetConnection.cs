@@ -1,3 +1,4 @@
+using Helpers.User;
 using Helpers.Utils;
 using Timer;
 
@@ -28,7 +29,7 @@ public sealed class InternetConnection : Behaviour
     /// <summary>One poll: reports a change of reachability, then schedules the next poll.</summary>
     public void CheckInternetConnection()
     {
-        var connected = VexaUtils.HasInternetConnection();
+        var connected = DeviceFacts.HasInternetConnection();
         if (connected != _currentInternetStatus)
         {
             _currentInternetStatus = connected;
@@ -50,7 +51,7 @@ public sealed class InternetConnection : Behaviour
     protected override void Start()
     {
         DontDestroyOnLoad(GameObject);
-        _currentInternetStatus = VexaUtils.HasInternetConnection();
+        _currentInternetStatus = DeviceFacts.HasInternetConnection();
         ScheduleCheck();
     }
 

@@ -119,7 +119,7 @@ public sealed class UserDataManager
 
     private static UserProgress NewPlayer() => new()
     {
-        UserId = VexaUtils.GetDeviceId(),
+        UserId = DeviceFacts.GetDeviceId(),
         Vibration = true,
         Notification = true,
         MusicState = true,

@@ -1,7 +1,7 @@
 using ColvaneArt.Tests;
 using Game.Config;
 using Game.User;
-using Helpers.Utils;
+using Helpers.User;
 using Newtonsoft.Json.Linq;
 
 namespace ColvaneArt.Game.Tests;
@@ -16,7 +16,7 @@ public class UserDataManagerTests
 
         Assert.True(File.Exists(Path.Combine(world.DataFolder, "PlayerProgress_Production.dat")));
         var json = JObject.Parse(world.SaveFileJson());
-        Assert.Equal(VexaUtils.GetDeviceId(), (string?)json["user_id"]);
+        Assert.Equal(DeviceFacts.GetDeviceId(), (string?)json["user_id"]);
         Assert.False(string.IsNullOrEmpty((string?)json["user_id"]));
         foreach (var key in new[] { "apps_flyer_id", "advertisement_id", "conversionData" })
         {
