@@ -144,16 +144,20 @@ public sealed class GameConfigManagerTests : IDisposable
     {
         using var world = new OpeningWorld(environment, reachability: new FixedReachability(NetworkReachability.NotReachable)).Open();
         world.Resolve<GameConfigManager>().OnInitialize("colvane_art", environment);
+        world.World.Step();
         Assert.Empty(world.Errors);
         Assert.Contains(world.World.Log, e => e.Message.StartsWith("[Helpers.Config.GameConfigManager] => Config loaded => Configs/config", StringComparison.Ordinal));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], GameRules.EpisodesNewColorProgress.Keys.Order());
     }
 
-    private OpeningWorld Start(EnvironmentType environment, string? prefix, int timeoutSeconds = 10, IReachabilityProbe? reachability = null)
+    // The manager as the opening scene makes it, in a world whose content folder holds only the local copies.
+    private ConfigWorld Start(EnvironmentType environment, string? prefix, int timeoutSeconds = 10, IReachabilityProbe? reachability = null)
     {
-        var world = new OpeningWorld(environment, _content, reachability, prefix).Open();
-        var config = world.Resolve<GameConfigManager>();
-        config.TimeoutSeconds = timeoutSeconds;
+        var world = new ConfigWorld(new HeadlessWorld(contentRoot: _content, reachability: reachability));
+        var clientEnvironment = new GameObject(nameof(ClientEnvironment)).AddComponent<ClientEnvironment>();
+        clientEnvironment.EnvironmentType = environment;
+        clientEnvironment.ConfigUrlPrefix = prefix;
+        var config = new GameConfigManager(clientEnvironment) { TimeoutSeconds = timeoutSeconds };
         Assert.Equal(BuiltIn, CurrentRules());
         config.OnInitialize("colvane_art", environment);
 
@@ -178,4 +182,13 @@ public sealed class GameConfigManagerTests : IDisposable
 
     private static string Rules(string[] gains, bool interstitial, int type, bool banner) =>
         $"gains {string.Join(",", gains)}; interstitial {interstitial}; type {type}; banner {banner}";
+
+    private sealed class ConfigWorld(HeadlessWorld world) : IDisposable
+    {
+        public HeadlessWorld World { get; } = world;
+
+        public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+        public void Dispose() => World.Dispose();
+    }
 }
