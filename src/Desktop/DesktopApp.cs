@@ -1,4 +1,5 @@
 using ColvaneArt.Engine;
+using Game.Scenes;
 
 namespace ColvaneArt.Desktop;
 
@@ -19,7 +20,7 @@ public static class DesktopApp
             return CommandLine.UsageError;
         }
 
-        var firstScene = options.Scene ?? PlaceholderScene.Name;
+        var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
         var settings = new RunSettings
         {
             Runtime = new RuntimeOptions
@@ -27,7 +28,11 @@ public static class DesktopApp
                 PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
                 Seed = options.Seed,
             },
-            Configure = runtime => SceneManager.AddBuilder(PlaceholderScene.Name, new PlaceholderScene()),
+            Configure = runtime => SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
+            {
+                Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
+                ConfigUrlPrefix = options.ConfigUrl,
+            }),
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
         };
