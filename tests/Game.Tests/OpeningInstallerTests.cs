@@ -1,5 +1,6 @@
 using Game.Installers;
 using Game.PaintingSystem;
+using Game.Scenes;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -14,10 +15,9 @@ public class OpeningInstallerTests
 
     private static void RegisterScenes()
     {
-        SceneManager.AddBuilder("Opening", _ =>
+        SceneManager.AddBuilder("Opening", scene =>
         {
-            var context = new GameObject("SceneContext").AddComponent<SceneContext>();
-            context.Installers.Add(context.GameObject.AddComponent<OpeningInstaller>());
+            new OpeningSceneBuilder().Build(scene);
             new GameObject("user").AddComponent<PatternUser>();
         });
         SceneManager.AddBuilder("Game_Paris", _ =>

@@ -5,6 +5,7 @@ using Helpers.User;
 using LogSystem;
 using Newtonsoft.Json;
 using Timer;
+using Helpers.Utils;
 
 namespace Helpers.Config;
 
@@ -43,7 +44,7 @@ public sealed class GameConfigManager
         var prefix = _urlPrefix.EndsWith('/') ? _urlPrefix : _urlPrefix + "/";
         var developmentUrl = prefix + gameName + "/config_development.json";
         var productionUrl = prefix + gameName + "/config.json";
-        if (!DeviceFacts.HasInternetConnection())
+        if (!VexaUtils.HasInternetConnection())
         {
             LoadLocalConfig();
             return;

@@ -29,7 +29,7 @@ public sealed class InternetConnection : Behaviour
     /// <summary>One poll: reports a change of reachability, then schedules the next poll.</summary>
     public void CheckInternetConnection()
     {
-        var connected = DeviceFacts.HasInternetConnection();
+        var connected = VexaUtils.HasInternetConnection();
         if (connected != _currentInternetStatus)
         {
             _currentInternetStatus = connected;
@@ -51,7 +51,7 @@ public sealed class InternetConnection : Behaviour
     protected override void Start()
     {
         DontDestroyOnLoad(GameObject);
-        _currentInternetStatus = DeviceFacts.HasInternetConnection();
+        _currentInternetStatus = VexaUtils.HasInternetConnection();
         ScheduleCheck();
     }
 

@@ -1,4 +1,5 @@
 using Game.Config;
+using Game.Sdk;
 using Helpers.User;
 using Helpers.Utils;
 
@@ -32,6 +33,7 @@ public sealed class UserDataManager
         }
 
         Progress.EpisodeData ??= [];
+        Haptics.IsEnabled = () => Progress.Vibration;
         IsUserDataLoaded = true;
         OnUserDataLoaded.SafeInvoke();
     }
@@ -119,7 +121,7 @@ public sealed class UserDataManager
 
     private static UserProgress NewPlayer() => new()
     {
-        UserId = DeviceFacts.GetDeviceId(),
+        UserId = VexaUtils.GetDeviceId(),
         Vibration = true,
         Notification = true,
         MusicState = true,

@@ -35,9 +35,9 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
         internetConnection.CheckDuration = InternetCheckDuration;
 
         var contextObject = new GameObject(nameof(SceneContext));
-        var installer = contextObject.AddComponent<DataInstaller>();
-        installer.InternetConnection = internetConnection;
-        installer.ClientEnvironment = clientEnvironment;
+        var installer = contextObject.AddComponent<OpeningInstaller>();
+        installer._internetConnection = internetConnection;
+        installer._clientEnvironment = clientEnvironment;
         contextObject.AddComponent<SceneContext>().Installers.Add(installer);
     }
 }

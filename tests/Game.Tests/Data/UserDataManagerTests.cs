@@ -1,8 +1,10 @@
 using ColvaneArt.Tests;
 using Game.Config;
+using Game.Sdk;
 using Game.User;
 using Helpers.User;
 using Newtonsoft.Json.Linq;
+using Helpers.Utils;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -16,7 +18,7 @@ public class UserDataManagerTests
 
         Assert.True(File.Exists(Path.Combine(world.DataFolder, "PlayerProgress_Production.dat")));
         var json = JObject.Parse(world.SaveFileJson());
-        Assert.Equal(DeviceFacts.GetDeviceId(), (string?)json["user_id"]);
+        Assert.Equal(VexaUtils.GetDeviceId(), (string?)json["user_id"]);
         Assert.False(string.IsNullOrEmpty((string?)json["user_id"]));
         foreach (var key in new[] { "apps_flyer_id", "advertisement_id", "conversionData" })
         {
@@ -35,6 +37,20 @@ public class UserDataManagerTests
         Assert.Equal(0, (int)json["new_color_progress"]!);
         Assert.True(world.UserData.IsUserDataLoaded);
         Assert.Equal(1, world.SaveCount);
+    }
+
+    [Fact]
+    public void Haptics_follow_the_players_vibration_setting()
+    {
+        using var world = new OpeningWorld();
+        var progress = world.Open().UserData.Progress;
+        var device = Assert.IsType<DesktopHaptics>(Haptics.Device);
+        Haptics.Play(HapticType.Selection);
+        progress.Vibration = false;
+        Haptics.Play(HapticType.Selection);
+        progress.Vibration = true;
+        Haptics.Play(HapticType.Success);
+        Assert.Equal([HapticType.Selection, HapticType.Success], device.Played.Select(p => p.Type));
     }
 
     [Fact]
