@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>How a windowed test reaches an X display: the session's own, or a virtual one through xvfb-run.</summary>
+internal static class WindowedDisplay
+{
+    /// <summary>Why windowed tests cannot run here, or null when they can.</summary>
+    public static readonly string? Missing = Find();
+
+    public static bool UseXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
+    public static (int Code, string Output, string Error) RunApp(params string[] args)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
+        var start = UseXvfb ? new ProcessStartInfo("xvfb-run") : new ProcessStartInfo("dotnet");
+        if (UseXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+
+        start.ArgumentList.Add(app);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the app did not exit");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? Find()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "windowed tests run on Linux under X";
+        }
+
+        if (!UseXvfb)
+        {
+            return null;
+        }
+
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        return path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")))
+            ? null
+            : "there is no display (DISPLAY is unset) and no xvfb-run (Debian: apt-get install xvfb)";
+    }
+}
