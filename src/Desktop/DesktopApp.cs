@@ -33,6 +33,11 @@ public static class DesktopApp
         };
 
         using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options));
+        if (backend is RaylibBackend window)
+        {
+            window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
+        }
+
         try
         {
             var result = GameLoop.Run(backend, firstScene, settings);

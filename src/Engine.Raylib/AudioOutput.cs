@@ -7,7 +7,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// Plays the audio model on the device: each playing source gets a voice (an alias of its clip's
 /// decoded sound, from a pool per clip), whose volume follows the source's gain through its mixer
 /// groups and whose pitch and pause follow the source, every frame. Without an audio device the
-/// model runs on, silent, after one warning.
+/// model runs on, silent, after one warning. The device is opened on a worker thread while the
+/// window and the first scene are made; until it is open, sources play silently.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -15,32 +16,33 @@ internal sealed class AudioOutput : IDisposable
 
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<AudioSource> _ended = [];
+    private Task<bool>? _opening;
+    private bool _opened;
     private bool _ready;
     private bool _warnedFull;
 
-    public bool IsReady => _ready;
+    public bool IsReady => Opened() && _ready;
 
     public int VoiceCount => _voices.Count;
 
     public void Start()
     {
-        RaylibLog.Muted = true;
-        using (AlsaErrors.Silence())
+        _opening = Task.Run(() =>
         {
-            InitAudioDevice();
-        }
+            RaylibLog.Muted = true;
+            using (AlsaErrors.Silence())
+            {
+                InitAudioDevice();
+            }
 
-        RaylibLog.Muted = false;
-        _ready = IsAudioDeviceReady();
-        if (!_ready)
-        {
-            Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");
-        }
+            RaylibLog.Muted = false;
+            return (bool)IsAudioDeviceReady();
+        });
     }
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
-        if (!_ready)
+        if (!IsReady)
         {
             return;
         }
@@ -87,7 +89,8 @@ internal sealed class AudioOutput : IDisposable
 
     public void Dispose()
     {
-        if (!_ready)
+        _opening?.Wait();
+        if (!IsReady)
         {
             return;
         }
@@ -103,10 +106,34 @@ internal sealed class AudioOutput : IDisposable
     /// <summary>Closes the device; after the assets' decoded sounds were released.</summary>
     public void Close()
     {
+        _opening?.Wait();
         if (IsAudioDeviceReady())
         {
             CloseAudioDevice();
         }
+    }
+
+    /// <summary>True once the device has been tried; the first time, reports a missing device.</summary>
+    private bool Opened()
+    {
+        if (_opened)
+        {
+            return true;
+        }
+
+        if (_opening is not { IsCompleted: true } opening)
+        {
+            return false;
+        }
+
+        _opened = true;
+        _ready = opening.Result;
+        if (!_ready)
+        {
+            Debug.LogWarning("Audio: no audio device could be opened; the game runs without sound.");
+        }
+
+        return true;
     }
 
     private Voice? Start(AudioSource source)

@@ -8,8 +8,15 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>Routes raylib's own warnings and errors into the engine's log; its information lines are dropped.</summary>
 internal static class RaylibLog
 {
-    /// <summary>While set, raylib's lines are dropped (for a step whose failure the engine reports itself).</summary>
-    public static bool Muted { get; set; }
+    /// <summary>While set on a thread, raylib's lines from that thread are dropped (for a step whose failure the engine reports itself).</summary>
+    [ThreadStatic]
+    private static bool _muted;
+
+    public static bool Muted
+    {
+        get => _muted;
+        set => _muted = value;
+    }
 
     public static unsafe void Install()
     {
