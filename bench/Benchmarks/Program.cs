@@ -17,6 +17,12 @@ public static class Program
             return;
         }
 
+        if (args is [FrameProfile.Argument, var sprites, var stamps, var adding])
+        {
+            FrameProfile.Run(int.Parse(sprites), int.Parse(stamps), adding == "adding");
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly MaskTargets _masks = new();
     private readonly List<DrawBatch> _batches = [];
+    private readonly QuadStream _quads = new();
     private readonly Dictionary<string, Texture2D> _plain;
 
     public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
@@ -40,12 +41,17 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(RenderFrame frame, GameArea area, int windowHeight, Texture2D white)
     {
         Stats.Reset();
-        ClearBackground(Bars);
         Rlgl.DisableBackfaceCulling();
-        _masks.Update(frame, area, _shaders, _textures, Stats);
+        _masks.Update(frame, area, _shaders, _textures, _quads, Stats);
+        var letterboxed = area.X > 0 || area.Y > 0;
+        ClearBackground(letterboxed ? Bars : ToRaylib(frame.BackgroundColor));
 
         BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        DrawRectangle(area.X, area.Y, area.Width, area.Height, ToRaylib(frame.BackgroundColor));
+        if (letterboxed)
+        {
+            DrawRectangle(area.X, area.Y, area.Width, area.Height, ToRaylib(frame.BackgroundColor));
+        }
+
         var commands = frame.Commands.Commands;
         BatchPlanner.Plan(commands, _batches);
         Stats.Commands = commands.Length;
@@ -83,15 +89,24 @@ internal sealed class FrameRenderer : IDisposable
         var shader = _shaders.For(batch.Material);
         BeginShaderMode(shader.Shader);
         SetUp(shader, batch, fragmentRect);
+        _quads.Begin();
+        var tint = commands[0].Color;
+        Color32 bytes = tint;
         foreach (ref readonly var c in commands)
         {
-            var (r, g, b, a) = c.Color.ToBytes();
-            if (QuadWriter.Write(c.Quad, matrix, _textures.Get(c.Texture ?? white), r, g, b, a))
+            if (c.Color != tint)
+            {
+                tint = c.Color;
+                bytes = tint;
+            }
+
+            if (_quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes))
             {
                 SetUp(shader, batch, fragmentRect);
             }
         }
 
+        _quads.End();
         Rlgl.DrawRenderBatchActive();
         EndShaderMode();
     }

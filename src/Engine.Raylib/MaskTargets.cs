@@ -23,7 +23,7 @@ internal sealed class MaskTargets : IDisposable
         return found;
     }
 
-    public void Update(RenderFrame frame, GameArea area, ShaderLibrary shaders, TextureCache textures, FrameStats stats)
+    public void Update(RenderFrame frame, GameArea area, ShaderLibrary shaders, TextureCache textures, QuadStream quads, FrameStats stats)
     {
         foreach (var id in frame.RemovedMaskGroups)
         {
@@ -65,25 +65,28 @@ internal sealed class MaskTargets : IDisposable
                 stats.MaskFullRedraws++;
             }
 
-            Draw(stamps, frame.WorldToScreen, shaders, textures, stats);
+            Draw(stamps, frame.WorldToScreen, shaders, textures, quads, stats);
             EndTextureMode();
         }
     }
 
     public void Dispose() => Clear();
 
-    private unsafe void Draw(IReadOnlyList<MaskStamp> stamps, Matrix4x4 worldToScreen, ShaderLibrary shaders, TextureCache textures, FrameStats stats)
+    private unsafe void Draw(IReadOnlyList<MaskStamp> stamps, Matrix4x4 worldToScreen, ShaderLibrary shaders, TextureCache textures, QuadStream quads, FrameStats stats)
     {
         var shader = shaders.MaskStamp.Shader;
         BeginShaderMode(shader);
         var toTarget = worldToScreen * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, _height, 0f);
         var cutoff = float.NaN;
         Texture2D? bound = null;
+        quads.Begin();
         foreach (var stamp in stamps)
         {
             if (stamp.AlphaCutoff != cutoff)
             {
+                quads.End();
                 Rlgl.DrawRenderBatchActive();
+                quads.Begin();
                 cutoff = stamp.AlphaCutoff;
                 var value = cutoff;
                 SetShaderValue(shader, shaders.MaskCutoff, &value, ShaderUniformDataType.Float);
@@ -95,10 +98,11 @@ internal sealed class MaskTargets : IDisposable
                 stats.MaskTextureSwitches++;
             }
 
-            QuadWriter.Write(stamp.Quad, toTarget, textures.Get(stamp.Texture), 255, 255, 255, 255);
+            quads.Add(stamp.Quad, toTarget, textures.Get(stamp.Texture), new Color32(255, 255, 255, 255));
             stats.MaskStampsDrawn++;
         }
 
+        quads.End();
         EndShaderMode();
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace ColvaneArt.Desktop.Tests;
 
 /// <summary>How a windowed test reaches an X display: the session's own, or a virtual one through xvfb-run.</summary>
@@ -11,37 +9,10 @@ internal static class WindowedDisplay
     public static bool UseXvfb => string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
-    public static (int Code, string Output, string Error) RunApp(params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
-        var start = UseXvfb ? new ProcessStartInfo("xvfb-run") : new ProcessStartInfo("dotnet");
-        if (UseXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
-
-        start.ArgumentList.Add(app);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the app did not exit");
-        }
-
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    public static (int Code, string Output, string Error) RunApp(params string[] args) =>
+        UseXvfb
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args])
+            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
 
     private static string? Find()
     {

@@ -1,3 +1,4 @@
+using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 
@@ -59,9 +60,10 @@ internal sealed class EngineFrameScene : IDisposable
         var font = Resources.Load<Font>("Fonts/Fredoka_500Medium");
         for (var i = 0; i < texts; i++)
         {
-            var label = new GameObject("Label").AddComponent<BenchLabel>();
+            var label = new GameObject("Label").AddComponent<DemoLabel>();
             label.Font = font;
             label.Text = $"Text number {i}";
+            label.Size = 24f;
             label.TopLeft = new Vector2(10 + i % 3 * 180, 950 - i / 3 * 30);
         }
 
