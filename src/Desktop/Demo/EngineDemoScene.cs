@@ -49,7 +49,7 @@ public sealed class EngineDemoScene : ISceneBuilder
         Label("outside", new Vector2(415f, 740f), 20f, font);
 
         var patterned = Sprite("Pattern", DemoArt.RoundedSquare(110), new Vector3(-1.8f, 1.5f, 0f), 10);
-        var shader = Resources.Load<Shader>("Demo/Pattern");
+        var shader = Shader.Find("Demo/Pattern");
         if (shader is not null)
         {
             var material = new Material(shader);
