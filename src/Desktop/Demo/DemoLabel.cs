@@ -2,7 +2,7 @@ using ColvaneArt.Engine;
 
 namespace ColvaneArt.Desktop.Demo;
 
-/// <summary>A line of text drawn over the world at a fixed place of the screen (pixels, y up).</summary>
+/// <summary>A line of text drawn over the world at a fixed place of a 540 × 960 screen (pixels, y up), scaled with the screen's height.</summary>
 internal sealed class DemoLabel : Behaviour, IDrawable
 {
     public string Text { get; set; } = "";
@@ -19,5 +19,9 @@ internal sealed class DemoLabel : Behaviour, IDrawable
 
     public bool IsOverlay => true;
 
-    public void Draw(DrawList list) => list.AddText(Font, Text, new Vector3(TopLeft, 0f), Size, Color, DrawSpace.Screen);
+    public void Draw(DrawList list)
+    {
+        var scale = Screen.Height / 960f;
+        list.AddText(Font, Text, new Vector3(TopLeft * scale, 0f), Size * scale, Color, DrawSpace.Screen);
+    }
 }
