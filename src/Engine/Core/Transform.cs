@@ -190,6 +190,7 @@ public class Transform : Component
 
         MarkDirty();
         GameObject.Runtime.HierarchyVersion++;
+        GameObject.Runtime.Rendering.OnMoved(GameObject);
         Lifecycle.Refresh(GameObject);
     }
 
@@ -225,6 +226,7 @@ public class Transform : Component
         }
 
         GameObject.Runtime.HierarchyVersion++;
+        GameObject.Runtime.Rendering.OnMoved(GameObject);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
