@@ -86,7 +86,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white)
     {
-        var shader = _shaders.For(batch.Material);
+        var masked = batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out _);
+        var shader = _shaders.For(batch.Material, masked);
         BeginShaderMode(shader.Shader);
         SetUp(shader, batch, fragmentRect);
         _quads.Begin();
@@ -134,7 +135,7 @@ internal sealed class FrameRenderer : IDisposable
     private unsafe void SetUp(GpuShader shader, in DrawBatch batch, Vector4 fragmentRect)
     {
         var program = shader.Shader;
-        if (batch.Material is { } material && shader != _shaders.Sprite)
+        if (batch.Material is { } material && !_shaders.IsSprite(shader))
         {
             foreach (var p in shader.Source.Properties)
             {
@@ -173,16 +174,14 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
-        var mode = 0;
-        if (batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out var target))
+        if (shader.IsMasked && _masks.TryGet(batch.Mask!.Id, out var target))
         {
-            mode = (int)batch.MaskInteraction;
+            var mode = (int)batch.MaskInteraction;
             SetShaderValueTexture(program, shader.MaskSampler, target);
             var rect = fragmentRect;
             SetShaderValue(program, shader.MaskRect, &rect, ShaderUniformDataType.Vec4);
+            SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
         }
-
-        SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
     }
 
     private static void Clip(in DrawBatch batch, GameArea area)
