@@ -7,8 +7,9 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Draws a built frame into the window: mask targets first, then the game area's background and
 /// the commands in their order, batch by batch, clipped to the game area. Each batch sets up its
-/// shader once (material values, mask target and mode); quads go to raylib's batch with their
-/// corners already in window pixels, so a turned or narrowed sprite costs nothing extra.
+/// shader once (material values, mask target and mode); quads go to the GPU in bulk through the
+/// quad stream with their corners already in window pixels, so a turned or narrowed sprite costs
+/// nothing extra; texts go through raylib's batch.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly MaskTargets _masks = new();
     private readonly List<DrawBatch> _batches = [];
     private readonly QuadStream _quads = new();
+    private readonly SamplerUnits _samplers = new();
     private readonly Dictionary<string, Texture2D> _plain;
 
     public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
@@ -82,15 +84,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _masks.Dispose();
+        _quads.Dispose();
     }
 
     private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white)
     {
         var masked = batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out _);
         var shader = _shaders.For(batch.Material, masked);
-        BeginShaderMode(shader.Shader);
         SetUp(shader, batch, fragmentRect);
-        _quads.Begin();
         var tint = commands[0].Color;
         Color32 bytes = tint;
         foreach (ref readonly var c in commands)
@@ -101,15 +102,11 @@ internal sealed class FrameRenderer : IDisposable
                 bytes = tint;
             }
 
-            if (_quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes))
-            {
-                SetUp(shader, batch, fragmentRect);
-            }
+            _quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes);
         }
 
-        _quads.End();
-        Rlgl.DrawRenderBatchActive();
-        EndShaderMode();
+        _quads.Draw(shader);
+        _samplers.Release();
     }
 
     private void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
@@ -149,8 +146,7 @@ internal sealed class FrameRenderer : IDisposable
                 {
                     case ShaderPropertyType.Texture:
                         var texture = material.GetTexture(p.Id) ?? _plain.GetValueOrDefault(p.DefaultTexture, _plain["white"]);
-                        _textures.Get(texture);
-                        SetShaderValueTexture(program, loc, ((GpuTexture)texture.Native!).Texture);
+                        _samplers.Bind(program, loc, _textures.Get(texture));
                         break;
                     case ShaderPropertyType.Float:
                         var f = material.GetFloat(p.Id);
@@ -177,7 +173,7 @@ internal sealed class FrameRenderer : IDisposable
         if (shader.IsMasked && _masks.TryGet(batch.Mask!.Id, out var target))
         {
             var mode = (int)batch.MaskInteraction;
-            SetShaderValueTexture(program, shader.MaskSampler, target);
+            _samplers.Bind(program, shader.MaskSampler, target.Id);
             var rect = fragmentRect;
             SetShaderValue(program, shader.MaskRect, &rect, ShaderUniformDataType.Vec4);
             SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
