@@ -10,7 +10,7 @@ namespace ColvaneArt.Engine.Raylib;
 /// screen, a 60 fps cap with vsync, the frame drawn from the engine's draw list, sound through
 /// raylib's audio device, and screenshots at a game time.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : ISlowOpeningBackend
 {
     private readonly RaylibOptions _options;
     private readonly InputReader _input = new();
@@ -19,6 +19,10 @@ public sealed class RaylibBackend : IBackend
     private readonly Stopwatch _clock = new();
     private FrameRenderer? _renderer;
     private FontLibrary? _fonts;
+    private Runtime? _prepared;
+    private Shader? _spriteShader;
+    private Shader? _maskShader;
+    private Font? _defaultFont;
     private GameArea _area;
     private bool _open;
     private bool _screenshotPending;
@@ -50,11 +54,30 @@ public sealed class RaylibBackend : IBackend
 
     public bool AudioReady => _audio.IsReady;
 
-    public void Start(Runtime runtime)
+    /// <summary>The game area of a window of the size asked for, before it is open.</summary>
+    public ScreenMetrics ExpectedScreen
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.MakeCurrent();
+        get
+        {
+            var area = GameArea.Fit(_options.Width, _options.Height);
+            return ScreenMetrics.Of(area.Width, area.Height, 96f);
+        }
+    }
+
+    /// <summary>Opens the window and starts opening the audio device; needs no runtime. Called by <see cref="Start"/> when not called before.</summary>
+    public void Open()
+    {
+        if (_open)
+        {
+            return;
+        }
+
         RaylibLog.Install();
+        if (_options.Audio)
+        {
+            _audio.Start();
+        }
+
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
         {
@@ -72,17 +95,33 @@ public sealed class RaylibBackend : IBackend
         {
             ToggleBorderlessWindowed();
         }
+    }
 
-        var sprite = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
-        var mask = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
-        _fonts = new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
-        _renderer = new FrameRenderer(new ShaderLibrary(sprite, mask), _textures, _fonts);
-        TextMeasuring.Current = new RaylibTextMeasurer(_fonts);
-        if (_options.Audio)
+    /// <summary>Reads the shaders and the default font from the resource folder; needs no window.</summary>
+    public void Prepare(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.MakeCurrent();
+        _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
+        _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
+        _defaultFont = Resources.Load<Font>("Fonts/Fredoka_500Medium");
+        _prepared = runtime;
+    }
+
+    public void Start(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_prepared != runtime)
         {
-            _audio.Start();
+            Prepare(runtime);
         }
 
+        runtime.MakeCurrent();
+        Open();
+        RaylibLog.Flush();
+        _fonts = new FontLibrary(_defaultFont);
+        _renderer = new FrameRenderer(new ShaderLibrary(_spriteShader!, _maskShader!), _textures, _fonts);
+        TextMeasuring.Current = new RaylibTextMeasurer(_fonts);
         UpdateArea();
         _clock.Start();
     }

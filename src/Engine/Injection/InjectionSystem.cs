@@ -59,5 +59,19 @@ internal sealed class InjectionSystem : IDisposable
         }
     }
 
+    /// <summary>
+    /// Does the slow first-time work of <see cref="InstallScene"/> for a scene that is built but not yet
+    /// activated: makes the project container and looks up the injection methods of its components.
+    /// Calls nothing on them.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        _ = Project;
+        foreach (var component in scene.FindAll<Component>(includeInactive: true))
+        {
+            MethodInjector.HasInjectionMethods(component.GetType());
+        }
+    }
+
     public void Dispose() => _project?.Dispose();
 }
