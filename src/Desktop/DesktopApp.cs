@@ -17,13 +17,19 @@ public static class DesktopApp
         }
 
         var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        var runtimeOptions = new RuntimeOptions
+        {
+            PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+            Seed = options.Seed,
+        };
+        if (!options.Headless)
+        {
+            StartupProfile.Begin(runtimeOptions.PersistentDataPath ?? Runtime.DefaultDataPath(runtimeOptions.ProductName));
+        }
+
         var settings = new RunSettings
         {
-            Runtime = new RuntimeOptions
-            {
-                PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
-                Seed = options.Seed,
-            },
+            Runtime = runtimeOptions,
             Configure = runtime =>
             {
                 SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
