@@ -43,6 +43,15 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(RenderFrame frame, GameArea area, int windowHeight, Texture2D white)
     {
         Stats.Reset();
+        var commands = frame.Commands.Commands;
+        BatchPlanner.Plan(commands, _batches);
+        Stats.Commands = commands.Length;
+        Stats.Batches = _batches.Count;
+        Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
+        var toWindow = area.GameToWindowMatrix;
+        var worldToWindow = frame.WorldToScreen * toWindow;
+        RequestFonts(commands, toWindow, worldToWindow);
+
         Rlgl.DisableBackfaceCulling();
         _masks.Update(frame, area, _shaders, _textures, _quads, Stats);
         var letterboxed = area.X > 0 || area.Y > 0;
@@ -54,14 +63,6 @@ internal sealed class FrameRenderer : IDisposable
             DrawRectangle(area.X, area.Y, area.Width, area.Height, ToRaylib(frame.BackgroundColor));
         }
 
-        var commands = frame.Commands.Commands;
-        BatchPlanner.Plan(commands, _batches);
-        Stats.Commands = commands.Length;
-        Stats.Batches = _batches.Count;
-        Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
-
-        var toWindow = area.GameToWindowMatrix;
-        var worldToWindow = frame.WorldToScreen * toWindow;
         var fragmentRect = area.FragmentRect(windowHeight);
         foreach (var batch in _batches)
         {
@@ -109,9 +110,30 @@ internal sealed class FrameRenderer : IDisposable
         _samplers.Release();
     }
 
+    /// <summary>Has the fonts of this frame's texts that are not ready rasterised on worker threads while masks and quads are drawn.</summary>
+    private void RequestFonts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 toWindow, in Matrix4x4 worldToWindow)
+    {
+        foreach (var batch in _batches)
+        {
+            if (batch.Kind != DrawKind.Text)
+            {
+                continue;
+            }
+
+            var pixelsPerUnit = PixelsPerUnit(batch.Space == DrawSpace.World ? worldToWindow : toWindow);
+            foreach (ref readonly var c in commands.Slice(batch.Start, batch.Count))
+            {
+                if (!string.IsNullOrEmpty(c.Text))
+                {
+                    _fonts.Request(c.Font, c.FontSize * pixelsPerUnit);
+                }
+            }
+        }
+    }
+
     private void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
     {
-        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        var pixelsPerUnit = PixelsPerUnit(matrix);
         foreach (ref readonly var c in commands)
         {
             if (string.IsNullOrEmpty(c.Text))
@@ -179,6 +201,8 @@ internal sealed class FrameRenderer : IDisposable
             SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
         }
     }
+
+    private static float PixelsPerUnit(in Matrix4x4 matrix) => new Vector2(matrix.M21, matrix.M22).Length();
 
     private static void Clip(in DrawBatch batch, GameArea area)
     {

@@ -47,7 +47,7 @@ internal sealed class MaskTargets : IDisposable
             var isNew = !_targets.TryGetValue(group.Id, out var target);
             if (isNew)
             {
-                target = LoadRenderTexture(_width, _height);
+                target = MaskTarget.Make(_width, _height);
                 _targets[group.Id] = target;
             }
 
