@@ -163,6 +163,7 @@ public class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
+        var oldParent = _parent;
 
         Detach();
         _parent = parent;
@@ -189,8 +190,14 @@ public class Transform : Component
         }
 
         MarkDirty();
+        OnParentChanged(oldParent, worldPositionStays);
         GameObject.Runtime.HierarchyVersion++;
         Lifecycle.Refresh(GameObject);
+    }
+
+    /// <summary>Called by <see cref="SetParent"/> once the new parent and the local values are in place.</summary>
+    private protected virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
     }
 
     public bool IsChildOf(Transform ancestor)
