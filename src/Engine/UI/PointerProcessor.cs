@@ -15,6 +15,7 @@ internal sealed class PointerProcessor
     private const double DoubleClickSeconds = 0.3;
 
     private readonly Dictionary<int, PointerEventData> _pointers = [];
+    private readonly Dictionary<int, (GameObject Target, double Time, int Count)> _lastPresses = [];
     private readonly List<RaycastResult> _hits = [];
     private readonly List<GameObject> _exits = [];
 
@@ -103,10 +104,15 @@ internal sealed class PointerProcessor
 
         var pressed = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        data.ClickCount = pressed is not null && pressed == data.PointerPress && now - data.ClickTime < DoubleClickSeconds
-            ? data.ClickCount + 1
-            : 1;
+        data.ClickCount = pressed is not null && _lastPresses.TryGetValue(data.PointerId, out var last) && last.Target == pressed
+            && now - last.Time < DoubleClickSeconds
+                ? last.Count + 1
+                : 1;
         data.ClickTime = now;
+        if (pressed is not null)
+        {
+            _lastPresses[data.PointerId] = (pressed, now, data.ClickCount);
+        }
         data.PointerPress = pressed;
         data.RawPointerPress = hit;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
@@ -161,10 +167,10 @@ internal sealed class PointerProcessor
         }
 
         data.PointerEnter = target;
-        var entered = data.Hovered.Count;
+        var deepest = 0;
         for (var t = target?.Transform; t is not null && t != common; t = t.Parent)
         {
-            data.Hovered.Insert(entered, t.GameObject);
+            data.Hovered.Insert(deepest++, t.GameObject);
             ExecuteEvents.Execute<IPointerEnterHandler>(t.GameObject, data, static (h, d) => h.OnPointerEnter(d));
         }
     }

@@ -43,7 +43,10 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
     /// <summary>The fraction of its speed the content keeps after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Content units moved per unit of wheel turn.</summary>
+    /// <summary>
+    /// Content units moved per unit of wheel turn. Turning the wheel toward the user moves on
+    /// through the content: down a vertical view, to the right along a horizontal one.
+    /// </summary>
     public float ScrollSensitivity { get; set; } = 1f;
 
     /// <summary>The content's speed in its parent's units per second.</summary>
@@ -141,15 +144,14 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
             return;
         }
 
-        var delta = eventData.ScrollDelta with { Y = -eventData.ScrollDelta.Y };
-        if (Horizontal && !Vertical)
+        var turn = eventData.ScrollDelta;
+        var dominant = MathF.Abs(turn.Y) >= MathF.Abs(turn.X) ? turn.Y : turn.X;
+        var delta = (Horizontal, Vertical) switch
         {
-            delta = new Vector2(MathF.Abs(delta.Y) > MathF.Abs(delta.X) ? delta.Y : delta.X, 0f);
-        }
-        else if (Vertical && !Horizontal)
-        {
-            delta = new Vector2(0f, MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? delta.X : delta.Y);
-        }
+            (true, false) => new Vector2(dominant, 0f),
+            (false, true) => new Vector2(0f, -dominant),
+            _ => new Vector2(turn.X, -turn.Y),
+        };
 
         var position = Content.AnchoredPosition + delta * ScrollSensitivity;
         if (MovementType == MovementType.Clamped)
