@@ -1,10 +1,28 @@
 using BenchmarkDotNet.Running;
+using ColvaneArt.Benchmarks.Frames;
 
 namespace ColvaneArt.Benchmarks;
 
-/// <summary>Runs the benchmarks named on the command line (all of them by default).</summary>
+/// <summary>
+/// Runs the benchmarks named on the command line (all of them by default). The frame and start-up
+/// benchmarks open windows: run them under xvfb-run where there is no display.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) =>
+    public static void Main(string[] args)
+    {
+        if (args is [EmptyWindow.Argument])
+        {
+            EmptyWindow.Run();
+            return;
+        }
+
+        if (args is [FrameProfile.Argument, var sprites, var stamps, var adding])
+        {
+            FrameProfile.Run(int.Parse(sprites), int.Parse(stamps), adding == "adding");
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,31 +1,10 @@
-using System.Diagnostics;
-
 namespace ColvaneArt.Desktop.Tests;
 
 /// <summary>Runs the real executable, as a player's shell would.</summary>
 public class HeadlessRunTests
 {
-    internal static (int Code, string Output, string Error) RunApp(params string[] args)
-    {
-        var app = Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(app);
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the app did not exit");
-        }
-
-        return (process.ExitCode, output.Result, error.Result);
-    }
+    internal static (int Code, string Output, string Error) RunApp(params string[] args) =>
+        AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
 
     [Fact]
     public void A_headless_run_of_120_frames_exits_0_and_uses_the_data_folder()

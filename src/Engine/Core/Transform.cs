@@ -192,6 +192,7 @@ public class Transform : Component
         MarkDirty();
         OnParentChanged(oldParent, worldPositionStays);
         GameObject.Runtime.HierarchyVersion++;
+        GameObject.Runtime.Rendering.OnMoved(GameObject);
         Lifecycle.Refresh(GameObject);
     }
 
@@ -232,6 +233,7 @@ public class Transform : Component
         }
 
         GameObject.Runtime.HierarchyVersion++;
+        GameObject.Runtime.Rendering.OnMoved(GameObject);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

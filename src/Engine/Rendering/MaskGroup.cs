@@ -5,16 +5,17 @@ namespace ColvaneArt.Engine;
 /// they all cover. A backend keeps one mask target per group (known by <see cref="Id"/>) across
 /// frames and, each frame, either clears it and draws every member (<see cref="NeedsFullRedraw"/>)
 /// or draws <see cref="Stamps"/> (the members added or grown since the last frame) on top. Stamps
-/// come sorted by texture, so a target is drawn with few texture switches.
+/// come sorted by texture, so a target is drawn with few texture switches. Working out what
+/// changed costs in proportion to the masks that changed, not to all the members.
 /// </summary>
 public sealed class MaskGroup
 {
     private static readonly Comparison<MaskStamp> ByTexture = (a, b) => a.Texture.InstanceId.CompareTo(b.Texture.InstanceId);
 
-    private readonly HashSet<SpriteMask> _drawn = [];
-    private readonly List<SpriteMask> _members = [];
     private readonly List<MaskStamp> _stamps = [];
-    private bool _synced;
+    private readonly List<SpriteMask> _ranged = [];
+    private IReadOnlyList<SpriteMask> _global = [];
+    private long _removals = -1;
 
     internal MaskGroup(int id, string key)
     {
@@ -29,7 +30,8 @@ public sealed class MaskGroup
 
     internal int Frame { get; private set; } = -1;
 
-    public IReadOnlyList<SpriteMask> Members => _members;
+    /// <summary>The masks of the group this frame: those without a custom range, then the ranged ones that cover its orders.</summary>
+    public IReadOnlyList<SpriteMask> Members => [.. _global, .. _ranged];
 
     /// <summary>True when the target must be cleared and drawn again from every member.</summary>
     public bool NeedsFullRedraw { get; private set; }
@@ -40,58 +42,64 @@ public sealed class MaskGroup
     /// <summary>Every member as a stamp, sorted by texture; for a backend that redraws a target on its own account.</summary>
     public List<MaskStamp> AllStamps()
     {
-        var all = new List<MaskStamp>(_members.Count);
-        foreach (var m in _members)
-        {
-            all.Add(MaskStamp.Of(m));
-        }
-
+        var all = new List<MaskStamp>(_global.Count + _ranged.Count);
+        AddAll(all);
         all.Sort(ByTexture);
         return all;
     }
 
-    /// <summary>Takes this frame's members and works out what changed since the group was last drawn.</summary>
-    internal void Sync(List<SpriteMask> globalMembers, List<SpriteMask> rangedMembers, int frame)
+    /// <summary>
+    /// Takes this frame's members and works out what to draw. A removal anywhere since the group
+    /// was last drawn (counted by <paramref name="removals"/>) or a changed member means a full
+    /// redraw; otherwise the members among <paramref name="changed"/> that were added or grew.
+    /// </summary>
+    internal void Sync(IReadOnlyList<SpriteMask> global, List<SpriteMask> ranged, List<SpriteMask> changed, long removals, int frame)
     {
         Frame = frame;
-        _members.Clear();
-        _members.AddRange(globalMembers);
-        _members.AddRange(rangedMembers);
+        _global = global;
+        _ranged.Clear();
+        _ranged.AddRange(ranged);
+        _stamps.Clear();
 
-        var full = !_synced;
-        var joined = 0;
-        foreach (var m in _members)
+        var full = removals != _removals;
+        if (!full)
         {
-            if (!_drawn.Contains(m))
+            foreach (var m in changed)
             {
-                joined++;
-            }
-            else if (m.Tracking.Change == MaskChange.Changed)
-            {
-                full = true;
+                if (!m.IsCustomRangeActive || _ranged.Contains(m))
+                {
+                    if (m.Tracking.Change == MaskChange.Changed)
+                    {
+                        full = true;
+                        _stamps.Clear();
+                        break;
+                    }
+
+                    _stamps.Add(MaskStamp.Of(m));
+                }
             }
         }
 
-        var left = _drawn.Count - (_members.Count - joined);
-        full |= left > 0;
-
-        _stamps.Clear();
-        foreach (var m in _members)
+        if (full)
         {
-            if (full || !_drawn.Contains(m) || m.Tracking.Change is MaskChange.Added or MaskChange.Grown)
-            {
-                _stamps.Add(MaskStamp.Of(m));
-            }
+            AddAll(_stamps);
         }
 
         _stamps.Sort(ByTexture);
-        if (joined > 0 || left > 0)
+        NeedsFullRedraw = full;
+        _removals = removals;
+    }
+
+    private void AddAll(List<MaskStamp> into)
+    {
+        foreach (var m in _global)
         {
-            _drawn.Clear();
-            _drawn.UnionWith(_members);
+            into.Add(MaskStamp.Of(m));
         }
 
-        NeedsFullRedraw = full;
-        _synced = true;
+        foreach (var m in _ranged)
+        {
+            into.Add(MaskStamp.Of(m));
+        }
     }
 }

@@ -16,6 +16,9 @@ internal sealed class MaskTracking
 
     public MaskChange Change { get; private set; } = MaskChange.Added;
 
+    /// <summary>True once a drawn state has been remembered.</summary>
+    public bool IsKnown => _known;
+
     /// <summary>Compares the mask with its state at the previous frame.</summary>
     public void Classify(SpriteMask mask)
     {
@@ -42,11 +45,6 @@ internal sealed class MaskTracking
     public void Remember(SpriteMask mask)
     {
         var t = mask.Transform;
-        if (_known && Change == MaskChange.Unchanged)
-        {
-            return;
-        }
-
         _known = true;
         _changeCount = t.ChangeCount;
         _sprite = mask.Sprite;

@@ -4,9 +4,12 @@ namespace ColvaneArt.Engine;
 
 /// <summary>
 /// The enabled sprite masks of a runtime and the mask groups made from them. At the start of a
-/// frame's build every mask is compared with its last drawn state; groups are made on demand for
-/// the sorting orders that renderers ask about; at the end the drawn state is remembered and
-/// groups nobody asked for are dropped (their ids are reported so a backend can free their targets).
+/// frame's build every mask is compared with its last drawn state (a cheap check of its
+/// transform's change count) and the changed ones are listed; groups are made on demand for the
+/// sorting orders that renderers ask about; at the end the drawn state is remembered and groups
+/// nobody asked for are dropped (their ids are reported so a backend can free their targets).
+/// Anything that takes a mask out of a group (disabling it, clearing its sprite, changing its
+/// range) counts as a removal, which makes every group draw again in full.
 /// </summary>
 internal sealed class MaskWorld
 {
@@ -14,6 +17,7 @@ internal sealed class MaskWorld
     private readonly List<SpriteMask> _global = [];
     private readonly List<SpriteMask> _ranged = [];
     private readonly List<SpriteMask> _rangedScratch = [];
+    private readonly List<SpriteMask> _changed = [];
     private readonly Dictionary<string, MaskGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<int, MaskGroup?> _byOrder = [];
     private readonly List<MaskGroup> _used = [];
@@ -21,6 +25,7 @@ internal sealed class MaskWorld
     private readonly StringBuilder _key = new();
     private int _frame;
     private int _nextId = 1;
+    private long _removals;
 
     public int Count => _masks.Count;
 
@@ -51,6 +56,16 @@ internal sealed class MaskWorld
         _masks.RemoveAt(_masks.Count - 1);
         mask.RegistryIndex = -1;
         mask.Tracking.Reset();
+        _removals++;
+    }
+
+    /// <summary>A mask's range changed: groups may have lost members.</summary>
+    public void OnRangeChanged(SpriteMask mask)
+    {
+        if (mask.RegistryIndex >= 0)
+        {
+            _removals++;
+        }
     }
 
     public void BeginFrame()
@@ -61,14 +76,26 @@ internal sealed class MaskWorld
         _removed.Clear();
         _global.Clear();
         _ranged.Clear();
+        _changed.Clear();
         foreach (var mask in _masks)
         {
             if (mask.Sprite is null)
             {
+                if (mask.Tracking.IsKnown)
+                {
+                    mask.Tracking.Reset();
+                    _removals++;
+                }
+
                 continue;
             }
 
             mask.Tracking.Classify(mask);
+            if (mask.Tracking.Change != MaskChange.Unchanged)
+            {
+                _changed.Add(mask);
+            }
+
             (mask.IsCustomRangeActive ? _ranged : _global).Add(mask);
         }
     }
@@ -103,7 +130,7 @@ internal sealed class MaskWorld
 
             if (group.Frame != _frame)
             {
-                group.Sync(_global, _rangedScratch, _frame);
+                group.Sync(_global, _rangedScratch, _changed, _removals, _frame);
                 _used.Add(group);
             }
         }
@@ -114,12 +141,7 @@ internal sealed class MaskWorld
 
     public void EndFrame()
     {
-        foreach (var mask in _global)
-        {
-            mask.Tracking.Remember(mask);
-        }
-
-        foreach (var mask in _ranged)
+        foreach (var mask in _changed)
         {
             mask.Tracking.Remember(mask);
         }

@@ -42,12 +42,15 @@ public struct Quad
         }
 
         var (uvMin, uvMax) = sprite.Uv;
+        var right = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        var up = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        var origin = localToWorld.Translation;
         return new Quad
         {
-            P0 = Vector3.Transform(new Vector3(x0, y0, 0f), localToWorld),
-            P1 = Vector3.Transform(new Vector3(x1, y0, 0f), localToWorld),
-            P2 = Vector3.Transform(new Vector3(x1, y1, 0f), localToWorld),
-            P3 = Vector3.Transform(new Vector3(x0, y1, 0f), localToWorld),
+            P0 = origin + right * x0 + up * y0,
+            P1 = origin + right * x1 + up * y0,
+            P2 = origin + right * x1 + up * y1,
+            P3 = origin + right * x0 + up * y1,
             Uv0 = uvMin,
             Uv1 = new Vector2(uvMax.X, uvMin.Y),
             Uv2 = uvMax,

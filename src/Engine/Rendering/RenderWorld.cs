@@ -2,7 +2,8 @@ namespace ColvaneArt.Engine;
 
 /// <summary>
 /// The rendering state of a runtime: the drawables in drawing order (worked out again only when
-/// marked dirty or when the hierarchy changed), the masks, the cameras and the default textures.
+/// marked dirty: a drawable enabled or disabled, a sorting order changed, or an object holding a
+/// drawable moved in the hierarchy), the masks, the cameras and the default textures.
 /// </summary>
 internal sealed class RenderWorld
 {
@@ -12,7 +13,6 @@ internal sealed class RenderWorld
     private readonly DrawList _list;
     private readonly RenderFrame _frame;
     private bool _orderDirty = true;
-    private long _hierarchyVersion = -1;
     private Texture2D? _white;
     private Texture2D? _dot;
 
@@ -40,6 +40,15 @@ internal sealed class RenderWorld
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     public void MarkOrderDirty() => _orderDirty = true;
+
+    /// <summary>Called when an object changed parent or sibling place: the order changes only if its subtree draws.</summary>
+    public void OnMoved(GameObject go)
+    {
+        if (!_orderDirty && HasDrawable(go))
+        {
+            _orderDirty = true;
+        }
+    }
 
     public void AddCamera(Camera camera) => _cameras.Add(camera);
 
@@ -99,7 +108,7 @@ internal sealed class RenderWorld
 
     private void SortIfDirty()
     {
-        if (_orderDirty || _hierarchyVersion != _runtime.HierarchyVersion)
+        if (_orderDirty)
         {
             Sort();
         }
@@ -127,7 +136,6 @@ internal sealed class RenderWorld
             return order != 0 ? order : a.Index.CompareTo(b.Index);
         });
         _orderDirty = false;
-        _hierarchyVersion = _runtime.HierarchyVersion;
         SortCount++;
     }
 
@@ -158,6 +166,27 @@ internal sealed class RenderWorld
         {
             Walk(child.GameObject, ref index);
         }
+    }
+
+    private static bool HasDrawable(GameObject go)
+    {
+        foreach (var component in go.Components)
+        {
+            if (component is IDrawable)
+            {
+                return true;
+            }
+        }
+
+        foreach (var child in go.Transform.Children)
+        {
+            if (HasDrawable(child.GameObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static Texture2D MakeDot(int size)

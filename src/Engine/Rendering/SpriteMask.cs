@@ -11,6 +11,9 @@ public sealed class SpriteMask : Renderer
 {
     private Sprite? _sprite;
     private bool _registered;
+    private bool _isCustomRangeActive;
+    private int _front;
+    private int _back;
 
     public Sprite? Sprite
     {
@@ -20,11 +23,23 @@ public sealed class SpriteMask : Renderer
 
     public float AlphaCutoff { get; set; } = 0.2f;
 
-    public bool IsCustomRangeActive { get; set; }
+    public bool IsCustomRangeActive
+    {
+        get => _isCustomRangeActive;
+        set => SetRange(ref _isCustomRangeActive, value);
+    }
 
-    public int FrontSortingOrder { get; set; }
+    public int FrontSortingOrder
+    {
+        get => _front;
+        set => SetRange(ref _front, value);
+    }
 
-    public int BackSortingOrder { get; set; }
+    public int BackSortingOrder
+    {
+        get => _back;
+        set => SetRange(ref _back, value);
+    }
 
     public override Bounds Bounds => _sprite is null ? new Bounds(Transform.Position, Vector3.Zero) : WorldBounds(_sprite.Bounds);
 
@@ -38,6 +53,18 @@ public sealed class SpriteMask : Renderer
 
     private protected override void OnSortingOrderChanged()
     {
+    }
+
+    private void SetRange<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (!field.Equals(value))
+        {
+            field = value;
+            if (_registered)
+            {
+                GameObject.Runtime.Rendering.Masks.OnRangeChanged(this);
+            }
+        }
     }
 
     protected override void OnEnable()

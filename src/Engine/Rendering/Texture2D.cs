@@ -15,20 +15,15 @@ public sealed class Texture2D : Asset
 
     /// <summary>A transparent black texture of the given size.</summary>
     public Texture2D(int width, int height)
-        : this(width, height, new byte[checked(width * height * 4)])
+        : this(width, height, new byte[PixelBytes(width, height)])
     {
     }
 
     /// <summary>A texture over RGBA8 bytes laid out bottom row first; the array is used, not copied.</summary>
     public Texture2D(int width, int height, byte[] rgbaBottomUp)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive width and height.");
-        }
-
         ArgumentNullException.ThrowIfNull(rgbaBottomUp);
-        if (rgbaBottomUp.Length != width * height * 4)
+        if (rgbaBottomUp.Length != PixelBytes(width, height))
         {
             throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA8.", nameof(rgbaBottomUp));
         }
@@ -140,6 +135,11 @@ public sealed class Texture2D : Asset
 
     /// <summary>Decodes a PNG (or another format the decoder knows) into a texture.</summary>
     public static Texture2D Decode(byte[] encoded) => ImageDecoder.Decode(encoded);
+
+    private static int PixelBytes(int width, int height) =>
+        width > 0 && height > 0 && (long)width * height * 4 <= int.MaxValue
+            ? width * height * 4
+            : throw new ArgumentOutOfRangeException(nameof(width), $"A texture of {width}x{height} cannot be made.");
 
     private int Index(int x, int y) => (y * Width + x) * 4;
 

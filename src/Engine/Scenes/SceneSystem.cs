@@ -111,6 +111,7 @@ internal sealed class SceneSystem
         go.Scene.RemoveRoot(go);
         SetSceneOfTree(go, _kept);
         _kept.AddRoot(go);
+        _runtime.Rendering.OnMoved(go);
     }
 
     /// <summary>Moves an object that has just been parented under an object of another scene.</summary>

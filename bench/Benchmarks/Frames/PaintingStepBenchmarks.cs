@@ -1,0 +1,65 @@
+using BenchmarkDotNet.Attributes;
+using ColvaneArt.Engine;
+
+namespace ColvaneArt.Benchmarks.Frames;
+
+/// <summary>
+/// A frame of a painting step: a picture inside N mask stamps, and one new stamp growing in this
+/// frame. The mask target keeps what was drawn, so the frame draws only the new stamp: 5,000
+/// stamps must cost what 50 do. With <see cref="MoveOne"/> an old stamp moves each frame instead,
+/// which forces the whole target to be drawn again: the cost that accumulating saves.
+/// </summary>
+public class PaintingStepBenchmarks
+{
+    private EngineFrameScene _scene = null!;
+    private Transform? _added;
+    private int _next;
+
+    [Params(50, 5_000)]
+    public int Stamps { get; set; }
+
+    [Params(false, true)]
+    public bool MoveOne { get; set; }
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _scene = new EngineFrameScene(0, Stamps, 2, 0);
+        _next = Stamps;
+    }
+
+    [IterationSetup]
+    public void DropLastStamp()
+    {
+        if (_added is not null)
+        {
+            EngineObject.Destroy(_added.GameObject);
+            _added = null;
+            _scene.Frame();
+        }
+    }
+
+    [GlobalCleanup]
+    public void CleanUp()
+    {
+        Console.WriteLine($"// painting frame: {_scene.Stats.MaskStampsDrawn} stamps drawn, {_scene.Stats.MaskFullRedraws} full redraws, "
+            + $"{_scene.Stats.TextureSwitches + _scene.Stats.MaskTextureSwitches} texture switches");
+        _scene.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        if (MoveOne)
+        {
+            var first = _scene.FirstStamp!;
+            first.Position += new Vector3(_next++ % 2 == 0 ? 0.01f : -0.01f, 0f, 0f);
+        }
+        else
+        {
+            _added = _scene.AddStamp(_next++, grow: true);
+        }
+
+        _scene.Frame();
+    }
+}

@@ -1,0 +1,212 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>
+/// Draws a built frame into the window: mask targets first, then the game area's background and
+/// the commands in their order, batch by batch, clipped to the game area. Each batch sets up its
+/// shader once (material values, mask target and mode); quads go to raylib's batch with their
+/// corners already in window pixels, so a turned or narrowed sprite costs nothing extra.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly RlColor Bars = new(12, 12, 16, 255);
+
+    private readonly ShaderLibrary _shaders;
+    private readonly TextureCache _textures;
+    private readonly FontLibrary _fonts;
+    private readonly MaskTargets _masks = new();
+    private readonly List<DrawBatch> _batches = [];
+    private readonly QuadStream _quads = new();
+    private readonly Dictionary<string, Texture2D> _plain;
+
+    public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
+    {
+        _shaders = shaders;
+        _textures = textures;
+        _fonts = fonts;
+        _plain = new Dictionary<string, Texture2D>(StringComparer.Ordinal)
+        {
+            ["white"] = Plain(255, 255, 255, 255),
+            ["black"] = Plain(0, 0, 0, 255),
+            ["clear"] = Plain(0, 0, 0, 0),
+            ["gray"] = Plain(128, 128, 128, 255),
+        };
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    public void Draw(RenderFrame frame, GameArea area, int windowHeight, Texture2D white)
+    {
+        Stats.Reset();
+        Rlgl.DisableBackfaceCulling();
+        _masks.Update(frame, area, _shaders, _textures, _quads, Stats);
+        var letterboxed = area.X > 0 || area.Y > 0;
+        ClearBackground(letterboxed ? Bars : ToRaylib(frame.BackgroundColor));
+
+        BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        if (letterboxed)
+        {
+            DrawRectangle(area.X, area.Y, area.Width, area.Height, ToRaylib(frame.BackgroundColor));
+        }
+
+        var commands = frame.Commands.Commands;
+        BatchPlanner.Plan(commands, _batches);
+        Stats.Commands = commands.Length;
+        Stats.Batches = _batches.Count;
+        Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
+
+        var toWindow = area.GameToWindowMatrix;
+        var worldToWindow = frame.WorldToScreen * toWindow;
+        var fragmentRect = area.FragmentRect(windowHeight);
+        foreach (var batch in _batches)
+        {
+            Clip(batch, area);
+            var matrix = batch.Space == DrawSpace.World ? worldToWindow : toWindow;
+            if (batch.Kind == DrawKind.Quad)
+            {
+                DrawQuads(commands.Slice(batch.Start, batch.Count), batch, matrix, fragmentRect, white);
+            }
+            else
+            {
+                DrawTexts(commands.Slice(batch.Start, batch.Count), matrix);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        _masks.Dispose();
+    }
+
+    private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white)
+    {
+        var shader = _shaders.For(batch.Material);
+        BeginShaderMode(shader.Shader);
+        SetUp(shader, batch, fragmentRect);
+        _quads.Begin();
+        var tint = commands[0].Color;
+        Color32 bytes = tint;
+        foreach (ref readonly var c in commands)
+        {
+            if (c.Color != tint)
+            {
+                tint = c.Color;
+                bytes = tint;
+            }
+
+            if (_quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes))
+            {
+                SetUp(shader, batch, fragmentRect);
+            }
+        }
+
+        _quads.End();
+        Rlgl.DrawRenderBatchActive();
+        EndShaderMode();
+    }
+
+    private void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
+    {
+        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        foreach (ref readonly var c in commands)
+        {
+            if (string.IsNullOrEmpty(c.Text))
+            {
+                continue;
+            }
+
+            var size = c.FontSize * pixelsPerUnit;
+            var at = Vector3.Transform(c.Quad.P0, matrix);
+            var (r, g, b, a) = c.Color.ToBytes();
+            DrawTextEx(_fonts.Get(c.Font, size), c.Text, new Vector2(at.X, at.Y), size, 0f, new RlColor(r, g, b, a));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Sends a batch's uniforms: the material's values (plain pictures for unset textures) and the mask.</summary>
+    private unsafe void SetUp(GpuShader shader, in DrawBatch batch, Vector4 fragmentRect)
+    {
+        var program = shader.Shader;
+        if (batch.Material is { } material && shader != _shaders.Sprite)
+        {
+            foreach (var p in shader.Source.Properties)
+            {
+                var loc = shader.Location(p.Id);
+                if (loc < 0)
+                {
+                    continue;
+                }
+
+                switch (p.Type)
+                {
+                    case ShaderPropertyType.Texture:
+                        var texture = material.GetTexture(p.Id) ?? _plain.GetValueOrDefault(p.DefaultTexture, _plain["white"]);
+                        _textures.Get(texture);
+                        SetShaderValueTexture(program, loc, ((GpuTexture)texture.Native!).Texture);
+                        break;
+                    case ShaderPropertyType.Float:
+                        var f = material.GetFloat(p.Id);
+                        SetShaderValue(program, loc, &f, ShaderUniformDataType.Float);
+                        break;
+                    case ShaderPropertyType.Int:
+                        var i = (int)material.GetFloat(p.Id);
+                        SetShaderValue(program, loc, &i, ShaderUniformDataType.Int);
+                        break;
+                    default:
+                        var v = material.GetVector(p.Id);
+                        var type = p.Type switch
+                        {
+                            ShaderPropertyType.Vector2 => ShaderUniformDataType.Vec2,
+                            ShaderPropertyType.Vector3 => ShaderUniformDataType.Vec3,
+                            _ => ShaderUniformDataType.Vec4,
+                        };
+                        SetShaderValue(program, loc, &v, type);
+                        break;
+                }
+            }
+        }
+
+        var mode = 0;
+        if (batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out var target))
+        {
+            mode = (int)batch.MaskInteraction;
+            SetShaderValueTexture(program, shader.MaskSampler, target);
+            var rect = fragmentRect;
+            SetShaderValue(program, shader.MaskRect, &rect, ShaderUniformDataType.Vec4);
+        }
+
+        SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
+    }
+
+    private static void Clip(in DrawBatch batch, GameArea area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!batch.HasClip)
+        {
+            BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            return;
+        }
+
+        var c = batch.Clip;
+        var left = Math.Max(area.X, area.X + (int)MathF.Floor(c.XMin));
+        var right = Math.Min(area.X + area.Width, area.X + (int)MathF.Ceiling(c.XMax));
+        var top = Math.Max(area.Y, area.Y + area.Height - (int)MathF.Ceiling(c.YMax));
+        var bottom = Math.Min(area.Y + area.Height, area.Y + area.Height - (int)MathF.Floor(c.YMin));
+        BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private static RlColor ToRaylib(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RlColor(r, g, b, a);
+    }
+
+    private static Texture2D Plain(byte r, byte g, byte b, byte a) => new(1, 1, [r, g, b, a]) { Name = "Plain" };
+}

@@ -1,0 +1,16 @@
+using static Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>The GPU copy of a texture, with the content and sampler versions it was made from.</summary>
+internal sealed class GpuTexture(RlTexture texture) : NativeResource
+{
+    public RlTexture Texture { get; } = texture;
+
+    public int ContentVersion { get; set; } = -1;
+
+    public int SamplerVersion { get; set; } = -1;
+
+    protected override void OnRelease() => UnloadTexture(Texture);
+}

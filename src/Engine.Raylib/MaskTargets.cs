@@ -1,0 +1,118 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>
+/// One kept render target per mask group, the size of the game area, holding the union of the
+/// group's mask shapes as seen this frame. Each frame draws only the stamps a group reports as new
+/// or grown; a target is cleared and drawn from all of its masks when the group asks for it, when
+/// it is new, or when the view changed (camera moved or zoomed, area resized).
+/// </summary>
+internal sealed class MaskTargets : IDisposable
+{
+    private readonly Dictionary<int, RenderTexture2D> _targets = [];
+    private int _width;
+    private int _height;
+    private Matrix4x4 _view;
+
+    public bool TryGet(int groupId, out Raylib_cs.Texture2D texture)
+    {
+        var found = _targets.TryGetValue(groupId, out var target);
+        texture = target.Texture;
+        return found;
+    }
+
+    public void Update(RenderFrame frame, GameArea area, ShaderLibrary shaders, TextureCache textures, QuadStream quads, FrameStats stats)
+    {
+        foreach (var id in frame.RemovedMaskGroups)
+        {
+            if (_targets.Remove(id, out var gone))
+            {
+                UnloadRenderTexture(gone);
+            }
+        }
+
+        if (area.Width != _width || area.Height != _height)
+        {
+            Clear();
+            _width = area.Width;
+            _height = area.Height;
+        }
+
+        var viewChanged = frame.WorldToScreen != _view;
+        _view = frame.WorldToScreen;
+        foreach (var group in frame.MaskGroups)
+        {
+            var isNew = !_targets.TryGetValue(group.Id, out var target);
+            if (isNew)
+            {
+                target = LoadRenderTexture(_width, _height);
+                _targets[group.Id] = target;
+            }
+
+            var full = isNew || viewChanged || group.NeedsFullRedraw;
+            IReadOnlyList<MaskStamp> stamps = full && !group.NeedsFullRedraw ? group.AllStamps() : group.Stamps;
+            if (!full && stamps.Count == 0)
+            {
+                continue;
+            }
+
+            BeginTextureMode(target);
+            if (full)
+            {
+                ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+                stats.MaskFullRedraws++;
+            }
+
+            Draw(stamps, frame.WorldToScreen, shaders, textures, quads, stats);
+            EndTextureMode();
+        }
+    }
+
+    public void Dispose() => Clear();
+
+    private unsafe void Draw(IReadOnlyList<MaskStamp> stamps, Matrix4x4 worldToScreen, ShaderLibrary shaders, TextureCache textures, QuadStream quads, FrameStats stats)
+    {
+        var shader = shaders.MaskStamp.Shader;
+        BeginShaderMode(shader);
+        var toTarget = worldToScreen * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, _height, 0f);
+        var cutoff = float.NaN;
+        Texture2D? bound = null;
+        quads.Begin();
+        foreach (var stamp in stamps)
+        {
+            if (stamp.AlphaCutoff != cutoff)
+            {
+                quads.End();
+                Rlgl.DrawRenderBatchActive();
+                quads.Begin();
+                cutoff = stamp.AlphaCutoff;
+                var value = cutoff;
+                SetShaderValue(shader, shaders.MaskCutoff, &value, ShaderUniformDataType.Float);
+            }
+
+            if (stamp.Texture != bound)
+            {
+                bound = stamp.Texture;
+                stats.MaskTextureSwitches++;
+            }
+
+            quads.Add(stamp.Quad, toTarget, textures.Get(stamp.Texture), new Color32(255, 255, 255, 255));
+            stats.MaskStampsDrawn++;
+        }
+
+        quads.End();
+        EndShaderMode();
+    }
+
+    private void Clear()
+    {
+        foreach (var target in _targets.Values)
+        {
+            UnloadRenderTexture(target);
+        }
+
+        _targets.Clear();
+    }
+}

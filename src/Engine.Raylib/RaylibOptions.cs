@@ -1,0 +1,27 @@
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed record RaylibOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public string Title { get; init; } = "Colvane Art";
+
+    /// <summary>Frames per second to cap at; 0 for no cap (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Where to save a PNG of the window, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The game time (seconds) at which the screenshot is taken.</summary>
+    public double ScreenshotAt { get; init; }
+
+    /// <summary>When false the window is made without sound (no audio device is opened).</summary>
+    public bool Audio { get; init; } = true;
+}

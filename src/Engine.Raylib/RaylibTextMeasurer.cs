@@ -1,0 +1,20 @@
+using static Raylib_cs.Raylib;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>Measures text with the rasterised fonts the backend draws with, at a reference size scaled to the asked one.</summary>
+internal sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer
+{
+    private const float ReferenceSize = 64f;
+
+    public Vector2 Measure(Font font, string text, float fontSize)
+    {
+        if (text.Length == 0 || fontSize <= 0f)
+        {
+            return new Vector2(0f, text.Length == 0 ? 0f : fontSize);
+        }
+
+        var size = MeasureTextEx(fonts.Get(font, ReferenceSize), text, ReferenceSize, 0f);
+        return size * (fontSize / ReferenceSize);
+    }
+}

@@ -1,0 +1,45 @@
+using Environment;
+using Game.Managers;
+using Game.PaintingSystem;
+
+namespace Game.Installers;
+
+/// <summary>
+/// Registers the application-wide services once, in the opening scene, in the project-wide
+/// container that outlives every scene. One step per method, in the order the services must be
+/// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
+/// The two scene references are objects of the opening scene that are kept across loads.
+/// </summary>
+public sealed class OpeningInstaller : MonoInstaller
+{
+    private DiContainer _project = null!;
+
+    internal InternetConnection? _internetConnection;
+
+    internal ClientEnvironment? _clientEnvironment;
+
+    public override void InstallBindings()
+    {
+        // The haptics library needs an initialisation on iOS only; the desktop has nothing to start.
+        TakeProjectContainer();
+        DataBindings.BindSceneServices(_project,
+            _internetConnection ?? throw new InvalidOperationException("The opening installer needs the scene's InternetConnection."),
+            _clientEnvironment ?? throw new InvalidOperationException("The opening installer needs the scene's ClientEnvironment."));
+        DataBindings.BindPlayerData(_project);
+        BindPatternController();
+        DataBindings.BindRemoteConfig(_project);
+        StoreMainContainer();
+    }
+
+    private void TakeProjectContainer() =>
+        _project = Container.Parent ?? throw new InvalidOperationException("The opening scene's container has no project-wide parent.");
+
+    /// <summary>Built at once, so every pattern is loaded before the services registered after it.</summary>
+    private void BindPatternController()
+    {
+        _project.BindSingle<PatternController>(eager: true);
+        _project.Resolve<PatternController>();
+    }
+
+    private void StoreMainContainer() => ContainerManager.MainContainer = _project;
+}

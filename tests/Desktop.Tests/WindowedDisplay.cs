@@ -1,0 +1,34 @@
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>How a windowed test reaches an X display: the session's own, or a virtual one through xvfb-run.</summary>
+internal static class WindowedDisplay
+{
+    /// <summary>Why windowed tests cannot run here, or null when they can.</summary>
+    public static readonly string? Missing = Find();
+
+    public static bool UseXvfb => string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
+    public static (int Code, string Output, string Error) RunApp(params string[] args) =>
+        UseXvfb
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args])
+            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
+
+    private static string? Find()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "windowed tests run on Linux under X";
+        }
+
+        if (!UseXvfb)
+        {
+            return null;
+        }
+
+        var path = System.Environment.GetEnvironmentVariable("PATH") ?? "";
+        return path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")))
+            ? null
+            : "there is no display (DISPLAY is unset) and no xvfb-run (Debian: apt-get install xvfb)";
+    }
+}

@@ -1,0 +1,65 @@
+using ColvaneArt.Tests;
+using Environment;
+using Game.Installers;
+using Game.Scenes;
+using Game.User;
+using Helpers.User;
+
+namespace ColvaneArt.Game.Tests;
+
+/// <summary>
+/// A headless world with the opening scene registered: its own data folder (kept only while the
+/// world lives), optionally files put there before the scene opens, a content folder and a network.
+/// </summary>
+internal sealed class OpeningWorld : IDisposable
+{
+    public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
+        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f)
+    {
+        DataFolder = Directory.CreateTempSubdirectory("colvane-data-").FullName;
+        World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability);
+        SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
+        {
+            Environment = environment,
+            ConfigUrlPrefix = configUrlPrefix,
+            InternetCheckDuration = checkDuration,
+        });
+        SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");
+    }
+
+    public HeadlessWorld World { get; }
+
+    public string DataFolder { get; }
+
+    public string SaveFilePath { get; }
+
+    public UserDataManager UserData => Resolve<UserDataManager>();
+
+    public PrefsManager Prefs => Resolve<PrefsManager>();
+
+    public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    public int SaveCount => World.Log.Count(e => e.Message.StartsWith("[Helpers.User.PrefsManager] => User Data Saved => ", StringComparison.Ordinal));
+
+    public T Resolve<T>() where T : class =>
+        (ContainerManager.MainContainer ?? throw new InvalidOperationException("the opening scene has not installed")).Resolve<T>();
+
+    /// <summary>Loads the opening scene and runs its first frame.</summary>
+    public OpeningWorld Open()
+    {
+        World.LoadScene(OpeningSceneBuilder.Name);
+        World.Step();
+        return this;
+    }
+
+    public byte[] ReadSaveFile() => File.ReadAllBytes(SaveFilePath);
+
+    /// <summary>The JSON text of the save file, read by the byte table rather than by the game.</summary>
+    public string SaveFileJson() => SaveFileBytes.Read(ReadSaveFile());
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+}
