@@ -92,7 +92,7 @@ public class ScrollRectTests
         {
             case MovementType.Elastic:
                 Assert.InRange(pulled, 1f, pull - 1f);
-                Assert.Equal(0f, settled, 0.5f);
+                Assert.Equal(0f, settled, 0.001f);
                 break;
             case MovementType.Clamped:
                 Assert.Equal(0f, pulled);

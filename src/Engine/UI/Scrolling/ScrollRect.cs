@@ -6,8 +6,9 @@ namespace ColvaneArt.Engine.UI;
 /// that pointers drag along the enabled axes. Let go, it keeps its <see cref="Velocity"/>, slowed
 /// by <see cref="DecelerationRate"/> (the fraction of speed left after a second); past an end it
 /// is pulled back like a spring that settles in about <see cref="Elasticity"/> seconds, and while
-/// dragged past an end it follows the finger less and less. Motion runs in LateUpdate on the
-/// unscaled clock. A disabled scroll view takes no drags and loses its velocity.
+/// dragged past an end it follows the finger less and less; it comes to rest exactly at the end.
+/// Motion runs in LateUpdate on the unscaled clock. A disabled scroll view takes no drags and
+/// loses its velocity.
 /// <see cref="OnValueChanged"/> reports the <see cref="NormalizedPosition"/> whenever the content
 /// or the view moved or changed size.
 /// </summary>
@@ -224,10 +225,15 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
             if (MovementType == MovementType.Elastic && outside != 0f)
             {
                 var smoothTime = _scrolling ? Elasticity * 3f : Elasticity;
-                at = Mathf.SmoothDamp(at, at + outside, ref speed, smoothTime, deltaTime);
+                var end = at + outside;
+                at = Mathf.SmoothDamp(at, end, ref speed, smoothTime, deltaTime);
                 if (MathF.Abs(speed) < RestSpeed)
                 {
                     speed = 0f;
+                    if (MathF.Abs(end - at) < RestSpeed)
+                    {
+                        at = end;
+                    }
                 }
             }
             else if (Inertia)
