@@ -27,10 +27,8 @@ public sealed class Canvas : UIBehaviour, IDrawable
         get => _renderMode;
         set
         {
-            if (_renderMode != value)
+            if (ChangeOrder(ref _renderMode, value))
             {
-                _renderMode = value;
-                DrawOrder.MarkDirty();
                 Place();
             }
         }
@@ -40,28 +38,14 @@ public sealed class Canvas : UIBehaviour, IDrawable
     public int SortingOrder
     {
         get => _sortingOrder;
-        set
-        {
-            if (_sortingOrder != value)
-            {
-                _sortingOrder = value;
-                DrawOrder.MarkDirty();
-            }
-        }
+        set => ChangeOrder(ref _sortingOrder, value);
     }
 
     /// <summary>For a nested canvas: draw its subtree on its own, at its own sorting order.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set
-        {
-            if (_overrideSorting != value)
-            {
-                _overrideSorting = value;
-                DrawOrder.MarkDirty();
-            }
-        }
+        set => ChangeOrder(ref _overrideSorting, value);
     }
 
     /// <summary>The camera a camera canvas fills, and the camera that world canvases are seen and hit through.</summary>
@@ -70,10 +54,8 @@ public sealed class Canvas : UIBehaviour, IDrawable
         get => _worldCamera;
         set
         {
-            if (_worldCamera != value)
+            if (ChangeOrder(ref _worldCamera, value))
             {
-                _worldCamera = value;
-                DrawOrder.MarkDirty();
                 Place();
             }
         }
@@ -221,4 +203,17 @@ public sealed class Canvas : UIBehaviour, IDrawable
     }
 
     protected override void OnDisable() => GameObject.Runtime.Ui.RemoveCanvas(this);
+
+    /// <summary>Sets a value the drawing order depends on; true when it changed.</summary>
+    private static bool ChangeOrder<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return false;
+        }
+
+        field = value;
+        DrawOrder.MarkDirty();
+        return true;
+    }
 }

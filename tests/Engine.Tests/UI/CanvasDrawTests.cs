@@ -9,8 +9,7 @@ public class CanvasDrawTests
     {
         using var world = new HeadlessWorld();
         world.SetScreen(1080, 1920);
-        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = UiScene.MainCamera();
         var overlay = UIFactory.CreateCanvas("Overlay", RenderMode.ScreenSpaceOverlay, -5);
         UiScene.Box("OverlayBox", overlay.Transform, 0, 0, 100, 100);
         var cards = UIFactory.CreateCanvas("Cards", RenderMode.ScreenSpaceCamera, 3);

@@ -62,8 +62,7 @@ public class HitTestTests
     {
         using var world = new HeadlessWorld();
         world.SetScreen(1080, 1920);
-        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 0, -10);
+        var camera = UiScene.MainCamera();
         var cameraCanvas = UIFactory.CreateCanvas("CameraCanvas", RenderMode.ScreenSpaceCamera, 50);
         cameraCanvas.WorldCamera = camera;
         cameraCanvas.PlaneDistance = 5f;

@@ -310,7 +310,7 @@ public class RectTransformTests
     {
         using var world = new HeadlessWorld();
         world.SetScreen(1080, 1920);
-        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var camera = UiScene.MainCamera();
         camera.OrthographicSize = 8f;
         camera.Transform.Position = new Vector3(3, 4, -10);
         var canvas = UIFactory.CreateCanvas("Canvas", RenderMode.ScreenSpaceCamera);

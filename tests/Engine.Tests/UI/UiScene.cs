@@ -11,6 +11,14 @@ internal static class UiScene
         return UIFactory.CreateCanvas("Canvas", RenderMode.ScreenSpaceOverlay, order, match);
     }
 
+    /// <summary>The main camera at z = −10, looking along +z.</summary>
+    public static Camera MainCamera()
+    {
+        var camera = new GameObject("Camera") { Tag = Engine.Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        return camera;
+    }
+
     /// <summary>An element pinned by its lower-left corner at <paramref name="at"/> from the parent's lower-left corner.</summary>
     public static T Element<T>(string name, Transform parent, Vector2 at, Vector2 size) where T : Component, new()
     {
