@@ -44,8 +44,11 @@ internal sealed class CanvasDrawContext
         c.Clip = Clip;
     }
 
-    /// <summary>Adds one line of text from its top-left corner; <paramref name="size"/> is its line height in world units of the canvas.</summary>
-    public void AddText(Font? font, string text, Vector3 topLeft, float size, Color color)
+    /// <summary>
+    /// Adds one line of text from its top-left corner; <paramref name="size"/> is its line height
+    /// in world units of the canvas, <paramref name="rotation"/> the turn of its baseline in degrees.
+    /// </summary>
+    public void AddText(Font? font, string text, Vector3 topLeft, float size, Color color, float rotation)
     {
         var tint = color with { A = color.A * Alpha };
         if (tint.A <= 0f || text.Length == 0)
@@ -54,6 +57,7 @@ internal sealed class CanvasDrawContext
         }
 
         ref var c = ref List.AddText(font, text, topLeft, size, tint, Space);
+        c.Rotation = rotation;
         c.HasClip = HasClip;
         c.Clip = Clip;
     }

@@ -240,6 +240,24 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void Lines_of_a_turned_text_turn_with_it()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var text = UIFactory.Create<Text>("Label", canvas.Transform);
+        text.RectTransform.SizeDelta = new Vector2(100, 60);
+        text.Value = "ab\ncd";
+        text.FontSize = 20;
+        text.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        var lines = Frame(world);
+
+        Assert.All(lines, c => Assert.Equal(90f, c.Rotation, 3));
+        Assert.Equal(new Vector2(510, 910), Round(lines[0].Quad.P0));
+        Assert.Equal(new Vector2(530, 910), Round(lines[1].Quad.P0));
+    }
+
+    [Fact]
     public void Text_scales_with_the_canvas_on_a_larger_screen()
     {
         using var world = new HeadlessWorld();
@@ -295,6 +313,8 @@ public class CanvasDrawTests
 
     private static (float, float, float, float) Box(Quad q) =>
         (MathF.Round(q.P0.X, 3), MathF.Round(q.P0.Y, 3), MathF.Round(q.P2.X, 3), MathF.Round(q.P2.Y, 3));
+
+    private static Vector2 Round(Vector3 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"Expected {expected}, got {actual}");

@@ -9,7 +9,7 @@ namespace ColvaneArt.Engine.UI;
 /// size is never fitted to the rectangle. Widths come from the runtime's text measurer (the
 /// backend's, so layout matches what shows). It asks the layout for its unwrapped width and for
 /// the height of its lines at the current width, so a <see cref="ContentSizeFitter"/> can fit a
-/// rectangle to it. Glyphs are drawn upright, whatever the element's rotation.
+/// rectangle to it. Lines turn with the element about the view axis.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -112,12 +112,14 @@ public sealed class Text : Graphic, ILayoutElement
         var across = TextAnchors.Horizontal(Alignment);
         var size = FontSize * MathF.Abs(Transform.LossyScale.Y);
         var m = RectTransform.LocalToWorldMatrix;
+        var baseline = Vector3.TransformNormal(Vector3.UnitX, m);
+        var rotation = MathF.Atan2(baseline.Y, baseline.X) * Mathf.Rad2Deg;
         for (var i = 0; i < count; i++)
         {
             var (line, width) = lines[i];
             var left = rect.XMin + (rect.Width - width) * across;
             var topLeft = Vector3.Transform(new Vector3(left, top - i * lineHeight, 0f), m);
-            context.AddText(Font, line, topLeft, size, Color);
+            context.AddText(Font, line, topLeft, size, Color, rotation);
         }
     }
 
