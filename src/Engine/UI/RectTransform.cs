@@ -251,9 +251,10 @@ public sealed class RectTransform : Transform
             return;
         }
 
-        foreach (var child in Children)
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform rect)
+            if (children[i] is RectTransform rect)
             {
                 rect.OnParentRectChanged(before, after);
             }

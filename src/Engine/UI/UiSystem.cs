@@ -22,8 +22,6 @@ internal sealed class UiSystem
         _raycaster = new UiRaycaster(runtime);
     }
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     /// <summary>The first enabled event system, which handles the pointers.</summary>
     public EventSystem? CurrentEventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;
 

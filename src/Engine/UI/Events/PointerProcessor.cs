@@ -8,7 +8,8 @@ namespace ColvaneArt.Engine.UI;
 /// then exit to everything still entered. A drag begins once the pointer has moved
 /// <see cref="EventSystem.PixelDragThreshold"/> pixels from the press; when the drag goes to
 /// another object than the press (a scroll view behind a button), the pressed object gets up at
-/// once and no click follows. A cancelled touch never clicks. The mouse wheel scrolls what is under the mouse.
+/// once and no click follows. A cancelled touch never clicks. The mouse wheel scrolls what is
+/// under the mouse.
 /// </summary>
 internal sealed class PointerProcessor
 {
@@ -19,12 +20,14 @@ internal sealed class PointerProcessor
     private readonly List<RaycastResult> _hits = [];
     private readonly List<GameObject> _exits = [];
 
-    public IEnumerable<PointerEventData> Pointers => _pointers.Values;
+    public Dictionary<int, PointerEventData>.ValueCollection Pointers => _pointers.Values;
 
     public void Process(EventSystem eventSystem, InputSystem input, double now)
     {
-        foreach (var touch in input.Touches)
+        var touches = input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             var began = touch.Phase == TouchPhase.Began;
             var released = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
             var data = Pointer(eventSystem, touch.FingerId, touch.Position, began);
@@ -62,7 +65,7 @@ internal sealed class PointerProcessor
     /// <summary>Forgets every pointer, sending exits and ending drags, as when the event system is switched off.</summary>
     public void Reset()
     {
-        foreach (var data in _pointers.Values)
+        foreach (var data in _pointers.Values.ToArray())
         {
             if (data.Dragging)
             {

@@ -56,8 +56,7 @@ internal sealed class UiRaycaster
             }
 
             var rect = graphic.RectTransform;
-            if (RectTransformUtility.ScreenPointToWorldPointInRectangle(rect, screenPoint, camera, out var world)
-                && rect.Rect.Contains(ToVector2(rect.InverseTransformPoint(world))))
+            if (RectTransformUtility.Intersect(rect, screenPoint, camera, out var world, out var local) && rect.Rect.Contains(local))
             {
                 results.Add(new RaycastResult(graphic.GameObject, graphic, canvas, camera, i, sortingOrder, screenPoint, world));
             }
@@ -65,6 +64,4 @@ internal sealed class UiRaycaster
     }
 
     private static bool HasRaycaster(Canvas canvas) => canvas.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
-
-    private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);
 }

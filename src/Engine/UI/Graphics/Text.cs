@@ -49,9 +49,10 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var widest = 0f;
-            foreach (var (_, width) in Layout(float.PositiveInfinity))
+            var lines = Layout(float.PositiveInfinity);
+            for (var i = 0; i < lines.Count; i++)
             {
-                widest = MathF.Max(widest, width);
+                widest = MathF.Max(widest, lines[i].Width);
             }
 
             return widest;

@@ -60,9 +60,10 @@ public sealed class HorizontalLayoutGroup : UIBehaviour, ILayoutElement, ILayout
     private void GatherChildren()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child is RectTransform rect && rect.GameObject.IsLive && !LayoutUtility.IgnoresLayout(rect))
+            if (children[i] is RectTransform rect && rect.GameObject.IsLive && !LayoutUtility.IgnoresLayout(rect))
             {
                 _children.Add(rect);
             }
