@@ -6,8 +6,8 @@ namespace ColvaneArt.Desktop.Demo;
 /// A scene that shows what the engine draws, at fixed places of a 540 × 960 screen (100 pixels per
 /// world unit, the camera at the origin): plain, inside-masked and outside-masked sprites; a
 /// pattern material; particle bursts; a card turning about the y axis; text; a debug-layer
-/// button; and a painting corner where holding the mouse button sprays mask stamps that reveal
-/// a picture.
+/// button; a UI panel (a button, a toggle, a filled bar and a scroll strip); and a painting
+/// corner where holding the mouse button sprays mask stamps that reveal a picture.
 /// </summary>
 public sealed class EngineDemoScene : ISceneBuilder
 {
@@ -73,7 +73,7 @@ public sealed class EngineDemoScene : ISceneBuilder
             new Vector3(CanvasArea.Center, 0f), PictureOrder, SpriteMaskInteraction.VisibleInsideMask);
         var collider = picture.GameObject.AddComponent<BoxCollider>();
         collider.Size = new Vector3(CanvasArea.Width, CanvasArea.Height, 0.2f);
-        Label("hold the mouse button to paint", new Vector2(40f, 400f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
+        Label("hold the mouse button to paint", new Vector2(40f, 384f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
 
         var painterObject = new GameObject("Painter");
         var painter = painterObject.AddComponent<DemoPainter>();
@@ -82,6 +82,8 @@ public sealed class EngineDemoScene : ISceneBuilder
         painter.StampParent = new GameObject("Stamps").Transform;
         painter.Range = (PictureOrder - 1, PictureOrder);
         painter.AutoStroke = AutoStroke;
+
+        DemoUi.Build(font);
 
         var controls = new GameObject("Controls").AddComponent<DemoControls>();
         controls.Card = card.Transform;
