@@ -1,4 +1,5 @@
 using ColvaneArt.Engine;
+using Game.PaintingSystem;
 
 namespace ColvaneArt.Desktop.Demo;
 
@@ -14,8 +15,12 @@ public sealed class EngineDemoScene : ISceneBuilder
     public const string Name = "engine-demo";
 
     /// <summary>Where the painting corner's picture lies (world units) and the stroke sprayed by itself.</summary>
-    public static readonly Rect CanvasArea = new(-2.2f, -4.6f, 4.4f, 3.4f);
-    public static readonly (Vector3 From, Vector3 To) AutoStroke = (new Vector3(-1.6f, -2.4f, 0f), new Vector3(1.6f, -2.4f, 0f));
+    public static readonly Rect CanvasArea = new(-2.4f, -4.6f, 3.4f, 3.4f);
+    public static readonly (Vector3 From, Vector3 To) AutoStroke = (new Vector3(-1.9f, -2.4f, 0f), new Vector3(0.6f, -2.4f, 0f));
+
+    /// <summary>Where the column of the three pattern materials stands (world units) and its scale.</summary>
+    public static readonly Vector3 PatternColumn = new(1.85f, -2.9f, 0f);
+    public const float PatternScale = 0.18f;
 
     /// <summary>The top-left corner (screen pixels, y up) and size of the demo's sample text.</summary>
     public static readonly Vector2 TextTopLeft = new(30f, 530f);
@@ -84,6 +89,11 @@ public sealed class EngineDemoScene : ISceneBuilder
         painter.AutoStroke = AutoStroke;
 
         DemoUi.Build(font);
+
+        var patterns = PatternDemo.Build(new PatternController(), step: new Vector3(0f, -5.8f, 0f));
+        patterns.Transform.LocalPosition = PatternColumn;
+        patterns.Transform.LocalScale = new Vector3(PatternScale, PatternScale, 1f);
+        Label("patterns", new Vector2(405f, 384f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
 
         var controls = new GameObject("Controls").AddComponent<DemoControls>();
         controls.Card = card.Transform;
