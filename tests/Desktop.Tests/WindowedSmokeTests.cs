@@ -125,6 +125,40 @@ public class WindowedSmokeTests(DemoScreenshot shot) : IClassFixture<DemoScreens
         Assert.Equal(0, Dark((int)button.X + 4, (int)button.X + 20));
     }
 
+    public static TheoryData<string, int, string> PatternPictures => new()
+    {
+        // which picture of the column (0 at the top), what its pattern's tint looks like
+        { "the stencil drawn with the canvas material", 0, "orange" },
+        { "the layer drawn with the inside material", 1, "blue" },
+        { "the brush stamps drawn with the brush material", 2, "green" },
+    };
+
+    [WindowedTheory]
+    [MemberData(nameof(PatternPictures))]
+    public void The_pattern_materials_draw_their_tinted_patterns(string picture, int index, string tint)
+    {
+        Ran();
+        var step = 5.8f * EngineDemoScene.PatternScale;
+        var centre = EngineDemoScene.PatternColumn + new Vector3(0f, step * (1 - index), 0f);
+        var (cx, cy) = ((int)MathF.Round(270 + 100 * centre.X), (int)MathF.Round(480 - 100 * centre.Y));
+        var matches = 0;
+        for (var y = cy - 35; y <= cy + 35; y++)
+        {
+            for (var x = cx - 25; x <= cx + 25; x++)
+            {
+                var c = shot.At(x, y);
+                matches += tint switch
+                {
+                    "orange" => c.R > 180 && c.G is > 90 and < 200 && c.B < 120,
+                    "blue" => c.B > 150 && c.R < 150,
+                    _ => c.G > 150 && c.R < 170 && c.B < 140,
+                } ? 1 : 0;
+            }
+        }
+
+        Assert.True(matches > 40, $"{picture}: only {matches} {tint} pixels around ({cx}, {cy})");
+    }
+
     private void Ran()
     {
         Assert.True(shot.Code == 0, $"the app exited {shot.Code}: {shot.Output} {shot.Error}");
