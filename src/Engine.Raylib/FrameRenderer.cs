@@ -144,7 +144,18 @@ internal sealed class FrameRenderer : IDisposable
             var size = c.FontSize * pixelsPerUnit;
             var at = Vector3.Transform(c.Quad.P0, matrix);
             var (r, g, b, a) = c.Color.ToBytes();
-            DrawTextEx(_fonts.Get(c.Font, size), c.Text, new Vector2(at.X, at.Y), size, 0f, new RlColor(r, g, b, a));
+            var font = _fonts.Get(c.Font, size);
+            var colour = new RlColor(r, g, b, a);
+            if (c.Rotation == 0f)
+            {
+                DrawTextEx(font, c.Text, new Vector2(at.X, at.Y), size, 0f, colour);
+                continue;
+            }
+
+            var turn = c.Rotation * (MathF.PI / 180f);
+            var baseline = Vector3.TransformNormal(new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f), matrix);
+            var degrees = MathF.Atan2(baseline.Y, baseline.X) * (180f / MathF.PI);
+            DrawTextPro(font, c.Text, new Vector2(at.X, at.Y), Vector2.Zero, degrees, size, 0f, colour);
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -42,6 +42,22 @@ internal static class DemoArt
         return Color.White.WithAlpha(Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f));
     });
 
+    /// <summary>
+    /// A white rounded rectangle for nine-slice panels: <paramref name="size"/> pixels square,
+    /// corners of <paramref name="radius"/> pixels, which is also its border on every side.
+    /// </summary>
+    public static Sprite RoundedPanel(int size, int radius)
+    {
+        var shape = Draw(size, size, (x, y) =>
+        {
+            var dx = MathF.Max(0f, MathF.Abs(x + 0.5f - size * 0.5f) - (size * 0.5f - radius));
+            var dy = MathF.Max(0f, MathF.Abs(y + 0.5f - size * 0.5f) - (size * 0.5f - radius));
+            return Color.White.WithAlpha(Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f));
+        });
+        return Sprite.Create(shape.Texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), Sprite.DefaultPixelsPerUnit,
+            new Vector4(radius, radius, radius, radius));
+    }
+
     /// <summary>Diagonal stripes that tile.</summary>
     public static Texture2D Stripes(int size)
     {

@@ -7,7 +7,7 @@ namespace ColvaneArt.Desktop.Demo;
 internal sealed class DemoControls : Behaviour
 {
     public const string ButtonText = "Burst!";
-    public static readonly Rect ButtonRect = new(30, 500, 170, 44);
+    public static readonly Rect ButtonRect = new(390, 14, 130, 40);
 
     private float _smoothedDelta = 1f / 60f;
 
@@ -31,7 +31,7 @@ internal sealed class DemoControls : Behaviour
         }
 
         var fps = _smoothedDelta > 0f ? 1f / _smoothedDelta : 0f;
-        DebugGui.Label(new Rect(220, 507, 300, 30),
+        DebugGui.Label(new Rect(300, 66, 230, 30),
             string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps, {Painter?.StampCount ?? 0} stamps"));
     }
 }

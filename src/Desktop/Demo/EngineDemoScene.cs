@@ -1,4 +1,5 @@
 using ColvaneArt.Engine;
+using Game.PaintingSystem;
 
 namespace ColvaneArt.Desktop.Demo;
 
@@ -6,16 +7,20 @@ namespace ColvaneArt.Desktop.Demo;
 /// A scene that shows what the engine draws, at fixed places of a 540 × 960 screen (100 pixels per
 /// world unit, the camera at the origin): plain, inside-masked and outside-masked sprites; a
 /// pattern material; particle bursts; a card turning about the y axis; text; a debug-layer
-/// button; and a painting corner where holding the mouse button sprays mask stamps that reveal
-/// a picture.
+/// button; a UI panel (a button, a toggle, a filled bar and a scroll strip); and a painting
+/// corner where holding the mouse button sprays mask stamps that reveal a picture.
 /// </summary>
 public sealed class EngineDemoScene : ISceneBuilder
 {
     public const string Name = "engine-demo";
 
     /// <summary>Where the painting corner's picture lies (world units) and the stroke sprayed by itself.</summary>
-    public static readonly Rect CanvasArea = new(-2.2f, -4.6f, 4.4f, 3.4f);
-    public static readonly (Vector3 From, Vector3 To) AutoStroke = (new Vector3(-1.6f, -2.4f, 0f), new Vector3(1.6f, -2.4f, 0f));
+    public static readonly Rect CanvasArea = new(-2.4f, -4.6f, 3.4f, 3.4f);
+    public static readonly (Vector3 From, Vector3 To) AutoStroke = (new Vector3(-1.9f, -2.4f, 0f), new Vector3(0.6f, -2.4f, 0f));
+
+    /// <summary>Where the column of the three pattern materials stands (world units) and its scale.</summary>
+    public static readonly Vector3 PatternColumn = new(1.85f, -2.9f, 0f);
+    public const float PatternScale = 0.18f;
 
     /// <summary>The top-left corner (screen pixels, y up) and size of the demo's sample text.</summary>
     public static readonly Vector2 TextTopLeft = new(30f, 530f);
@@ -73,7 +78,7 @@ public sealed class EngineDemoScene : ISceneBuilder
             new Vector3(CanvasArea.Center, 0f), PictureOrder, SpriteMaskInteraction.VisibleInsideMask);
         var collider = picture.GameObject.AddComponent<BoxCollider>();
         collider.Size = new Vector3(CanvasArea.Width, CanvasArea.Height, 0.2f);
-        Label("hold the mouse button to paint", new Vector2(40f, 400f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
+        Label("hold the mouse button to paint", new Vector2(40f, 384f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
 
         var painterObject = new GameObject("Painter");
         var painter = painterObject.AddComponent<DemoPainter>();
@@ -82,6 +87,13 @@ public sealed class EngineDemoScene : ISceneBuilder
         painter.StampParent = new GameObject("Stamps").Transform;
         painter.Range = (PictureOrder - 1, PictureOrder);
         painter.AutoStroke = AutoStroke;
+
+        DemoUi.Build(font);
+
+        var patterns = PatternDemo.Build(new PatternController(), step: new Vector3(0f, -5.8f, 0f));
+        patterns.Transform.LocalPosition = PatternColumn;
+        patterns.Transform.LocalScale = new Vector3(PatternScale, PatternScale, 1f);
+        Label("patterns", new Vector2(405f, 384f), 20f, font, new Color(1f, 1f, 1f, 0.6f));
 
         var controls = new GameObject("Controls").AddComponent<DemoControls>();
         controls.Card = card.Transform;

@@ -10,8 +10,9 @@ namespace ColvaneArt.Engine;
 /// enabled and active again; <see cref="OnDisable"/> on the way back.</item>
 /// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is
 /// enabled and active, before any <see cref="Update"/>.</item>
-/// <item>Per frame: input, then <see cref="FixedUpdate"/> (zero or more fixed steps), Update,
-/// coroutines, tweens, <see cref="LateUpdate"/>, then deferred destroys and scene changes.</item>
+/// <item>Per frame: input, then <see cref="FixedUpdate"/> (zero or more fixed steps), the UI's
+/// pointer events, Update, coroutines, tweens, <see cref="LateUpdate"/>, then deferred destroys,
+/// scene changes and the canvas layout.</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which it (or its object) was destroyed,
 /// after OnDisable, and only if Awake ran.</item>
 /// </list>
@@ -73,6 +74,11 @@ public abstract class Component : EngineObject
     {
         _gameObject = owner;
         TypeInfo = ComponentTypeInfo.Of(GetType());
+    }
+
+    /// <summary>Called once the component is on its object's list, before any lifecycle callback.</summary>
+    internal virtual void OnAttached()
+    {
     }
 
     protected virtual void Awake()

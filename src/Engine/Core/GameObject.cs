@@ -112,6 +112,7 @@ public sealed class GameObject : EngineObject
         }
 
         AttachComponent(component);
+        component.OnAttached();
         Lifecycle.OnComponentAdded(component);
         return component;
     }

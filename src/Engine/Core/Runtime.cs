@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using ColvaneArt.Engine.Tweening;
+using ColvaneArt.Engine.UI;
 
 namespace ColvaneArt.Engine;
 
@@ -36,6 +37,7 @@ public sealed class Runtime : IDisposable
         Prefs = new PlayerPrefsStore(Path.Combine(PersistentDataPath, PlayerPrefsStore.FileName));
         Network = new NetworkServices(Options);
         Rendering = new RenderWorld(this);
+        Ui = new UiSystem(this);
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
@@ -85,6 +87,7 @@ public sealed class Runtime : IDisposable
     internal PlayerPrefsStore Prefs { get; }
     internal NetworkServices Network { get; }
     internal RenderWorld Rendering { get; }
+    internal UiSystem Ui { get; }
     internal PhysicsWorld Physics { get; }
     internal AudioWorld Audio { get; }
     internal DebugGuiState DebugGui { get; }
@@ -103,8 +106,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Runs one frame of <paramref name="deltaTime"/> seconds: input, the audio clock, fixed steps,
-    /// Start, Update, coroutines, tweens, LateUpdate, then deferred destroys, scene loads and the
-    /// preferences flush. The debug layer's draws of the previous frame are dropped as it begins.
+    /// Start, the UI's pointer events, Update, coroutines, tweens, LateUpdate, then deferred
+    /// destroys, scene loads, the preferences flush and the canvas update (placement and layout).
+    /// The debug layer's draws of the previous frame are dropped as it begins.
     /// </summary>
     public void Step(float deltaTime, InputState? input = null)
     {
@@ -116,11 +120,13 @@ public sealed class Runtime : IDisposable
         Audio.Advance(Time.UnscaledDeltaTime);
         RunFixedSteps();
         Components.RunStarts();
+        Ui.BeginFrame();
         Components.RunUpdates();
         Coroutines.Run();
         Tweens.Update();
         Components.RunLateUpdates();
         Commit();
+        Ui.EndFrame();
         FrameCompleted?.Invoke();
     }
 

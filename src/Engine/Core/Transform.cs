@@ -163,6 +163,7 @@ public class Transform : Component
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
+        var oldParent = _parent;
 
         Detach();
         _parent = parent;
@@ -189,9 +190,15 @@ public class Transform : Component
         }
 
         MarkDirty();
+        OnParentChanged(oldParent, worldPositionStays);
         GameObject.Runtime.HierarchyVersion++;
         GameObject.Runtime.Rendering.OnMoved(GameObject);
         Lifecycle.Refresh(GameObject);
+    }
+
+    /// <summary>Called by <see cref="SetParent"/> once the new parent and the local values are in place.</summary>
+    private protected virtual void OnParentChanged(Transform? oldParent, bool worldPositionStays)
+    {
     }
 
     public bool IsChildOf(Transform ancestor)

@@ -29,6 +29,9 @@ public struct DrawCommand
     /// <summary>The height of a line in the units of <see cref="Space"/>.</summary>
     public float FontSize;
 
+    /// <summary>For a text: the turn of its baseline about its top-left corner, in degrees counter-clockwise (y up) in its space.</summary>
+    public float Rotation;
+
     /// <summary>The sorting order the command was drawn at (for diagnostics and tests).</summary>
     public int SortingOrder;
 }

@@ -54,12 +54,20 @@ internal sealed class RenderWorld
 
     public void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
+    /// <summary>Fills <paramref name="into"/> with the drawables in drawing order (pointer ray casts walk it backwards).</summary>
+    public void CollectDrawables(List<IDrawable> into)
+    {
+        SortIfDirty();
+        into.Clear();
+        foreach (var (drawable, _, _) in _sorted)
+        {
+            into.Add(drawable);
+        }
+    }
+
     public RenderFrame Build()
     {
-        if (_orderDirty)
-        {
-            Sort();
-        }
+        SortIfDirty();
 
         _list.Clear();
         Masks.BeginFrame();
@@ -96,6 +104,14 @@ internal sealed class RenderWorld
         _frame.MaskGroups = Masks.Used;
         _frame.RemovedMaskGroups = Masks.Removed;
         return _frame;
+    }
+
+    private void SortIfDirty()
+    {
+        if (_orderDirty)
+        {
+            Sort();
+        }
     }
 
     private void Sort()

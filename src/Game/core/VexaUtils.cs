@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.Tweening;
+using ColvaneArt.Engine.UI;
 
 namespace Helpers.Utils;
 
@@ -86,6 +87,43 @@ public static class VexaUtils
     public static int FloorToInt(float val) => Mathf.FloorToInt(val);
 
     public static Color SetAlpha(Color color, float a) => color with { A = a };
+
+    /// <summary>Replaces the alpha of a UI graphic's colour, keeping red, green and blue.</summary>
+    public static void SetAlpha(Graphic image, float a) => image.Color = image.Color with { A = a };
+
+    /// <summary>Whether a world point lies inside the UI rectangle's world corners, edges included.</summary>
+    public static bool IsPointInsideOfRectTransform(Vector3 point, RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var (bottomLeft, topLeft, topRight) = (corners[0], corners[1], corners[2]);
+        return topLeft.X <= point.X && point.X <= topRight.X && bottomLeft.Y <= point.Y && point.Y <= topRight.Y;
+    }
+
+    /// <summary>A viewport position (0–1 each way) as a position relative to the canvas's centre, z 0.</summary>
+    public static Vector3 ViewportToCanvasPosition(Canvas canvas, Vector3 viewportPosition)
+    {
+        var size = ((RectTransform)canvas.Transform).Rect.Size;
+        var centred = viewportPosition - new Vector3(0.5f, 0.5f, 0f);
+        return new Vector3(centred.X * size.X, centred.Y * size.Y, 0f);
+    }
+
+    /// <summary>A screen position (pixels, y up) as a position relative to the canvas's centre.</summary>
+    public static Vector3 ScreenToCanvasPosition(Canvas canvas, Vector3 screenPosition) =>
+        ViewportToCanvasPosition(canvas, new Vector3(screenPosition.X / Screen.Width, screenPosition.Y / Screen.Height, 0f));
+
+    /// <summary>A world position seen by <paramref name="camera"/> (the main camera when null) as a position relative to the canvas's centre.</summary>
+    public static Vector3 WorldToCanvasPosition(Canvas canvas, Vector3 worldPosition, Camera? camera = null)
+    {
+        camera ??= Camera.Main;
+        if (camera is null)
+        {
+            return Vector3.Zero;
+        }
+
+        var viewport = camera.WorldToViewportPoint(worldPosition);
+        return ViewportToCanvasPosition(canvas, viewport with { Z = 0f });
+    }
 
     public static Vector2 ToVector2(Vector3 vector3) => new(vector3.X, vector3.Y);
 

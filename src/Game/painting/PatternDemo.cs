@@ -8,16 +8,20 @@ namespace Game.PaintingSystem;
 /// </summary>
 public static class PatternDemo
 {
-    public const string StencilPicture = "Levels/Level_1/L1/Mask1";
-    public const string LayerPicture = "Levels/Level_1/L1/Layer1";
+    public const string StencilPicture = "Levels/Level_1/L1/Mask3";
+    public const string LayerPicture = "Levels/Level_1/L1/Layer3";
     public static IReadOnlyList<string> BrushPictures { get; } = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
 
-    private const float Spacing = 5f;
+    public const float Spacing = 5f;
     private const int Stamps = 14;
 
-    /// <summary>Builds the three pictures under a new object "PatternDemo" and returns it.</summary>
-    public static GameObject Build(PatternController patterns, Transform? parent = null)
+    /// <summary>
+    /// Builds the three pictures under a new object "PatternDemo" and returns it; <paramref name="step"/>
+    /// is the offset from one picture to the next (default: <see cref="Spacing"/> to the right).
+    /// </summary>
+    public static GameObject Build(PatternController patterns, Transform? parent = null, Vector3? step = null)
     {
+        var offset = step ?? new Vector3(Spacing, 0f, 0f);
         if (patterns.AllPatterns.Count == 0)
         {
             throw new InvalidOperationException("The pattern demo needs at least one pattern.");
@@ -26,7 +30,7 @@ public static class PatternDemo
         var root = new GameObject("PatternDemo");
         root.Transform.SetParent(parent, worldPositionStays: false);
 
-        var stencil = Picture(root.Transform, "Canvas", StencilPicture, new Vector3(-Spacing, 0f, 0f));
+        var stencil = Picture(root.Transform, "Canvas", StencilPicture, -offset);
         stencil.SharedMaterial = patterns.GenerateMaterialForCanvas(PatternAt(patterns, 0), stencil.Sprite!, new Color(0.95f, 0.6f, 0.3f, 1f));
 
         var layer = Picture(root.Transform, "Inside", LayerPicture, Vector3.Zero);
@@ -35,7 +39,7 @@ public static class PatternDemo
         inside.SetVector("_CustomVector", new Vector4(place.X, place.Y, 0f, 0f));
         layer.SharedMaterial = inside;
 
-        BrushCluster(root.Transform, patterns, PatternAt(patterns, 2), new Vector3(Spacing, 0f, 0f), new Color(0.5f, 0.85f, 0.4f, 1f));
+        BrushCluster(root.Transform, patterns, PatternAt(patterns, 2), offset, new Color(0.5f, 0.85f, 0.4f, 1f));
         return root;
     }
 

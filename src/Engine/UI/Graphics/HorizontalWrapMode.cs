@@ -1,0 +1,10 @@
+namespace ColvaneArt.Engine.UI;
+
+public enum HorizontalWrapMode
+{
+    /// <summary>Lines break between words to stay within the rectangle's width.</summary>
+    Wrap = 0,
+
+    /// <summary>Lines break only at line feeds and may run past the rectangle.</summary>
+    Overflow = 1,
+}
