@@ -154,12 +154,13 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// Builds a registered scene outside of any frame and holds its activation back until
     /// <see cref="ActivateFirstScene"/>: its objects exist, but no lifecycle method or injection has
-    /// run. The project container is made here and the scene's injection methods looked up, so that
-    /// activation does not wait for them; neither runs any game code.
+    /// run. The project container is made meanwhile on a worker thread and the scene's injection
+    /// methods looked up, so that activation does not wait for them; neither runs any game code.
     /// </summary>
     public void PrepareFirstScene(string name)
     {
         MakeCurrent();
+        Injection.BeginMakingProject();
         var operation = Scenes.Load(name, LoadSceneMode.Single)
             ?? throw new InvalidOperationException($"No scene builder is registered under '{name}'.");
         operation.AllowSceneActivation = false;
