@@ -22,10 +22,10 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private Runtime? _prepared;
     private Shader? _spriteShader;
     private Shader? _maskShader;
-    private Font? _defaultFont;
     private GameArea _area;
     private bool _open;
     private bool _screenshotPending;
+    private bool _audioStarted;
     private double _lastFrame;
 
     public RaylibBackend(RaylibOptions? options = null)
@@ -64,7 +64,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
     }
 
-    /// <summary>Opens the window and starts opening the audio device; needs no runtime. Called by <see cref="Start"/> when not called before.</summary>
+    /// <summary>Opens the window; needs no runtime. Called by <see cref="Start"/> when not called before.</summary>
     public void Open()
     {
         if (_open)
@@ -73,11 +73,6 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         RaylibLog.Install();
-        if (_options.Audio)
-        {
-            _audio.Start();
-        }
-
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
         {
@@ -97,14 +92,22 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
     }
 
-    /// <summary>Reads the shaders and the default font from the resource folder; needs no window.</summary>
+    /// <summary>
+    /// Reads the shaders and the default font from the resource folder, and starts rasterising, on
+    /// worker threads, every font loaded so far at the size texts are measured at; needs no window.
+    /// </summary>
     public void Prepare(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.MakeCurrent();
         _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
         _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
-        _defaultFont = Resources.Load<Font>("Fonts/Fredoka_500Medium");
+        _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
+        foreach (var font in runtime.Resources.Cached<Font>())
+        {
+            _fonts.Request(font, RaylibTextMeasurer.ReferenceSize);
+        }
+
         _prepared = runtime;
     }
 
@@ -119,9 +122,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         runtime.MakeCurrent();
         Open();
         RaylibLog.Flush();
-        _fonts = new FontLibrary(_defaultFont);
-        _renderer = new FrameRenderer(new ShaderLibrary(_spriteShader!, _maskShader!), _textures, _fonts);
-        TextMeasuring.Current = new RaylibTextMeasurer(_fonts);
+        _renderer = new FrameRenderer(new ShaderLibrary(_spriteShader!, _maskShader!), _textures, _fonts!);
+        TextMeasuring.Current = new RaylibTextMeasurer(_fonts!);
         UpdateArea();
         _clock.Start();
     }
@@ -158,6 +160,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         if (first)
         {
             FirstFramePresented?.Invoke();
+            StartAudio();
         }
     }
 
@@ -174,6 +177,20 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         _audio.Close();
         CloseWindow();
         _open = false;
+    }
+
+    /// <summary>
+    /// Starts opening the audio device on a worker thread, once the first frame is out: opening it
+    /// beside the window or the first frame slows both (they load native libraries side by side).
+    /// Sources play silently until it is open.
+    /// </summary>
+    private void StartAudio()
+    {
+        if (_options.Audio && !_audioStarted)
+        {
+            _audioStarted = true;
+            _audio.Start();
+        }
     }
 
     private void SaveScreenshot(string path)

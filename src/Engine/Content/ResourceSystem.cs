@@ -103,6 +103,18 @@ internal sealed class ResourceSystem
         return result;
     }
 
+    /// <summary>The assets of type T in the cache that are alive.</summary>
+    public IEnumerable<T> Cached<T>() where T : Asset
+    {
+        foreach (var entry in _cache.Values)
+        {
+            if (entry.Asset is T { IsDestroyed: false } asset)
+            {
+                yield return asset;
+            }
+        }
+    }
+
     public void UnloadUnused()
     {
         foreach (var entry in _cache.Values)

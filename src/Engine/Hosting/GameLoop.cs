@@ -4,8 +4,9 @@ namespace ColvaneArt.Engine;
 /// The host loop: makes a runtime, loads the first scene before the first frame, then steps and
 /// draws frame after frame until a limit is reached, the game quits or the window closes. The
 /// runtime is disposed at the end, which flushes preferences and raises the quitting event.
-/// With an <see cref="ISlowOpeningBackend"/> the runtime is made and the first scene built on a
-/// worker thread while the backend opens; everything after that runs on the calling thread.
+/// With an <see cref="ISlowOpeningBackend"/> the runtime is made, the first scene built and the
+/// backend prepared on a worker thread while the backend opens; everything after that runs on the
+/// calling thread.
 /// </summary>
 public static class GameLoop
 {
@@ -111,9 +112,9 @@ public static class GameLoop
         try
         {
             settings.Configure?.Invoke(runtime);
-            backend.Prepare(runtime);
             runtime.UpdateScreen(screen);
             runtime.PrepareFirstScene(firstScene);
+            backend.Prepare(runtime);
             return runtime;
         }
         catch

@@ -3,8 +3,8 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// A backend whose start takes long and needs no runtime for its slow part (a window opening).
 /// <see cref="GameLoop"/> then starts in two lanes: on its own thread it calls <see cref="Open"/>,
-/// while a worker thread makes the runtime, runs the configuration, calls <see cref="Prepare"/> and
-/// builds the first scene (not yet activated). Once both are done it calls <see cref="IBackend.Start"/>
+/// while a worker thread makes the runtime, runs the configuration, builds the first scene (not yet
+/// activated) and calls <see cref="Prepare"/>. Once both are done it calls <see cref="IBackend.Start"/>
 /// and activates the first scene on its own thread, as an ordinary backend is started.
 /// </summary>
 public interface ISlowOpeningBackend : IBackend
@@ -19,8 +19,9 @@ public interface ISlowOpeningBackend : IBackend
     void Open();
 
     /// <summary>
-    /// Called on the worker thread once the runtime exists and is configured, while <see cref="Open"/>
-    /// may still be running: for work that needs the runtime but not the platform (reading resources).
+    /// Called on the worker thread once the runtime exists and the first scene is built, while
+    /// <see cref="Open"/> may still be running: for work that needs the runtime but not the platform
+    /// (reading resources, getting ready for what the scene loaded).
     /// </summary>
     void Prepare(Runtime runtime);
 }
