@@ -17,19 +17,13 @@ public static class DesktopApp
         }
 
         var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
-        var runtimeOptions = new RuntimeOptions
-        {
-            PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
-            Seed = options.Seed,
-        };
-        if (!options.Headless)
-        {
-            StartupProfile.Begin(runtimeOptions.PersistentDataPath ?? Runtime.DefaultDataPath(runtimeOptions.ProductName));
-        }
-
         var settings = new RunSettings
         {
-            Runtime = runtimeOptions,
+            Runtime = new RuntimeOptions
+            {
+                PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+                Seed = options.Seed,
+            },
             Configure = runtime =>
             {
                 SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
