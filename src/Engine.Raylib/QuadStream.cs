@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace ColvaneArt.Engine.Raylib;
@@ -27,14 +26,11 @@ internal sealed unsafe class QuadStream : IDisposable
 
     private readonly List<QuadRun> _runs = [];
     private readonly List<QuadDraw> _draws = [];
-    private Vertex[] _vertices = new Vertex[1_024 * 4];
+    private QuadVertex[] _vertices = new QuadVertex[1_024 * 4];
     private int _quads;
     private uint _vao;
     private uint _vbo;
     private uint _ebo;
-
-    /// <summary>Quads added since the last draw.</summary>
-    public int Count => _quads;
 
     public void Add(in Quad q, in Matrix4x4 toPixels, uint texture, Color32 color)
     {
@@ -68,6 +64,7 @@ internal sealed unsafe class QuadStream : IDisposable
         EnsureBuffers();
         var program = shader.Shader;
         Rlgl.EnableShader(program.Id);
+        // raylib's matrices are column-major: this product is its modelview × projection.
         var mvp = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
         SetMatrix(program.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
         var white = new Vector4(1f);
@@ -84,9 +81,9 @@ internal sealed unsafe class QuadStream : IDisposable
             if (d.ChunkStart != uploaded)
             {
                 uploaded = d.ChunkStart;
-                fixed (Vertex* data = &_vertices[uploaded * 4])
+                fixed (QuadVertex* data = &_vertices[uploaded * 4])
                 {
-                    Rlgl.UpdateVertexBuffer(_vbo, data, (Math.Min(_quads, uploaded + ChunkQuads) - uploaded) * 4 * sizeof(Vertex), 0);
+                    Rlgl.UpdateVertexBuffer(_vbo, data, (Math.Min(_quads, uploaded + ChunkQuads) - uploaded) * 4 * sizeof(QuadVertex), 0);
                 }
             }
 
@@ -134,7 +131,7 @@ internal sealed unsafe class QuadStream : IDisposable
         }
     }
 
-    private static Vertex Corner(Vector3 p, Vector2 uv, in Matrix4x4 m, Color32 color) => new()
+    private static QuadVertex Corner(Vector3 p, Vector2 uv, in Matrix4x4 m, Color32 color) => new()
     {
         Position = new Vector3(p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41, p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42, Depth),
         Uv = uv,
@@ -166,8 +163,8 @@ internal sealed unsafe class QuadStream : IDisposable
 
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, ChunkQuads * 4 * sizeof(Vertex), true);
-        var stride = sizeof(Vertex);
+        _vbo = Rlgl.LoadVertexBuffer(null, ChunkQuads * 4 * sizeof(QuadVertex), true);
+        var stride = sizeof(QuadVertex);
         Rlgl.SetVertexAttribute(PositionAttribute, 3, FloatType, false, stride, 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
         Rlgl.SetVertexAttribute(TexCoordAttribute, 2, FloatType, false, stride, sizeof(Vector3));
@@ -194,13 +191,5 @@ internal sealed unsafe class QuadStream : IDisposable
         }
 
         Rlgl.DisableVertexArray();
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Vertex
-    {
-        public Vector3 Position;
-        public Vector2 Uv;
-        public Color32 Color;
     }
 }

@@ -4,7 +4,8 @@ namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
 /// Compiles engine shaders for raylib, each in up to two variants made the first time they are
-/// needed: plain, and with masking put around the fragment part. A shader without a vertex part
+/// needed (the sprite and mask shaders' at once): plain, and with masking put around the fragment
+/// part. A shader without a vertex part
 /// gets the sprite shader's. A variant that does not compile is logged once and drawn with the
 /// sprite shader's variant of the same kind instead.
 /// </summary>

@@ -9,8 +9,9 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// (src/Desktop's Release output, compiled ahead of time at build) opening the engine demo, against
 /// an empty raylib window started the same way (both through the dotnet host). The app is started
 /// as every start after the first finds it, with the start-up profile of the previous start in its
-/// data folder, and as on the very first start, without one. Target: the app within 1.5 × the empty
-/// window (the MedianRatio column). Needs a display (run under xvfb-run).
+/// data folder, and as on the very first start, without one; and, for comparison, into the game's
+/// own opening scene. Target: the app within 1.5 × the empty window (the MedianRatio column).
+/// Needs a display (run under xvfb-run).
 /// </summary>
 [Config(typeof(AgainstRawRaylib))]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
@@ -42,6 +43,9 @@ public class StartupBenchmarks
 
     [Benchmark]
     public void DesktopAppFirstStart() => StartUntilFirstFrame(AppPath, DemoArguments);
+
+    [Benchmark]
+    public void GameOpening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", Path.Combine(DataFolder, "opening"));
 
     [IterationCleanup]
     public void WaitForExit()
