@@ -8,6 +8,7 @@ namespace ColvaneArt.Engine;
 public sealed class SpriteRenderer : Renderer, IDrawable, ITintable
 {
     private Quad _placed;
+    private Transform? _placedOn;
     private long _placedAt = -1;
     private Sprite? _placedSprite;
     private bool _placedFlipX;
@@ -36,10 +37,10 @@ public sealed class SpriteRenderer : Renderer, IDrawable, ITintable
         }
 
         var transform = Transform;
-        if (transform.ChangeCount != _placedAt || !ReferenceEquals(Sprite, _placedSprite) || FlipX != _placedFlipX || FlipY != _placedFlipY)
+        if (transform.ChangeCount != _placedAt || transform != _placedOn || Sprite != _placedSprite || FlipX != _placedFlipX || FlipY != _placedFlipY)
         {
             _placed = Quad.FromSprite(Sprite, transform.LocalToWorldMatrix, FlipX, FlipY);
-            (_placedAt, _placedSprite, _placedFlipX, _placedFlipY) = (transform.ChangeCount, Sprite, FlipX, FlipY);
+            (_placedOn, _placedAt, _placedSprite, _placedFlipX, _placedFlipY) = (transform, transform.ChangeCount, Sprite, FlipX, FlipY);
         }
 
         list.AddSprite(Sprite, _placed, Color, SharedMaterial, MaskInteraction);
