@@ -34,11 +34,12 @@ internal sealed class FontLibrary : IDisposable
             return;
         }
 
-        var key = (font, SizeFor(pixelSize));
+        var size = SizeFor(pixelSize);
+        var key = (font, size);
         if (!_loaded.ContainsKey(key) && !_rasterising.ContainsKey(key))
         {
             var data = font.DataArray;
-            _rasterising[key] = Task.Run(() => FontRaster.Make(data, key.Item2, Codepoints));
+            _rasterising[key] = Task.Run(() => FontRaster.Make(data, size, Codepoints));
         }
     }
 
@@ -51,13 +52,14 @@ internal sealed class FontLibrary : IDisposable
             return GetFontDefault();
         }
 
-        var key = (font, SizeFor(pixelSize));
+        var size = SizeFor(pixelSize);
+        var key = (font, size);
         if (_loaded.TryGetValue(key, out var loaded))
         {
             return loaded;
         }
 
-        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.DataArray, key.Item2, Codepoints);
+        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.DataArray, size, Codepoints);
         loaded = raster is null ? GetFontDefault() : Upload(raster);
         _loaded[key] = loaded;
         return loaded;

@@ -55,24 +55,20 @@ internal static class RaylibLog
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void Write(int level, sbyte* text, sbyte* args)
     {
-        if (Muted)
+        if (Muted || level < (int)TraceLogLevel.Warning)
         {
             return;
         }
 
-        if (level < (int)TraceLogLevel.Warning)
-        {
-            return;
-        }
-
-        var line = (level >= (int)TraceLogLevel.Error, $"raylib: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}");
+        var error = level >= (int)TraceLogLevel.Error;
+        var message = $"raylib: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}";
         if (Runtime.HasCurrent)
         {
-            Log(line.Item1, line.Item2);
+            Log(error, message);
         }
         else
         {
-            Waiting.Enqueue(line);
+            Waiting.Enqueue((error, message));
         }
     }
 }
