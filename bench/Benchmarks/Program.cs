@@ -23,6 +23,12 @@ public static class Program
             return;
         }
 
+        if (args is [FrameCompare.Argument, .. var rest])
+        {
+            FrameCompare.Run(rest.Length > 0 ? int.Parse(rest[0]) : 3, rest.Length > 1 ? int.Parse(rest[1]) : 0);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

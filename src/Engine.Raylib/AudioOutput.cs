@@ -7,8 +7,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// Plays the audio model on the device: each playing source gets a voice (an alias of its clip's
 /// decoded sound, from a pool per clip), whose volume follows the source's gain through its mixer
 /// groups and whose pitch and pause follow the source, every frame. Without an audio device the
-/// model runs on, silent, after one warning. The device is opened on a worker thread while the
-/// window and the first scene are made; until it is open, sources play silently.
+/// model runs on, silent, after one warning. The device is opened on a worker thread once the first
+/// frame is out; until it is open, sources play silently.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {

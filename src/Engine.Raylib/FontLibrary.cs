@@ -7,6 +7,9 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Rasterised fonts, made on first use at a few pixel sizes and scaled between them; glyphs cover
 /// Latin-1 and the typographic punctuation of the game's texts. A null font is the default font.
+/// Rasterising (glyphs and atlas, plain memory work) can be asked for ahead with
+/// <see cref="Request"/>, which does it on worker threads; <see cref="Get"/> then only uploads the
+/// atlas, which must happen on the window's thread.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -14,11 +17,30 @@ internal sealed class FontLibrary : IDisposable
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Dictionary<(Font Font, int Size), RlFont> _loaded = [];
+    private readonly Dictionary<(Font Font, int Size), Task<FontRaster?>> _rasterising = [];
     private readonly Font? _default;
 
     public FontLibrary(Font? defaultFont)
     {
         _default = defaultFont;
+    }
+
+    /// <summary>Starts rasterising <paramref name="font"/> for <paramref name="pixelSize"/> on a worker thread unless it is ready or under way.</summary>
+    public void Request(Font? font, float pixelSize)
+    {
+        font ??= _default;
+        if (font is null)
+        {
+            return;
+        }
+
+        var size = SizeFor(pixelSize);
+        var key = (font, size);
+        if (!_loaded.ContainsKey(key) && !_rasterising.ContainsKey(key))
+        {
+            var data = font.DataArray;
+            _rasterising[key] = Task.Run(() => FontRaster.Make(data, size, Codepoints));
+        }
     }
 
     /// <summary>The rasterised font to draw <paramref name="font"/> at <paramref name="pixelSize"/> with.</summary>
@@ -30,25 +52,52 @@ internal sealed class FontLibrary : IDisposable
             return GetFontDefault();
         }
 
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
-        if (!_loaded.TryGetValue((font, size), out var loaded))
+        var size = SizeFor(pixelSize);
+        var key = (font, size);
+        if (_loaded.TryGetValue(key, out var loaded))
         {
-            loaded = LoadFontFromMemory(".ttf", font.DataArray, size, Codepoints, Codepoints.Length);
-            SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-            _loaded[(font, size)] = loaded;
+            return loaded;
         }
 
+        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.DataArray, size, Codepoints);
+        loaded = raster is null ? GetFontDefault() : Upload(raster);
+        _loaded[key] = loaded;
         return loaded;
     }
 
     public void Dispose()
     {
+        foreach (var task in _rasterising.Values)
+        {
+            task.GetAwaiter().GetResult()?.Free();
+        }
+
         foreach (var font in _loaded.Values)
         {
             UnloadFont(font);
         }
 
+        _rasterising.Clear();
         _loaded.Clear();
+    }
+
+    private static int SizeFor(float pixelSize) => Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+
+    /// <summary>What raylib's LoadFontFromMemory does after rasterising: upload the atlas, keep glyphs and rectangles.</summary>
+    private static unsafe RlFont Upload(FontRaster raster)
+    {
+        var texture = LoadTextureFromImage(raster.Atlas);
+        UnloadImage(raster.Atlas);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RlFont
+        {
+            BaseSize = raster.Size,
+            GlyphCount = raster.Count,
+            GlyphPadding = FontRaster.GlyphPadding,
+            Texture = texture,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
     }
 
     private static int[] MakeCodepoints()

@@ -7,8 +7,9 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Draws a built frame into the window: mask targets first, then the game area's background and
 /// the commands in their order, batch by batch, clipped to the game area. Each batch sets up its
-/// shader once (material values, mask target and mode); quads go to raylib's batch with their
-/// corners already in window pixels, so a turned or narrowed sprite costs nothing extra.
+/// shader once (material values, mask target and mode); quads go to the GPU in bulk through the
+/// quad stream with their corners already in window pixels, so a turned or narrowed sprite costs
+/// nothing extra; texts go through raylib's batch.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly MaskTargets _masks = new();
     private readonly List<DrawBatch> _batches = [];
     private readonly QuadStream _quads = new();
+    private readonly SamplerUnits _samplers = new();
     private readonly Dictionary<string, Texture2D> _plain;
 
     public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
@@ -41,6 +43,15 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(RenderFrame frame, GameArea area, int windowHeight, Texture2D white)
     {
         Stats.Reset();
+        var commands = frame.Commands.Commands;
+        BatchPlanner.Plan(commands, _batches);
+        Stats.Commands = commands.Length;
+        Stats.Batches = _batches.Count;
+        Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
+        var toWindow = area.GameToWindowMatrix;
+        var worldToWindow = frame.WorldToScreen * toWindow;
+        RequestFonts(commands, toWindow, worldToWindow);
+
         Rlgl.DisableBackfaceCulling();
         _masks.Update(frame, area, _shaders, _textures, _quads, Stats);
         var letterboxed = area.X > 0 || area.Y > 0;
@@ -52,14 +63,6 @@ internal sealed class FrameRenderer : IDisposable
             DrawRectangle(area.X, area.Y, area.Width, area.Height, ToRaylib(frame.BackgroundColor));
         }
 
-        var commands = frame.Commands.Commands;
-        BatchPlanner.Plan(commands, _batches);
-        Stats.Commands = commands.Length;
-        Stats.Batches = _batches.Count;
-        Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
-
-        var toWindow = area.GameToWindowMatrix;
-        var worldToWindow = frame.WorldToScreen * toWindow;
         var fragmentRect = area.FragmentRect(windowHeight);
         foreach (var batch in _batches)
         {
@@ -82,14 +85,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _masks.Dispose();
+        _quads.Dispose();
     }
 
     private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white)
     {
-        var shader = _shaders.For(batch.Material);
-        BeginShaderMode(shader.Shader);
+        var masked = batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out _);
+        var shader = _shaders.For(batch.Material, masked);
         SetUp(shader, batch, fragmentRect);
-        _quads.Begin();
         var tint = commands[0].Color;
         Color32 bytes = tint;
         foreach (ref readonly var c in commands)
@@ -100,20 +103,37 @@ internal sealed class FrameRenderer : IDisposable
                 bytes = tint;
             }
 
-            if (_quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes))
-            {
-                SetUp(shader, batch, fragmentRect);
-            }
+            _quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes);
         }
 
-        _quads.End();
-        Rlgl.DrawRenderBatchActive();
-        EndShaderMode();
+        _quads.Draw(shader);
+        _samplers.Release();
+    }
+
+    /// <summary>Has the fonts of this frame's texts that are not ready rasterised on worker threads while masks and quads are drawn.</summary>
+    private void RequestFonts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 toWindow, in Matrix4x4 worldToWindow)
+    {
+        foreach (var batch in _batches)
+        {
+            if (batch.Kind != DrawKind.Text)
+            {
+                continue;
+            }
+
+            var pixelsPerUnit = PixelsPerUnit(batch.Space == DrawSpace.World ? worldToWindow : toWindow);
+            foreach (ref readonly var c in commands.Slice(batch.Start, batch.Count))
+            {
+                if (!string.IsNullOrEmpty(c.Text))
+                {
+                    _fonts.Request(c.Font, c.FontSize * pixelsPerUnit);
+                }
+            }
+        }
     }
 
     private void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
     {
-        var pixelsPerUnit = new Vector2(matrix.M21, matrix.M22).Length();
+        var pixelsPerUnit = PixelsPerUnit(matrix);
         foreach (ref readonly var c in commands)
         {
             if (string.IsNullOrEmpty(c.Text))
@@ -145,7 +165,7 @@ internal sealed class FrameRenderer : IDisposable
     private unsafe void SetUp(GpuShader shader, in DrawBatch batch, Vector4 fragmentRect)
     {
         var program = shader.Shader;
-        if (batch.Material is { } material && shader != _shaders.Sprite)
+        if (batch.Material is { } material && !_shaders.IsSprite(shader))
         {
             foreach (var p in shader.Source.Properties)
             {
@@ -159,8 +179,7 @@ internal sealed class FrameRenderer : IDisposable
                 {
                     case ShaderPropertyType.Texture:
                         var texture = material.GetTexture(p.Id) ?? _plain.GetValueOrDefault(p.DefaultTexture, _plain["white"]);
-                        _textures.Get(texture);
-                        SetShaderValueTexture(program, loc, ((GpuTexture)texture.Native!).Texture);
+                        _samplers.Bind(program, loc, _textures.Get(texture));
                         break;
                     case ShaderPropertyType.Float:
                         var f = material.GetFloat(p.Id);
@@ -184,17 +203,17 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
-        var mode = 0;
-        if (batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out var target))
+        if (shader.IsMasked && _masks.TryGet(batch.Mask!.Id, out var target))
         {
-            mode = (int)batch.MaskInteraction;
-            SetShaderValueTexture(program, shader.MaskSampler, target);
+            var mode = (int)batch.MaskInteraction;
+            _samplers.Bind(program, shader.MaskSampler, target.Id);
             var rect = fragmentRect;
             SetShaderValue(program, shader.MaskRect, &rect, ShaderUniformDataType.Vec4);
+            SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
         }
-
-        SetShaderValue(program, shader.MaskMode, &mode, ShaderUniformDataType.Int);
     }
+
+    private static float PixelsPerUnit(in Matrix4x4 matrix) => new Vector2(matrix.M21, matrix.M22).Length();
 
     private static void Clip(in DrawBatch batch, GameArea area)
     {

@@ -4,28 +4,36 @@ using RlShader = Raylib_cs.Shader;
 
 namespace ColvaneArt.Engine.Raylib;
 
-/// <summary>A compiled engine shader with the uniform locations of its properties and of the mask.</summary>
-internal sealed class GpuShader : NativeResource
+/// <summary>
+/// One compiled program of an engine shader with the uniform locations of its properties and, in
+/// the masked variant, of the mask. The plain variant has no mask code at all: on a software
+/// rasteriser a fragment shader that may discard costs far more per pixel than one that cannot.
+/// </summary>
+internal sealed class GpuShader
 {
     private readonly Dictionary<int, int> _locations = [];
 
-    public GpuShader(Shader source, RlShader shader)
+    public GpuShader(Shader source, RlShader shader, bool masked)
     {
         Source = source;
         Shader = shader;
+        IsMasked = masked;
         foreach (var p in source.Properties)
         {
             _locations[p.Id] = GetShaderLocation(shader, p.Name);
         }
 
-        MaskSampler = GetShaderLocation(shader, MaskedFragment.MaskSampler);
-        MaskMode = GetShaderLocation(shader, MaskedFragment.MaskMode);
-        MaskRect = GetShaderLocation(shader, MaskedFragment.MaskRect);
+        MaskSampler = masked ? GetShaderLocation(shader, MaskedFragment.MaskSampler) : -1;
+        MaskMode = masked ? GetShaderLocation(shader, MaskedFragment.MaskMode) : -1;
+        MaskRect = masked ? GetShaderLocation(shader, MaskedFragment.MaskRect) : -1;
     }
 
     public Shader Source { get; }
 
     public RlShader Shader { get; }
+
+    /// <summary>True for the variant that keeps or drops fragments by a mask target.</summary>
+    public bool IsMasked { get; }
 
     public int MaskSampler { get; }
 
@@ -38,7 +46,7 @@ internal sealed class GpuShader : NativeResource
 
     public int Location(int propertyId) => _locations.GetValueOrDefault(propertyId, -1);
 
-    protected override void OnRelease()
+    public void Unload()
     {
         if (IsValid)
         {

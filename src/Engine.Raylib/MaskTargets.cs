@@ -47,7 +47,7 @@ internal sealed class MaskTargets : IDisposable
             var isNew = !_targets.TryGetValue(group.Id, out var target);
             if (isNew)
             {
-                target = LoadRenderTexture(_width, _height);
+                target = MaskTarget.Make(_width, _height);
                 _targets[group.Id] = target;
             }
 
@@ -74,22 +74,18 @@ internal sealed class MaskTargets : IDisposable
 
     private unsafe void Draw(IReadOnlyList<MaskStamp> stamps, Matrix4x4 worldToScreen, ShaderLibrary shaders, TextureCache textures, QuadStream quads, FrameStats stats)
     {
-        var shader = shaders.MaskStamp.Shader;
-        BeginShaderMode(shader);
+        var shader = shaders.MaskStamp;
         var toTarget = worldToScreen * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, _height, 0f);
         var cutoff = float.NaN;
         Texture2D? bound = null;
-        quads.Begin();
         foreach (var stamp in stamps)
         {
             if (stamp.AlphaCutoff != cutoff)
             {
-                quads.End();
-                Rlgl.DrawRenderBatchActive();
-                quads.Begin();
+                quads.Draw(shader);
                 cutoff = stamp.AlphaCutoff;
                 var value = cutoff;
-                SetShaderValue(shader, shaders.MaskCutoff, &value, ShaderUniformDataType.Float);
+                SetShaderValue(shader.Shader, shaders.MaskCutoff, &value, ShaderUniformDataType.Float);
             }
 
             if (stamp.Texture != bound)
@@ -102,8 +98,7 @@ internal sealed class MaskTargets : IDisposable
             stats.MaskStampsDrawn++;
         }
 
-        quads.End();
-        EndShaderMode();
+        quads.Draw(shader);
     }
 
     private void Clear()

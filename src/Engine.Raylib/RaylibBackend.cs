@@ -10,7 +10,7 @@ namespace ColvaneArt.Engine.Raylib;
 /// screen, a 60 fps cap with vsync, the frame drawn from the engine's draw list, sound through
 /// raylib's audio device, and screenshots at a game time.
 /// </summary>
-public sealed class RaylibBackend : IBackend
+public sealed class RaylibBackend : ISlowOpeningBackend
 {
     private readonly RaylibOptions _options;
     private readonly InputReader _input = new();
@@ -19,9 +19,13 @@ public sealed class RaylibBackend : IBackend
     private readonly Stopwatch _clock = new();
     private FrameRenderer? _renderer;
     private FontLibrary? _fonts;
+    private Runtime? _prepared;
+    private Shader? _spriteShader;
+    private Shader? _maskShader;
     private GameArea _area;
     private bool _open;
     private bool _screenshotPending;
+    private bool _audioStarted;
     private double _lastFrame;
 
     public RaylibBackend(RaylibOptions? options = null)
@@ -50,10 +54,24 @@ public sealed class RaylibBackend : IBackend
 
     public bool AudioReady => _audio.IsReady;
 
-    public void Start(Runtime runtime)
+    /// <summary>The game area of a window of the size asked for, before it is open.</summary>
+    public ScreenMetrics ExpectedScreen
     {
-        ArgumentNullException.ThrowIfNull(runtime);
-        runtime.MakeCurrent();
+        get
+        {
+            var area = GameArea.Fit(_options.Width, _options.Height);
+            return ScreenMetrics.Of(area.Width, area.Height, 96f);
+        }
+    }
+
+    /// <summary>Opens the window; needs no runtime. Called by <see cref="Start"/> when not called before.</summary>
+    public void Open()
+    {
+        if (_open)
+        {
+            return;
+        }
+
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync)
@@ -72,17 +90,40 @@ public sealed class RaylibBackend : IBackend
         {
             ToggleBorderlessWindowed();
         }
+    }
 
-        var sprite = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
-        var mask = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
-        _fonts = new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
-        _renderer = new FrameRenderer(new ShaderLibrary(sprite, mask), _textures, _fonts);
-        TextMeasuring.Current = new RaylibTextMeasurer(_fonts);
-        if (_options.Audio)
+    /// <summary>
+    /// Reads the shaders and the default font from the resource folder, and starts rasterising, on
+    /// worker threads, every font loaded so far at the size texts are measured at; needs no window.
+    /// </summary>
+    public void Prepare(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.MakeCurrent();
+        _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
+        _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
+        _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
+        foreach (var font in runtime.Resources.Cached<Font>())
         {
-            _audio.Start();
+            _fonts.Request(font, RaylibTextMeasurer.ReferenceSize);
         }
 
+        _prepared = runtime;
+    }
+
+    public void Start(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (_prepared != runtime)
+        {
+            Prepare(runtime);
+        }
+
+        runtime.MakeCurrent();
+        Open();
+        RaylibLog.Flush();
+        _renderer = new FrameRenderer(new ShaderLibrary(_spriteShader!, _maskShader!), _textures, _fonts!);
+        TextMeasuring.Current = new RaylibTextMeasurer(_fonts!);
         UpdateArea();
         _clock.Start();
     }
@@ -119,6 +160,7 @@ public sealed class RaylibBackend : IBackend
         if (first)
         {
             FirstFramePresented?.Invoke();
+            StartAudio();
         }
     }
 
@@ -135,6 +177,20 @@ public sealed class RaylibBackend : IBackend
         _audio.Close();
         CloseWindow();
         _open = false;
+    }
+
+    /// <summary>
+    /// Starts opening the audio device on a worker thread, once the first frame is out: opening it
+    /// beside the window or the first frame slows both (they load native libraries side by side).
+    /// Sources play silently until it is open.
+    /// </summary>
+    private void StartAudio()
+    {
+        if (_options.Audio && !_audioStarted)
+        {
+            _audioStarted = true;
+            _audio.Start();
+        }
     }
 
     private void SaveScreenshot(string path)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -5,9 +6,15 @@ using static Raylib_cs.Raylib;
 
 namespace ColvaneArt.Engine.Raylib;
 
-/// <summary>Routes raylib's own warnings and errors into the engine's log; its information lines are dropped.</summary>
+/// <summary>
+/// Routes raylib's own warnings and errors into the engine's log; its information lines are dropped.
+/// Lines written while no runtime is current on the writing thread (the window opening before the
+/// runtime is handed over) are kept and logged by <see cref="Flush"/>.
+/// </summary>
 internal static class RaylibLog
 {
+    private static readonly ConcurrentQueue<(bool Error, string Text)> Waiting = new();
+
     /// <summary>While set on a thread, raylib's lines from that thread are dropped (for a step whose failure the engine reports itself).</summary>
     [ThreadStatic]
     private static bool _muted;
@@ -24,22 +31,44 @@ internal static class RaylibLog
         SetTraceLogCallback(&Write);
     }
 
+    /// <summary>Logs the lines kept while no runtime was current, into the current runtime's log.</summary>
+    public static void Flush()
+    {
+        while (Waiting.TryDequeue(out var line))
+        {
+            Log(line.Error, line.Text);
+        }
+    }
+
+    private static void Log(bool error, string text)
+    {
+        if (error)
+        {
+            Debug.LogError(text);
+        }
+        else
+        {
+            Debug.LogWarning(text);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void Write(int level, sbyte* text, sbyte* args)
     {
-        if (Muted)
+        if (Muted || level < (int)TraceLogLevel.Warning)
         {
             return;
         }
 
-        var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
-        if (level >= (int)TraceLogLevel.Error)
+        var error = level >= (int)TraceLogLevel.Error;
+        var message = $"raylib: {Logging.GetLogMessage(new IntPtr(text), new IntPtr(args))}";
+        if (Runtime.HasCurrent)
         {
-            Debug.LogError($"raylib: {message}");
+            Log(error, message);
         }
-        else if (level >= (int)TraceLogLevel.Warning)
+        else
         {
-            Debug.LogWarning($"raylib: {message}");
+            Waiting.Enqueue((error, message));
         }
     }
 }

@@ -5,7 +5,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>Measures text with the rasterised fonts the backend draws with, at a reference size scaled to the asked one.</summary>
 internal sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer
 {
-    private const float ReferenceSize = 64f;
+    /// <summary>The pixel size every text is measured at, scaled to the size asked for.</summary>
+    public const float ReferenceSize = 64f;
 
     public Vector2 Measure(Font font, string text, float fontSize)
     {

@@ -3,62 +3,79 @@ using static Raylib_cs.Raylib;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// Compiles engine shaders for raylib once each, with masking put around their fragment part; a
-/// shader without a vertex part gets the sprite shader's. A shader that does not compile is
-/// logged once and drawn with the sprite shader instead.
+/// Compiles engine shaders for raylib, each in up to two variants made the first time they are
+/// needed (the sprite and mask shaders' at once): plain, and with masking put around the fragment
+/// part. A shader without a vertex part
+/// gets the sprite shader's. A variant that does not compile is logged once and drawn with the
+/// sprite shader's variant of the same kind instead.
 /// </summary>
 internal sealed class ShaderLibrary
 {
-    private readonly HashSet<Shader> _failed = [];
+    private readonly Shader _sprite;
+    private readonly string? _spriteVertex;
 
     public ShaderLibrary(Shader sprite, Shader maskStamp)
     {
-        Sprite = Compile(sprite, wrap: true) ?? throw new InvalidOperationException("The sprite shader did not compile.");
-        MaskStamp = Compile(maskStamp, wrap: false) ?? throw new InvalidOperationException("The mask shader did not compile.");
+        _sprite = sprite;
+        _spriteVertex = sprite.VertexSource;
+        if (Variant(sprite, masked: false) is null || Variant(sprite, masked: true) is null)
+        {
+            throw new InvalidOperationException("The sprite shader did not compile.");
+        }
+
+        MaskStamp = Variant(maskStamp, masked: false) ?? throw new InvalidOperationException("The mask shader did not compile.");
         MaskCutoff = GetShaderLocation(MaskStamp.Shader, "ca_alphaCutoff");
     }
 
-    public GpuShader Sprite { get; }
-
+    /// <summary>The program that draws shapes into mask targets (never masked itself).</summary>
     public GpuShader MaskStamp { get; }
 
     public int MaskCutoff { get; }
 
-    public GpuShader For(Material? material)
+    /// <summary>True when <paramref name="shader"/> is the program of sprites without a material.</summary>
+    public bool IsSprite(GpuShader shader) => shader.Source == _sprite;
+
+    /// <summary>The program for a material (null: the sprite shader), masked or plain.</summary>
+    public GpuShader For(Material? material, bool masked)
     {
-        if (material is null)
+        var shader = material?.Shader ?? _sprite;
+        return Variant(shader, masked) ?? Variant(_sprite, masked)!;
+    }
+
+    private GpuShader? Variant(Shader shader, bool masked)
+    {
+        if (shader.Native is not ShaderVariants variants)
         {
-            return Sprite;
+            variants = new ShaderVariants();
+            shader.Native = variants;
         }
 
-        var shader = material.Shader;
-        if (shader.Native is GpuShader ready)
+        if (variants.Get(masked) is { } ready)
         {
             return ready;
         }
 
-        if (_failed.Contains(shader))
+        if (variants.HasFailed(masked))
         {
-            return Sprite;
+            return null;
         }
 
-        var compiled = Compile(shader, wrap: true);
-        if (compiled is null)
+        var compiled = Compile(shader, masked);
+        variants.Keep(masked, compiled);
+        if (compiled is null && shader != _sprite)
         {
-            _failed.Add(shader);
-            Debug.LogError($"Shader '{shader.Name}' did not compile; its materials draw with the sprite shader.");
-            return Sprite;
+            Debug.LogError($"Shader '{shader.Name}' did not compile{(masked ? " with masking" : "")}; its materials draw with the sprite shader.");
         }
 
         return compiled;
     }
 
-    private GpuShader? Compile(Shader shader, bool wrap)
+    private GpuShader? Compile(Shader shader, bool masked)
     {
         string fragment;
         try
         {
-            fragment = wrap ? MaskedFragment.Wrap(shader.FragmentSource) : shader.FragmentSource;
+            fragment = masked ? MaskedFragment.Wrap(shader.FragmentSource) : shader.FragmentSource;
         }
         catch (InvalidDataException e)
         {
@@ -66,14 +83,7 @@ internal sealed class ShaderLibrary
             return null;
         }
 
-        var vertex = shader.VertexSource ?? Sprite?.Source.VertexSource;
-        var compiled = new GpuShader(shader, LoadShaderFromMemory(vertex!, fragment));
-        if (!compiled.IsValid)
-        {
-            return null;
-        }
-
-        shader.Native = compiled;
-        return compiled;
+        var compiled = new GpuShader(shader, LoadShaderFromMemory(shader.VertexSource ?? _spriteVertex!, fragment), masked);
+        return compiled.IsValid ? compiled : null;
     }
 }

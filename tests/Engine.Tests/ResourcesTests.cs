@@ -53,6 +53,31 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void LoadAll_of_pictures_decodes_them_together_and_makes_them_in_path_order_skipping_a_broken_one()
+    {
+        using var content = new ContentFolder();
+        for (var i = 0; i < 6; i++)
+        {
+            var shade = (byte)(40 * i);
+            content.Write($"Pictures/{i}.png", PngFile.Encode(2 + i, 3, (_, _) => new Color32(shade, 0, 0)));
+        }
+
+        content.Write("Pictures/Deep/broken.png", [1, 2, 3]);
+        using var world = new HeadlessWorld(contentRoot: content.Root, exceptions: ExceptionPolicy.Log);
+        var early = Resources.Load<Texture2D>("Pictures/3");
+
+        var all = Resources.LoadAll<Texture2D>("Pictures");
+
+        Assert.Equal(["Pictures/0", "Pictures/1", "Pictures/2", "Pictures/3", "Pictures/4", "Pictures/5"], all.Select(t => t.ResourcePath));
+        Assert.Equal([2, 3, 4, 5, 6, 7], all.Select(t => t.Width));
+        Assert.Equal(120, all[3].GetPixel(0, 0).ToBytes().R);
+        Assert.Same(early, all[3]);
+        Assert.Equal(all.Where(t => t != early).Select(t => t.InstanceId).Order(), all.Where(t => t != early).Select(t => t.InstanceId));
+        Assert.Same(all[5], Resources.Load<Texture2D>("Pictures/5"));
+        Assert.Single(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("Pictures/Deep/broken.png"));
+    }
+
+    [Fact]
     public void Unloading_unused_assets_keeps_referenced_ones_and_drops_the_rest()
     {
         using var world = new HeadlessWorld(contentRoot: _root);

@@ -51,5 +51,13 @@ internal static class FrameProfile
         }
 
         Console.WriteLine($"  whole frame {full.Elapsed.TotalMilliseconds / frames:0.000} ms");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var gcs = GC.CollectionCount(0);
+        for (var i = 0; i < frames; i++)
+        {
+            scene.Frame();
+        }
+
+        Console.WriteLine($"  allocated {(GC.GetAllocatedBytesForCurrentThread() - before) / frames} bytes a frame, {GC.CollectionCount(0) - gcs} gen0 collections in {frames} frames");
     }
 }

@@ -5,9 +5,10 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// <summary>
 /// One presented frame of the same scene (2,000 atlas sprites, a picture inside 2,000 mask stamps,
 /// 50 texts) through the engine and through raw raylib calls, in a window (run under xvfb-run).
-/// Targets: the engine's median within 1.25 × raw raylib's (the Ratio column), and no growth
+/// Targets: the engine's median within 1.25 × raw raylib's (the MedianRatio column), and no growth
 /// with 20,000 idle objects.
 /// </summary>
+[Config(typeof(AgainstRawRaylib))]
 public class FrameTimeBenchmarks
 {
     private EngineFrameScene? _engine;

@@ -5,22 +5,47 @@ using BenchmarkDotNet.Engines;
 namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
-/// From starting a process to its first presented frame: the desktop app opening the engine demo,
-/// against an empty raylib window started the same way (both through the dotnet host). Target: the
-/// app within 1.5 × the empty window (the Ratio column). Needs a display (run under xvfb-run).
+/// From starting a process to its first presented frame: the desktop app as its build makes it
+/// (src/Desktop's Release output, compiled ahead of time at build) opening the engine demo, against
+/// an empty raylib window started the same way (both through the dotnet host). The app is started
+/// as every start after the first finds it, with the start-up profile of the previous start in its
+/// data folder, and as on the very first start, without one; and, for comparison, into the game's
+/// own opening scene. Target: the app within 1.5 × the empty window (the MedianRatio column).
+/// Needs a display (run under xvfb-run).
 /// </summary>
+[Config(typeof(AgainstRawRaylib))]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class StartupBenchmarks
 {
     private const string Marker = "First frame presented";
+    private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "colvane-bench-start");
+    private static readonly string[] DemoArguments = ["--scene", "engine-demo", "--frames", "2", "--data-dir", DataFolder];
     private Process? _running;
+
+    [GlobalSetup]
+    public void SayWhichApp() => Console.WriteLine($"// the app measured: {AppPath}");
 
     [Benchmark(Baseline = true)]
     public void EmptyRaylibWindow() => StartUntilFirstFrame(typeof(StartupBenchmarks).Assembly.Location, EmptyWindow.Argument);
 
     [Benchmark]
-    public void DesktopApp() => StartUntilFirstFrame(Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll"),
-        "--scene", "engine-demo", "--frames", "2", "--data-dir", Path.Combine(Path.GetTempPath(), "colvane-bench-start"));
+    public void DesktopApp() => StartUntilFirstFrame(AppPath, DemoArguments);
+
+    [IterationSetup(Target = nameof(DesktopAppFirstStart))]
+    public void ForgetStartupProfile()
+    {
+        var cache = Path.Combine(DataFolder, "cache");
+        if (Directory.Exists(cache))
+        {
+            Directory.Delete(cache, true);
+        }
+    }
+
+    [Benchmark]
+    public void DesktopAppFirstStart() => StartUntilFirstFrame(AppPath, DemoArguments);
+
+    [Benchmark]
+    public void GameOpening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", Path.Combine(DataFolder, "opening"));
 
     [IterationCleanup]
     public void WaitForExit()
@@ -37,6 +62,24 @@ public class StartupBenchmarks
 
         _running.Dispose();
         _running = null;
+    }
+
+    /// <summary>The desktop project's own Release build when it is found above this program, else the copy beside it.</summary>
+    private static string AppPath
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "ColvaneArt.slnx")))
+                {
+                    var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "ColvaneArt.Desktop.dll");
+                    return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
+                }
+            }
+
+            return Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
+        }
     }
 
     private void StartUntilFirstFrame(string assembly, params string[] args)

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace ColvaneArt.Engine;
 
 /// <summary>
@@ -9,6 +11,7 @@ internal sealed class ResourceSystem
 {
     private readonly Runtime _runtime;
     private readonly List<AssetLoader> _loaders = [];
+    private readonly Dictionary<string, (object? Value, ExceptionDispatchInfo? Error)> _decoded = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Path, Type Type), Entry> _cache = [];
 
     public ResourceSystem(Runtime runtime, string root)
@@ -16,7 +19,7 @@ internal sealed class ResourceSystem
         _runtime = runtime;
         Root = Path.GetFullPath(root);
         Register(new AssetLoader(typeof(TextAsset), TextAsset.Extensions, f => new TextAsset(f.ReadAllBytes())));
-        Register(new AssetLoader(typeof(Texture2D), Texture2D.Extensions, f => Texture2D.Decode(f.ReadAllBytes())));
+        Register(AssetLoader.InTwoSteps(typeof(Texture2D), Texture2D.Extensions, f => ImageDecoder.DecodePixels(f.ReadAllBytes()), d => d.ToTexture()));
         Register(new AssetLoader(typeof(Sprite), Texture2D.Extensions, LoadSprite));
         Register(new AssetLoader(typeof(Font), Font.Extensions, f => new Font(f.ReadAllBytes())));
         Register(new AssetLoader(typeof(AudioClip), AudioClip.Extensions, f => AudioClip.FromFile(f.ReadAllBytes(), f.Extension)));
@@ -61,7 +64,7 @@ internal sealed class ResourceSystem
         return null;
     }
 
-    /// <summary>Every asset of type T in the folder and its subfolders, ordered by path.</summary>
+    /// <summary>Every asset of type T in the folder and its subfolders, ordered by path; files that decode ahead are decoded side by side.</summary>
     public List<T> LoadAll<T>(string folder) where T : Asset
     {
         var normal = ResourcePath.Normalize(folder, allowEmpty: true);
@@ -84,7 +87,9 @@ internal sealed class ResourceSystem
             .Select(f => ToResourcePath(f))
             .Distinct(StringComparer.Ordinal)
             .OrderBy(p => p, StringComparer.Ordinal);
-        foreach (var path in paths)
+        var ordered = paths.ToList();
+        DecodeAhead<T>(ordered);
+        foreach (var path in ordered)
         {
             var asset = Load<T>(path);
             if (asset is not null)
@@ -93,7 +98,21 @@ internal sealed class ResourceSystem
             }
         }
 
+        _decoded.Clear();
+
         return result;
+    }
+
+    /// <summary>The assets of type T in the cache that are alive.</summary>
+    public IEnumerable<T> Cached<T>() where T : Asset
+    {
+        foreach (var entry in _cache.Values)
+        {
+            if (entry.Asset is T { IsDestroyed: false } asset)
+            {
+                yield return asset;
+            }
+        }
     }
 
     public void UnloadUnused()
@@ -142,11 +161,66 @@ internal sealed class ResourceSystem
         }
     }
 
+    /// <summary>
+    /// Reads and decodes side by side, on worker threads, the files of <paramref name="paths"/> that are
+    /// not cached and whose loader decodes ahead; the assets are then made in order by <see cref="Load{T}"/>.
+    /// </summary>
+    private void DecodeAhead<T>(List<string> paths) where T : Asset
+    {
+        var files = new List<(AssetLoader Loader, ResourceFile File)>();
+        foreach (var path in paths)
+        {
+            if (_cache.TryGetValue((path, typeof(T)), out var entry) && entry.Asset is { IsDestroyed: false })
+            {
+                continue;
+            }
+
+            var first = Candidates(path, typeof(T)).FirstOrDefault();
+            if (first.Loader is { DecodesAhead: true })
+            {
+                files.Add(first);
+            }
+        }
+
+        if (files.Count < 2)
+        {
+            return;
+        }
+
+        var decoded = new (object? Value, ExceptionDispatchInfo? Error)[files.Count];
+        Parallel.For(0, files.Count, i =>
+        {
+            try
+            {
+                decoded[i] = (files[i].Loader.Decode(files[i].File), null);
+            }
+            catch (Exception e)
+            {
+                decoded[i] = (null, ExceptionDispatchInfo.Capture(e));
+            }
+        });
+
+        for (var i = 0; i < files.Count; i++)
+        {
+            _decoded[files[i].File.FullPath] = decoded[i];
+        }
+    }
+
     private Asset? TryLoad(AssetLoader loader, ResourceFile file)
     {
         try
         {
-            var asset = loader.Load(file);
+            Asset? asset;
+            if (_decoded.Remove(file.FullPath, out var ahead))
+            {
+                ahead.Error?.Throw();
+                asset = loader.Make(ahead.Value!);
+            }
+            else
+            {
+                asset = loader.Load(file);
+            }
+
             if (asset is not null)
             {
                 asset.ResourcePath = file.Path;

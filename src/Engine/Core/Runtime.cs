@@ -15,13 +15,14 @@ public sealed class Runtime : IDisposable
     private static readonly AsyncLocal<Runtime?> CurrentSlot = new();
     private readonly InputState _noInput = new();
     private bool _disposed;
+    private SceneLoadOperation? _firstScene;
 
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
         PersistentDataPath = Options.PersistentDataPath ?? DefaultDataPath(Options.ProductName);
         Directory.CreateDirectory(PersistentDataPath);
-        Log = new EngineLog(Options.LogToConsole, Options.LogToFile ? PersistentDataPath : null);
+        Log = new EngineLog(Options.LogToConsole, Options.LogToFile ? PersistentDataPath : null, Options.ProductName);
         Time = new TimeState();
         Components = new ComponentScheduler(this);
         Destroyer = new Destroyer(this);
@@ -146,10 +147,40 @@ public sealed class Runtime : IDisposable
     /// <summary>Loads a registered scene and activates it at once, outside of any frame.</summary>
     public void LoadFirstScene(string name)
     {
+        PrepareFirstScene(name);
+        ActivateFirstScene();
+    }
+
+    /// <summary>
+    /// Builds a registered scene outside of any frame and holds its activation back until
+    /// <see cref="ActivateFirstScene"/>: its objects exist, but no lifecycle method or injection has
+    /// run. The project container is made meanwhile on a worker thread and the scene's injection
+    /// methods looked up, so that activation does not wait for them; neither runs any game code.
+    /// </summary>
+    public void PrepareFirstScene(string name)
+    {
         MakeCurrent();
-        if (Scenes.Load(name, LoadSceneMode.Single) is null)
+        Injection.BeginMakingProject();
+        var operation = Scenes.Load(name, LoadSceneMode.Single)
+            ?? throw new InvalidOperationException($"No scene builder is registered under '{name}'.");
+        operation.AllowSceneActivation = false;
+        Scenes.ProcessOperations();
+        if (operation.Scene is { } scene)
         {
-            throw new InvalidOperationException($"No scene builder is registered under '{name}'.");
+            Injection.Prepare(scene);
+        }
+
+        _firstScene = operation;
+    }
+
+    /// <summary>Activates the scene built by <see cref="PrepareFirstScene"/>: injection, Awake, OnEnable.</summary>
+    public void ActivateFirstScene()
+    {
+        MakeCurrent();
+        if (_firstScene is { } operation)
+        {
+            operation.AllowSceneActivation = true;
+            _firstScene = null;
         }
 
         Scenes.ProcessOperations();
@@ -223,6 +254,7 @@ public sealed class Runtime : IDisposable
         Prefs.FlushIfDirty();
     }
 
-    private static string DefaultDataPath(string product) =>
+    /// <summary>The data folder of a product when the options name none: its folder in the user's local application data.</summary>
+    public static string DefaultDataPath(string product) =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), product);
 }

@@ -4,17 +4,18 @@ namespace ColvaneArt.Engine;
 /// The host loop: makes a runtime, loads the first scene before the first frame, then steps and
 /// draws frame after frame until a limit is reached, the game quits or the window closes. The
 /// runtime is disposed at the end, which flushes preferences and raises the quitting event.
+/// With an <see cref="ISlowOpeningBackend"/> the runtime is made, the first scene built and the
+/// backend prepared on a worker thread while the backend opens; everything after that runs on the
+/// calling thread.
 /// </summary>
 public static class GameLoop
 {
     public static RunResult Run(IBackend backend, string firstScene, RunSettings settings)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        using var runtime = new Runtime(settings.Runtime);
-        settings.Configure?.Invoke(runtime);
-        backend.Start(runtime);
-        runtime.UpdateScreen(backend.Screen);
-        runtime.LoadFirstScene(firstScene);
+        using var runtime = backend is ISlowOpeningBackend opening
+            ? StartWhileOpening(opening, firstScene, settings)
+            : StartInTurn(backend, firstScene, settings);
 
         var frames = 0;
         StopReason reason;
@@ -54,5 +55,84 @@ public static class GameLoop
         }
 
         return new RunResult(frames, runtime.Time.GameTime, reason);
+    }
+
+    private static Runtime StartInTurn(IBackend backend, string firstScene, RunSettings settings)
+    {
+        var runtime = new Runtime(settings.Runtime);
+        try
+        {
+            settings.Configure?.Invoke(runtime);
+            backend.Start(runtime);
+            runtime.UpdateScreen(backend.Screen);
+            runtime.LoadFirstScene(firstScene);
+            return runtime;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private static Runtime StartWhileOpening(ISlowOpeningBackend backend, string firstScene, RunSettings settings)
+    {
+        var expected = backend.ExpectedScreen;
+        var preparing = Task.Factory.StartNew(() => Prepare(backend, firstScene, settings, expected),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        try
+        {
+            backend.Open();
+        }
+        catch
+        {
+            DisposeWhenMade(preparing);
+            throw;
+        }
+
+        var runtime = preparing.GetAwaiter().GetResult();
+        try
+        {
+            runtime.MakeCurrent();
+            backend.Start(runtime);
+            runtime.UpdateScreen(backend.Screen);
+            runtime.ActivateFirstScene();
+            return runtime;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private static Runtime Prepare(ISlowOpeningBackend backend, string firstScene, RunSettings settings, ScreenMetrics screen)
+    {
+        var runtime = new Runtime(settings.Runtime);
+        try
+        {
+            settings.Configure?.Invoke(runtime);
+            runtime.UpdateScreen(screen);
+            runtime.PrepareFirstScene(firstScene);
+            backend.Prepare(runtime);
+            return runtime;
+        }
+        catch
+        {
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private static void DisposeWhenMade(Task<Runtime> preparing)
+    {
+        try
+        {
+            preparing.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception)
+        {
+            // The opening's failure is the one to report; the worker's has already cleaned up after itself.
+        }
     }
 }

@@ -10,14 +10,18 @@ namespace ColvaneArt.Engine;
 internal sealed class InjectionSystem : IDisposable
 {
     private readonly Runtime _runtime;
-    private DiContainer? _project;
+    private readonly Lazy<DiContainer> _project = new(() => new DiContainer(new ContainerBuilder().Build()), LazyThreadSafetyMode.ExecutionAndPublication);
+    private Task? _making;
 
     public InjectionSystem(Runtime runtime)
     {
         _runtime = runtime;
     }
 
-    public DiContainer Project => _project ??= new DiContainer(new ContainerBuilder().Build());
+    public DiContainer Project => _project.Value;
+
+    /// <summary>Starts making the project container on a worker thread, for a start that goes on meanwhile; whoever needs it first waits for it.</summary>
+    public void BeginMakingProject() => _making ??= Task.Run(() => _project.Value);
 
     public void InstallScene(Scene scene)
     {
@@ -59,5 +63,26 @@ internal sealed class InjectionSystem : IDisposable
         }
     }
 
-    public void Dispose() => _project?.Dispose();
+    /// <summary>
+    /// Does the slow first-time work of <see cref="InstallScene"/> for a scene that is built but not yet
+    /// activated: makes the project container and looks up the injection methods of its components.
+    /// Calls nothing on them.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        _ = Project;
+        foreach (var component in scene.FindAll<Component>(includeInactive: true))
+        {
+            MethodInjector.HasInjectionMethods(component.GetType());
+        }
+    }
+
+    public void Dispose()
+    {
+        _making?.Wait();
+        if (_project.IsValueCreated)
+        {
+            _project.Value.Dispose();
+        }
+    }
 }

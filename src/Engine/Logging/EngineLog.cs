@@ -1,4 +1,5 @@
 using Serilog;
+using Serilog.Core;
 using Serilog.Events;
 
 namespace ColvaneArt.Engine;
@@ -6,32 +7,21 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// The debug log of a runtime: every line goes to the console and, when a data folder is set, to a
 /// rolling file under "logs/" in it. <see cref="Logged"/> lets tests and tools watch the lines.
+/// Both outputs are set up on worker threads as the log is made (the file is opened then, with a
+/// line that marks the start of the session in it), so making a runtime does not wait for them;
+/// a line written before they are ready waits for them.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
-    private const string Template = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Text:l}{NewLine}{Exception}";
-    private readonly Serilog.Core.Logger _logger;
+    private const string ConsoleTemplate = "{Timestamp:HH:mm:ss.fff} [{Level:u3}] {Text:l}{NewLine}{Exception}";
+    private const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff zzz} [{Level:u3}] {Text:l}{NewLine}{Exception}";
+    private readonly Task<Logger?> _console;
+    private readonly Task<Logger?> _file;
 
-    internal EngineLog(bool console, string? fileFolder)
+    internal EngineLog(bool console, string? fileFolder, string productName)
     {
-        var config = new LoggerConfiguration().MinimumLevel.Information();
-        if (console)
-        {
-            config = config.WriteTo.Console(outputTemplate: Template, standardErrorFromLevel: LogEventLevel.Error);
-        }
-
-        if (fileFolder is not null)
-        {
-            config = config.WriteTo.File(
-                Path.Combine(fileFolder, "logs", "colvane-.log"),
-                outputTemplate: "{Timestamp:yyyy-MM-dd HH:mm:ss.fff zzz} [{Level:u3}] {Text:l}{NewLine}{Exception}",
-                rollingInterval: RollingInterval.Day,
-                fileSizeLimitBytes: 10 * 1024 * 1024,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: 7);
-        }
-
-        _logger = config.CreateLogger();
+        _console = console ? Task.Run(MakeConsole) : Task.FromResult<Logger?>(null);
+        _file = fileFolder is null ? Task.FromResult<Logger?>(null) : Task.Run(() => MakeFile(fileFolder, productName));
     }
 
     /// <summary>Raised on the logging thread for every line, after it has been written.</summary>
@@ -45,9 +35,33 @@ public sealed class EngineLog : IDisposable
             LogLevel.Error => LogEventLevel.Error,
             _ => LogEventLevel.Information,
         };
-        _logger.Write(serilogLevel, exception, "{Text}", message);
+        _console.GetAwaiter().GetResult()?.Write(serilogLevel, exception, "{Text}", message);
+        _file.GetAwaiter().GetResult()?.Write(serilogLevel, exception, "{Text}", message);
         Logged?.Invoke(new LogEntry(level, message, exception));
     }
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose()
+    {
+        _console.GetAwaiter().GetResult()?.Dispose();
+        _file.GetAwaiter().GetResult()?.Dispose();
+    }
+
+    private static Logger? MakeConsole() => new LoggerConfiguration().MinimumLevel.Information()
+        .WriteTo.Console(outputTemplate: ConsoleTemplate, standardErrorFromLevel: LogEventLevel.Error)
+        .CreateLogger();
+
+    private static Logger? MakeFile(string folder, string productName)
+    {
+        var logger = new LoggerConfiguration().MinimumLevel.Information()
+            .WriteTo.File(
+                Path.Combine(folder, "logs", "colvane-.log"),
+                outputTemplate: FileTemplate,
+                rollingInterval: RollingInterval.Day,
+                fileSizeLimitBytes: 10 * 1024 * 1024,
+                rollOnFileSizeLimit: true,
+                retainedFileCountLimit: 7)
+            .CreateLogger();
+        logger.Write(LogEventLevel.Information, (Exception?)null, "{Text}", $"---- {productName} started (process {System.Environment.ProcessId}) ----");
+        return logger;
+    }
 }

@@ -62,7 +62,12 @@ public sealed class DrawList
     /// is visible only inside masks is left out when no mask applies. Returns false when left out.
     /// </summary>
     public bool AddSprite(Sprite sprite, in Matrix4x4 localToWorld, Color color, bool flipX = false, bool flipY = false,
-        Material? material = null, SpriteMaskInteraction interaction = SpriteMaskInteraction.None, DrawSpace space = DrawSpace.World)
+        Material? material = null, SpriteMaskInteraction interaction = SpriteMaskInteraction.None, DrawSpace space = DrawSpace.World) =>
+        AddSprite(sprite, Quad.FromSprite(sprite, localToWorld, flipX, flipY), color, material, interaction, space);
+
+    /// <summary>Adds a sprite whose placed quad the caller has worked out (<see cref="Quad.FromSprite"/>), with the masks its interaction asks for.</summary>
+    public bool AddSprite(Sprite sprite, in Quad placed, Color color, Material? material = null,
+        SpriteMaskInteraction interaction = SpriteMaskInteraction.None, DrawSpace space = DrawSpace.World)
     {
         MaskGroup? mask = null;
         if (interaction != SpriteMaskInteraction.None)
@@ -74,7 +79,7 @@ public sealed class DrawList
             }
         }
 
-        ref var c = ref AddQuad(Quad.FromSprite(sprite, localToWorld, flipX, flipY), sprite.Texture, color, space, material);
+        ref var c = ref AddQuad(placed, sprite.Texture, color, space, material);
         c.Mask = mask;
         c.MaskInteraction = mask is null ? SpriteMaskInteraction.None : interaction;
         return true;

@@ -5,7 +5,10 @@ namespace ColvaneArt.Engine;
 /// <summary>Decodes image files into textures with rows turned bottom row first.</summary>
 internal static class ImageDecoder
 {
-    public static Texture2D Decode(byte[] encoded)
+    public static Texture2D Decode(byte[] encoded) => DecodePixels(encoded).ToTexture();
+
+    /// <summary>Decodes into RGBA8 rows, bottom row first, without making a texture; safe on any thread.</summary>
+    public static DecodedImage DecodePixels(byte[] encoded)
     {
         ImageResult image;
         try
@@ -24,6 +27,6 @@ internal static class ImageDecoder
             Buffer.BlockCopy(image.Data, row * stride, flipped, (image.Height - 1 - row) * stride, stride);
         }
 
-        return new Texture2D(image.Width, image.Height, flipped);
+        return new DecodedImage(image.Width, image.Height, flipped);
     }
 }

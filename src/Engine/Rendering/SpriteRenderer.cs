@@ -7,6 +7,13 @@ namespace ColvaneArt.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IDrawable, ITintable
 {
+    private Quad _placed;
+    private Transform? _placedOn;
+    private long _placedAt = -1;
+    private Sprite? _placedSprite;
+    private bool _placedFlipX;
+    private bool _placedFlipY;
+
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -29,6 +36,13 @@ public sealed class SpriteRenderer : Renderer, IDrawable, ITintable
             return;
         }
 
-        list.AddSprite(Sprite, Transform.LocalToWorldMatrix, Color, FlipX, FlipY, SharedMaterial, MaskInteraction);
+        var transform = Transform;
+        if (transform.ChangeCount != _placedAt || transform != _placedOn || Sprite != _placedSprite || FlipX != _placedFlipX || FlipY != _placedFlipY)
+        {
+            _placed = Quad.FromSprite(Sprite, transform.LocalToWorldMatrix, FlipX, FlipY);
+            (_placedOn, _placedAt, _placedSprite, _placedFlipX, _placedFlipY) = (transform, transform.ChangeCount, Sprite, FlipX, FlipY);
+        }
+
+        list.AddSprite(Sprite, _placed, Color, SharedMaterial, MaskInteraction);
     }
 }

@@ -46,4 +46,35 @@ public class SpriteGeometryTests
         Assert.Equal(1f, quad.P3.Y - quad.P0.Y, 3);
         Assert.Equal(1f, renderer.Bounds.Size.X, 3);
     }
+
+    public static TheoryData<string> Changes => new() { "moved", "parent moved", "reparented", "flipped", "new sprite", "nothing" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_drawn_sprite_is_placed_where_it_stands_at_every_frame(string change)
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        var parent = new GameObject("Parent").Transform;
+        var other = new GameObject("Other").Transform;
+        other.Position = new Vector3(0f, -3f, 0f);
+        var renderer = Scenery.Sprite("Card", 0, parent, Sprite(0f, 0f));
+        world.Step();
+        world.Runtime.BuildFrame();
+
+        switch (change)
+        {
+            case "moved": renderer.Transform.LocalPosition = new Vector3(1f, 0f, 0f); break;
+            case "parent moved": parent.Position = new Vector3(0f, 2f, 0f); break;
+            case "reparented": renderer.Transform.SetParent(other, worldPositionStays: false); break;
+            case "flipped": renderer.FlipX = true; break;
+            case "new sprite": renderer.Sprite = Sprite(1f, 1f); break;
+        }
+
+        world.Step();
+        var drawn = world.Runtime.BuildFrame().Commands.Commands.ToArray().Single(c => c.Texture == renderer.Sprite!.Texture).Quad;
+
+        var expected = Quad.FromSprite(renderer.Sprite!, renderer.Transform.LocalToWorldMatrix, renderer.FlipX, renderer.FlipY);
+        Assert.Equal((expected.P0, expected.P2, expected.Uv0), (drawn.P0, drawn.P2, drawn.Uv0));
+    }
 }

@@ -1,0 +1,40 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ColvaneArt.Engine.Raylib.Tests;
+
+public unsafe class FontRasterTests
+{
+    private static readonly byte[] Fredoka = File.ReadAllBytes(Path.Combine(ContentLocator.FindResourcesFolder(), "Fonts", "Fredoka_500Medium.ttf"));
+
+    [Theory]
+    [InlineData(24, 3)]
+    [InlineData(48, 210)]
+    public void Glyphs_rasterised_in_parts_are_the_glyphs_of_one_pass_in_codepoint_order(int size, int codepointCount)
+    {
+        var codepoints = Enumerable.Range(32, codepointCount).Select(c => c < 127 ? c : c + 33).ToArray();
+        var raster = FontRaster.Make(Fredoka, size, codepoints)!;
+        GlyphInfo* single;
+        fixed (byte* data = Fredoka)
+        fixed (int* points = codepoints)
+        {
+            single = LoadFontData(data, Fredoka.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        try
+        {
+            Assert.Equal(codepoints.Length, raster.Count);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                var (a, b) = (raster.Glyphs[i], single[i]);
+                Assert.Equal((b.Value, b.OffsetX, b.OffsetY, b.AdvanceX, b.Image.Width, b.Image.Height), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX, a.Image.Width, a.Image.Height));
+                Assert.Equal((float)b.Image.Width, raster.Recs[i].Width);
+            }
+        }
+        finally
+        {
+            UnloadFontData(single, codepoints.Length);
+            raster.Free();
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace ColvaneArt.Engine.Tests;
+
+public class EngineLogTests
+{
+    [Fact]
+    public async Task The_log_file_starts_with_the_session_line_and_keeps_every_line_in_order_from_any_thread()
+    {
+        var folder = Directory.CreateTempSubdirectory("engine-log-").FullName;
+        var seen = new List<string>();
+        using (var runtime = new Runtime(new RuntimeOptions { PersistentDataPath = folder, LogToConsole = false, ProductName = "LogProbe" }))
+        {
+            runtime.Log.Logged += entry => seen.Add(entry.Message);
+            Debug.Log("first");
+            await Task.Run(() => runtime.Log.Write(LogLevel.Warning, "from a worker"));
+            Debug.LogError("last");
+        }
+
+        var lines = File.ReadAllLines(Directory.GetFiles(Path.Combine(folder, "logs")).Single());
+        Assert.Contains("LogProbe started", lines[0]);
+        Assert.Equal(["first", "from a worker", "last"], lines.Skip(1).Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
+        Assert.Equal(["first", "from a worker", "last"], seen);
+        Directory.Delete(folder, true);
+    }
+}
