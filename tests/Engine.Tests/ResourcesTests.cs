@@ -91,6 +91,19 @@ public sealed class ResourcesTests : IDisposable
         Assert.Same(kept, Resources.Load<TextAsset>("Configs/config"));
     }
 
+    [Fact]
+    public void A_font_file_that_is_no_font_is_refused_with_an_error_and_a_real_one_loads()
+    {
+        Write("Fonts/broken.ttf", "this is not a font at all");
+        var fredoka = Directory.GetFiles(Path.Combine(ContentLocator.FindResourcesFolder(), "Fonts"), "*.ttf")[0];
+        File.Copy(fredoka, Path.Combine(_root, "Fonts", "real.ttf"));
+        using var world = new HeadlessWorld(contentRoot: _root, exceptions: ExceptionPolicy.Log);
+
+        Assert.Null(Resources.Load<Font>("Fonts/broken"));
+        Assert.Contains(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("Fonts/broken"));
+        Assert.NotNull(Resources.Load<Font>("Fonts/real"));
+    }
+
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void LoadAndForget() => Resources.Load<TextAsset>("Texts/intro");
 }
