@@ -12,7 +12,7 @@ internal sealed class PatternContent : IDisposable
     {
         Root = Directory.CreateTempSubdirectory("colvane-patterns-").FullName;
         Directory.CreateDirectory(Path.Combine(Root, "Shaders"));
-        foreach (var shader in Directory.GetFiles(Path.Combine(GameResources, "Shaders"), "Pattern*.fs"))
+        foreach (var shader in Directory.GetFiles(Path.Combine(GameResources, "Shaders"), "Pattern*"))
         {
             File.Copy(shader, Path.Combine(Root, "Shaders", Path.GetFileName(shader)));
         }

@@ -1,21 +1,10 @@
 #version 330
 
-// A brush stamp that has become paint, drawn with a pattern: the brush's soft shape from _Mask1
-//, the pattern tinted by _MainColor. The renderer's tint only fades it, since
-// the stamp's renderer carries the same colour as _MainColor.
-in vec2 fragTexCoord;
-in vec4 fragColor;
-
-uniform sampler2D _Mask1;
-uniform sampler2D _Pattern;
-uniform vec4 _MainColor = vec4(1.0, 1.0, 1.0, 1.0);
-
-out vec4 finalColor;
+// A brush stamp that has become paint, drawn with a pattern. Its renderer carries the same colour
+// as _MainColor, which is why the renderer's tint only fades it.
+#include "PatternCommon.glsl"
 
 void main()
 {
-    vec2 brushPixel = fragTexCoord * vec2(textureSize(_Mask1, 0));
-    vec4 pattern = texture(_Pattern, fract(brushPixel / vec2(textureSize(_Pattern, 0))));
-    float shape = texture(_Mask1, fragTexCoord).a;
-    finalColor = vec4(pattern.rgb * _MainColor.rgb, shape * pattern.a * _MainColor.a * fragColor.a);
+    finalColor = PatternedShape(vec2(0.0));
 }

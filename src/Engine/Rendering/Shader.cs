@@ -52,11 +52,18 @@ public sealed class Shader : Asset
         return null;
     }
 
-    /// <summary>Loads "name.fs" and, when present, "name.vs" beside it.</summary>
+    /// <summary>Loads "name.fs" and, when present, "name.vs" beside it, with their includes expanded.</summary>
     internal static Shader Load(ResourceFile file)
     {
+        var folder = Path.GetDirectoryName(file.FullPath)!;
+        string? Read(string relative)
+        {
+            var path = Path.Combine(folder, relative);
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+
         var vertexPath = Path.ChangeExtension(file.FullPath, ".vs");
-        var vertex = File.Exists(vertexPath) ? File.ReadAllText(vertexPath) : null;
-        return new Shader(Path.GetFileName(file.Path), vertex, file.ReadAllText());
+        var vertex = File.Exists(vertexPath) ? ShaderSource.ExpandIncludes(File.ReadAllText(vertexPath), Read) : null;
+        return new Shader(Path.GetFileName(file.Path), vertex, ShaderSource.ExpandIncludes(file.ReadAllText(), Read));
     }
 }
