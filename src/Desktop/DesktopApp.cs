@@ -16,7 +16,14 @@ public static class DesktopApp
             return CommandLine.UsageError;
         }
 
+        var scenes = SceneBuilders(options);
         var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        if (!scenes.ContainsKey(firstScene))
+        {
+            error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
+            return CommandLine.UsageError;
+        }
+
         var settings = new RunSettings
         {
             Runtime = new RuntimeOptions
@@ -24,14 +31,12 @@ public static class DesktopApp
                 PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
                 Seed = options.Seed,
             },
-            Configure = runtime =>
+            Configure = _ =>
             {
-                SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
+                foreach (var (name, builder) in scenes)
                 {
-                    Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
-                    ConfigUrlPrefix = options.ConfigUrl,
-                });
-                SceneManager.AddBuilder(EngineDemoScene.Name, new EngineDemoScene());
+                    SceneManager.AddBuilder(name, builder);
+                }
             },
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -43,24 +48,27 @@ public static class DesktopApp
             window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
         }
 
-        try
+        var result = GameLoop.Run(backend, firstScene, settings);
+        output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): {result.Reason}.");
+        if (backend is RaylibBackend { ScreenshotTaken: false } && options.Screenshot is not null)
         {
-            var result = GameLoop.Run(backend, firstScene, settings);
-            output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): {result.Reason}.");
-            if (backend is RaylibBackend { ScreenshotTaken: false } && options.Screenshot is not null)
-            {
-                error.WriteLine($"--screenshot: the run ended before game time {options.ScreenshotAt ?? 0:0.###} s; no screenshot was taken.");
-                return 1;
-            }
+            error.WriteLine($"--screenshot: the run ended before game time {options.ScreenshotAt ?? 0:0.###} s; no screenshot was taken.");
+            return 1;
+        }
 
-            return 0;
-        }
-        catch (InvalidOperationException e) when (e.Message.StartsWith("No scene builder", StringComparison.Ordinal))
-        {
-            error.WriteLine($"--scene: {e.Message}");
-            return CommandLine.UsageError;
-        }
+        return 0;
     }
+
+    /// <summary>Every scene the app can start in, by name.</summary>
+    private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options) => new(StringComparer.Ordinal)
+    {
+        [OpeningSceneBuilder.Name] = new OpeningSceneBuilder
+        {
+            Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
+            ConfigUrlPrefix = options.ConfigUrl,
+        },
+        [EngineDemoScene.Name] = new EngineDemoScene(),
+    };
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()
     {
