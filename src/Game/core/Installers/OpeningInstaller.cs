@@ -1,6 +1,5 @@
 using Environment;
 using Game.Managers;
-using Game.PaintingSystem;
 
 namespace Game.Installers;
 
@@ -26,20 +25,13 @@ public sealed class OpeningInstaller : MonoInstaller
             _internetConnection ?? throw new InvalidOperationException("The opening installer needs the scene's InternetConnection."),
             _clientEnvironment ?? throw new InvalidOperationException("The opening installer needs the scene's ClientEnvironment."));
         DataBindings.BindPlayerData(_project);
-        BindPatternController();
+        PaintingBindings.BindPatternController(_project);
         DataBindings.BindRemoteConfig(_project);
         StoreMainContainer();
     }
 
     private void TakeProjectContainer() =>
         _project = Container.Parent ?? throw new InvalidOperationException("The opening scene's container has no project-wide parent.");
-
-    /// <summary>Built at once, so every pattern is loaded before the services registered after it.</summary>
-    private void BindPatternController()
-    {
-        _project.BindSingle<PatternController>(eager: true);
-        _project.Resolve<PatternController>();
-    }
 
     private void StoreMainContainer() => ContainerManager.MainContainer = _project;
 }

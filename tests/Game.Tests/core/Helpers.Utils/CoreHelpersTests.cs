@@ -62,24 +62,24 @@ namespace ColvaneArt.Game.Tests
         {
             using (new HeadlessWorld())
             {
-                Assert.Equal(Enumerable.Range(1, 7), GameRules.EpisodesNewColorProgress.Keys.Order());
-                Assert.All(GameRules.EpisodesNewColorProgress.Values, v => Assert.Equal(15, v));
-                Assert.Equal(0.3f, GameRules.PaperAndroidHapticDistance);
-                Assert.Equal(10, GameRules.PaperAutoTurnAndroidHaptic);
-                Assert.Equal(150, GameRules.PaperAutoTurnIosHaptic);
-                Assert.Equal(0.4f, GameRules.PaintingHapticTimer);
-                Assert.Equal(24d, GameRules.DailyRewardTime);
-                Assert.True(GameRules.IsInterstitialEnable);
-                Assert.Equal(0, GameRules.InterstitialType);
-                Assert.True(GameRules.IsBannerEnable);
-                GameRules.InterstitialType = 1;
-                GameRules.EpisodesNewColorProgress[3] = 40;
+                Assert.Equal(Enumerable.Range(1, 7), GameRules.Values.EpisodesNewColorProgress.Keys.Order());
+                Assert.All(GameRules.Values.EpisodesNewColorProgress.Values, v => Assert.Equal(15, v));
+                Assert.Equal(0.3f, GameRules.Values.PaperAndroidHapticDistance);
+                Assert.Equal(10, GameRules.Values.PaperAutoTurnAndroidHaptic);
+                Assert.Equal(150, GameRules.Values.PaperAutoTurnIosHaptic);
+                Assert.Equal(0.4f, GameRules.Values.PaintingHapticTimer);
+                Assert.Equal(24d, GameRules.Values.DailyRewardTime);
+                Assert.True(GameRules.Values.IsInterstitialEnable);
+                Assert.Equal(0, GameRules.Values.InterstitialType);
+                Assert.True(GameRules.Values.IsBannerEnable);
+                GameRules.Values.InterstitialType = 1;
+                GameRules.Values.EpisodesNewColorProgress[3] = 40;
             }
 
             using (new HeadlessWorld())
             {
-                Assert.Equal(0, GameRules.InterstitialType);
-                Assert.Equal(15, GameRules.EpisodesNewColorProgress[3]);
+                Assert.Equal(0, GameRules.Values.InterstitialType);
+                Assert.Equal(15, GameRules.Values.EpisodesNewColorProgress[3]);
             }
         }
     }

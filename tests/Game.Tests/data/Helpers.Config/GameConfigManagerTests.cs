@@ -147,7 +147,7 @@ public sealed class GameConfigManagerTests : IDisposable
         world.World.Step();
         Assert.Empty(world.Errors);
         Assert.Contains(world.World.Log, e => e.Message.StartsWith("[Helpers.Config.GameConfigManager] => Config loaded => Configs/config", StringComparison.Ordinal));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7], GameRules.EpisodesNewColorProgress.Keys.Order());
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7], GameRules.Values.EpisodesNewColorProgress.Keys.Order());
     }
 
     // The manager as the opening scene makes it, in a world whose content folder holds only the local copies.
@@ -174,8 +174,8 @@ public sealed class GameConfigManagerTests : IDisposable
     }
 
     private static string CurrentRules() => Rules(
-        [.. GameRules.EpisodesNewColorProgress.OrderBy(p => p.Key).Select(p => $"{p.Key}:{p.Value}")],
-        GameRules.IsInterstitialEnable, GameRules.InterstitialType, GameRules.IsBannerEnable);
+        [.. GameRules.Values.EpisodesNewColorProgress.OrderBy(p => p.Key).Select(p => $"{p.Key}:{p.Value}")],
+        GameRules.Values.IsInterstitialEnable, GameRules.Values.InterstitialType, GameRules.Values.IsBannerEnable);
 
     private static string Rules(int e1, int e2, int e3, int e4, int e5, int e6, int e7, bool interstitial, int type, bool banner) =>
         Rules([$"1:{e1}", $"2:{e2}", $"3:{e3}", $"4:{e4}", $"5:{e5}", $"6:{e6}", $"7:{e7}"], interstitial, type, banner);

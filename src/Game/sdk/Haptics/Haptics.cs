@@ -1,6 +1,6 @@
 using Timer;
 
-namespace Game.Sdk;
+namespace Game.Sdk.Haptics;
 
 /// <summary>
 /// The game's haptics: a pulse of a kind, at once or after a delay of game time, played on the

@@ -20,13 +20,7 @@ public sealed class VexaCoroutine : Behaviour
         {
             lock (_lockObj)
             {
-                if (!_instance.Value.IsAlive())
-                {
-                    _instance.Value = FindObjectOfType<VexaCoroutine>()
-                        ?? new GameObject(nameof(VexaCoroutine)).AddComponent<VexaCoroutine>();
-                }
-
-                return _instance.Value!;
+                return SingleInstance.FindOrCreate(_instance);
             }
         }
     }

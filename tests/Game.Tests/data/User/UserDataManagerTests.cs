@@ -1,6 +1,6 @@
 using ColvaneArt.Tests;
 using Game.Config;
-using Game.Sdk;
+using Game.Sdk.Haptics;
 using Game.User;
 using Helpers.User;
 using Newtonsoft.Json.Linq;
@@ -189,7 +189,7 @@ public class UserDataManagerTests
         data.ResetDailyRewardTime();
         var after = DateTime.Now;
 
-        Assert.InRange(data.Progress.DailyRewardTime, before.AddHours(GameRules.DailyRewardTime), after.AddHours(GameRules.DailyRewardTime));
+        Assert.InRange(data.Progress.DailyRewardTime, before.AddHours(GameRules.Values.DailyRewardTime), after.AddHours(GameRules.Values.DailyRewardTime));
         Assert.False(data.Progress.IsDailyRewardClaimed);
         Assert.Equal(data.Progress.DailyRewardTime, world.Prefs.LoadUserData()!.DailyRewardTime);
     }

@@ -1,5 +1,5 @@
 using Game.Config;
-using Game.Sdk;
+using Game.Sdk.Haptics;
 using Helpers.User;
 using Helpers.Utils;
 
@@ -101,7 +101,7 @@ public sealed class UserDataManager
     /// <summary>Starts a new daily-reward period from now, unclaimed, and saves.</summary>
     public void ResetDailyRewardTime()
     {
-        Progress.DailyRewardTime = DateTime.Now.AddHours(GameRules.DailyRewardTime);
+        Progress.DailyRewardTime = DateTime.Now.AddHours(GameRules.Values.DailyRewardTime);
         Progress.IsDailyRewardClaimed = false;
         SaveUserData();
     }

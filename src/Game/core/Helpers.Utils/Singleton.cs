@@ -10,19 +10,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     private static readonly RuntimeLocal<T?> _instance = new(() => null);
 
     /// <summary>The live instance: the stored one, else the first in the loaded scenes, else a new object named after T.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (!_instance.Value.IsAlive())
-            {
-                _instance.Value = FindObjectOfType<T>()
-                    ?? new GameObject(typeof(T).Name).AddComponent<T>();
-            }
-
-            return _instance.Value!;
-        }
-    }
+    public static T Instance => SingleInstance.FindOrCreate(_instance);
 
     protected override void Awake()
     {

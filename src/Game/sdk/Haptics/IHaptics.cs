@@ -1,4 +1,4 @@
-namespace Game.Sdk;
+namespace Game.Sdk.Haptics;
 
 /// <summary>A haptic device: plays one pulse of a kind at once.</summary>
 public interface IHaptics

@@ -1,4 +1,4 @@
-namespace Game.Sdk;
+namespace Game.Sdk.Haptics;
 
 /// <summary>
 /// The haptics of a desktop, which has no vibration motor: nothing is felt, but every pulse is

@@ -92,16 +92,16 @@ public sealed class GameConfigManager
     /// </summary>
     public static void ConfigLoaded(ConfigData data)
     {
-        var gains = new Dictionary<int, int>(GameRules.EpisodesNewColorProgress);
+        var gains = new Dictionary<int, int>(GameRules.Values.EpisodesNewColorProgress);
         foreach (var (episodeId, gain) in data.EpisodesNewColorProgress ?? [])
         {
             gains[episodeId] = gain;
         }
 
-        GameRules.EpisodesNewColorProgress = gains;
-        GameRules.IsInterstitialEnable = data.IsInterstitialEnable;
-        GameRules.IsBannerEnable = data.IsBannerEnable;
-        GameRules.InterstitialType = data.InterstitialType;
+        GameRules.Values.EpisodesNewColorProgress = gains;
+        GameRules.Values.IsInterstitialEnable = data.IsInterstitialEnable;
+        GameRules.Values.IsBannerEnable = data.IsBannerEnable;
+        GameRules.Values.InterstitialType = data.InterstitialType;
     }
 
     private void Apply(string text, string source)

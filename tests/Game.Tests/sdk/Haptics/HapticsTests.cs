@@ -1,4 +1,4 @@
-using Game.Sdk;
+using Game.Sdk.Haptics;
 
 namespace ColvaneArt.Game.Tests;
 

@@ -1,4 +1,4 @@
-namespace Game.Sdk;
+namespace Game.Sdk.Haptics;
 
 /// <summary>The kinds of haptic feedback the game asks for.</summary>
 public enum HapticType
