@@ -7,7 +7,7 @@ public class DifficultyTests
 {
     public static TheoryData<string, int, int> AllSteps() => LevelCompletionTests.AllSteps();
 
-    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
+    public static TheoryData<string> Episodes() => new(EpisodeFiles.Drawn);
 
     [Theory]
     [MemberData(nameof(AllSteps))]

@@ -8,6 +8,9 @@ internal static class EpisodeFiles
 {
     public static readonly string[] Order = ["paris", "miami", "rio", "moscow", "londra", "sydney", "carnaval"];
 
+    /// <summary>The episodes drawn in full so far; the others still hold their first levels only.</summary>
+    public static readonly string[] Drawn = ["paris"];
+
     private static readonly ConcurrentDictionary<string, JsonElement> Loaded = new(StringComparer.Ordinal);
 
     /// <summary>The episode file, parsed once per test run (the files do not change while tests run).</summary>
