@@ -97,6 +97,8 @@ internal sealed class RenderWorld
             }
         }
 
+        _list.CurrentSortingOrder = int.MaxValue;
+        _runtime.Ui.DrawFocusRing(_list);
         _frame.DebugLayerStart = _list.Count;
         _list.CurrentSortingOrder = int.MaxValue;
         _runtime.DebugGui.Emit(_list, WhiteTexture);

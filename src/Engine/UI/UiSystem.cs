@@ -11,6 +11,7 @@ internal sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<EventSystem> _eventSystems = [];
+    private readonly List<Focusable> _focusables = [];
     private readonly List<GraphicEntry> _drawEntries = [];
     private readonly CanvasDrawContext _drawContext = new();
     private readonly LayoutPass _layout = new();
@@ -47,7 +48,17 @@ internal sealed class UiSystem
 
     public void RemoveEventSystem(EventSystem eventSystem) => _eventSystems.Remove(eventSystem);
 
-    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers.</summary>
+    public void AddFocusable(Focusable focusable)
+    {
+        if (!_focusables.Contains(focusable))
+        {
+            _focusables.Add(focusable);
+        }
+    }
+
+    public void RemoveFocusable(Focusable focusable) => _focusables.Remove(focusable);
+
+    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers and keys.</summary>
     public void BeginFrame()
     {
         if (PlaceCanvases())
@@ -55,8 +66,11 @@ internal sealed class UiSystem
             _layout.Run(_canvases);
         }
 
-        CurrentEventSystem?.Process(_runtime.Input, _runtime.Time.RealTime);
+        CurrentEventSystem?.Process(_runtime.Input, _focusables, _runtime.Time.RealTime);
     }
+
+    /// <summary>Adds the keyboard's focus ring, when it shows, above every canvas.</summary>
+    public void DrawFocusRing(DrawList list) => CurrentEventSystem?.DrawFocusRing(list, _runtime.Time.RealTime);
 
     /// <summary>Brings placement and layout up to date for the frame about to be drawn.</summary>
     public void EndFrame() => UpdateCanvases();
