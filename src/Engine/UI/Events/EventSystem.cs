@@ -2,17 +2,15 @@ namespace ColvaneArt.Engine.UI;
 
 /// <summary>
 /// Delivers pointer input to the UI. A scene that takes touches on its UI holds one; while
-/// several are enabled the first one enabled is <see cref="Current"/> and handles every pointer.
-/// Once per frame, after the Start callbacks and before Update, it ray casts each touch (the held
-/// mouse is touch 0) into the canvases that carry a <see cref="GraphicRaycaster"/> and sends the
+/// several are enabled the first one enabled is <see cref="Current"/> and handles every pointer,
+/// with its settings. Once per frame, after the Start callbacks and before Update, the UI ray casts
+/// each touch (the held mouse is touch 0) into the canvases that carry a <see cref="GraphicRaycaster"/> and sends the
 /// pointer events described on the handler interfaces; the mouse wheel sends scroll events to what
 /// lies under the mouse. Disabled components and inactive objects receive nothing. Disabling the
 /// event system ends its drags and sends exits for the pointers it was tracking.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private readonly PointerProcessor _pointers = new();
-
     /// <summary>The event system that handles the pointers, or null when none is enabled.</summary>
     public static EventSystem? Current => Runtime.Current.Ui.CurrentEventSystem;
 
@@ -36,7 +34,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>True while some pointer this system tracks is over a UI object (for touches: while a finger is down on one).</summary>
     public bool IsPointerOverGameObject()
     {
-        foreach (var pointer in _pointers.Pointers)
+        if (Pointers is null)
+        {
+            return false;
+        }
+
+        foreach (var pointer in Pointers.Pointers)
         {
             if (pointer.PointerEnter is not null)
             {
@@ -50,7 +53,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>True while the pointer of the given finger is over a UI object.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        foreach (var pointer in _pointers.Pointers)
+        if (Pointers is null)
+        {
+            return false;
+        }
+
+        foreach (var pointer in Pointers.Pointers)
         {
             if (pointer.PointerId == pointerId && pointer.PointerEnter is not null)
             {
@@ -61,13 +69,6 @@ public sealed class EventSystem : Behaviour
         return false;
     }
 
-    internal void Process(InputSystem input, double realTime) => _pointers.Process(this, input, realTime);
-
-    protected override void OnEnable() => GameObject.Runtime.Ui.AddEventSystem(this);
-
-    protected override void OnDisable()
-    {
-        GameObject.Runtime.Ui.RemoveEventSystem(this);
-        _pointers.Reset();
-    }
+    /// <summary>The pointers this event system tracks, given by the UI system when it first joins.</summary>
+    internal PointerProcessor? Pointers { get; set; }
 }

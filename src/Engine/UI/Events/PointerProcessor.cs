@@ -11,7 +11,7 @@ namespace ColvaneArt.Engine.UI;
 /// once and no click follows. A cancelled touch never clicks. The mouse wheel scrolls what is
 /// under the mouse.
 /// </summary>
-internal sealed class PointerProcessor
+internal sealed class PointerProcessor(UiRaycaster raycaster)
 {
     private const double DoubleClickSeconds = 0.3;
 
@@ -33,7 +33,7 @@ internal sealed class PointerProcessor
             var data = Pointer(eventSystem, touch.FingerId, touch.Position, began);
             data.Delta = began ? Vector2.Zero : touch.Position - data.Position;
             data.Position = touch.Position;
-            data.PointerCurrentRaycast = Raycast(eventSystem, touch.Position);
+            data.PointerCurrentRaycast = Raycast(touch.Position);
             if (touch.Phase == TouchPhase.Canceled)
             {
                 data.EligibleForClick = false;
@@ -89,9 +89,9 @@ internal sealed class PointerProcessor
         return data;
     }
 
-    private RaycastResult Raycast(EventSystem eventSystem, Vector2 position)
+    private RaycastResult Raycast(Vector2 position)
     {
-        eventSystem.RaycastAll(position, _hits);
+        raycaster.RaycastAll(position, _hits);
         return _hits.Count > 0 ? _hits[0] : default;
     }
 
@@ -209,7 +209,7 @@ internal sealed class PointerProcessor
 
     private void Scroll(EventSystem eventSystem, Vector2 position, float delta)
     {
-        var hit = Raycast(eventSystem, position);
+        var hit = Raycast(position);
         var data = new PointerEventData(eventSystem)
         {
             PointerId = -1,
