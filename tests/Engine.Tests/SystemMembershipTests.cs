@@ -9,7 +9,7 @@ namespace ColvaneArt.Engine.Tests;
 /// </summary>
 public class SystemMembershipTests
 {
-    public static TheoryData<string> Kinds => ["collider", "camera", "sprite mask", "canvas", "event system", "sprite renderer", "game drawable"];
+    public static TheoryData<string> Kinds => ["collider", "camera", "sprite mask", "canvas", "event system", "focusable", "sprite renderer", "game drawable"];
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -86,6 +86,7 @@ public class SystemMembershipTests
         "sprite mask" => go.AddComponent<SpriteMask>(),
         "canvas" => go.AddComponent<Canvas>(),
         "event system" => go.AddComponent<EventSystem>(),
+        "focusable" => go.AddComponent<Focusable>(),
         "sprite renderer" => go.AddComponent<SpriteRenderer>(),
         _ => go.AddComponent<GameDrawable>(),
     };
@@ -101,6 +102,7 @@ public class SystemMembershipTests
             "sprite mask" => runtime.Rendering.Masks.Count,
             "canvas" => runtime.Ui.CanvasCount,
             "event system" => runtime.Ui.EventSystemCount,
+            "focusable" => runtime.Ui.FocusableCount,
             _ => drawables.Count,
         };
     }

@@ -168,6 +168,8 @@ internal sealed class RenderWorld : IComponentSystem
             }
         }
 
+        _list.CurrentSortingOrder = int.MaxValue;
+        _runtime.Ui.DrawFocusRing(_list);
         _frame.DebugLayerStart = _list.Count;
         if (_frame.OverlayStart < 0)
         {

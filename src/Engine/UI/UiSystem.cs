@@ -1,9 +1,9 @@
 namespace ColvaneArt.Engine.UI;
 
 /// <summary>
-/// The UI state of a runtime: its enabled canvases and event systems, the canvas update (placing
-/// root canvases for the screen and their cameras, then the layout pass), the pointers and the
-/// drawing of canvases. The runtime calls <see cref="BeginFrame"/> after the frame's Start
+/// The UI state of a runtime: its enabled canvases, event systems and focusable elements, the
+/// canvas update (placing root canvases for the screen and their cameras, then the layout pass),
+/// the pointers and the keyboard's focus, and the drawing of canvases. The runtime calls <see cref="BeginFrame"/> after the frame's Start
 /// callbacks, before Update, and <see cref="EndFrame"/> after the end-of-frame commit, before the
 /// frame is drawn. Pointers go one way: the current event system's pointer processor, given this
 /// system's ray caster when the event system joins, turns the touches into events.
@@ -13,6 +13,7 @@ internal sealed class UiSystem : IComponentSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<EventSystem> _eventSystems = [];
+    private readonly List<Focusable> _focusables = [];
     private readonly List<GraphicEntry> _drawEntries = [];
     private readonly CanvasDrawContext _drawContext = new();
     private readonly LayoutPass _layout = new();
@@ -33,7 +34,9 @@ internal sealed class UiSystem : IComponentSystem
 
     public int EventSystemCount => _eventSystems.Count;
 
-    /// <summary>Takes an enabled canvas (placing it at once) or event system (giving it its pointer processor).</summary>
+    public int FocusableCount => _focusables.Count;
+
+    /// <summary>Takes an enabled canvas (placing it at once), event system (giving it its pointer processor) or focusable element.</summary>
     public void Join(Component component)
     {
         switch (component)
@@ -46,10 +49,16 @@ internal sealed class UiSystem : IComponentSystem
                 eventSystem.Pointers ??= new PointerProcessor(_raycaster);
                 _eventSystems.Add(eventSystem);
                 break;
+            case Focusable focusable:
+                _focusables.Add(focusable);
+                break;
         }
     }
 
-    /// <summary>Lets a canvas go, or an event system, ending its drags and sending exits for the pointers it tracked.</summary>
+    /// <summary>
+    /// Lets a canvas or focusable element go, or an event system, dropping its keyboard focus,
+    /// ending its drags and sending exits for the pointers it tracked.
+    /// </summary>
     public void Leave(Component component)
     {
         switch (component)
@@ -59,12 +68,16 @@ internal sealed class UiSystem : IComponentSystem
                 break;
             case EventSystem eventSystem:
                 _eventSystems.Remove(eventSystem);
+                eventSystem.Keyboard.Reset(eventSystem, eventSystem.Pointers, _runtime.Time.RealTime);
                 eventSystem.Pointers?.Reset();
+                break;
+            case Focusable focusable:
+                _focusables.Remove(focusable);
                 break;
         }
     }
 
-    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers.</summary>
+    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers and keys.</summary>
     public void BeginFrame()
     {
         if (PlaceCanvases())
@@ -74,9 +87,14 @@ internal sealed class UiSystem : IComponentSystem
 
         if (CurrentEventSystem is { Pointers: { } pointers } current)
         {
-            pointers.Process(current, _runtime.Input, _runtime.Time.RealTime);
+            var now = _runtime.Time.RealTime;
+            pointers.Process(current, _runtime.Input, now);
+            current.Keyboard.Process(current, _runtime.Input, pointers, _focusables, now);
         }
     }
+
+    /// <summary>Adds the keyboard's focus ring, when it shows, above every canvas.</summary>
+    public void DrawFocusRing(DrawList list) => CurrentEventSystem?.DrawFocusRing(list, _runtime.Time.RealTime);
 
     /// <summary>Brings placement and layout up to date for the frame about to be drawn.</summary>
     public void EndFrame() => UpdateCanvases();

@@ -7,7 +7,8 @@ namespace ColvaneArt.Engine.UI;
 /// each touch (the held mouse is touch 0) into the canvases that carry a <see cref="GraphicRaycaster"/> and sends the
 /// pointer events described on the handler interfaces; the mouse wheel sends scroll events to what
 /// lies under the mouse. Disabled components and inactive objects receive nothing. Disabling the
-/// event system ends its drags and sends exits for the pointers it was tracking.
+/// event system ends its drags and sends exits for the pointers it was tracking. After the
+/// pointers it handles the keyboard's focus over the <see cref="Focusable"/> elements.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -16,6 +17,19 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>How far (in pixels) a pressed pointer moves before a drag begins.</summary>
     public float PixelDragThreshold { get; set; } = 10f;
+
+    /// <summary>The element the keyboard's Enter and Space would press, or null.</summary>
+    public Focusable? KeyboardFocus => Keyboard.Focused;
+
+    /// <summary>True while the focus ring shows: after Tab, until the next pointer use.</summary>
+    public bool IsFocusRingVisible => Keyboard.RingVisible;
+
+    /// <summary>The colour of the focus ring's stroke (its halo is always dark).</summary>
+    public Color FocusRingColor { get; set; } = Color.White;
+
+    /// <summary>Moves the keyboard focus to <paramref name="target"/> (null: none), showing the ring or not.</summary>
+    public void SetKeyboardFocus(Focusable? target, bool showRing = true) =>
+        Keyboard.Focus(this, Pointers, target, showRing, GameObject.Runtime.Time.RealTime);
 
     /// <summary>Every graphic under the event's position, topmost first; <paramref name="results"/> is cleared first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
@@ -71,4 +85,9 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>The pointers this event system tracks, given by the UI system when it first joins.</summary>
     internal PointerProcessor? Pointers { get; set; }
+
+    /// <summary>The keyboard's focus over the focusable elements, which the UI system runs after the pointers.</summary>
+    internal KeyboardNavigator Keyboard { get; } = new();
+
+    internal void DrawFocusRing(DrawList list, double realTime) => Keyboard.Draw(list, realTime, FocusRingColor);
 }

@@ -22,43 +22,52 @@ internal sealed class PointerProcessor(UiRaycaster raycaster)
 
     public Dictionary<int, PointerEventData>.ValueCollection Pointers => _pointers.Values;
 
+    /// <summary>The pointer tracked under <paramref name="pointerId"/>, or null.</summary>
+    public PointerEventData? Find(int pointerId) => _pointers.GetValueOrDefault(pointerId);
+
     public void Process(EventSystem eventSystem, InputSystem input, double now)
     {
         var touches = input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            var began = touch.Phase == TouchPhase.Began;
-            var released = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            var data = Pointer(eventSystem, touch.FingerId, touch.Position, began);
-            data.Delta = began ? Vector2.Zero : touch.Position - data.Position;
-            data.Position = touch.Position;
-            data.PointerCurrentRaycast = Raycast(touch.Position);
-            if (touch.Phase == TouchPhase.Canceled)
-            {
-                data.EligibleForClick = false;
-            }
-
-            if (began)
-            {
-                Press(data, now);
-            }
-
-            if (released)
-            {
-                Release(data);
-                _pointers.Remove(touch.FingerId);
-            }
-            else
-            {
-                Move(data, data.PointerCurrentRaycast.GameObject);
-                Drag(data, eventSystem.PixelDragThreshold);
-            }
+            Handle(eventSystem, touch.FingerId, touch.Position, touch.Phase, now);
         }
 
         if (input.ScrollDelta != 0f)
         {
             Scroll(eventSystem, input.MousePosition, input.ScrollDelta);
+        }
+    }
+
+    /// <summary>Sends the events of one pointer in one phase; the keyboard presses through here too.</summary>
+    public void Handle(EventSystem eventSystem, int pointerId, Vector2 position, TouchPhase phase, double now)
+    {
+        var began = phase == TouchPhase.Began;
+        var released = phase is TouchPhase.Ended or TouchPhase.Canceled;
+        var data = Pointer(eventSystem, pointerId, position, began);
+        data.Delta = began ? Vector2.Zero : position - data.Position;
+        data.Position = position;
+        data.PointerCurrentRaycast = Raycast(position);
+        if (phase == TouchPhase.Canceled)
+        {
+            data.EligibleForClick = false;
+        }
+
+        if (began)
+        {
+            Press(data, now);
+        }
+
+        if (released)
+        {
+            Release(data);
+            _pointers.Remove(pointerId);
+        }
+        else
+        {
+            Move(data, data.PointerCurrentRaycast.GameObject);
+            Drag(data, eventSystem.PixelDragThreshold);
         }
     }
 
