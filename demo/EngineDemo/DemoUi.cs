@@ -2,7 +2,7 @@ using System.Globalization;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.UI;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>
 /// The demo's UI panel on an overlay canvas scaled from a 540 × 960 layout: a nine-sliced panel

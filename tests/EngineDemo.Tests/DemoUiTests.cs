@@ -1,8 +1,6 @@
-using ColvaneArt.Desktop.Demo;
-using ColvaneArt.Engine;
 using ColvaneArt.Engine.UI;
 
-namespace ColvaneArt.Desktop.Tests;
+namespace ColvaneArt.EngineDemo.Tests;
 
 /// <summary>
 /// The demo's UI panel used with the mouse, through the same input path as the window: the demo

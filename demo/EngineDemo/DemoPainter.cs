@@ -1,7 +1,7 @@
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Tweening;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>
 /// The painting corner: while the primary button is held over the canvas, drops a brush-shaped

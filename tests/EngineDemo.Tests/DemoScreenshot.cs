@@ -1,8 +1,9 @@
-using ColvaneArt.Engine;
 
-namespace ColvaneArt.Desktop.Tests;
+using ColvaneArt.Desktop.Tests;
 
-/// <summary>One windowed run of the engine demo with a screenshot, shared by the checks of its pixels.</summary>
+namespace ColvaneArt.EngineDemo.Tests;
+
+/// <summary>One windowed run of the engine demo (its own executable, in its default scene) with a screenshot, shared by the checks of its pixels.</summary>
 public sealed class DemoScreenshot : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("desktop-window-").FullName;
@@ -15,7 +16,7 @@ public sealed class DemoScreenshot : IDisposable
         }
 
         var file = Path.Combine(_folder, "demo.png");
-        (Code, Output, Error) = WindowedDisplay.RunApp("--scene", "engine-demo", "--window", "540x960",
+        (Code, Output, Error) = WindowedDisplay.RunApp(Path.Combine(AppContext.BaseDirectory, "ColvaneArt.EngineDemo.dll"), "--window", "540x960",
             "--screenshot", file, "--at", "1.5", "--seconds", "2", "--data-dir", Path.Combine(_folder, "data"), "--seed", "3");
         if (File.Exists(file))
         {

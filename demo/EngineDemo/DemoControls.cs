@@ -1,7 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Engine;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>The demo's moving parts: the card turning about the y axis, the burst button and the frame counter of the debug layer.</summary>
 internal sealed class DemoControls : Behaviour

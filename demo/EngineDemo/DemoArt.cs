@@ -1,6 +1,6 @@
 using ColvaneArt.Engine;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>The demo's pictures, drawn into textures when the scene is built.</summary>
 internal static class DemoArt

@@ -1,4 +1,7 @@
-namespace Game.PaintingSystem;
+using ColvaneArt.Engine;
+using Game.PaintingSystem;
+
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>
 /// A showcase of the three pattern materials for the engine demo: a stencil drawn with the canvas

@@ -1,7 +1,6 @@
-using ColvaneArt.Desktop.Demo;
-using ColvaneArt.Engine;
+using ColvaneArt.Desktop.Tests;
 
-namespace ColvaneArt.Desktop.Tests;
+namespace ColvaneArt.EngineDemo.Tests;
 
 /// <summary>
 /// Runs the engine demo in a real window and reads its screenshot: 540 × 960, 100 pixels per world

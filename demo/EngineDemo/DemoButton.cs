@@ -2,7 +2,7 @@ using ColvaneArt.Engine;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>A button with touch-screen press feedback: it shrinks while pressed and counts the clicks it gets.</summary>
 internal sealed class DemoButton : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler

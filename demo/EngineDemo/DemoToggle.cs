@@ -2,7 +2,7 @@ using ColvaneArt.Engine;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>An on/off switch: a click slides its knob to the other end and tints its track.</summary>
 internal sealed class DemoToggle : Behaviour, IPointerClickHandler

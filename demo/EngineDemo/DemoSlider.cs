@@ -2,7 +2,7 @@ using System.Globalization;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.UI;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>A filled bar the pointer sets: pressing or dragging on it fills it up to the pointer, and its label shows the percentage.</summary>
 internal sealed class DemoSlider : UIBehaviour, IPointerDownHandler, IInitializePotentialDragHandler, IDragHandler

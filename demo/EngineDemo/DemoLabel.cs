@@ -1,6 +1,6 @@
 using ColvaneArt.Engine;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>A line of text drawn over the world at a fixed place of a 540 × 960 screen (pixels, y up), scaled with the screen's height.</summary>
 internal sealed class DemoLabel : Behaviour, IDrawable

@@ -1,7 +1,7 @@
 using ColvaneArt.Engine;
 using Game.PaintingSystem;
 
-namespace ColvaneArt.Desktop.Demo;
+namespace ColvaneArt.EngineDemo;
 
 /// <summary>
 /// A scene that shows what the engine draws, at fixed places of a 540 × 960 screen (100 pixels per
