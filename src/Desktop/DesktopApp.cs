@@ -66,6 +66,7 @@ public static class DesktopApp
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
+            EnableDebugConsole = options.Debug,
         },
         [EngineDemoScene.Name] = new EngineDemoScene(),
     };
