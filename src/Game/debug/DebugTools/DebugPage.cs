@@ -17,7 +17,7 @@ public static class DebugPage
         var type = options.GetType();
         var members = type.GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(m => m is PropertyInfo or MethodInfo { IsSpecialName: false })
-            .OrderBy(m => m.MetadataToken);
+            .OrderBy(DeclarationOrder);
         var entries = new List<(DebugEntry Entry, int Sort)>();
         foreach (var member in members)
         {
@@ -42,6 +42,10 @@ public static class DebugPage
             .Select(e => e.Entry)
             .ToList();
     }
+
+    // Methods and property getters share one metadata table, whose order is that of the source.
+    private static int DeclarationOrder(MemberInfo member) =>
+        member is PropertyInfo { GetMethod: { } getter } ? getter.MetadataToken : member.MetadataToken;
 
     /// <summary>"LoadLatency" as "Load latency".</summary>
     public static string Words(string name)

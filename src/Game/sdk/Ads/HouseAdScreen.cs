@@ -15,6 +15,9 @@ internal static class HouseAdScreen
     /// <summary>Above every canvas of the game, popups included.</summary>
     public const int SortingOrder = 30000;
 
+    /// <summary>The colour of the card a picture is painted on: the stencil paper's.</summary>
+    public static readonly Color Paper = new(0.957f, 0.937f, 0.902f);
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -62,7 +65,7 @@ internal static class HouseAdScreen
         var first = creative.Picture.Count > 0 ? Resources.Load<Sprite>(creative.Picture[0].SpritePath) : null;
         var aspect = first is null ? 426f / 544f : first.Rect.Width / first.Rect.Height;
         var pictureSize = new Vector2(height * aspect, height);
-        var frame = HouseAdArt.Image("Frame", parent, Centre, position, pictureSize + new Vector2(48f, 56f), HouseAdArt.Panel, Color.White);
+        var frame = HouseAdArt.Image("Frame", parent, Centre, position, pictureSize + new Vector2(48f, 56f), HouseAdArt.Panel, Paper);
         foreach (var layer in creative.Picture)
         {
             var sprite = Resources.Load<Sprite>(layer.SpritePath);
