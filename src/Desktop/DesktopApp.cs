@@ -86,6 +86,7 @@ public static class DesktopApp
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
+            EnableDebugConsole = options.Debug,
         },
     };
 
