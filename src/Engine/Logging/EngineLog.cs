@@ -40,10 +40,24 @@ public sealed class EngineLog : IDisposable
         Logged?.Invoke(new LogEntry(level, message, exception));
     }
 
+    /// <summary>Flushes and closes both outputs; a full disk or a closed console costs only the last lines, never the shut-down.</summary>
     public void Dispose()
     {
-        _console.GetAwaiter().GetResult()?.Dispose();
-        _file.GetAwaiter().GetResult()?.Dispose();
+        Close(_console);
+        Close(_file);
+    }
+
+    private static void Close(Task<Logger?> logger)
+    {
+        try
+        {
+            logger.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines still buffered are lost (the disk is full, the console closed); the game's
+            // own files were written before and are whole.
+        }
     }
 
     private static Logger? MakeConsole() => new LoggerConfiguration().MinimumLevel.Information()
