@@ -5,7 +5,9 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupProfile.Begin(args);
-        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-        return options is null ? exitCode : DesktopApp.Run(options, Console.Out, Console.Error);
+        var output = new BestEffortWriter(Console.Out);
+        var error = new BestEffortWriter(Console.Error);
+        var (options, exitCode) = CommandLine.Parse(args, output, error);
+        return options is null ? exitCode : DesktopApp.Run(options, output, error);
     }
 }

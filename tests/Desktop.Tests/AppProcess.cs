@@ -7,13 +7,29 @@ internal static class AppProcess
 {
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
 
-    /// <summary>Runs <paramref name="program"/> with the arguments and waits at most two minutes for it.</summary>
-    public static (int Code, string Output, string Error) Run(string program, IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs <paramref name="program"/> with the arguments and waits at most two minutes for it.
+    /// <paramref name="environment"/> sets variables for it (a null value removes one).
+    /// </summary>
+    public static (int Code, string Output, string Error) Run(string program, IEnumerable<string> arguments,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in arguments)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using var process = Process.Start(start)!;

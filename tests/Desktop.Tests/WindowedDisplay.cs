@@ -9,10 +9,13 @@ internal static class WindowedDisplay
     public static bool UseXvfb => string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
-    public static (int Code, string Output, string Error) RunApp(params string[] args) =>
+    public static (int Code, string Output, string Error) RunApp(params string[] args) => RunApp(null, args);
+
+    /// <summary>As <see cref="RunApp(string[])"/>, with environment variables set for the app.</summary>
+    public static (int Code, string Output, string Error) RunApp(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         UseXvfb
-            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args])
-            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args], environment)
+            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args], environment);
 
     private static string? Find()
     {

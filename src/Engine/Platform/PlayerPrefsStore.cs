@@ -3,10 +3,10 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// The key-value preferences of a runtime, kept in one small JSON file in the data folder (see
 /// <see cref="PlayerPrefsFile"/>). Changes are written at the end of the frame in which they were
-/// made (and at shut-down), atomically, so a torn write never replaces a good file. A file that
-/// cannot be read is moved aside and the preferences start empty; entries that cannot be read are
-/// left out with a warning. A write that fails is reported once and tried again with the next
-/// change, not every frame.
+/// made (and at shut-down), atomically, so a torn write never replaces a good file; what a killed
+/// write left behind is removed when the store is made. A file that cannot be read is moved aside
+/// and the preferences start empty; entries that cannot be read are left out with a warning. A
+/// write that fails is reported once and tried again with the next change, not every frame.
 /// </summary>
 internal sealed class PlayerPrefsStore
 {
@@ -31,6 +31,9 @@ internal sealed class PlayerPrefsStore
     {
         _path = path;
         _writeFile = writeFile;
+
+        // Made as the runtime starts, before anything writes: the only moment no write of ours is under way.
+        AtomicFile.RemoveLeftovers(path);
     }
 
     private Dictionary<string, object> Values => _values ??= Load();
@@ -148,7 +151,6 @@ internal sealed class PlayerPrefsStore
 
     private Dictionary<string, object> Load()
     {
-        AtomicFile.RemoveLeftovers(_path);
         byte[] bytes;
         try
         {
