@@ -51,6 +51,22 @@ public sealed class HostileFilesRunTests : IDisposable
     }
 
     [Fact]
+    public void A_named_pipe_in_place_of_the_days_log_file_leaves_the_log_to_the_console()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "logs"));
+        foreach (var day in new[] { 0, 1 })
+        {
+            SpecialFiles.MakePipe(Path.Combine(_data, "logs", $"colvane-{DateTime.Now.AddDays(day):yyyyMMdd}.log"));
+        }
+
+        var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--frames", "30", "--data-dir", _data);
+
+        Assert.True(code == 0, $"exit {code}: {output} {error}");
+        Assert.Contains("is a pipe; the log goes to the console only.", output);
+        Assert.False(string.IsNullOrEmpty((string?)SavedRecord()["user_id"]));
+    }
+
+    [Fact]
     public void The_leftovers_of_writes_cut_short_by_a_kill_are_removed_and_nothing_else()
     {
         Run("a first start");

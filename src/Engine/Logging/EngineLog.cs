@@ -9,7 +9,8 @@ namespace ColvaneArt.Engine;
 /// rolling file under "logs/" in it. <see cref="Logged"/> lets tests and tools watch the lines.
 /// Both outputs are set up on worker threads as the log is made (the file is opened then, with a
 /// line that marks the start of the session in it), so making a runtime does not wait for them;
-/// a line written before they are ready waits for them.
+/// a line written before they are ready waits for them. A pipe in place of the day's log file,
+/// whose opening would wait for a reader for ever, leaves the log to the console, with a warning.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class EngineLog : IDisposable
     internal EngineLog(bool console, string? fileFolder, string productName)
     {
         _console = console ? Task.Run(MakeConsole) : Task.FromResult<Logger?>(null);
-        _file = fileFolder is null ? Task.FromResult<Logger?>(null) : Task.Run(() => MakeFile(fileFolder, productName));
+        _file = fileFolder is null ? Task.FromResult<Logger?>(null) : Task.Run(() => MakeFile(Path.Combine(fileFolder, "logs"), productName));
     }
 
     /// <summary>Raised on the logging thread for every line, after it has been written.</summary>
@@ -64,11 +65,17 @@ public sealed class EngineLog : IDisposable
         .WriteTo.Console(outputTemplate: ConsoleTemplate, standardErrorFromLevel: LogEventLevel.Error)
         .CreateLogger();
 
-    private static Logger? MakeFile(string folder, string productName)
+    private Logger? MakeFile(string folder, string productName)
     {
+        if (PipeAmong(folder, $"colvane-{DateTime.Now:yyyyMMdd}*.log") is { } pipe)
+        {
+            _console.GetAwaiter().GetResult()?.Write(LogEventLevel.Warning, (Exception?)null, "{Text}", $"The log file {pipe} is a pipe; the log goes to the console only.");
+            return null;
+        }
+
         var logger = new LoggerConfiguration().MinimumLevel.Information()
             .WriteTo.File(
-                Path.Combine(folder, "logs", "colvane-.log"),
+                Path.Combine(folder, "colvane-.log"),
                 outputTemplate: FileTemplate,
                 rollingInterval: RollingInterval.Day,
                 fileSizeLimitBytes: 10 * 1024 * 1024,
@@ -77,5 +84,41 @@ public sealed class EngineLog : IDisposable
             .CreateLogger();
         logger.Write(LogEventLevel.Information, (Exception?)null, "{Text}", $"---- {productName} started (process {System.Environment.ProcessId}) ----");
         return logger;
+    }
+
+    /// <summary>The first file matching the pattern that is a pipe (or a link to one), found without waiting on it.</summary>
+    private static string? PipeAmong(string folder, string pattern)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        foreach (var file in new DirectoryInfo(folder).EnumerateFiles(pattern))
+        {
+            var target = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file;
+
+            // A pipe's size reads 0, and opening it for reading and writing at once does not wait.
+            if (target.Exists && target.Length == 0 && !Seekable(target.FullName))
+            {
+                return file.FullName;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Seekable(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+            return stream.CanSeek;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file sink's own opening fails on it the same way, without waiting.
+            return true;
+        }
     }
 }
