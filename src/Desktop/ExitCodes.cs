@@ -5,7 +5,7 @@ public static class ExitCodes
 {
     public const int Success = 0;
 
-    /// <summary>The run ended before it did all it was asked to (the screenshot's time was never reached).</summary>
+    /// <summary>The run ended before it did all it was asked to (the screenshot's time was never reached, or its file could not be written).</summary>
     public const int Incomplete = 1;
 
     /// <summary>The command line is wrong: an unknown option, a missing or bad value, a --data-dir that cannot be used.</summary>

@@ -89,20 +89,23 @@ public sealed class EngineLog : IDisposable
     /// <summary>The first file matching the pattern that is a pipe (or a link to one), found without waiting on it.</summary>
     private static string? PipeAmong(string folder, string pattern)
     {
-        if (!Directory.Exists(folder))
+        try
         {
-            return null;
-        }
-
-        foreach (var file in new DirectoryInfo(folder).EnumerateFiles(pattern))
-        {
-            var target = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file;
-
-            // A pipe's size reads 0, and opening it for reading and writing at once does not wait.
-            if (target.Exists && target.Length == 0 && !Seekable(target.FullName))
+            foreach (var file in Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles(pattern) : [])
             {
-                return file.FullName;
+                var target = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file;
+
+                // A pipe's size reads 0, and opening it for reading and writing at once does not wait.
+                if (target.Exists && target.Length == 0 && !Seekable(target.FullName))
+                {
+                    return file.FullName;
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed or a link that leads nowhere: the file sink meets the
+            // same and fails on it without waiting.
         }
 
         return null;

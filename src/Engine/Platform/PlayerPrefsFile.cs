@@ -7,7 +7,7 @@ namespace ColvaneArt.Engine;
 /// {"int": 1}, {"float": 0.5} or {"string": "x"}. Reading never throws: a text that is not such an
 /// object is reported as unreadable, and an entry that holds no value of its kind (a number out of
 /// its type's range, a value of another kind, an unknown shape) is left out and named, while every
-/// good entry beside it is kept. A key given twice keeps its last entry.
+/// good entry beside it is kept. A key given twice keeps its last good entry.
 /// </summary>
 public static class PlayerPrefsFile
 {
@@ -35,7 +35,7 @@ public static class PlayerPrefsFile
         }
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        var skipped = new List<string>();
+        var bad = new List<string>();
         try
         {
             using var document = JsonDocument.Parse(bytes, ReadOptions);
@@ -48,7 +48,7 @@ public static class PlayerPrefsFile
             {
                 if (KeyOf(member) is not { } key)
                 {
-                    skipped.Add("(a key that is not valid text)");
+                    bad.Add("(a key that is not valid text)");
                 }
                 else if (ValueOf(member.Value) is { } value)
                 {
@@ -56,8 +56,7 @@ public static class PlayerPrefsFile
                 }
                 else
                 {
-                    values.Remove(key);
-                    skipped.Add(key);
+                    bad.Add(key);
                 }
             }
         }
@@ -66,7 +65,7 @@ public static class PlayerPrefsFile
             return PlayerPrefsReading.Unreadable(e.Message);
         }
 
-        return new PlayerPrefsReading(values, skipped, null);
+        return new PlayerPrefsReading(values, bad.Where(k => !values.ContainsKey(k)).Distinct().ToList(), null);
     }
 
     /// <summary>The file's bytes for the values (ints, finite floats and strings), keys in ordinal order.</summary>
