@@ -38,6 +38,10 @@ public static class DesktopApp
                 ? (ExitCodes.DataFolderUnusable, $"Colvane Art cannot start: {e.Message}; name a folder it can write with --data-dir.")
                 : (ExitCodes.UsageError, $"--data-dir: {e.Message}."));
         }
+        catch (BackendStartException e) when (e.Problem == BackendStartProblem.ContentMissing)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: {e.Message}."));
+        }
         catch (BackendStartException e)
         {
             var code = e.Problem == BackendStartProblem.NoDisplay ? ExitCodes.NoDisplay : ExitCodes.NoGraphicsContext;
@@ -53,6 +57,12 @@ public static class DesktopApp
 
     private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error)
     {
+        var content = ContentLocator.FindResourcesFolder();
+        if (!Directory.Exists(content))
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
+        }
+
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
         var settings = new RunSettings

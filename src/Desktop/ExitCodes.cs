@@ -19,4 +19,7 @@ public static class ExitCodes
 
     /// <summary>The display gives no OpenGL 3.3 context to draw with.</summary>
     public const int NoGraphicsContext = 5;
+
+    /// <summary>The game's content (content/Resources beside the program) is missing or lacks what the window draws with.</summary>
+    public const int ContentMissing = 6;
 }

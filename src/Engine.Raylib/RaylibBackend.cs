@@ -120,8 +120,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(fontsToPrepare);
         runtime.MakeCurrent();
-        _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
-        _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
+        _spriteShader = FindShader(Shader.DefaultName);
+        _maskShader = FindShader("MaskStamp");
         _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
         RequestFonts(fontsToPrepare);
         _prepared = true;
@@ -247,6 +247,9 @@ public sealed class RaylibBackend : ISlowOpeningBackend
             Debug.LogError($"The screenshot could not be written to {full}.");
         }
     }
+
+    private static Shader FindShader(string name) =>
+        Shader.Find(name) ?? throw new BackendStartException(BackendStartProblem.ContentMissing, $"the shader '{name}' is missing from the resource folder");
 
     private void UpdateArea()
     {

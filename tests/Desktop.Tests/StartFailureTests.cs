@@ -70,6 +70,23 @@ public sealed class StartFailureTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 
+    [Fact]
+    public void A_program_without_its_content_folder_ends_with_code_6()
+    {
+        var program = Path.Combine(_scratch, "program");
+        Directory.CreateDirectory(program);
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+        {
+            File.Copy(file, Path.Combine(program, Path.GetFileName(file)));
+        }
+
+        var (exit, output, error) = AppProcess.Run("dotnet", [Path.Combine(program, "ColvaneArt.Desktop.dll"), "--headless", "--frames", "5", "--data-dir", _scratch]);
+
+        Assert.True(exit == ExitCodes.ContentMissing, $"exit {exit}: {output} {error}");
+        Assert.Contains($"Colvane Art cannot start: its content folder {Path.Combine(program, "content", "Resources")} is missing.", error);
+        OneLine(error);
+    }
+
     public static TheoryData<string, string?, int, string> Displays => new()
     {
         // DISPLAY, the exit code, what the message says

@@ -8,4 +8,7 @@ public enum BackendStartProblem
 
     /// <summary>A display is there, but it gives no graphics context of the kind the backend draws with.</summary>
     NoGraphicsContext = 2,
+
+    /// <summary>The resource folder lacks a file the backend draws with (a shader, the default font).</summary>
+    ContentMissing = 3,
 }
