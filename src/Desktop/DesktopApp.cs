@@ -1,4 +1,3 @@
-using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Scenes;
@@ -6,13 +5,29 @@ using Game.Scenes;
 namespace ColvaneArt.Desktop;
 
 /// <summary>
-/// Runs the game with the options of the command line: picks a backend and the first scene. A
-/// start that cannot go on (an unusable data folder, no display, no graphics context) ends with one
-/// line that says why and its own exit code, before any window opens.
+/// Runs the game with the options of the command line: picks a backend and the first scene. Another
+/// executable on the same command line (the engine demo) adds its scenes and names its first one. A
+/// start that cannot go on (no content, an unusable data folder, no display, no graphics context)
+/// ends with one line that says why and its own exit code, before any window opens.
 /// </summary>
 public static class DesktopApp
 {
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    /// <summary>A whole run from the process's arguments: the start-up profile, the command line, the run; returns the exit code.</summary>
+    public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
+    {
+        StartupProfile.Begin(args);
+        var output = new BestEffortWriter(Console.Out);
+        var error = new BestEffortWriter(Console.Error);
+        var (options, exitCode) = CommandLine.Parse(args, output, error);
+        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene);
+    }
+
+    /// <summary>
+    /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
+    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's opening scene.
+    /// </summary>
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
         if (options.Autoplay is not null)
         {
@@ -21,7 +36,12 @@ public static class DesktopApp
         }
 
         var scenes = SceneBuilders(options);
-        var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
+        {
+            scenes[name] = builder;
+        }
+
+        var firstScene = options.Scene ?? defaultScene ?? OpeningSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -113,8 +133,8 @@ public static class DesktopApp
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
+            EnableDebugConsole = options.Debug,
         },
-        [EngineDemoScene.Name] = new EngineDemoScene(),
     };
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()

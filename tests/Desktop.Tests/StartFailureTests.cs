@@ -112,7 +112,7 @@ public sealed class StartFailureTests : IDisposable
     [InlineData("3.2")]
     public void A_display_without_an_opengl_33_context_ends_with_code_5_and_no_crash(string glVersion)
     {
-        var (exit, output, error) = WindowedDisplay.RunApp(new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion },
+        var (exit, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion },
             "--frames", "5", "--data-dir", _scratch);
 
         Assert.True(exit == ExitCodes.NoGraphicsContext, $"exit {exit}: {output} {error}");

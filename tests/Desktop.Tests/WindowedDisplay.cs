@@ -8,14 +8,14 @@ internal static class WindowedDisplay
 
     public static bool UseXvfb => string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
-    public static (int Code, string Output, string Error) RunApp(params string[] args) => RunApp(null, args);
+    /// <summary>Runs an app (the path of its assembly) in a window, under xvfb-run when there is no display; returns its exit code and output.</summary>
+    public static (int Code, string Output, string Error) RunApp(string app, params string[] args) => RunApp(app, null, args);
 
-    /// <summary>As <see cref="RunApp(string[])"/>, with environment variables set for the app.</summary>
-    public static (int Code, string Output, string Error) RunApp(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+    /// <summary>As <see cref="RunApp(string, string[])"/>, with environment variables set for the app.</summary>
+    public static (int Code, string Output, string Error) RunApp(string app, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         UseXvfb
-            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args], environment)
-            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args], environment);
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", app, .. args], environment)
+            : AppProcess.Run("dotnet", [app, .. args], environment);
 
     private static string? Find()
     {
