@@ -86,42 +86,17 @@ public sealed class EngineLog : IDisposable
         return logger;
     }
 
-    /// <summary>The first file matching the pattern that is a pipe (or a link to one), found without waiting on it.</summary>
+    /// <summary>The first file matching the pattern that is a pipe.</summary>
     private static string? PipeAmong(string folder, string pattern)
     {
         try
         {
-            foreach (var file in Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles(pattern) : [])
-            {
-                var target = file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file;
-
-                // A pipe's size reads 0, and opening it for reading and writing at once does not wait.
-                if (target.Exists && target.Length == 0 && !Seekable(target.FullName))
-                {
-                    return file.FullName;
-                }
-            }
+            return Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles(pattern).FirstOrDefault(f => SpecialFile.IsPipe(f.FullName))?.FullName : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A folder that cannot be listed or a link that leads nowhere: the file sink meets the
-            // same and fails on it without waiting.
-        }
-
-        return null;
-    }
-
-    private static bool Seekable(string path)
-    {
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
-            return stream.CanSeek;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The file sink's own opening fails on it the same way, without waiting.
-            return true;
+            // A folder that cannot be listed: the file sink fails on it the same way, without waiting.
+            return null;
         }
     }
 }
