@@ -52,7 +52,7 @@ public sealed class StartFailureTests : IDisposable
         OneLine(error);
     }
 
-    [Fact]
+    [UnprivilegedFact]
     public void A_data_folder_that_takes_no_new_files_ends_the_start_before_any_save_is_lost()
     {
         var folder = Path.Combine(_scratch, "read-only");
