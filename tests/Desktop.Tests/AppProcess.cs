@@ -8,6 +8,10 @@ internal static class AppProcess
     /// <summary>The desktop app's assembly beside the tests.</summary>
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
 
+    /// <summary>Whether a program of that name is in a folder of PATH.</summary>
+    public static bool OnPath(string program) =>
+        (System.Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
+
     /// <summary>
     /// Runs <paramref name="program"/> with the arguments and waits at most two minutes for it.
     /// <paramref name="environment"/> sets variables for it (a null value removes one).

@@ -31,8 +31,7 @@ internal static class Unprivileged
             return null;
         }
 
-        var path = System.Environment.GetEnvironmentVariable("PATH") ?? "";
-        if (!path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "setpriv"))))
+        if (!AppProcess.OnPath("setpriv"))
         {
             return "the tests run as root and setpriv (util-linux) is missing";
         }

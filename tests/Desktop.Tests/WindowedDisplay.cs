@@ -29,8 +29,7 @@ internal static class WindowedDisplay
             return null;
         }
 
-        var path = System.Environment.GetEnvironmentVariable("PATH") ?? "";
-        return path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")))
+        return AppProcess.OnPath("xvfb-run")
             ? null
             : "there is no display (DISPLAY is unset) and no xvfb-run (Debian: apt-get install xvfb)";
     }
