@@ -202,4 +202,28 @@ public class LocalAdNetworkTests
         Assert.Null(second.CardPath);
         Assert.All(catalog.NextRewarded().Picture, layer => Assert.NotNull(Resources.Load<Sprite>(layer.SpritePath)));
     }
+
+    [Fact]
+    public void A_banner_loads_when_made_shows_as_a_strip_that_takes_taps_and_hides()
+    {
+        using var world = new AdWorld();
+        var log = new List<string>();
+        world.Network.OnBannerLoaded += _ => log.Add("loaded");
+        world.Network.OnBannerClicked += _ => log.Add("clicked");
+        world.Network.ShowBanner(Unit);
+        Assert.False(world.Network.IsBannerShown(Unit));
+
+        world.Network.CreateBanner(Unit, BannerPosition.BottomCenter);
+        world.World.StepSeconds(1f);
+        world.Network.ShowBanner(Unit);
+        world.World.Step();
+        var banner = EngineObject.FindObjectOfType<BannerHouseAd>()!;
+        world.Tap(banner.Strip);
+        Assert.Equal(["loaded", "clicked"], log);
+
+        world.Network.HideBanner(Unit);
+        world.World.Step();
+        Assert.False(world.Network.IsBannerShown(Unit));
+        Assert.Null(EngineObject.FindObjectOfType<BannerHouseAd>());
+    }
 }
