@@ -136,12 +136,11 @@ public sealed partial class LocalAdNetwork : IAdNetwork
             return;
         }
 
-        unit.PendingLoad = After(Settings.LoadLatency, () => AnswerLoad(unit));
+        After(Settings.LoadLatency, () => AnswerLoad(unit));
     }
 
     private void AnswerLoad(LocalAdUnit unit)
     {
-        unit.PendingLoad = null;
         var error = LoadError();
         if (error is { } code)
         {
