@@ -20,6 +20,7 @@ public static class CommandLine
         var dataDir = new Option<string>("--data-dir") { Description = "The persistent-data folder (save file, preferences, logs, analytics)." };
         var env = new Option<string>("--env") { Description = "The client environment: Local, Development or Production.", DefaultValueFactory = _ => "Production" };
         var configUrl = new Option<string>("--config-url") { Description = "Base address of the remote configuration." };
+        var siteUrl = new Option<string>("--site-url") { Description = "Base address of the maker's web site (terms of use, privacy policy); else the preference site_url." };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed time step, as fast as possible." };
         var autoplay = new Option<int?>("--autoplay") { Description = "A bot plays N levels, then the app exits." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
@@ -33,7 +34,7 @@ public static class CommandLine
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene,
+            dataDir, env, configUrl, siteUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene,
         };
 
         env.Validators.Add(r =>
@@ -44,14 +45,8 @@ public static class CommandLine
                 r.AddError($"--env: '{value}' is not one of Local, Development, Production.");
             }
         });
-        configUrl.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            {
-                r.AddError($"--config-url: '{value}' is not an absolute http or https address.");
-            }
-        });
+        MustBeWebAddress(configUrl, "--config-url");
+        MustBeWebAddress(siteUrl, "--site-url");
         window.Validators.Add(r =>
         {
             if (ParseWindow(r.GetValueOrDefault<string>()) is null)
@@ -101,6 +96,7 @@ public static class CommandLine
             DataDir = result.GetValue(dataDir),
             Environment = Environments.First(e => e.Equals(envValue, StringComparison.OrdinalIgnoreCase)),
             ConfigUrl = result.GetValue(configUrl),
+            SiteUrl = result.GetValue(siteUrl),
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
             Frames = result.GetValue(frames),
@@ -128,6 +124,16 @@ public static class CommandLine
 
         return null;
     }
+
+    private static void MustBeWebAddress(Option<string> option, string name) =>
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            {
+                r.AddError($"{name}: '{value}' is not an absolute http or https address.");
+            }
+        });
 
     private static void AddPositive(Option<int?> option, string name) =>
         option.Validators.Add(r => MustBePositive(r, ValueOrNull<int?>(r), name));

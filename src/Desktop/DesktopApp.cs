@@ -17,7 +17,7 @@ public static class DesktopApp
         }
 
         var scenes = SceneBuilders(options);
-        var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        var firstScene = options.Scene ?? StartSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -62,11 +62,13 @@ public static class DesktopApp
     /// <summary>Every scene the app can start in, by name.</summary>
     private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options) => new(StringComparer.Ordinal)
     {
+        [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },
         [OpeningSceneBuilder.Name] = new OpeningSceneBuilder
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
         },
+        [LoadingSceneBuilder.Name] = new LoadingSceneBuilder(),
         [EngineDemoScene.Name] = new EngineDemoScene(),
     };
 

@@ -6,6 +6,7 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string Environment { get; init; } = "Production";
     public string? ConfigUrl { get; init; }
+    public string? SiteUrl { get; init; }
     public bool Headless { get; init; }
     public int? Autoplay { get; init; }
     public int? Frames { get; init; }

@@ -1,13 +1,16 @@
 using Environment;
+using Game.Audio;
 using Game.Installers;
 using Game.Managers;
+using Game.View;
 using SceneUtils;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The opening scene: the scene context with its installer, and the objects kept for the whole run
-/// that carry the client environment and the connectivity watch.
+/// The opening scene: the scene context with its installer; the objects kept for the whole run
+/// that carry the client environment, the connectivity watch and the audio manager (with the
+/// game's mixer and every registered sound); and the opening view, shown over the splash picture.
 /// </summary>
 public sealed class OpeningSceneBuilder : ISceneBuilder
 {
@@ -34,10 +37,29 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
         var internetConnection = internetObject.AddComponent<InternetConnection>();
         internetConnection.CheckDuration = InternetCheckDuration;
 
+        var audioManager = BuildAudioManager();
+
+        var canvas = UiKit.ScreenCanvas("Opening");
+        SplashArt.Build(canvas.Transform);
+        canvas.GameObject.AddComponent<OpeningView>();
+
         var contextObject = new GameObject(nameof(SceneContext));
         var installer = contextObject.AddComponent<OpeningInstaller>();
         installer._internetConnection = internetConnection;
         installer._clientEnvironment = clientEnvironment;
+        installer._audioManager = audioManager;
         contextObject.AddComponent<SceneContext>().Installers.Add(installer);
+    }
+
+    /// <summary>The audio manager with the game's mixer and every sound of the registration file, as the opening scene holds it.</summary>
+    internal static AudioManager BuildAudioManager()
+    {
+        var audioManager = new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        var mixer = GameAudioMixer.Create();
+        audioManager.Mixer = GameAudioMixer.Master(mixer);
+        audioManager.BackgroundMixer = GameAudioMixer.Music(mixer);
+        audioManager.EffectsMixer = GameAudioMixer.Effects(mixer);
+        audioManager.AllAudioTypes = AudioRegistrationFile.Read(mixer);
+        return audioManager;
     }
 }

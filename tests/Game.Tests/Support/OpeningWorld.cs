@@ -4,26 +4,41 @@ using Game.Installers;
 using Game.Scenes;
 using Game.User;
 using Helpers.User;
+using SceneUtils;
 
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
 /// A headless world with the opening scene registered: its own data folder (kept only while the
 /// world lives), optionally files put there before the scene opens, a content folder and a network.
+/// The start and loading scenes are registered too, and a bare scene under each episode's name, so
+/// the boot always has somewhere to go. A data folder given by the test outlives the world, for a
+/// second launch on the same folder.
 /// </summary>
 internal sealed class OpeningWorld : IDisposable
 {
+    private readonly bool _ownsDataFolder;
+
     public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
-        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f)
+        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f,
+        string? dataFolder = null, IUrlOpener? urlOpener = null, string? siteUrl = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("colvane-data-").FullName;
-        World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability);
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-data-").FullName;
+        World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability, urlOpener: urlOpener);
         SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
         {
             Environment = environment,
             ConfigUrlPrefix = configUrlPrefix,
             InternetCheckDuration = checkDuration,
         });
+        SceneManager.AddBuilder(StartSceneBuilder.Name, new StartSceneBuilder { SiteUrl = siteUrl, ConfigUrl = configUrlPrefix });
+        SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
+        foreach (var episode in Enum.GetValues<VexaScene>().Where(s => s >= VexaScene.Game_Paris))
+        {
+            SceneManager.AddBuilder(episode.ToString(), _ => new GameObject(episode + " stand-in"));
+        }
+
         SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");
     }
 
@@ -44,6 +59,21 @@ internal sealed class OpeningWorld : IDisposable
     public T Resolve<T>() where T : class =>
         (ContainerManager.MainContainer ?? throw new InvalidOperationException("the opening scene has not installed")).Resolve<T>();
 
+    /// <summary>Loads the start scene, where the game begins, and runs its first frame.</summary>
+    public OpeningWorld Start()
+    {
+        World.LoadScene(StartSceneBuilder.Name);
+        World.Step();
+        return this;
+    }
+
+    /// <summary>Writes a save file with the given JSON record before the opening scene reads it.</summary>
+    public OpeningWorld WithSaveFile(string json)
+    {
+        File.WriteAllBytes(SaveFilePath, SaveFileBytes.Write(json));
+        return this;
+    }
+
     /// <summary>Loads the opening scene and runs its first frame.</summary>
     public OpeningWorld Open()
     {
@@ -60,6 +90,9 @@ internal sealed class OpeningWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (_ownsDataFolder)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Environment;
+using Game.Audio;
 using Game.Managers;
 
 namespace Game.Installers;
@@ -7,7 +8,7 @@ namespace Game.Installers;
 /// Registers the application-wide services once, in the opening scene, in the project-wide
 /// container that outlives every scene. One step per method, in the order the services must be
 /// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
-/// The two scene references are objects of the opening scene that are kept across loads.
+/// The three scene references are objects of the opening scene that are kept across loads.
 /// </summary>
 public sealed class OpeningInstaller : MonoInstaller
 {
@@ -16,6 +17,8 @@ public sealed class OpeningInstaller : MonoInstaller
     internal InternetConnection? _internetConnection;
 
     internal ClientEnvironment? _clientEnvironment;
+
+    internal AudioManager? _audioManager;
 
     public override void InstallBindings()
     {
@@ -27,6 +30,8 @@ public sealed class OpeningInstaller : MonoInstaller
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
         DataBindings.BindRemoteConfig(_project);
+        AudioBindings.BindAudioManager(_project,
+            _audioManager ?? throw new InvalidOperationException("The opening installer needs the scene's AudioManager."));
         StoreMainContainer();
     }
 
