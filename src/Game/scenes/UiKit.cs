@@ -117,6 +117,7 @@ internal static class UiKit
         }
 
         var button = hitArea.GameObject.AddComponent<T>();
+        hitArea.GameObject.AddComponent<Focusable>();
         button.AnimationObject = visual;
         return button;
     }

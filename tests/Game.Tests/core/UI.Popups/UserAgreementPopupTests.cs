@@ -110,6 +110,25 @@ public class UserAgreementPopupTests
     }
 
     [Fact]
+    public void The_keyboard_reaches_the_three_buttons_in_reading_order_and_Enter_accepts()
+    {
+        using var world = new OpeningWorld();
+        world.Start();
+        world.World.StepSeconds(0.6f);
+
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Return })
+        {
+            world.World.Input.KeysDown.Add(key);
+            world.World.Step();
+            world.World.Input.KeysDown.Remove(key);
+            world.World.Step();
+        }
+
+        Assert.True(UserAgreementPopup.IsAccepted);
+        Assert.True(world.World.StepUntil(() => Active == "Opening", maxFrames: 60));
+    }
+
+    [Fact]
     public void The_privacy_policy_names_the_addresses_that_are_set_and_nothing_else()
     {
         var none = LegalTexts.PrivacyPolicy(new LegalFacts("/data", null, null));
