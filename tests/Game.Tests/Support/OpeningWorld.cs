@@ -3,6 +3,7 @@ using Environment;
 using Game.Installers;
 using Game.Scenes;
 using Game.User;
+using Helpers.Ads;
 using Helpers.User;
 using SceneUtils;
 
@@ -10,17 +11,16 @@ namespace ColvaneArt.Game.Tests;
 
 /// <summary>
 /// A headless world with the opening scene registered: its own data folder (kept only while the
-/// world lives), optionally files put there before the scene opens, a content folder and a network.
-/// The start and loading scenes are registered too, and a bare scene under each episode's name, so
-/// the boot always has somewhere to go. A data folder given by the test outlives the world, for a
-/// second launch on the same folder.
+/// world lives, unless one is given for several runs in turn), optionally files put there before
+/// the scene opens, a content folder and a network. The start and loading scenes are registered
+/// too, and a bare scene under each episode's name, so the boot always has somewhere to go.
 /// </summary>
 internal sealed class OpeningWorld : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
     public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
-        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f,
+        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f, AdSettings? ads = null,
         string? dataFolder = null, IUrlOpener? urlOpener = null, string? siteUrl = null)
     {
         _ownsDataFolder = dataFolder is null;
@@ -31,6 +31,7 @@ internal sealed class OpeningWorld : IDisposable
             Environment = environment,
             ConfigUrlPrefix = configUrlPrefix,
             InternetCheckDuration = checkDuration,
+            Ads = ads ?? new AdSettings(),
         });
         SceneManager.AddBuilder(StartSceneBuilder.Name, new StartSceneBuilder { SiteUrl = siteUrl, ConfigUrl = configUrlPrefix });
         SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
