@@ -109,6 +109,27 @@ public class UserAgreementPopupTests
         Assert.Equal("Start", Active);
     }
 
+    [Theory]
+    [InlineData(null, "https://pref.example/", "https://pref.example/user-agreement")]
+    [InlineData("https://line.example", "https://pref.example/", "https://line.example/user-agreement")]
+    [InlineData(null, "file:///etc/passwd", null)]
+    [InlineData(null, "", null)]
+    public void The_site_comes_from_the_command_line_else_from_the_preference_and_only_as_a_web_address(
+        string? commandLine, string preference, string? opened)
+    {
+        var browser = new UrlRecorder();
+        using var world = new OpeningWorld(urlOpener: browser, siteUrl: commandLine);
+        PlayerPrefs.SetString("site_url", preference);
+        world.Start();
+        world.World.StepSeconds(0.6f);
+
+        UiPointer.Click(world.World, Button("TermsOfUse"));
+        world.World.StepSeconds(0.3f);
+
+        Assert.Equal(opened is null ? [] : [opened], browser.Opened);
+        Assert.Equal(opened is null, EngineObject.FindObjectOfType<PopupController>()!.IsPopupActive(PopupType.LegalText));
+    }
+
     [Fact]
     public void The_keyboard_reaches_the_three_buttons_in_reading_order_and_Enter_accepts()
     {
