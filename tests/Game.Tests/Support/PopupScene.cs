@@ -73,9 +73,9 @@ internal sealed class PopupScene
         return scene;
     }
 
-    /// <summary>The popup's index among the popup parent's children, and the dimmer's.</summary>
-    public (int Popup, int Dimmer) Indices(PopupType type) =>
-        (Popups[type].Transform.GetSiblingIndex(), Dimmer.Transform.GetSiblingIndex());
+    /// <summary>True when the dimmer is the sibling right before the popup, so it draws just under it.</summary>
+    public bool DimmerIsJustBelow(PopupType type) =>
+        Dimmer.Transform.GetSiblingIndex() == Popups[type].Transform.GetSiblingIndex() - 1;
 
     private sealed class Installer : MonoInstaller
     {

@@ -18,7 +18,7 @@ public class PopupControllerTests
         scene.Controller.ShowPopup(PopupType.Settings, hideOthers: true, callback: () => opened++);
         Assert.True(scene.Controller.IsPopupActive(PopupType.Settings));
         Assert.True(scene.Dimmer.GameObject.ActiveSelf);
-        Assert.Equal(scene.Indices(PopupType.Settings).Popup - 1, scene.Indices(PopupType.Settings).Dimmer);
+        Assert.True(scene.DimmerIsJustBelow(PopupType.Settings));
 
         var largest = 0f;
         for (var frame = 0; frame < 10; frame++)
@@ -56,12 +56,12 @@ public class PopupControllerTests
         scene.Controller.ShowPopup(PopupType.RateUs, hideOthers: false);
         world.StepSeconds(0.3f);
         Assert.Equal([PopupType.Settings, PopupType.RateUs], scene.Controller.OpenPopups.Select(p => p.PopupType));
-        Assert.Equal(scene.Indices(PopupType.RateUs).Popup - 1, scene.Indices(PopupType.RateUs).Dimmer);
+        Assert.True(scene.DimmerIsJustBelow(PopupType.RateUs));
 
         scene.Controller.HidePopup(PopupType.RateUs);
         world.StepSeconds(0.3f);
         Assert.Equal([PopupType.Settings], scene.Controller.OpenPopups.Select(p => p.PopupType));
-        Assert.Equal(scene.Indices(PopupType.Settings).Popup - 1, scene.Indices(PopupType.Settings).Dimmer);
+        Assert.True(scene.DimmerIsJustBelow(PopupType.Settings));
         Assert.True(scene.Dimmer.GameObject.ActiveSelf);
         Assert.Equal(0.9f, DimmerAlpha(scene), 2);
     }
