@@ -42,9 +42,6 @@ public class UserAgreementPopup : Behaviour
     /// <summary>True once the popup has decided, 0.2 s after it started: from then on it moves the player on.</summary>
     public bool HasTakenOver { get; private set; }
 
-    /// <summary>True from the moment the agreement is on its way out to the opening scene.</summary>
-    public bool IsLeaving => _leaving;
-
     public static bool IsAccepted => PlayerPrefs.GetInt(PreferenceKey, 0) != 0;
 
     /// <summary>The popups over the agreement (the game's own texts); optional.</summary>
