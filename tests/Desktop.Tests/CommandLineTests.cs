@@ -24,6 +24,26 @@ public class CommandLineTests
     [InlineData("--at 2", "--at")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--autoplay -3", "--autoplay")]
+    [InlineData("--autoplay 10001", "--autoplay")]
+    [InlineData("--at", "--at")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--screenshot a.png --screenshot b.png", "--screenshot")]
+    [InlineData("--screenshot a.png --at 1 --at 2", "--at")]
+    [InlineData("--screenshot a.png --at x", "--at")]
+    [InlineData("--screenshot a.txt", "--screenshot")]
+    [InlineData("--screenshot .png", "--screenshot")]
+    [InlineData("--screenshot a.png --at 3 --seconds 2", "--at")]
+    [InlineData("--screenshot a.png --at Infinity", "--at")]
+    [InlineData("--screenshot a.png --at NaN", "--at")]
+    [InlineData("--seconds Infinity", "--seconds")]
+    [InlineData("--seconds NaN", "--seconds")]
+    [InlineData("--seconds 1e308", "--seconds")]
+    [InlineData("--seconds 1000001", "--seconds")]
+    [InlineData("--frames 2147483648", "--frames")]
+    [InlineData("--seed 2147483648", "--seed")]
+    [InlineData("--env", "--env")]
+    [InlineData("--env Local --env Production", "--env")]
+    [InlineData("--window 540x960 --window 720x1280", "--window")]
     public void Bad_options_exit_2_with_a_message_that_names_them(string args, string named)
     {
         var (options, code, error) = Parse(args.Split(' '));
@@ -36,7 +56,7 @@ public class CommandLineTests
     public void Good_options_are_read_whole()
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
-            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/");
+            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug");
         Assert.Equal(0, code);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -47,6 +67,7 @@ public class CommandLineTests
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
         Assert.Equal(42, options.Seed);
         Assert.Equal("https://config.example.org/", options.ConfigUrl);
+        Assert.True(options.Debug);
     }
 
     [Fact]
@@ -56,6 +77,7 @@ public class CommandLineTests
         Assert.Equal("Production", options!.Environment);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.False(options.Headless);
+        Assert.False(options.Debug);
 
         var output = new StringWriter();
         var (none, code) = CommandLine.Parse(["--help"], output, new StringWriter());
