@@ -30,6 +30,7 @@ public static class DesktopApp
             {
                 PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
                 Seed = options.Seed,
+                RunInBackground = options.IsScripted,
             },
             Configure = _ =>
             {
@@ -77,5 +78,7 @@ public static class DesktopApp
         Fullscreen = options.Fullscreen,
         ScreenshotPath = options.Screenshot,
         ScreenshotAt = options.ScreenshotAt ?? 0,
+        KeepPlace = !options.IsScripted,
+        RestorePlace = !options.WindowSizeGiven,
     };
 }
