@@ -12,10 +12,10 @@ namespace ColvaneArt.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static readonly AsyncLocal<Runtime?> CurrentSlot = new();
-
     /// <summary>The longest step of the first frame after a pause.</summary>
     private const float ResumeStep = 1f / 60f;
+
+    private static readonly AsyncLocal<Runtime?> CurrentSlot = new();
     private readonly InputState _noInput = new();
     private bool _disposed;
     private SceneLoadOperation? _firstScene;
@@ -45,6 +45,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
+        Systems = new ComponentSystems(Rendering, Physics, Ui);
         MakeCurrent();
         Scenes = new SceneSystem(this);
     }
@@ -107,6 +108,9 @@ public sealed class Runtime : IDisposable
     internal PhysicsWorld Physics { get; }
     internal AudioWorld Audio { get; }
     internal DebugGuiState DebugGui { get; }
+
+    /// <summary>The engine systems that enabled components join (<see cref="Lifecycle"/> is their one caller).</summary>
+    internal ComponentSystems Systems { get; }
 
     /// <summary>The project-wide dependency-injection container.</summary>
     public DiContainer ProjectContainer => Injection.Project;

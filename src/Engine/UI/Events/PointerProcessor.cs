@@ -11,7 +11,7 @@ namespace ColvaneArt.Engine.UI;
 /// once and no click follows. A cancelled touch never clicks. The mouse wheel scrolls what is
 /// under the mouse.
 /// </summary>
-internal sealed class PointerProcessor
+internal sealed class PointerProcessor(UiRaycaster raycaster)
 {
     private const double DoubleClickSeconds = 0.3;
 
@@ -48,7 +48,7 @@ internal sealed class PointerProcessor
         var data = Pointer(eventSystem, pointerId, position, began);
         data.Delta = began ? Vector2.Zero : position - data.Position;
         data.Position = position;
-        data.PointerCurrentRaycast = Raycast(eventSystem, position);
+        data.PointerCurrentRaycast = Raycast(position);
         if (phase == TouchPhase.Canceled)
         {
             data.EligibleForClick = false;
@@ -98,9 +98,9 @@ internal sealed class PointerProcessor
         return data;
     }
 
-    private RaycastResult Raycast(EventSystem eventSystem, Vector2 position)
+    private RaycastResult Raycast(Vector2 position)
     {
-        eventSystem.RaycastAll(position, _hits);
+        raycaster.RaycastAll(position, _hits);
         return _hits.Count > 0 ? _hits[0] : default;
     }
 
@@ -218,7 +218,7 @@ internal sealed class PointerProcessor
 
     private void Scroll(EventSystem eventSystem, Vector2 position, float delta)
     {
-        var hit = Raycast(eventSystem, position);
+        var hit = Raycast(position);
         var data = new PointerEventData(eventSystem)
         {
             PointerId = -1,

@@ -11,8 +11,4 @@ public sealed class Focusable : UIBehaviour
 {
     /// <summary>How far the focus ring stands off the element's edges, in the canvas's units.</summary>
     public float RingPadding { get; set; } = 6f;
-
-    protected override void OnEnable() => GameObject.Runtime.Ui.AddFocusable(this);
-
-    protected override void OnDisable() => GameObject.Runtime.Ui.RemoveFocusable(this);
 }

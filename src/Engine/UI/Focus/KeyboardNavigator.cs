@@ -46,8 +46,11 @@ internal sealed class KeyboardNavigator
         FollowPress(eventSystem, input, pointers, now);
     }
 
-    /// <summary>Moves the focus to <paramref name="target"/> (null: none), cancelling a key press on the one before.</summary>
-    public void Focus(EventSystem eventSystem, PointerProcessor pointers, Focusable? target, bool showRing, double now)
+    /// <summary>
+    /// Moves the focus to <paramref name="target"/> (null: none), cancelling a key press on the one
+    /// before; without <paramref name="pointers"/> (an event system that never joined) no press can be under way.
+    /// </summary>
+    public void Focus(EventSystem eventSystem, PointerProcessor? pointers, Focusable? target, bool showRing, double now)
     {
         if (target != Focused)
         {
@@ -59,7 +62,7 @@ internal sealed class KeyboardNavigator
     }
 
     /// <summary>Forgets the focus, as when the event system is switched off; a press in progress is cancelled.</summary>
-    public void Reset(EventSystem eventSystem, PointerProcessor pointers, double now) => Focus(eventSystem, pointers, null, false, now);
+    public void Reset(EventSystem eventSystem, PointerProcessor? pointers, double now) => Focus(eventSystem, pointers, null, false, now);
 
     public void Draw(DrawList list, double realTime, Color color)
     {
@@ -144,9 +147,9 @@ internal sealed class KeyboardNavigator
         pointers.Handle(eventSystem, PointerId, centre, phase, now);
     }
 
-    private void CancelPress(EventSystem eventSystem, PointerProcessor pointers, double now)
+    private void CancelPress(EventSystem eventSystem, PointerProcessor? pointers, double now)
     {
-        if (_pressKey == KeyCode.None)
+        if (_pressKey == KeyCode.None || pointers is null)
         {
             return;
         }
