@@ -45,7 +45,8 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
-        Systems = new ComponentSystems(Rendering, Physics, Ui);
+        Contacts2D = new ContactWorld2D(this);
+        Systems = new ComponentSystems(Rendering, Physics, Contacts2D, Ui);
         MakeCurrent();
         Scenes = new SceneSystem(this);
     }
@@ -106,6 +107,7 @@ public sealed class Runtime : IDisposable
     internal RenderWorld Rendering { get; }
     internal UiSystem Ui { get; }
     internal PhysicsWorld Physics { get; }
+    internal ContactWorld2D Contacts2D { get; }
     internal AudioWorld Audio { get; }
     internal DebugGuiState DebugGui { get; }
 
@@ -276,6 +278,7 @@ public sealed class Runtime : IDisposable
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Components.RunFixedUpdates();
+            Contacts2D.Step();
             steps++;
         }
 
