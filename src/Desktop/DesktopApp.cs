@@ -1,14 +1,29 @@
-using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Scenes;
 
 namespace ColvaneArt.Desktop;
 
-/// <summary>Runs the game with the options of the command line: picks a backend and the first scene.</summary>
+/// <summary>
+/// Runs the game with the options of the command line: picks a backend and the first scene. Another
+/// executable on the same command line (the engine demo) adds its scenes and names its first one.
+/// </summary>
 public static class DesktopApp
 {
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    /// <summary>A whole run from the process's arguments: the start-up profile, the command line, the run; returns the exit code.</summary>
+    public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
+    {
+        StartupProfile.Begin(args);
+        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
+        return options is null ? exitCode : Run(options, Console.Out, Console.Error, moreScenes, defaultScene);
+    }
+
+    /// <summary>
+    /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
+    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's opening scene.
+    /// </summary>
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
         if (options.Autoplay is not null)
         {
@@ -17,7 +32,12 @@ public static class DesktopApp
         }
 
         var scenes = SceneBuilders(options);
-        var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
+        {
+            scenes[name] = builder;
+        }
+
+        var firstScene = options.Scene ?? defaultScene ?? OpeningSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -67,8 +87,8 @@ public static class DesktopApp
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
+            EnableDebugConsole = options.Debug,
         },
-        [EngineDemoScene.Name] = new EngineDemoScene(),
     };
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()

@@ -20,6 +20,7 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>A run that ends by itself or takes a screenshot: a script, which neither pauses nor moves the player's window.</summary>
     public bool IsScripted => Autoplay is not null || Frames is not null || Seconds is not null || Screenshot is not null;

@@ -1,13 +1,17 @@
 using Environment;
+using Game.DebugTools;
 using Game.Installers;
 using Game.Managers;
+using Helpers.Ads;
+using Helpers.AnalyticsManager;
 using SceneUtils;
 
 namespace Game.Scenes;
 
 /// <summary>
-/// The opening scene: the scene context with its installer, and the objects kept for the whole run
-/// that carry the client environment and the connectivity watch.
+/// The opening scene: the scene context with its installer, the objects kept for the whole run
+/// that carry the client environment, the connectivity watch and the debug console, and the
+/// attribution kit's start-up.
 /// </summary>
 public sealed class OpeningSceneBuilder : ISceneBuilder
 {
@@ -20,6 +24,15 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
 
     /// <summary>Seconds between two connectivity checks.</summary>
     public float InternetCheckDuration { get; init; } = 5f;
+
+    /// <summary>The build's ad-mediation key and unit ids; unset on the desktop, whose local network needs none.</summary>
+    public AdSettings Ads { get; init; } = new();
+
+    /// <summary>The build's attribution key and app id.</summary>
+    public AttributionSettings Attribution { get; init; } = new();
+
+    /// <summary>Makes the debug console available in every environment (it always is in Local and Development).</summary>
+    public bool EnableDebugConsole { get; init; }
 
     public void Build(Scene scene)
     {
@@ -34,10 +47,18 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
         var internetConnection = internetObject.AddComponent<InternetConnection>();
         internetConnection.CheckDuration = InternetCheckDuration;
 
+        var consoleObject = new GameObject(nameof(DebugConsole));
+        consoleObject.AddComponent<DontDestroy>();
+        consoleObject.AddComponent<DebugConsole>().IsAvailable = DebugConsole.IsAllowed(Environment, EnableDebugConsole);
+
+        new GameObject(nameof(AppsFlyerInitializer)).AddComponent<AppsFlyerInitializer>();
+
         var contextObject = new GameObject(nameof(SceneContext));
         var installer = contextObject.AddComponent<OpeningInstaller>();
         installer._internetConnection = internetConnection;
         installer._clientEnvironment = clientEnvironment;
+        installer._adSettings = Ads;
+        installer._attributionSettings = Attribution;
         contextObject.AddComponent<SceneContext>().Installers.Add(installer);
     }
 }
