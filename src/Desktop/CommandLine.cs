@@ -111,6 +111,7 @@ public static class CommandLine
             ScreenshotAt = result.GetValue(at),
             WindowWidth = size.Width,
             WindowHeight = size.Height,
+            WindowSizeGiven = result.GetValue(window) is not null,
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),

@@ -91,6 +91,7 @@ public static class DesktopApp
             {
                 PersistentDataPath = dataFolder,
                 Seed = options.Seed,
+                RunInBackground = options.IsScripted,
             },
             Configure = _ =>
             {
@@ -146,5 +147,7 @@ public static class DesktopApp
         Fullscreen = options.Fullscreen,
         ScreenshotPath = options.Screenshot,
         ScreenshotAt = options.ScreenshotAt ?? 0,
+        KeepPlace = !options.IsScripted,
+        RestorePlace = !options.WindowSizeGiven,
     };
 }

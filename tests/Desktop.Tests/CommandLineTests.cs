@@ -74,6 +74,21 @@ public class CommandLineTests
         Assert.Equal("https://maker.example/colvane", options.SiteUrl);
     }
 
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--window 720x1280", false, true)]
+    [InlineData("--fullscreen", false, false)]
+    [InlineData("--frames 10", true, false)]
+    [InlineData("--seconds 3", true, false)]
+    [InlineData("--screenshot a.png --at 1", true, false)]
+    [InlineData("--autoplay 2", true, false)]
+    public void Scripted_runs_and_a_chosen_window_size_are_told_apart(string args, bool scripted, bool sizeGiven)
+    {
+        var (options, _, _) = Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal((scripted, sizeGiven), (options!.IsScripted, options.WindowSizeGiven));
+    }
+
     [Fact]
     public void Defaults_and_help()
     {
