@@ -33,7 +33,7 @@ internal static class EpisodeFiles
     public static TheoryData<string, int, int> AllSteps()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var (episode, level, step) in EpisodeFiles.Steps())
+        foreach (var (episode, level, step) in Steps())
         {
             data.Add(episode, level.GetProperty("id").GetInt32(), step.GetProperty("stepId").GetInt32());
         }
@@ -45,7 +45,7 @@ internal static class EpisodeFiles
     public static TheoryData<string, int> AllLevels()
     {
         var data = new TheoryData<string, int>();
-        foreach (var (episode, level) in EpisodeFiles.Levels())
+        foreach (var (episode, level) in Levels())
         {
             data.Add(episode, level.GetProperty("id").GetInt32());
         }
