@@ -64,8 +64,8 @@ internal static class SettingsPopupBuilder
         {
             // The pages that are set share the row, centred; the others are made but stay hidden.
             var x = (slot - (shown - 1) * 0.5f) * 172f;
-            buttons[i] = UiKit.Button<ButtonBase>(pages[i].Name + "Button", root, UiKit.Top, new Vector2(164f, 96f), new Vector2(x, y),
-                UiArt.Button, UiPalette.Sky, pages[i].Label, UiPalette.Ink, labelSize: 28f);
+            buttons[i] = UiKit.Button<ButtonBase>(pages[i].Name + "Button", root, UiKit.Top, new Vector2(164f, 100f), new Vector2(x, y),
+                UiArt.Button, UiPalette.Sky, pages[i].Label, UiPalette.Ink, labelSize: 32f);
             slot += pages[i].Address is null ? 0 : 1;
         }
 
