@@ -77,6 +77,15 @@ internal sealed class ProgressPopups : IDisposable
 
     public void Click(Component element) => UiPointer.Click(World, element);
 
+    /// <summary>Taps the stand-in of the game view's button that opens <paramref name="type"/>, and lets its entrance end.</summary>
+    public T Open<T>(PopupType type) where T : PopupBase
+    {
+        var name = type == PopupType.Episodes ? "MapButton" : "SettingsButton";
+        Click(EngineObject.FindObjectsOfType<ButtonBase>().Single(b => b.Name == name));
+        World.StepSeconds(0.5f);
+        return Popup<T>();
+    }
+
     /// <summary>Waits for the rewarded video on screen to run to its end and collects the reward, as a player would.</summary>
     public void WatchVideoToTheEnd()
     {
@@ -108,7 +117,12 @@ internal sealed class ProgressPopups : IDisposable
         notification._text = UiKit.Label("Text", toast.Transform, "", null, 40f, Color.White);
         var touches = new GameObject(nameof(TouchInteractor)).AddComponent<TouchInteractor>();
 
+        // Stand-ins for the game view's map and settings buttons.
+        var map = UiKit.Button<ButtonBase>("MapButton", canvas.Transform, UiKit.Bottom, new Vector2(200f, 200f), new Vector2(-300f, 100f), null, Color.White);
+        var settings = UiKit.Button<ButtonBase>("SettingsButton", canvas.Transform, UiKit.Bottom, new Vector2(200f, 200f), new Vector2(300f, 100f), null, Color.White);
         var (controller, parent) = PopupLayer.Build(canvas.Transform);
+        map.OnClickEvent += () => controller.ShowPopup(PopupType.Episodes);
+        settings.OnClickEvent += () => controller.ShowPopup(PopupType.Settings);
         SettingsPopupBuilder.Build(parent, links);
         DailyRewardPopupBuilder.Build(parent);
         NewEpisodePopupBuilder.Build(parent);

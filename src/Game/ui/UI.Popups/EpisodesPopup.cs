@@ -34,7 +34,8 @@ public class EpisodesPopup : PopupBase
     private TouchInteractor? _touchInteractor;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private bool _disableTouchEndEvent;
+    /// <summary>The frame of the touch that brought a card to the centre: its own end must not also snap the strip.</summary>
+    private int _disableTouchEndFrame = -1;
     private bool _listening;
     private Tween? _contentTween;
 
@@ -99,7 +100,7 @@ public class EpisodesPopup : PopupBase
     /// <summary>Slides <paramref name="element"/> to the centre over 0.5 s; the touch that led here does not snap the strip.</summary>
     public void ForceToActivateElement(EpisodeUIElement? element, bool playAudio)
     {
-        _disableTouchEndEvent = true;
+        _disableTouchEndFrame = Time.FrameCount;
         if (element is null || _scrollView?.Content is not { } content)
         {
             return;
@@ -145,11 +146,13 @@ public class EpisodesPopup : PopupBase
         }
     }
 
+    // A click is handled before the touch hub reports its end in the same frame, so the end of the
+    // touch that opened the map or tapped a card comes in the frame it did so. Counting by frame, a
+    // map opened from the keyboard does not swallow the end of the player's first drag.
     private void OnTouchEnded(Touch touch)
     {
-        if (_disableTouchEndEvent)
+        if (_disableTouchEndFrame == Time.FrameCount)
         {
-            _disableTouchEndEvent = false;
             return;
         }
 
