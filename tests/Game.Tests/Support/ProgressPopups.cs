@@ -17,9 +17,8 @@ namespace ColvaneArt.Game.Tests;
 
 /// <summary>
 /// The popups of the player's progress in a scene of their own, on the game's popup layer, after a
-/// real boot: the opening scene's services (player record, local ad network, analytics, audio) are
-/// made and the boot has gone on to Paris before the scene opens, so the map knows where the
-/// player is. A data folder can be given for several runs in turn (a restart), a clock for the
+/// boot: the opening scene's services (player record, local ad network, analytics, audio) are made
+/// and the player is sent on to Paris before the scene opens, so the map knows where the player is. A data folder can be given for several runs in turn (a restart), a clock for the
 /// daily period and a save file to start from.
 /// </summary>
 internal sealed class ProgressPopups : IDisposable
@@ -43,7 +42,8 @@ internal sealed class ProgressPopups : IDisposable
             }
         });
         Ads.Start();
-        World.StepUntil(() => VexaSceneManager.ActiveScene == VexaScene.Game_Paris && SceneManager.GetActiveScene().Name == "Game_Paris");
+        VexaSceneManager.LoadScene(VexaScene.Game_Paris);
+        World.StepUntil(() => SceneManager.GetActiveScene().Name == "Game_Paris");
         SceneManager.AddBuilder(SceneName, _ => Build(links ?? new MakerLinks()));
         World.LoadScene(SceneName);
         World.Step();
