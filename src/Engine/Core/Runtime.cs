@@ -116,7 +116,7 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Time.Advance(deltaTime);
         Input.Update(input ?? _noInput, Time.UnscaledDeltaTime);
-        DebugGui.BeginFrame(Screen.Height);
+        DebugGui.BeginFrame(Screen.Height, Time.GameTime);
         Audio.Advance(Time.UnscaledDeltaTime);
         RunFixedSteps();
         Components.RunStarts();

@@ -267,6 +267,15 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>Takes the local position, rotation and scale of another transform, leaving the hierarchy as it is.</summary>
+    internal virtual void CopyPlacementFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkDirty();
+    }
+
     /// <summary>Takes over the hierarchy place and local values of the transform it replaces.</summary>
     internal virtual void TakePlaceOf(Transform old)
     {

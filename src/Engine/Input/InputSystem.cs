@@ -19,6 +19,7 @@ internal sealed class InputSystem
     private Vector2 _mouseTouchPosition;
 
     public IReadOnlyList<Touch> Touches => _touches;
+    public bool MultiTouchEnabled { get; set; } = true;
     public Vector2 MousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
@@ -92,6 +93,11 @@ internal sealed class InputSystem
     {
         foreach (var point in points)
         {
+            if (!MultiTouchEnabled && _tracked.Count > 0 && !_tracked.ContainsKey(point.Id))
+            {
+                continue;
+            }
+
             if (_tracked.TryGetValue(point.Id, out var before))
             {
                 var delta = point.Position - before;
