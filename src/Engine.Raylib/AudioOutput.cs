@@ -4,9 +4,9 @@ using static Raylib_cs.Raylib;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// Plays the audio model on the device: each playing source gets a voice (an alias of its clip's
-/// decoded sound, from a pool per clip), whose volume follows the source's gain through its mixer
-/// groups and whose pitch and pause follow the source, every frame. Without an audio device the
+/// Plays a frame's voices on the device: each one gets a sound (an alias of its clip's decoded
+/// sound, from a pool per clip), whose volume, pitch and pause follow the voice every frame; a
+/// sound whose voice left the frame is stopped. Without an audio device the
 /// model runs on, silent, after one warning. The device is opened on a worker thread once the first
 /// frame is out; until it is open, sources play silently.
 /// </summary>
@@ -14,8 +14,9 @@ internal sealed class AudioOutput : IDisposable
 {
     public const int MaxVoices = 32;
 
-    private readonly Dictionary<AudioSource, Voice> _voices = [];
-    private readonly List<AudioSource> _ended = [];
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly HashSet<int> _heard = [];
+    private readonly List<int> _ended = [];
     private Task<bool>? _opening;
     private bool _opened;
     private bool _ready;
@@ -40,48 +41,46 @@ internal sealed class AudioOutput : IDisposable
         });
     }
 
-    public void Update(IReadOnlyList<AudioSource> sources)
+    public void Update(IReadOnlyList<AudioVoice> voices)
     {
         if (!IsReady)
         {
             return;
         }
 
-        foreach (var source in sources)
+        _heard.Clear();
+        for (var i = 0; i < voices.Count; i++)
         {
-            if (source.IsDestroyed || source.Clip is null)
+            var wanted = voices[i];
+            _heard.Add(wanted.SourceId);
+            if (_voices.TryGetValue(wanted.SourceId, out var voice) && (voice.Clip != wanted.Clip || voice.Generation != wanted.Generation))
             {
-                continue;
-            }
-
-            if (_voices.TryGetValue(source, out var voice) && (voice.Clip != source.Clip || voice.Generation != source.PlayGeneration))
-            {
-                Release(source, voice);
+                Release(wanted.SourceId, voice);
                 voice = null;
             }
 
             if (voice is null)
             {
-                if (!source.IsPlaying || (voice = Start(source)) is null)
+                if (wanted.Paused || (voice = Start(wanted)) is null)
                 {
                     continue;
                 }
             }
 
-            Follow(source, voice);
+            Follow(wanted, voice);
         }
 
-        foreach (var (source, voice) in _voices)
+        foreach (var id in _voices.Keys)
         {
-            if (source.IsDestroyed || (!source.IsPlaying && !source.IsPaused) || !Contains(sources, source))
+            if (!_heard.Contains(id))
             {
-                _ended.Add(source);
+                _ended.Add(id);
             }
         }
 
-        foreach (var source in _ended)
+        foreach (var id in _ended)
         {
-            Release(source, _voices[source]);
+            Release(id, _voices[id]);
         }
 
         _ended.Clear();
@@ -95,9 +94,9 @@ internal sealed class AudioOutput : IDisposable
             return;
         }
 
-        foreach (var (source, voice) in _voices.ToList())
+        foreach (var (id, voice) in _voices.ToList())
         {
-            Release(source, voice);
+            Release(id, voice);
         }
 
         _ready = false;
@@ -136,7 +135,7 @@ internal sealed class AudioOutput : IDisposable
         return true;
     }
 
-    private Voice? Start(AudioSource source)
+    private Voice? Start(in AudioVoice wanted)
     {
         if (_voices.Count >= MaxVoices)
         {
@@ -149,7 +148,7 @@ internal sealed class AudioOutput : IDisposable
             return null;
         }
 
-        var clip = source.Clip!;
+        var clip = wanted.Clip;
         if (clip.Native is not ClipSound decoded)
         {
             decoded = new ClipSound(clip);
@@ -161,49 +160,36 @@ internal sealed class AudioOutput : IDisposable
             return null;
         }
 
-        var voice = new Voice(clip, decoded, decoded.Rent(), source.PlayGeneration);
-        _voices[source] = voice;
+        var voice = new Voice(clip, decoded, decoded.Rent(), wanted.Generation);
+        _voices[wanted.SourceId] = voice;
         PlaySound(voice.Sound);
         return voice;
     }
 
-    private static void Follow(AudioSource source, Voice voice)
+    private static void Follow(in AudioVoice wanted, Voice voice)
     {
-        SetSoundVolume(voice.Sound, source.EffectiveGain);
-        SetSoundPitch(voice.Sound, Math.Max(0.01f, MathF.Abs(source.Pitch)));
-        if (source.IsPaused && !voice.Paused)
+        SetSoundVolume(voice.Sound, wanted.Gain);
+        SetSoundPitch(voice.Sound, Math.Max(0.01f, MathF.Abs(wanted.Pitch)));
+        if (wanted.Paused && !voice.Paused)
         {
             PauseSound(voice.Sound);
             voice.Paused = true;
         }
-        else if (source.IsPlaying && voice.Paused)
+        else if (!wanted.Paused && voice.Paused)
         {
             ResumeSound(voice.Sound);
             voice.Paused = false;
         }
-        else if (source.IsPlaying && source.Loop && !IsSoundPlaying(voice.Sound))
+        else if (!wanted.Paused && wanted.Loop && !IsSoundPlaying(voice.Sound))
         {
             PlaySound(voice.Sound);
         }
     }
 
-    private void Release(AudioSource source, Voice voice)
+    private void Release(int sourceId, Voice voice)
     {
         voice.Decoded.Return(voice.Sound);
-        _voices.Remove(source);
-    }
-
-    private static bool Contains(IReadOnlyList<AudioSource> sources, AudioSource source)
-    {
-        for (var i = 0; i < sources.Count; i++)
-        {
-            if (sources[i] == source)
-            {
-                return true;
-            }
-        }
-
-        return false;
+        _voices.Remove(sourceId);
     }
 
     private sealed class Voice(AudioClip clip, ClipSound decoded, Sound sound, int generation)

@@ -9,9 +9,16 @@ internal sealed class ClipSound : NativeResource
     private readonly Stack<Sound> _free = new();
     private readonly List<Sound> _voices = [];
 
-    public ClipSound(AudioClip clip)
+    public unsafe ClipSound(AudioClip clip)
     {
-        var wave = LoadWaveFromMemory(clip.Format, clip.DataArray);
+        var data = clip.Data.Span;
+        Wave wave;
+        fixed (byte* type = System.Text.Encoding.ASCII.GetBytes(clip.Format + "\0"))
+        fixed (byte* bytes = data)
+        {
+            wave = LoadWaveFromMemory((sbyte*)type, bytes, data.Length);
+        }
+
         Base = LoadSoundFromWave(wave);
         UnloadWave(wave);
     }

@@ -38,7 +38,7 @@ internal sealed class FontLibrary : IDisposable
         var key = (font, size);
         if (!_loaded.ContainsKey(key) && !_rasterising.ContainsKey(key))
         {
-            var data = font.DataArray;
+            var data = font.Data;
             _rasterising[key] = Task.Run(() => FontRaster.Make(data, size, Codepoints));
         }
     }
@@ -59,7 +59,7 @@ internal sealed class FontLibrary : IDisposable
             return loaded;
         }
 
-        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.DataArray, size, Codepoints);
+        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.Data, size, Codepoints);
         loaded = raster is null ? GetFontDefault() : Upload(raster);
         _loaded[key] = loaded;
         return loaded;

@@ -26,7 +26,7 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, Imag
     /// Rasterises as raylib's LoadFontFromMemory does, the glyphs in a few parts side by side; null when
     /// the data is no font raylib can read. Safe on any thread.
     /// </summary>
-    public static FontRaster? Make(byte[] data, int size, int[] codepoints)
+    public static FontRaster? Make(ReadOnlyMemory<byte> data, int size, int[] codepoints)
     {
         var glyphs = RasteriseInParts(data, size, codepoints);
         if (glyphs == null)
@@ -46,7 +46,7 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, Imag
     }
 
     /// <summary>The glyphs of all the codepoints in raylib's memory, as one LoadFontData call makes them, rasterised a part per worker.</summary>
-    private static GlyphInfo* RasteriseInParts(byte[] data, int size, int[] codepoints)
+    private static GlyphInfo* RasteriseInParts(ReadOnlyMemory<byte> data, int size, int[] codepoints)
     {
         var partSize = (codepoints.Length + Parts - 1) / Parts;
         var parts = new nint[Parts];
@@ -59,7 +59,7 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, Imag
                 return;
             }
 
-            fixed (byte* bytes = data)
+            fixed (byte* bytes = data.Span)
             fixed (int* points = codepoints)
             {
                 parts[p] = (nint)LoadFontData(bytes, data.Length, size, points + start, count, FontType.Default);

@@ -40,7 +40,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
-    public void Draw(RenderFrame frame, GameArea area, int windowHeight, Texture2D white)
+    public void Draw(RenderFrame frame, GameArea area, int windowHeight)
     {
         Stats.Reset();
         var commands = frame.Commands.Commands;
@@ -70,7 +70,7 @@ internal sealed class FrameRenderer : IDisposable
             var matrix = batch.Space == DrawSpace.World ? worldToWindow : toWindow;
             if (batch.Kind == DrawKind.Quad)
             {
-                DrawQuads(commands.Slice(batch.Start, batch.Count), batch, matrix, fragmentRect, white);
+                DrawQuads(commands.Slice(batch.Start, batch.Count), batch, matrix, fragmentRect, frame.WhiteTexture);
             }
             else
             {

@@ -6,8 +6,8 @@ namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
 /// Fills the engine's input from raylib after it polled the window's events: the pointer in game
-/// pixels (y up), buttons (a press and release within one frame still shows as held for that
-/// frame), keys and typed text. raylib on the desktop reports the mouse as touch point 0, which
+/// pixels (y up), buttons and keys (a press and release within one frame still shows as held for
+/// that frame), and typed text. raylib on the desktop reports the mouse as touch point 0, which
 /// the engine already makes from the primary button, so its touch points are not passed on.
 /// </summary>
 internal sealed class InputReader
@@ -26,6 +26,16 @@ internal sealed class InputReader
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
             if (IsKeyDown(raylibKey) || IsKeyPressed(raylibKey))
+            {
+                state.KeysDown.Add(key);
+            }
+        }
+
+        // A key pressed and released between two frames is no longer down, and raylib's pressed
+        // flag misses it too; its queue of presses still holds it, so it shows as held for this frame.
+        for (var pressed = GetKeyPressed(); pressed != 0; pressed = GetKeyPressed())
+        {
+            if (KeyMap.FromRaylib.TryGetValue((Raylib_cs.KeyboardKey)pressed, out var key))
             {
                 state.KeysDown.Add(key);
             }

@@ -7,6 +7,9 @@ internal static class KeyMap
 {
     public static readonly IReadOnlyList<(KeyCode Key, KeyboardKey Raylib)> Pairs = Build();
 
+    /// <summary>The engine's key for each raylib key of <see cref="Pairs"/>.</summary>
+    public static readonly IReadOnlyDictionary<KeyboardKey, KeyCode> FromRaylib = Pairs.ToDictionary(p => p.Raylib, p => p.Key);
+
     private static List<(KeyCode, KeyboardKey)> Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>

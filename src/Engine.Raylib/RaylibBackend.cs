@@ -19,7 +19,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private readonly Stopwatch _clock = new();
     private FrameRenderer? _renderer;
     private FontLibrary? _fonts;
-    private Runtime? _prepared;
+    private bool _prepared;
     private Shader? _spriteShader;
     private Shader? _maskShader;
     private GameArea _area;
@@ -39,6 +39,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     public ScreenMetrics Screen { get; private set; } = ScreenMetrics.Of(540, 960, 96f);
 
     public bool CloseRequested => _open && WindowShouldClose();
+
+    public bool WantsFrame => true;
 
     /// <summary>The game area inside the window, in window pixels.</summary>
     public GameArea Area => _area;
@@ -94,29 +96,27 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
     /// <summary>
     /// Reads the shaders and the default font from the resource folder, and starts rasterising, on
-    /// worker threads, every font loaded so far at the size texts are measured at; needs no window.
+    /// worker threads, the fonts the first scene loaded at the size texts are measured at; needs no window.
     /// </summary>
-    public void Prepare(Runtime runtime)
+    public void Prepare(Runtime runtime, IReadOnlyList<Font> fontsToPrepare)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(fontsToPrepare);
         runtime.MakeCurrent();
         _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
         _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
         _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
-        foreach (var font in runtime.Resources.Cached<Font>())
-        {
-            _fonts.Request(font, RaylibTextMeasurer.ReferenceSize);
-        }
-
-        _prepared = runtime;
+        RequestFonts(fontsToPrepare);
+        _prepared = true;
     }
 
+    /// <summary>Opens the window unless <see cref="Open"/> did, and gets ready to draw; prepares first when <see cref="Prepare"/> was not called.</summary>
     public void Start(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (_prepared != runtime)
+        if (!_prepared)
         {
-            Prepare(runtime);
+            Prepare(runtime, []);
         }
 
         runtime.MakeCurrent();
@@ -143,19 +143,20 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         return dt;
     }
 
-    public void Render(Runtime runtime)
+    public void Render(RenderFrame frame)
     {
-        var frame = runtime.BuildFrame();
-        _audio.Update(runtime.Audio.Sources);
+        ArgumentNullException.ThrowIfNull(frame);
+        RequestFonts(frame.FontsToPrepare);
+        _audio.Update(frame.AudioVoices);
         BeginDrawing();
-        _renderer!.Draw(frame, _area, GetScreenHeight(), runtime.Rendering.WhiteTexture);
-        if (_screenshotPending && runtime.Time.GameTime + 1e-6 >= _options.ScreenshotAt)
+        _renderer!.Draw(frame, _area, GetScreenHeight());
+        if (_screenshotPending && frame.Time.GameTime + 1e-6 >= _options.ScreenshotAt)
         {
             SaveScreenshot(_options.ScreenshotPath!);
             _screenshotPending = false;
         }
 
-        var first = runtime.Time.FrameCount <= 1;
+        var first = frame.Time.FrameCount <= 1;
         EndDrawing();
         if (first)
         {
@@ -190,6 +191,14 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         {
             _audioStarted = true;
             _audio.Start();
+        }
+    }
+
+    private void RequestFonts(IReadOnlyList<Font> fonts)
+    {
+        for (var i = 0; i < fonts.Count; i++)
+        {
+            _fonts!.Request(fonts[i], RaylibTextMeasurer.ReferenceSize);
         }
     }
 

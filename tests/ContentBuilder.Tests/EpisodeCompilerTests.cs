@@ -15,11 +15,14 @@ public class EpisodeCompilerTests
         </svg>
         """;
 
-    private static string Source(string offers = "\"free 1 sky\", \"rewarded 2 #112233\", \"locked 3 sky\"", string layers = "\"sky\", \"tower\"", string extra = "") =>
+    private const string Cover = """{ "level": 1, "frame": "sky", "accent": "#F4C14F" }""";
+
+    private static string Source(string offers = "\"free 1 sky\", \"rewarded 2 #112233\", \"locked 3 sky\"", string layers = "\"sky\", \"tower\"", string extra = "", string cover = Cover) =>
         $$"""
         {
           "palette": { "sky": "#BFE3F2", "paper": "#F0F0F0" },
           "defaults": { "canvas": "paper", "backCanvas": "#DDDDDD" },
+          "cover": {{cover}},
           "levels": [ { "id": 1, "name": "Test", {{extra}} "steps": [
             {{string.Join(", ", layers.Split(", ").Select(l => $$"""{ "layer": {{l}}, "color": "sky", "offers": [{{offers}}] }"""))}}
           ] } ]
@@ -62,6 +65,17 @@ public class EpisodeCompilerTests
     public void Steps_must_follow_the_drawing_and_levels_must_be_well_formed(string layers, string extra, string message)
     {
         var error = Assert.Throws<ContentException>(() => Compile(Source(layers: layers, extra: extra)));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("null", "needs a cover")]
+    [InlineData("""{ "level": 2, "frame": "sky", "accent": "sky" }""", "not one of the episode's levels")]
+    [InlineData("""{ "level": 1, "frame": "teal", "accent": "sky" }""", "neither a palette name")]
+    [InlineData("""{ "level": 1, "frame": "sky", "accent": "sky", "badgeSize": 0 }""", "positive size")]
+    public void The_cover_names_a_level_of_the_episode_and_real_colours(string cover, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => Compile(Source(cover: cover)));
         Assert.Contains(message, error.Message);
     }
 

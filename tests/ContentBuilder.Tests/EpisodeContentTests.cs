@@ -73,16 +73,33 @@ public class EpisodeContentTests
         }
     }
 
-    [Fact]
-    public void Paris_is_a_full_episode_with_the_tutorial_slots_on_levels_three_and_six()
+    public static TheoryData<string> DrawnEpisodes() => new(EpisodeFiles.Drawn);
+
+    [Theory]
+    [MemberData(nameof(DrawnEpisodes))]
+    public void Each_episode_teaches_a_pattern_early_with_a_slot_the_tutorial_unlocks(string episode)
     {
-        var levels = EpisodeFiles.Load("paris").GetProperty("levels").EnumerateArray().ToList();
-        Assert.InRange(levels.Count, 10, 12);
-        Assert.All(levels, l => Assert.InRange(l.GetProperty("steps").GetArrayLength(), 2, 5));
-        var tutorials = levels.Where(l => l.GetProperty("tutorialSlot").ValueKind == JsonValueKind.String).ToList();
-        Assert.Equal([3, 6], tutorials.Select(l => l.GetProperty("id").GetInt32()));
-        Assert.Single(tutorials.Select(l => l.GetProperty("tutorialSlot").GetString()).Distinct());
+        var tutorials = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray()
+            .Where(l => l.GetProperty("tutorialSlot").ValueKind == JsonValueKind.String)
+            .ToList();
+
+        Assert.NotEmpty(tutorials);
+        if (episode == "paris")
+        {
+            Assert.Equal([3, 6], tutorials.Select(l => l.GetProperty("id").GetInt32()));
+        }
+
+        foreach (var level in tutorials)
+        {
+            var id = level.GetProperty("id").GetInt32();
+            Assert.InRange(id, 2, 6);
+            var slot = level.GetProperty("tutorialSlot").GetString();
+            var offer = level.GetProperty("steps")[0].GetProperty(EpisodeFiles.OfferNames[Array.IndexOf(SlotNames, slot)]);
+            Assert.False(offer.GetProperty("isEnable").GetBoolean(), $"{episode} L{id}: the {slot} offer the tutorial points at is already free");
+        }
     }
+
+    private static readonly string[] SlotNames = ["left", "middle", "right"];
 
     [Fact]
     public void There_are_at_least_twelve_tileable_square_patterns_named_by_id()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 
 namespace ColvaneArt.ContentBuilder.Tests;
@@ -7,17 +8,29 @@ internal static class EpisodeFiles
 {
     public static readonly string[] Order = ["paris", "miami", "rio", "moscow", "londra", "sydney", "carnaval"];
 
-    public static JsonElement Load(string episode)
+    /// <summary>The episodes drawn in full so far; the others still hold their first levels only.</summary>
+    public static readonly string[] Drawn = ["paris"];
+
+    private static readonly ConcurrentDictionary<string, JsonElement> Loaded = new(StringComparer.Ordinal);
+
+    /// <summary>The episode file, parsed once per test run (the files do not change while tests run).</summary>
+    public static JsonElement Load(string episode) => Loaded.GetOrAdd(episode, key =>
     {
-        using var document = JsonDocument.Parse(File.ReadAllBytes(Repo.Resource($"Episodes/{episode}.json")));
+        using var document = JsonDocument.Parse(File.ReadAllBytes(Repo.Resource($"Episodes/{key}.json")));
         return document.RootElement.Clone();
-    }
+    });
+
+    public static JsonElement Level(string episode, int levelId) =>
+        Load(episode).GetProperty("levels").EnumerateArray().Single(l => l.GetProperty("id").GetInt32() == levelId);
 
     public static IEnumerable<(string Episode, JsonElement Level)> Levels() =>
         Order.SelectMany(e => Load(e).GetProperty("levels").EnumerateArray().Select(l => (e, l)));
 
     public static IEnumerable<(string Episode, JsonElement Level, JsonElement Step)> Steps() =>
         Levels().SelectMany(x => x.Level.GetProperty("steps").EnumerateArray().Select(s => (x.Episode, x.Level, s)));
+
+    public static JsonElement Step(string episode, int levelId, int stepId) =>
+        Level(episode, levelId).GetProperty("steps")[stepId];
 
     public static readonly string[] OfferNames = ["rewardedPattern", "middlePattern", "simPattern"];
 }

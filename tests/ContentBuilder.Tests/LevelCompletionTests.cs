@@ -30,7 +30,7 @@ public class LevelCompletionTests
     [MemberData(nameof(AllSteps))]
     public void Every_step_can_be_painted_to_the_threshold_with_the_smallest_brush_inside_the_spray_reach(string episode, int levelId, int stepId)
     {
-        var level = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray().Single(l => l.GetProperty("id").GetInt32() == levelId);
+        var level = EpisodeFiles.Level(episode, levelId);
         var step = level.GetProperty("steps")[stepId];
         var scale = level.GetProperty("scale").GetDouble();
         var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
@@ -52,8 +52,7 @@ public class LevelCompletionTests
     [MemberData(nameof(AllSteps))]
     public void Every_layer_has_paint_and_its_mask_is_the_rest_of_the_sheet(string episode, int levelId, int stepId)
     {
-        var step = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray()
-            .Single(l => l.GetProperty("id").GetInt32() == levelId).GetProperty("steps")[stepId];
+        var step = EpisodeFiles.Step(episode, levelId, stepId);
         var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
         var mask = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("mask").GetString()! + ".png")));
 

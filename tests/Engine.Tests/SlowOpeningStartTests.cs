@@ -100,6 +100,8 @@ public class SlowOpeningStartTests : IDisposable
 
         public bool CloseRequested => false;
 
+        public bool WantsFrame => _inner.WantsFrame;
+
         public void Open()
         {
             OpenedOn = Environment.CurrentManagedThreadId;
@@ -110,7 +112,7 @@ public class SlowOpeningStartTests : IDisposable
             }
         }
 
-        public void Prepare(Runtime runtime) => PreparedOn = Environment.CurrentManagedThreadId;
+        public void Prepare(Runtime runtime, IReadOnlyList<Font> fontsToPrepare) => PreparedOn = Environment.CurrentManagedThreadId;
 
         public void Start(Runtime runtime)
         {
@@ -120,7 +122,7 @@ public class SlowOpeningStartTests : IDisposable
 
         public float BeginFrame() => _inner.BeginFrame();
 
-        public void Render(Runtime runtime) => _inner.Render(runtime);
+        public void Render(RenderFrame frame) => _inner.Render(frame);
 
         public void Dispose() => _inner.Dispose();
     }

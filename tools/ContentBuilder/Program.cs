@@ -33,5 +33,15 @@ public static class Program
             Console.Error.WriteLine("ContentBuilder: " + e.Message);
             return 1;
         }
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.All(inner => inner is ContentException))
+        {
+            // Faults found by the parallel jobs: each one is a message about a source, not a crash.
+            foreach (var message in e.Flatten().InnerExceptions.Select(inner => inner.Message).Order(StringComparer.Ordinal))
+            {
+                Console.Error.WriteLine("ContentBuilder: " + message);
+            }
+
+            return 1;
+        }
     }
 }

@@ -83,14 +83,7 @@ internal sealed class EngineFrameScene : IDisposable
     /// <summary>The first stamp made, or null.</summary>
     public Transform? FirstStamp => _stamps.ChildCount > 0 ? _stamps.GetChild(0) : null;
 
-    public void Frame()
-    {
-        var dt = _backend.BeginFrame();
-        _runtime.UpdateScreen(_backend.Screen);
-        _runtime.Step(Math.Min(dt, 1f / 60f), _backend.Input);
-        _backend.Render(_runtime);
-        _backend.Input.ClearFrameEvents();
-    }
+    public void Frame() => GameLoop.RunFrame(_runtime, _backend);
 
     /// <summary>Adds a stamp; a growing one starts at scale 0 and grows to 1 in 0.15 s, as the game's do.</summary>
     public Transform AddStamp(int i, bool grow)

@@ -43,12 +43,14 @@ internal static class DemoUi
         var button = Box("Button", panel.Transform, Panel, Button, rounded, ButtonColor);
         var taps = Label("Taps", button.Transform, "Taps: 0", font, 22f);
         var demoButton = button.GameObject.AddComponent<DemoButton>();
+        button.GameObject.AddComponent<Focusable>();
         demoButton.Clicked += b => taps.Value = string.Create(CultureInfo.InvariantCulture, $"Taps: {b.Clicks}");
 
         var track = Box("Toggle", panel.Transform, Panel, Toggle, pill, DemoToggle.OnColor);
         var knob = Box("Knob", track.Transform, Toggle, new Rect(Toggle.X + 4, Toggle.Y + 4, 28, 28), pill, Color.White);
         knob.RaycastTarget = false;
         var toggle = track.GameObject.AddComponent<DemoToggle>();
+        track.GameObject.AddComponent<Focusable>();
         toggle.Track = track;
         toggle.Knob = knob.RectTransform;
         toggle.KnobX = (knob.RectTransform.AnchoredPosition.X, knob.RectTransform.AnchoredPosition.X + Toggle.Width - 36);
@@ -92,6 +94,7 @@ internal static class DemoUi
             card.Color = CardColor(i);
             Label("Number", card.Transform, (i + 1).ToString(CultureInfo.InvariantCulture), font, 20f).RaycastTarget = false;
             var index = i;
+            card.GameObject.AddComponent<Focusable>().RingPadding = 4f;
             card.GameObject.AddComponent<DemoButton>().Clicked += b =>
                 card.Color = b.Clicks % 2 == 1 ? Color.White : CardColor(index);
         }

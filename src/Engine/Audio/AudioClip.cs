@@ -33,9 +33,9 @@ public sealed class AudioClip : Asset
     /// <summary>Seconds.</summary>
     public float Length => Frequency > 0 ? (float)((double)Samples / Frequency) : 0f;
 
-    public ReadOnlySpan<byte> Data => _data;
+    /// <summary>The file's bytes, as loaded.</summary>
+    public ReadOnlyMemory<byte> Data => _data;
 
-    internal byte[] DataArray => _data;
 
     /// <summary>Reads a WAV or Ogg Vorbis file's header; throws InvalidDataException for anything else.</summary>
     public static AudioClip FromFile(byte[] data, string extension)

@@ -1,8 +1,8 @@
 namespace ColvaneArt.Engine;
 
 /// <summary>
-/// The sources of a runtime that play or are paused, advanced once per frame. A backend reads
-/// <see cref="Sources"/> to start, follow and stop its voices.
+/// The sources of a runtime that play or are paused, advanced once per frame; each built frame
+/// lists them as the voices a backend plays.
 /// </summary>
 internal sealed class AudioWorld
 {
@@ -16,6 +16,19 @@ internal sealed class AudioWorld
         {
             source.InWorld = true;
             _sources.Add(source);
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with a voice for every source that plays or is paused with a clip.</summary>
+    public void CollectVoices(List<AudioVoice> into)
+    {
+        into.Clear();
+        foreach (var s in _sources)
+        {
+            if ((s.IsPlaying || s.IsPaused) && !s.IsDestroyed && s.Clip is { } clip)
+            {
+                into.Add(new AudioVoice(s.InstanceId, clip, s.PlayGeneration, s.EffectiveGain, s.Pitch, s.Loop, s.IsPaused));
+            }
         }
     }
 

@@ -12,8 +12,11 @@ public abstract class Asset : EngineObject
     /// <summary>The resource path it was loaded from, or null for assets made at run time.</summary>
     public string? ResourcePath { get; internal set; }
 
-    /// <summary>The backend's resource for this asset, made on first use by the backend.</summary>
-    internal NativeResource? Native
+    /// <summary>
+    /// The backend's resource for this asset, made and set by the backend on first use; the runtime
+    /// releases it with the asset. Game code leaves it alone.
+    /// </summary>
+    public NativeResource? Native
     {
         get => _native;
         set

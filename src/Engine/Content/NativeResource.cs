@@ -1,10 +1,15 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>A backend-side resource behind an <see cref="Asset"/>; released once, on the main thread.</summary>
-internal abstract class NativeResource
+/// <summary>
+/// A backend-side resource behind an <see cref="Asset"/> (a GPU texture, a decoded sound), which a
+/// backend makes and hangs on <see cref="Asset.Native"/>. Released once, on the main thread: when
+/// the asset is destroyed, unloaded as unused, or the runtime ends.
+/// </summary>
+public abstract class NativeResource
 {
     private bool _released;
 
+    /// <summary>Frees the resource; later calls do nothing.</summary>
     public void Release()
     {
         if (_released)
@@ -16,5 +21,6 @@ internal abstract class NativeResource
         OnRelease();
     }
 
+    /// <summary>Frees what the backend made; called once.</summary>
     protected abstract void OnRelease();
 }

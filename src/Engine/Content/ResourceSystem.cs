@@ -21,7 +21,7 @@ internal sealed class ResourceSystem
         Register(new AssetLoader(typeof(TextAsset), TextAsset.Extensions, f => new TextAsset(f.ReadAllBytes())));
         Register(AssetLoader.InTwoSteps(typeof(Texture2D), Texture2D.Extensions, f => ImageDecoder.DecodePixels(f.ReadAllBytes()), d => d.ToTexture()));
         Register(new AssetLoader(typeof(Sprite), Texture2D.Extensions, LoadSprite));
-        Register(new AssetLoader(typeof(Font), Font.Extensions, f => new Font(f.ReadAllBytes())));
+        Register(new AssetLoader(typeof(Font), Font.Extensions, LoadFont));
         Register(new AssetLoader(typeof(AudioClip), AudioClip.Extensions, f => AudioClip.FromFile(f.ReadAllBytes(), f.Extension)));
         Register(new AssetLoader(typeof(Shader), [".fs"], Shader.Load));
         Register(new AssetLoader(typeof(Material), Material.Extensions,
@@ -103,18 +103,6 @@ internal sealed class ResourceSystem
         return result;
     }
 
-    /// <summary>The assets of type T in the cache that are alive.</summary>
-    public IEnumerable<T> Cached<T>() where T : Asset
-    {
-        foreach (var entry in _cache.Values)
-        {
-            if (entry.Asset is T { IsDestroyed: false } asset)
-            {
-                yield return asset;
-            }
-        }
-    }
-
     public void UnloadUnused()
     {
         foreach (var entry in _cache.Values)
@@ -132,6 +120,14 @@ internal sealed class ResourceSystem
         }
 
         _runtime.Assets.ReleaseCollected();
+    }
+
+    /// <summary>A font file, which the next frame lists among the fonts to get ready.</summary>
+    private Font LoadFont(ResourceFile file)
+    {
+        var font = new Font(file.ReadAllBytes());
+        _runtime.Rendering.OnFontLoaded(font);
+        return font;
     }
 
     /// <summary>A picture as a sprite over its whole texture (the texture asset of the same path), pivot at the centre.</summary>

@@ -3,7 +3,9 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// Runs the state callbacks (Awake, OnEnable, OnDisable, OnDestroy) when objects become live or
 /// stop being live. Parents go before children and components go in the order they were added;
-/// lists are copied before they are walked, since callbacks may change them.
+/// lists are copied before they are walked, since callbacks may change them. Enabling is the one
+/// way into the engine systems (joined right before OnEnable) and the update lists (after it);
+/// disabling the one way out, in reverse. Retiring is the one way a destroyed component ends.
 /// </summary>
 internal static class Lifecycle
 {
@@ -70,24 +72,9 @@ internal static class Lifecycle
 
     public static void DestroyComponent(Component component)
     {
-        if (component.EnableCalled)
-        {
-            Disable(component);
-        }
-
-        if (component is Behaviour behaviour)
-        {
-            behaviour.StopAllCoroutines();
-        }
-
-        if (component.Awoken)
-        {
-            Guard(component, static c => c.InvokeOnDestroy());
-        }
-
-        component.IsDestroyed = true;
+        Disable(component);
+        Retire(component);
         component.GameObject.RemoveComponent(component);
-        component.OnDestroyedByEngine();
     }
 
     private static bool ShouldBeLive(GameObject go)
@@ -137,11 +124,7 @@ internal static class Lifecycle
         go.IsLive = false;
         foreach (var component in go.Components.ToArray())
         {
-            if (component.EnableCalled)
-            {
-                Disable(component);
-            }
-
+            Disable(component);
             if (component is Behaviour behaviour)
             {
                 behaviour.StopAllCoroutines();
@@ -179,46 +162,52 @@ internal static class Lifecycle
         }
 
         component.EnableCalled = true;
-        if (component is IDrawable)
-        {
-            component.GameObject.Runtime.Rendering.MarkOrderDirty();
-        }
-
+        var runtime = component.GameObject.Runtime;
+        runtime.Systems.Join(component);
         Guard(component, static c => c.InvokeOnEnable());
         if (component.EnableCalled)
         {
-            component.GameObject.Runtime.Components.OnEnabled(component);
+            runtime.Components.OnEnabled(component);
         }
     }
 
+    /// <summary>Undoes <see cref="Enable"/>; nothing for a component whose OnEnable has not run (one that Awake disabled, say).</summary>
     private static void Disable(Component component)
     {
-        component.EnableCalled = false;
-        if (component is IDrawable)
+        if (!component.EnableCalled)
         {
-            component.GameObject.Runtime.Rendering.MarkOrderDirty();
+            return;
         }
 
-        component.GameObject.Runtime.Components.OnDisabled(component);
+        component.EnableCalled = false;
+        var runtime = component.GameObject.Runtime;
+        runtime.Components.OnDisabled(component);
         Guard(component, static c => c.InvokeOnDisable());
+        runtime.Systems.Leave(component);
+    }
+
+    /// <summary>The end of a destroyed component, once it is disabled: its coroutines stop, OnDestroy runs if Awake did, and it is marked destroyed.</summary>
+    private static void Retire(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.StopAllCoroutines();
+        }
+
+        if (component.Awoken)
+        {
+            Guard(component, static c => c.InvokeOnDestroy());
+        }
+
+        component.IsDestroyed = true;
+        component.OnDestroyedByEngine();
     }
 
     private static void DestroyComponents(GameObject go)
     {
         foreach (var component in go.Components.ToArray())
         {
-            if (component is Behaviour behaviour)
-            {
-                behaviour.StopAllCoroutines();
-            }
-
-            if (component.Awoken)
-            {
-                Guard(component, static c => c.InvokeOnDestroy());
-            }
-
-            component.IsDestroyed = true;
-            component.OnDestroyedByEngine();
+            Retire(component);
         }
 
         foreach (var child in go.Transform.Children.ToArray())

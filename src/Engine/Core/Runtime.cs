@@ -41,6 +41,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
+        Systems = new ComponentSystems(Rendering, Physics, Ui);
         MakeCurrent();
         Scenes = new SceneSystem(this);
     }
@@ -91,6 +92,9 @@ public sealed class Runtime : IDisposable
     internal PhysicsWorld Physics { get; }
     internal AudioWorld Audio { get; }
     internal DebugGuiState DebugGui { get; }
+
+    /// <summary>The engine systems that enabled components join (<see cref="Lifecycle"/> is their one caller).</summary>
+    internal ComponentSystems Systems { get; }
 
     /// <summary>The project-wide dependency-injection container.</summary>
     public DiContainer ProjectContainer => Injection.Project;

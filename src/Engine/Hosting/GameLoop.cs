@@ -45,16 +45,33 @@ public static class GameLoop
                 break;
             }
 
-            var deltaTime = backend.BeginFrame();
-            runtime.UpdateScreen(backend.Screen);
-            runtime.Step(deltaTime, backend.Input);
-            backend.Render(runtime);
-            backend.Input.ClearFrameEvents();
+            RunFrame(runtime, backend);
             frames++;
             settings.AfterFrame?.Invoke(runtime, backend);
         }
 
         return new RunResult(frames, runtime.Time.GameTime, reason);
+    }
+
+    /// <summary>
+    /// One frame as the loop runs it: the backend begins it (clock and input), the runtime takes
+    /// the screen and steps, the frame is built and handed to the backend (when it wants one), and
+    /// the input's frame events are cleared.
+    /// </summary>
+    public static void RunFrame(Runtime runtime, IBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(backend);
+        runtime.MakeCurrent();
+        var deltaTime = backend.BeginFrame();
+        runtime.UpdateScreen(backend.Screen);
+        runtime.Step(deltaTime, backend.Input);
+        if (backend.WantsFrame)
+        {
+            backend.Render(runtime.BuildFrame());
+        }
+
+        backend.Input.ClearFrameEvents();
     }
 
     private static Runtime StartInTurn(IBackend backend, string firstScene, RunSettings settings)
@@ -114,7 +131,7 @@ public static class GameLoop
             settings.Configure?.Invoke(runtime);
             runtime.UpdateScreen(screen);
             runtime.PrepareFirstScene(firstScene);
-            backend.Prepare(runtime);
+            backend.Prepare(runtime, runtime.Rendering.TakeFontsToPrepare([]));
             return runtime;
         }
         catch

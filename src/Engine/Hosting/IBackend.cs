@@ -3,7 +3,9 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// What the host loop needs from a platform: a clock, input, the screen, and a way to show a
 /// frame. <see cref="GameLoop"/> calls, per frame: <see cref="BeginFrame"/>, then the runtime's
-/// step, then <see cref="Render"/>. Update never draws and drawing never changes the model.
+/// step, then, when <see cref="WantsFrame"/>, builds the frame and hands it to <see cref="Render"/>.
+/// Update never draws and drawing never changes the model: a backend sees the frames it is given
+/// and the public engine surface, never the runtime's internals.
 /// </summary>
 public interface IBackend : IDisposable
 {
@@ -16,12 +18,15 @@ public interface IBackend : IDisposable
     /// <summary>True once the user asked to close the game (its window, for example).</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Called once, after the runtime is made and before the first frame.</summary>
+    /// <summary>False when the backend would drop the frame anyway; the loop then does not build it.</summary>
+    bool WantsFrame { get; }
+
+    /// <summary>Called once, after the runtime is made and before the first frame, with that runtime current.</summary>
     void Start(Runtime runtime);
 
     /// <summary>Polls the platform, fills <see cref="Input"/> and returns the seconds this frame simulates.</summary>
     float BeginFrame();
 
-    /// <summary>Draws the runtime's current state and presents it.</summary>
-    void Render(Runtime runtime);
+    /// <summary>Shows a frame built after the step (draws and presents it, plays its voices).</summary>
+    void Render(RenderFrame frame);
 }

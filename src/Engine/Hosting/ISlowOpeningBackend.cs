@@ -19,9 +19,10 @@ public interface ISlowOpeningBackend : IBackend
     void Open();
 
     /// <summary>
-    /// Called on the worker thread once the runtime exists and the first scene is built, while
-    /// <see cref="Open"/> may still be running: for work that needs the runtime but not the platform
-    /// (reading resources, getting ready for what the scene loaded).
+    /// Called on the worker thread once the runtime exists (current on that thread) and the first
+    /// scene is built, while <see cref="Open"/> may still be running: for work that needs the
+    /// resources but not the platform. <paramref name="fontsToPrepare"/> are the fonts the scene
+    /// loaded, which its first layout will measure; later frames list the fonts loaded after them.
     /// </summary>
-    void Prepare(Runtime runtime);
+    void Prepare(Runtime runtime, IReadOnlyList<Font> fontsToPrepare);
 }

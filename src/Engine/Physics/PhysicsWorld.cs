@@ -1,15 +1,27 @@
 namespace ColvaneArt.Engine;
 
 /// <summary>The enabled colliders of a runtime, in the order they were enabled.</summary>
-internal sealed class PhysicsWorld
+internal sealed class PhysicsWorld : IComponentSystem
 {
     private readonly List<Collider> _colliders = [];
 
     public int Count => _colliders.Count;
 
-    public void Add(Collider collider) => _colliders.Add(collider);
+    public void Join(Component component)
+    {
+        if (component is Collider collider)
+        {
+            _colliders.Add(collider);
+        }
+    }
 
-    public void Remove(Collider collider) => _colliders.Remove(collider);
+    public void Leave(Component component)
+    {
+        if (component is Collider collider)
+        {
+            _colliders.Remove(collider);
+        }
+    }
 
     public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit nearest)
     {

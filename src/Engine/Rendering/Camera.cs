@@ -10,8 +10,6 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private bool _registered;
-
     /// <summary>
     /// The enabled camera on an object tagged "MainCamera" (the first one enabled), or, when no
     /// camera carries that tag, the first enabled camera; null when there is none.
@@ -95,23 +93,5 @@ public sealed class Camera : Behaviour
         }
 
         return first;
-    }
-
-    protected override void OnEnable()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            GameObject.Runtime.Rendering.AddCamera(this);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            GameObject.Runtime.Rendering.RemoveCamera(this);
-        }
     }
 }

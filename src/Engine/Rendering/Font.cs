@@ -29,9 +29,8 @@ public sealed class Font : Asset
             || data[..4].SequenceEqual("true"u8) || data[..4].SequenceEqual("OTTO"u8) || data[..4].SequenceEqual("ttcf"u8));
 
     /// <summary>The file's bytes.</summary>
-    public ReadOnlySpan<byte> Data => _bytes;
+    public ReadOnlyMemory<byte> Data => _bytes;
 
-    internal byte[] DataArray => _bytes;
 
     /// <summary>
     /// The size of a text drawn at <paramref name="fontSize"/> (line height, in any unit) in the

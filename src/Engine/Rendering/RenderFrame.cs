@@ -1,16 +1,24 @@
 namespace ColvaneArt.Engine;
 
 /// <summary>
-/// Everything a backend needs to draw one frame, built without drawing: the camera, the commands in
-/// drawing order (world by sorting order, then overlays, then the debug layer), and the mask groups
-/// with what changed in each. Valid until the next frame is built.
+/// Everything a backend needs to show one frame, built by the loop without drawing: the clock, the
+/// camera, the commands in drawing order (world by sorting order, then overlays, then the debug
+/// layer), the mask groups with what changed in each, the voices to play, the default texture and
+/// the fonts to get ready. A backend reads this and the public engine surface, nothing else.
+/// Valid until the next frame is built.
 /// </summary>
 public sealed class RenderFrame
 {
+    private readonly List<AudioVoice> _voices = [];
+    private readonly List<Font> _fontsToPrepare = [];
+
     internal RenderFrame(DrawList commands)
     {
         Commands = commands;
     }
+
+    /// <summary>The runtime's clock at the end of the step this frame shows.</summary>
+    public FrameTime Time { get; internal set; }
 
     public DrawList Commands { get; }
 
@@ -32,6 +40,25 @@ public sealed class RenderFrame
     /// <summary>Ids of mask groups no longer used: their targets can be freed.</summary>
     public IReadOnlyList<int> RemovedMaskGroups { get; internal set; } = [];
 
+    /// <summary>Index of the first command of the overlay drawables (equal to <see cref="DebugLayerStart"/> when none drew).</summary>
+    public int OverlayStart { get; internal set; }
+
     /// <summary>Index of the first command of the debug layer (equal to the count when it drew nothing).</summary>
     public int DebugLayerStart { get; internal set; }
+
+    /// <summary>The sounds to play this frame; a sound playing before and missing now is to be stopped.</summary>
+    public IReadOnlyList<AudioVoice> AudioVoices => _voices;
+
+    /// <summary>The 1×1 white picture of commands without a texture.</summary>
+    public Texture2D WhiteTexture { get; internal set; } = null!;
+
+    /// <summary>
+    /// The fonts loaded since the previous frame was built (or since the backend was prepared), which
+    /// texts may ask for soon: a backend can get them ready ahead of their first measure or draw.
+    /// </summary>
+    public IReadOnlyList<Font> FontsToPrepare => _fontsToPrepare;
+
+    internal List<AudioVoice> VoiceList => _voices;
+
+    internal List<Font> FontList => _fontsToPrepare;
 }

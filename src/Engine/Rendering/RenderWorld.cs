@@ -3,15 +3,17 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// The rendering state of a runtime: the drawables in drawing order (worked out again only when
 /// marked dirty: a drawable enabled or disabled, a sorting order changed, or an object holding a
-/// drawable moved in the hierarchy), the masks, the cameras and the default textures.
+/// drawable moved in the hierarchy), the masks, the cameras, the default textures and the fonts
+/// loaded since the last frame. It builds the frame the loop hands to the backend.
 /// </summary>
-internal sealed class RenderWorld
+internal sealed class RenderWorld : IComponentSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<(IDrawable Drawable, int Order, int Index)> _sorted = [];
+    private readonly List<(IDrawable Drawable, bool Overlay, int Order, int Index)> _sorted = [];
     private readonly List<Camera> _cameras = [];
     private readonly DrawList _list;
     private readonly RenderFrame _frame;
+    private readonly List<Font> _fontsToPrepare = [];
     private bool _orderDirty = true;
     private Texture2D? _white;
     private Texture2D? _dot;
@@ -50,18 +52,76 @@ internal sealed class RenderWorld
         }
     }
 
-    public void AddCamera(Camera camera) => _cameras.Add(camera);
+    /// <summary>Called when a font is loaded from the resources: the next frame (or the backend's preparation) lists it.</summary>
+    public void OnFontLoaded(Font font)
+    {
+        lock (_fontsToPrepare)
+        {
+            _fontsToPrepare.Add(font);
+        }
+    }
 
-    public void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    /// <summary>Takes the fonts loaded since the last call, for a backend to get ready.</summary>
+    public List<Font> TakeFontsToPrepare(List<Font> into)
+    {
+        into.Clear();
+        lock (_fontsToPrepare)
+        {
+            into.AddRange(_fontsToPrepare);
+            _fontsToPrepare.Clear();
+        }
+
+        return into;
+    }
+
+    /// <summary>
+    /// Takes an enabled drawable into the drawing order, a camera into the cameras and a mask into
+    /// the masks. A camera counts for the order too: a camera canvas whose camera is gone draws as an overlay.
+    /// </summary>
+    public void Join(Component component)
+    {
+        if (component is IDrawable or Camera)
+        {
+            _orderDirty = true;
+        }
+
+        switch (component)
+        {
+            case Camera camera:
+                _cameras.Add(camera);
+                break;
+            case SpriteMask mask:
+                Masks.Add(mask);
+                break;
+        }
+    }
+
+    public void Leave(Component component)
+    {
+        if (component is IDrawable or Camera)
+        {
+            _orderDirty = true;
+        }
+
+        switch (component)
+        {
+            case Camera camera:
+                _cameras.Remove(camera);
+                break;
+            case SpriteMask mask:
+                Masks.Remove(mask);
+                break;
+        }
+    }
 
     /// <summary>Fills <paramref name="into"/> with the drawables in drawing order (pointer ray casts walk it backwards).</summary>
     public void CollectDrawables(List<IDrawable> into)
     {
         SortIfDirty();
         into.Clear();
-        foreach (var (drawable, _, _) in _sorted)
+        foreach (var entry in _sorted)
         {
-            into.Add(drawable);
+            into.Add(entry.Drawable);
         }
     }
 
@@ -71,6 +131,11 @@ internal sealed class RenderWorld
 
         _list.Clear();
         Masks.BeginFrame();
+        var time = _runtime.Time;
+        _frame.Time = new FrameTime(time.FrameCount, time.GameTime, time.RealTime, time.DeltaTime);
+        _frame.WhiteTexture = WhiteTexture;
+        _runtime.Audio.CollectVoices(_frame.VoiceList);
+        TakeFontsToPrepare(_frame.FontList);
         var camera = Camera.FindMain(_cameras);
         _list.Camera = camera;
         _frame.Camera = camera;
@@ -79,8 +144,14 @@ internal sealed class RenderWorld
         _frame.WorldToScreen = camera?.WorldToScreenMatrix ?? Matrix4x4.Identity;
         _frame.BackgroundColor = camera?.BackgroundColor ?? Color.Black;
 
-        foreach (var (drawable, order, _) in _sorted)
+        _frame.OverlayStart = -1;
+        foreach (var (drawable, overlay, order, _) in _sorted)
         {
+            if (_frame.OverlayStart < 0 && overlay)
+            {
+                _frame.OverlayStart = _list.Count;
+            }
+
             _list.CurrentSortingOrder = order;
             if (camera is null && !drawable.IsOverlay)
             {
@@ -97,7 +168,14 @@ internal sealed class RenderWorld
             }
         }
 
+        _list.CurrentSortingOrder = int.MaxValue;
+        _runtime.Ui.DrawFocusRing(_list);
         _frame.DebugLayerStart = _list.Count;
+        if (_frame.OverlayStart < 0)
+        {
+            _frame.OverlayStart = _list.Count;
+        }
+
         _list.CurrentSortingOrder = int.MaxValue;
         _runtime.DebugGui.Emit(_list, WhiteTexture);
         Masks.EndFrame();
@@ -126,7 +204,7 @@ internal sealed class RenderWorld
         Collect(_runtime.Scenes.Kept, ref index);
         _sorted.Sort(static (a, b) =>
         {
-            var stage = a.Drawable.IsOverlay.CompareTo(b.Drawable.IsOverlay);
+            var stage = a.Overlay.CompareTo(b.Overlay);
             if (stage != 0)
             {
                 return stage;
@@ -158,7 +236,7 @@ internal sealed class RenderWorld
         {
             if (component is IDrawable drawable && component.IsActiveAndEnabled)
             {
-                _sorted.Add((drawable, drawable.SortingOrder, index++));
+                _sorted.Add((drawable, drawable.IsOverlay, drawable.SortingOrder, index++));
             }
         }
 

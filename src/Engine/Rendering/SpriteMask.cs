@@ -10,7 +10,6 @@ namespace ColvaneArt.Engine;
 public sealed class SpriteMask : Renderer
 {
     private Sprite? _sprite;
-    private bool _registered;
     private bool _isCustomRangeActive;
     private int _front;
     private int _back;
@@ -60,28 +59,10 @@ public sealed class SpriteMask : Renderer
         if (!field.Equals(value))
         {
             field = value;
-            if (_registered)
+            if (RegistryIndex >= 0)
             {
                 GameObject.Runtime.Rendering.Masks.OnRangeChanged(this);
             }
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            GameObject.Runtime.Rendering.Masks.Add(this);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            GameObject.Runtime.Rendering.Masks.Remove(this);
         }
     }
 }

@@ -196,14 +196,6 @@ public sealed class Canvas : UIBehaviour, IDrawable
         return before != size;
     }
 
-    protected override void OnEnable()
-    {
-        GameObject.Runtime.Ui.AddCanvas(this);
-        Place();
-    }
-
-    protected override void OnDisable() => GameObject.Runtime.Ui.RemoveCanvas(this);
-
     /// <summary>Sets a value the drawing order depends on; true when it changed.</summary>
     private static bool ChangeOrder<T>(ref T field, T value)
     {

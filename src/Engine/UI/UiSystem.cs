@@ -1,16 +1,19 @@
 namespace ColvaneArt.Engine.UI;
 
 /// <summary>
-/// The UI state of a runtime: its enabled canvases and event systems, the canvas update (placing
-/// root canvases for the screen and their cameras, then the layout pass) and the drawing of
-/// canvases. The runtime calls <see cref="BeginFrame"/> after the frame's Start callbacks, before
-/// Update, and <see cref="EndFrame"/> after the end-of-frame commit, before the frame is drawn.
+/// The UI state of a runtime: its enabled canvases, event systems and focusable elements, the
+/// canvas update (placing root canvases for the screen and their cameras, then the layout pass),
+/// the pointers and the keyboard's focus, and the drawing of canvases. The runtime calls <see cref="BeginFrame"/> after the frame's Start
+/// callbacks, before Update, and <see cref="EndFrame"/> after the end-of-frame commit, before the
+/// frame is drawn. Pointers go one way: the current event system's pointer processor, given this
+/// system's ray caster when the event system joins, turns the touches into events.
 /// </summary>
-internal sealed class UiSystem
+internal sealed class UiSystem : IComponentSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<EventSystem> _eventSystems = [];
+    private readonly List<Focusable> _focusables = [];
     private readonly List<GraphicEntry> _drawEntries = [];
     private readonly CanvasDrawContext _drawContext = new();
     private readonly LayoutPass _layout = new();
@@ -27,27 +30,54 @@ internal sealed class UiSystem
 
     public UiRaycaster Raycaster => _raycaster;
 
-    public void AddCanvas(Canvas canvas)
+    public int CanvasCount => _canvases.Count;
+
+    public int EventSystemCount => _eventSystems.Count;
+
+    public int FocusableCount => _focusables.Count;
+
+    /// <summary>Takes an enabled canvas (placing it at once), event system (giving it its pointer processor) or focusable element.</summary>
+    public void Join(Component component)
     {
-        if (!_canvases.Contains(canvas))
+        switch (component)
         {
-            _canvases.Add(canvas);
+            case Canvas canvas:
+                _canvases.Add(canvas);
+                canvas.Place();
+                break;
+            case EventSystem eventSystem:
+                eventSystem.Pointers ??= new PointerProcessor(_raycaster);
+                _eventSystems.Add(eventSystem);
+                break;
+            case Focusable focusable:
+                _focusables.Add(focusable);
+                break;
         }
     }
 
-    public void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
-
-    public void AddEventSystem(EventSystem eventSystem)
+    /// <summary>
+    /// Lets a canvas or focusable element go, or an event system, dropping its keyboard focus,
+    /// ending its drags and sending exits for the pointers it tracked.
+    /// </summary>
+    public void Leave(Component component)
     {
-        if (!_eventSystems.Contains(eventSystem))
+        switch (component)
         {
-            _eventSystems.Add(eventSystem);
+            case Canvas canvas:
+                _canvases.Remove(canvas);
+                break;
+            case EventSystem eventSystem:
+                _eventSystems.Remove(eventSystem);
+                eventSystem.Keyboard.Reset(eventSystem, eventSystem.Pointers, _runtime.Time.RealTime);
+                eventSystem.Pointers?.Reset();
+                break;
+            case Focusable focusable:
+                _focusables.Remove(focusable);
+                break;
         }
     }
 
-    public void RemoveEventSystem(EventSystem eventSystem) => _eventSystems.Remove(eventSystem);
-
-    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers.</summary>
+    /// <summary>Places the canvases (laying out again when one changed size), then handles this frame's pointers and keys.</summary>
     public void BeginFrame()
     {
         if (PlaceCanvases())
@@ -55,8 +85,16 @@ internal sealed class UiSystem
             _layout.Run(_canvases);
         }
 
-        CurrentEventSystem?.Process(_runtime.Input, _runtime.Time.RealTime);
+        if (CurrentEventSystem is { Pointers: { } pointers } current)
+        {
+            var now = _runtime.Time.RealTime;
+            pointers.Process(current, _runtime.Input, now);
+            current.Keyboard.Process(current, _runtime.Input, pointers, _focusables, now);
+        }
     }
+
+    /// <summary>Adds the keyboard's focus ring, when it shows, above every canvas.</summary>
+    public void DrawFocusRing(DrawList list) => CurrentEventSystem?.DrawFocusRing(list, _runtime.Time.RealTime);
 
     /// <summary>Brings placement and layout up to date for the frame about to be drawn.</summary>
     public void EndFrame() => UpdateCanvases();

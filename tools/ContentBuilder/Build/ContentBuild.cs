@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using ColvaneArt.ContentBuilder.Covers;
 using ColvaneArt.ContentBuilder.Imaging;
 using ColvaneArt.ContentBuilder.Levels;
 using ColvaneArt.ContentBuilder.Previews;
@@ -10,9 +11,9 @@ using ColvaneArt.ContentBuilder.Sounds;
 namespace ColvaneArt.ContentBuilder.Build;
 
 /// <summary>
-/// One full build: level pictures, episode files, patterns, sprites, sounds, configuration copies
-/// and the contact sheets. Jobs run in parallel but each output depends only on its sources, so
-/// every run writes the same bytes.
+/// One full build: level pictures, episode files, patterns, sprites, sounds, configuration copies,
+/// each episode's cover pictures and the contact sheets. Jobs run in parallel but each output
+/// depends only on its sources, so every run writes the same bytes.
 /// </summary>
 public static class ContentBuild
 {
@@ -37,7 +38,7 @@ public static class ContentBuild
         var patternIds = patternSources.Select(PatternId).ToHashSet();
         var episodes = EpisodeCatalog.All.Select(info => LoadEpisode(art, info, patternIds)).ToList();
 
-        var coverage = new ConcurrentDictionary<(string Episode, int Level), IReadOnlyList<byte[]>>();
+        var finished = new ConcurrentDictionary<(string Episode, int Level), Rgba>();
         var jobs = new List<Action>();
         jobs.AddRange(SoundJobs(art, resources));
         foreach (var (episode, layers) in episodes)
@@ -48,7 +49,7 @@ public static class ContentBuild
                 {
                     var cover = LevelPictures.Rasterise(layers[level.Id], $"{episode.Info.Key}/L{level.Id}.svg");
                     LevelPictures.AddTo(resources, episode.Info, level.Id, cover);
-                    coverage[(episode.Info.Key, level.Id)] = cover;
+                    finished[(episode.Info.Key, level.Id)] = FinishedPicture.Compose(level, cover);
                 });
             }
 
@@ -75,9 +76,19 @@ public static class ContentBuild
             var (episode, _) = item;
             var wallPath = Path.Combine(spriteRoot, "Walls", episode.Info.Key + ".svg");
             var wallSvg = File.ReadAllText(wallPath);
+            if (SvgSize.Of(wallSvg, wallPath) != (WallLayout.WidthPixels, WallLayout.HeightPixels))
+            {
+                throw new ContentException($"{wallPath}: a wall is {WallLayout.WidthPixels} × {WallLayout.HeightPixels}, the width and height the episode files give it");
+            }
+
             var wall = SvgRaster.Render(wallSvg, (int)(WallLayout.WidthPixels * ContactSheet.Scale), (int)(WallLayout.HeightPixels * ContactSheet.Scale), wallPath);
-            var pictures = episode.Levels.Select(l => (l, FinishedPicture.Compose(l, coverage[(episode.Info.Key, l.Id)])));
+            var pictures = episode.Levels.Select(l => (Level: l, Picture: finished[(episode.Info.Key, l.Id)])).ToList();
             previews.Add(episode.Info.Key + ".png", PngFile.Encode(ContactSheet.Compose(wall, pictures)));
+            var cover = pictures[episode.Cover.Level - 1].Picture;
+            var folder = $"Episodes/{episode.Info.Key}/";
+            resources.Add(folder + "MapCard.png", PngFile.Encode(MapCardPicture.Compose(episode.Cover, cover)));
+            resources.Add(folder + "LevelBar.png", PngFile.Encode(LevelBarBadge.Compose(episode.Cover, cover)));
+            resources.Add(folder + "NewEpisode.png", PngFile.Encode(NewEpisodePicture.Compose(episode.Cover, cover)));
         });
 
         resources.WriteTo(options.OutputRoot, ForeignFolders);

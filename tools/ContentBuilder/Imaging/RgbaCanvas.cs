@@ -15,13 +15,20 @@ public sealed class RgbaCanvas : IDisposable
         _canvas.Clear(SKColors.Transparent);
     }
 
-    public void Draw(Rgba image, float x, float y, float width, float height)
+    /// <summary>The Skia canvas itself, for shapes, clips and transforms around the drawn images.</summary>
+    public SKCanvas Surface => _canvas;
+
+    public void Draw(Rgba image, float x, float y, float width, float height) =>
+        Draw(image, SKRect.Create(image.Width, image.Height), SKRect.Create(x, y, width, height));
+
+    /// <summary>Draws the <paramref name="source"/> part of the image scaled into <paramref name="target"/>.</summary>
+    public void Draw(Rgba image, SKRect source, SKRect target)
     {
         var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var data = SKData.CreateCopy(image.Pixels);
-        using var source = SKImage.FromPixels(info, data, info.RowBytes);
+        using var picture = SKImage.FromPixels(info, data, info.RowBytes);
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        _canvas.DrawImage(source, SKRect.Create(x, y, width, height), sampling);
+        _canvas.DrawImage(picture, source, target, sampling);
     }
 
     public Rgba ToRgba()

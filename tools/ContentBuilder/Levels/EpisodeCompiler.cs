@@ -50,11 +50,28 @@ public static class EpisodeCompiler
             }
 
             var steps = level.Steps.Select((step, stepId) => CompileStep(source, level, step, stepId, patternIds, $"{where} step {stepId}")).ToList();
-            var (x, y) = WallLayout.PositionOf(index);
+            var (x, y) = WallLayout.PositionOf(index, source.Levels.Count);
             levels.Add(new LevelData(level.Id, level.Name, level.Scale, x, y, level.TutorialSlot, steps));
         }
 
-        return new EpisodeData(info, levels);
+        return new EpisodeData(info, levels, CompileCover(source, name));
+    }
+
+    private static CoverData CompileCover(EpisodeSource source, string name)
+    {
+        var cover = source.Cover ?? throw new ContentException($"{name}: needs a cover (level, frame, accent)");
+        var where = name + " cover";
+        if (cover.Level < 1 || cover.Level > source.Levels.Count)
+        {
+            throw new ContentException($"{where}: level {cover.Level} is not one of the episode's levels");
+        }
+
+        if (cover.BadgeCentre.Length != 2 || cover.BadgeSize <= 0)
+        {
+            throw new ContentException($"{where}: the badge needs a centre [x, y] and a positive size");
+        }
+
+        return new CoverData(cover.Level, Resolve(source, cover.Frame, where), Resolve(source, cover.Accent, where), cover.BadgeCentre[0], cover.BadgeCentre[1], cover.BadgeSize);
     }
 
     private static StepData CompileStep(EpisodeSource source, LevelSourceData level, StepSourceData step, int stepId, ISet<int> patternIds, string where)

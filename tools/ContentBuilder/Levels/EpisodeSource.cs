@@ -10,4 +10,7 @@ public sealed class EpisodeSource
     public StepSheetColors Defaults { get; set; } = new();
 
     public List<LevelSourceData> Levels { get; set; } = [];
+
+    /// <summary>The episode's own pictures (map card, level-bar badge, new-episode picture).</summary>
+    public CoverSourceData? Cover { get; set; }
 }

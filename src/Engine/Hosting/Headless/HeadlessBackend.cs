@@ -3,6 +3,8 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// A backend without a window: every frame is a fixed step (1/60 s by default), input is whatever
 /// a script or test puts into <see cref="Input"/>, and nothing is drawn. Runs as fast as it can.
+/// Asked to (<see cref="KeepFrames"/>), it takes the frame of every step, checks it with
+/// <see cref="FrameCheck"/> and keeps the last one, so that tests can see what would be drawn.
 /// </summary>
 public sealed class HeadlessBackend : IBackend
 {
@@ -23,6 +25,14 @@ public sealed class HeadlessBackend : IBackend
 
     public bool CloseRequested => false;
 
+    /// <summary>When true, every step's frame is built, checked and kept; off by default, as building costs time.</summary>
+    public bool KeepFrames { get; set; }
+
+    public bool WantsFrame => KeepFrames;
+
+    /// <summary>The frame of the last step while <see cref="KeepFrames"/> was on; valid until the next frame is built.</summary>
+    public RenderFrame? LastFrame { get; private set; }
+
     /// <summary>Called before each frame with the number of the frame about to run (1 for the first).</summary>
     public Action<int, InputState>? Script { get; set; }
 
@@ -37,8 +47,15 @@ public sealed class HeadlessBackend : IBackend
         return _step;
     }
 
-    public void Render(Runtime runtime)
+    /// <exception cref="InvalidOperationException">The frame breaks a rule every backend relies on (see <see cref="FrameCheck"/>).</exception>
+    public void Render(RenderFrame frame)
     {
+        ArgumentNullException.ThrowIfNull(frame);
+        LastFrame = frame;
+        if (FrameCheck.FirstProblem(frame) is { } problem)
+        {
+            throw new InvalidOperationException($"Frame {frame.Time.FrameCount} cannot be drawn: {problem}.");
+        }
     }
 
     public void Dispose()

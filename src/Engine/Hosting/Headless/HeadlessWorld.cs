@@ -67,16 +67,25 @@ public sealed class HeadlessWorld : IDisposable
     /// <summary>Loads a registered scene and activates it before returning.</summary>
     public void LoadScene(string name) => Runtime.LoadFirstScene(name);
 
-    /// <summary>Runs <paramref name="frames"/> frames of the fixed step.</summary>
+    /// <summary>
+    /// Turns on building, checking and keeping each step's frame (<see cref="HeadlessBackend.KeepFrames"/>),
+    /// for tests of what would be drawn; <see cref="Frame"/> is then the last one.
+    /// </summary>
+    public HeadlessWorld KeepFrames()
+    {
+        Backend.KeepFrames = true;
+        return this;
+    }
+
+    /// <summary>The frame of the last step, once <see cref="KeepFrames"/> was called; valid until the next step.</summary>
+    public RenderFrame Frame => Backend.LastFrame ?? throw new InvalidOperationException("No frame was kept: call KeepFrames() and step first.");
+
+    /// <summary>Runs <paramref name="frames"/> frames of the fixed step, as the host loop runs them.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Runtime.MakeCurrent();
-            var dt = Backend.BeginFrame();
-            Runtime.UpdateScreen(Backend.Screen);
-            Runtime.Step(dt, Backend.Input);
-            Backend.Input.ClearFrameEvents();
+            GameLoop.RunFrame(Runtime, Backend);
         }
     }
 

@@ -2,22 +2,34 @@ namespace ColvaneArt.Engine.UI;
 
 /// <summary>
 /// Delivers pointer input to the UI. A scene that takes touches on its UI holds one; while
-/// several are enabled the first one enabled is <see cref="Current"/> and handles every pointer.
-/// Once per frame, after the Start callbacks and before Update, it ray casts each touch (the held
-/// mouse is touch 0) into the canvases that carry a <see cref="GraphicRaycaster"/> and sends the
+/// several are enabled the first one enabled is <see cref="Current"/> and handles every pointer,
+/// with its settings. Once per frame, after the Start callbacks and before Update, the UI ray casts
+/// each touch (the held mouse is touch 0) into the canvases that carry a <see cref="GraphicRaycaster"/> and sends the
 /// pointer events described on the handler interfaces; the mouse wheel sends scroll events to what
 /// lies under the mouse. Disabled components and inactive objects receive nothing. Disabling the
-/// event system ends its drags and sends exits for the pointers it was tracking.
+/// event system ends its drags and sends exits for the pointers it was tracking. After the
+/// pointers it handles the keyboard's focus over the <see cref="Focusable"/> elements.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private readonly PointerProcessor _pointers = new();
-
     /// <summary>The event system that handles the pointers, or null when none is enabled.</summary>
     public static EventSystem? Current => Runtime.Current.Ui.CurrentEventSystem;
 
     /// <summary>How far (in pixels) a pressed pointer moves before a drag begins.</summary>
     public float PixelDragThreshold { get; set; } = 10f;
+
+    /// <summary>The element the keyboard's Enter and Space would press, or null.</summary>
+    public Focusable? KeyboardFocus => Keyboard.Focused;
+
+    /// <summary>True while the focus ring shows: after Tab, until the next pointer use.</summary>
+    public bool IsFocusRingVisible => Keyboard.RingVisible;
+
+    /// <summary>The colour of the focus ring's stroke (its halo is always dark).</summary>
+    public Color FocusRingColor { get; set; } = Color.White;
+
+    /// <summary>Moves the keyboard focus to <paramref name="target"/> (null: none), showing the ring or not.</summary>
+    public void SetKeyboardFocus(Focusable? target, bool showRing = true) =>
+        Keyboard.Focus(this, Pointers, target, showRing, GameObject.Runtime.Time.RealTime);
 
     /// <summary>Every graphic under the event's position, topmost first; <paramref name="results"/> is cleared first.</summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> results)
@@ -36,7 +48,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>True while some pointer this system tracks is over a UI object (for touches: while a finger is down on one).</summary>
     public bool IsPointerOverGameObject()
     {
-        foreach (var pointer in _pointers.Pointers)
+        if (Pointers is null)
+        {
+            return false;
+        }
+
+        foreach (var pointer in Pointers.Pointers)
         {
             if (pointer.PointerEnter is not null)
             {
@@ -50,7 +67,12 @@ public sealed class EventSystem : Behaviour
     /// <summary>True while the pointer of the given finger is over a UI object.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        foreach (var pointer in _pointers.Pointers)
+        if (Pointers is null)
+        {
+            return false;
+        }
+
+        foreach (var pointer in Pointers.Pointers)
         {
             if (pointer.PointerId == pointerId && pointer.PointerEnter is not null)
             {
@@ -61,13 +83,11 @@ public sealed class EventSystem : Behaviour
         return false;
     }
 
-    internal void Process(InputSystem input, double realTime) => _pointers.Process(this, input, realTime);
+    /// <summary>The pointers this event system tracks, given by the UI system when it first joins.</summary>
+    internal PointerProcessor? Pointers { get; set; }
 
-    protected override void OnEnable() => GameObject.Runtime.Ui.AddEventSystem(this);
+    /// <summary>The keyboard's focus over the focusable elements, which the UI system runs after the pointers.</summary>
+    internal KeyboardNavigator Keyboard { get; } = new();
 
-    protected override void OnDisable()
-    {
-        GameObject.Runtime.Ui.RemoveEventSystem(this);
-        _pointers.Reset();
-    }
+    internal void DrawFocusRing(DrawList list, double realTime) => Keyboard.Draw(list, realTime, FocusRingColor);
 }

@@ -11,7 +11,7 @@ namespace ColvaneArt.Engine.UI;
 /// once and no click follows. A cancelled touch never clicks. The mouse wheel scrolls what is
 /// under the mouse.
 /// </summary>
-internal sealed class PointerProcessor
+internal sealed class PointerProcessor(UiRaycaster raycaster)
 {
     private const double DoubleClickSeconds = 0.3;
 
@@ -22,43 +22,52 @@ internal sealed class PointerProcessor
 
     public Dictionary<int, PointerEventData>.ValueCollection Pointers => _pointers.Values;
 
+    /// <summary>The pointer tracked under <paramref name="pointerId"/>, or null.</summary>
+    public PointerEventData? Find(int pointerId) => _pointers.GetValueOrDefault(pointerId);
+
     public void Process(EventSystem eventSystem, InputSystem input, double now)
     {
         var touches = input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
-            var began = touch.Phase == TouchPhase.Began;
-            var released = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            var data = Pointer(eventSystem, touch.FingerId, touch.Position, began);
-            data.Delta = began ? Vector2.Zero : touch.Position - data.Position;
-            data.Position = touch.Position;
-            data.PointerCurrentRaycast = Raycast(eventSystem, touch.Position);
-            if (touch.Phase == TouchPhase.Canceled)
-            {
-                data.EligibleForClick = false;
-            }
-
-            if (began)
-            {
-                Press(data, now);
-            }
-
-            if (released)
-            {
-                Release(data);
-                _pointers.Remove(touch.FingerId);
-            }
-            else
-            {
-                Move(data, data.PointerCurrentRaycast.GameObject);
-                Drag(data, eventSystem.PixelDragThreshold);
-            }
+            Handle(eventSystem, touch.FingerId, touch.Position, touch.Phase, now);
         }
 
         if (input.ScrollDelta != 0f)
         {
             Scroll(eventSystem, input.MousePosition, input.ScrollDelta);
+        }
+    }
+
+    /// <summary>Sends the events of one pointer in one phase; the keyboard presses through here too.</summary>
+    public void Handle(EventSystem eventSystem, int pointerId, Vector2 position, TouchPhase phase, double now)
+    {
+        var began = phase == TouchPhase.Began;
+        var released = phase is TouchPhase.Ended or TouchPhase.Canceled;
+        var data = Pointer(eventSystem, pointerId, position, began);
+        data.Delta = began ? Vector2.Zero : position - data.Position;
+        data.Position = position;
+        data.PointerCurrentRaycast = Raycast(position);
+        if (phase == TouchPhase.Canceled)
+        {
+            data.EligibleForClick = false;
+        }
+
+        if (began)
+        {
+            Press(data, now);
+        }
+
+        if (released)
+        {
+            Release(data);
+            _pointers.Remove(pointerId);
+        }
+        else
+        {
+            Move(data, data.PointerCurrentRaycast.GameObject);
+            Drag(data, eventSystem.PixelDragThreshold);
         }
     }
 
@@ -89,9 +98,9 @@ internal sealed class PointerProcessor
         return data;
     }
 
-    private RaycastResult Raycast(EventSystem eventSystem, Vector2 position)
+    private RaycastResult Raycast(Vector2 position)
     {
-        eventSystem.RaycastAll(position, _hits);
+        raycaster.RaycastAll(position, _hits);
         return _hits.Count > 0 ? _hits[0] : default;
     }
 
@@ -209,7 +218,7 @@ internal sealed class PointerProcessor
 
     private void Scroll(EventSystem eventSystem, Vector2 position, float delta)
     {
-        var hit = Raycast(eventSystem, position);
+        var hit = Raycast(position);
         var data = new PointerEventData(eventSystem)
         {
             PointerId = -1,

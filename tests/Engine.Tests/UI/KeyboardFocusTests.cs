@@ -1,0 +1,248 @@
+using ColvaneArt.Engine.UI;
+
+namespace ColvaneArt.Engine.Tests.UI;
+
+public class KeyboardFocusTests
+{
+    [Fact]
+    public void Tab_walks_the_buttons_in_reading_order_and_wraps_round_both_ways()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        UIFactory.CreateEventSystem();
+        // Two rows and a tall button whose centre sits a little lower than its row's: it still reads in that row.
+        Button("Right", canvas.Transform, 700, 1500, 200, 100);
+        Button("Left", canvas.Transform, 100, 1500, 200, 100);
+        Button("Tall", canvas.Transform, 400, 1460, 200, 160);
+        Button("Bottom", canvas.Transform, 100, 300, 200, 100);
+        world.Step();
+
+        var forwards = Enumerable.Range(0, 5).Select(_ => Press(world, KeyCode.Tab)).ToList();
+        var backwards = Enumerable.Range(0, 5).Select(_ => Press(world, KeyCode.Tab, KeyCode.LeftShift)).ToList();
+
+        Assert.Equal(["Left", "Tall", "Right", "Bottom", "Left"], forwards);
+        Assert.Equal(["Bottom", "Right", "Tall", "Left", "Bottom"], backwards);
+    }
+
+    [Fact]
+    public void A_popup_over_a_dimmer_keeps_the_focus_among_its_own_buttons()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        UIFactory.CreateEventSystem();
+        Button("Play", canvas.Transform, 100, 300, 300, 150);
+        Button("Settings", canvas.Transform, 800, 1700, 150, 150);
+        var dimmer = UiScene.Box("Dimmer", canvas.Transform, 0, 0, 1080, 1920);
+        var popup = UiScene.Box("Popup", canvas.Transform, 140, 600, 800, 700);
+        Button("Close", popup.Transform, 650, 550, 100, 100);
+        Button("Music", popup.Transform, 100, 300, 600, 120);
+        world.Step();
+
+        var underPopup = Enumerable.Range(0, 3).Select(_ => Press(world, KeyCode.Tab)).ToList();
+        dimmer.GameObject.SetActive(false);
+        popup.GameObject.SetActive(false);
+        world.Step();
+        var closed = Enumerable.Range(0, 2).Select(_ => Press(world, KeyCode.Tab)).ToList();
+
+        Assert.Equal(["Close", "Music", "Close"], underPopup);
+        Assert.Equal(["Settings", "Play"], closed);
+    }
+
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("disabled")]
+    [InlineData("scaled to nothing")]
+    [InlineData("off screen")]
+    [InlineData("group not interactable")]
+    [InlineData("clipped by a mask")]
+    public void Elements_a_pointer_could_not_press_are_skipped(string how)
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        UIFactory.CreateEventSystem();
+        Button("A", canvas.Transform, 100, 1500, 200, 100);
+        var strip = UiScene.Box("Strip", canvas.Transform, 100, 1000, 400, 200);
+        var b = Button("B", strip.Transform, 100, 50, 200, 100);
+        Button("C", canvas.Transform, 100, 300, 200, 100);
+        switch (how)
+        {
+            case "inactive": b.GameObject.SetActive(false); break;
+            case "disabled": b.GetComponent<Focusable>()!.Enabled = false; break;
+            case "scaled to nothing": b.Transform.LocalScale = Vector3.Zero; break;
+            case "off screen": b.RectTransform.AnchoredPosition = new Vector2(-2000, 50); break;
+            case "group not interactable": strip.GameObject.AddComponent<CanvasGroup>().Interactable = false; break;
+            case "clipped by a mask":
+                strip.GameObject.AddComponent<RectMask2D>();
+                b.RectTransform.AnchoredPosition = new Vector2(600, 50);
+                break;
+        }
+
+        world.Step();
+
+        Assert.Equal(["A", "C", "A"], Enumerable.Range(0, 3).Select(_ => Press(world, KeyCode.Tab)).ToList());
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Return)]
+    [InlineData(KeyCode.Space)]
+    public void Enter_and_space_press_the_focused_button_through_the_pointer_events(KeyCode key)
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        Button("A", canvas.Transform, 100, 1500, 200, 100).GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        var b = Button("B", canvas.Transform, 400, 1500, 200, 100);
+        b.GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        world.Step();
+        Press(world, KeyCode.Tab);
+        Press(world, KeyCode.Tab);
+
+        world.Input.KeysDown.Add(key);
+        world.Step(3);
+        var whileHeld = string.Join(" ", journal);
+        world.Input.KeysDown.Remove(key);
+        world.Step();
+
+        Assert.Equal("B.enter B.down", whileHeld);
+        Assert.Equal("B.enter B.down B.up B.click B.exit", string.Join(" ", journal));
+    }
+
+    [Fact]
+    public void The_ring_shows_after_tab_and_hides_at_the_next_pointer_use_which_also_disarms_the_keys()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        var a = Button("A", canvas.Transform, 100, 1500, 200, 100);
+        a.GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        world.Step();
+        Assert.Equal(0, RingQuads(world));
+
+        Press(world, KeyCode.Tab);
+        var shown = (eventSystem.IsFocusRingVisible, RingQuads(world));
+        world.Input.SetMouse(new Vector2(900, 900), false);
+        world.Step();
+        var afterMouse = (eventSystem.IsFocusRingVisible, RingQuads(world));
+        Press(world, KeyCode.Return);
+
+        Assert.Equal((true, 8), shown);
+        Assert.Equal((false, 0), afterMouse);
+        Assert.Empty(journal);
+        Assert.Same(a.GetComponent<Focusable>(), eventSystem.KeyboardFocus);
+    }
+
+    [Fact]
+    public void The_ring_surrounds_the_focused_element_with_its_padding()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world, 540, 960);
+        UIFactory.CreateEventSystem();
+        Button("A", canvas.Transform, 100, 1500, 200, 100);
+        world.Step();
+        Press(world, KeyCode.Tab);
+
+        var frame = world.Runtime.BuildFrame();
+        var ring = frame.Commands.Commands.ToArray().Where(c => c.Texture?.Name == "FocusRing").ToList();
+        var xMin = ring.Min(c => c.Quad.P0.X);
+        var xMax = ring.Max(c => c.Quad.P2.X);
+        var yMin = ring.Min(c => c.Quad.P0.Y);
+        var yMax = ring.Max(c => c.Quad.P2.Y);
+
+        // The element is (50, 750)–(150, 800) on a half-size screen; the ring's inner edge stands 5 px off it.
+        var innerOffset = (xMax - xMin - 100f) / 2f;
+        Assert.True(innerOffset > 5f && innerOffset < 15f, $"offset {innerOffset}");
+        Assert.Equal(100f + 2f * innerOffset, xMax - xMin, 0.01f);
+        Assert.Equal(50f + 2f * innerOffset, yMax - yMin, 0.01f);
+        Assert.Equal(100f, (xMin + xMax) / 2f, 0.01f);
+        Assert.Equal(775f, (yMin + yMax) / 2f, 0.01f);
+        Assert.All(ring, c => Assert.Equal(DrawSpace.Screen, c.Space));
+    }
+
+    [Fact]
+    public void A_pointer_press_moves_the_focus_and_tab_goes_on_from_there()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        Button("A", canvas.Transform, 100, 1500, 200, 100);
+        Button("B", canvas.Transform, 400, 1500, 200, 100);
+        Button("C", canvas.Transform, 700, 1500, 200, 100);
+        world.Step();
+
+        UiScene.Gesture(world, new Vector2(500, 1550));
+        var afterTap = (eventSystem.KeyboardFocus?.Name, eventSystem.IsFocusRingVisible);
+
+        Assert.Equal(("B", false), afterTap);
+        Assert.Equal("C", Press(world, KeyCode.Tab));
+    }
+
+    [Fact]
+    public void A_key_press_is_cancelled_without_a_click_when_its_button_is_covered_and_the_focus_is_dropped()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        Button("A", canvas.Transform, 100, 1500, 200, 100).GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        world.Step();
+        Press(world, KeyCode.Tab);
+
+        world.Input.KeysDown.Add(KeyCode.Return);
+        world.Step();
+        UiScene.Box("Dimmer", canvas.Transform, 0, 0, 1080, 1920);
+        world.Step();
+        world.Input.KeysDown.Remove(KeyCode.Return);
+        world.Step();
+
+        Assert.Equal("A.enter A.down A.up A.exit", string.Join(" ", journal));
+        Assert.Null(eventSystem.KeyboardFocus);
+        Assert.False(eventSystem.IsFocusRingVisible);
+    }
+
+    [Fact]
+    public void Buttons_on_a_camera_canvas_are_reached_where_the_camera_shows_them()
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(1080, 1920);
+        var camera = UiScene.MainCamera();
+        var canvas = UIFactory.CreateCanvas("Canvas", RenderMode.ScreenSpaceCamera);
+        canvas.WorldCamera = camera;
+        var eventSystem = UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        Button("A", canvas.Transform, 100, 1500, 200, 100).GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        world.Step();
+
+        Press(world, KeyCode.Tab);
+        Press(world, KeyCode.Space);
+
+        Assert.Equal("A", eventSystem.KeyboardFocus?.Name);
+        Assert.Contains("A.click", journal);
+    }
+
+    private static Image Button(string name, Transform parent, float x, float y, float width, float height)
+    {
+        var image = UiScene.Box(name, parent, x, y, width, height);
+        image.GameObject.AddComponent<Focusable>();
+        return image;
+    }
+
+    /// <summary>Presses and releases a key (with a modifier held), one frame each; returns the focused element's name.</summary>
+    private static string? Press(HeadlessWorld world, KeyCode key, KeyCode modifier = KeyCode.None)
+    {
+        if (modifier != KeyCode.None)
+        {
+            world.Input.KeysDown.Add(modifier);
+        }
+
+        world.Input.KeysDown.Add(key);
+        world.Step();
+        world.Input.KeysDown.Clear();
+        world.Step();
+        return EventSystem.Current!.KeyboardFocus?.Name;
+    }
+
+    private static int RingQuads(HeadlessWorld world) =>
+        world.Runtime.BuildFrame().Commands.Commands.ToArray().Count(c => c.Texture?.Name == "FocusRing");
+}
