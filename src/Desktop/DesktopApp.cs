@@ -2,6 +2,7 @@ using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Scenes;
+using Helpers.Utils;
 
 namespace ColvaneArt.Desktop;
 
@@ -30,6 +31,7 @@ public static class DesktopApp
             {
                 PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
                 Seed = options.Seed,
+                Identifier = GameIdentity.PackageIdentifier,
             },
             Configure = _ =>
             {
@@ -60,15 +62,25 @@ public static class DesktopApp
     }
 
     /// <summary>Every scene the app can start in, by name.</summary>
-    private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options) => new(StringComparer.Ordinal)
+    private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options)
     {
-        [OpeningSceneBuilder.Name] = new OpeningSceneBuilder
+        var services = new ProjectServices
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
-        },
-        [EngineDemoScene.Name] = new EngineDemoScene(),
-    };
+        };
+        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
+        {
+            [OpeningSceneBuilder.Name] = new OpeningSceneBuilder { Services = services },
+            [EngineDemoScene.Name] = new EngineDemoScene(),
+        };
+        foreach (var (name, builder) in EpisodeScenes.All(services))
+        {
+            scenes[name] = builder;
+        }
+
+        return scenes;
+    }
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()
     {

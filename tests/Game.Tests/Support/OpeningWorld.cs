@@ -20,9 +20,12 @@ internal sealed class OpeningWorld : IDisposable
         World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability);
         SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
         {
-            Environment = environment,
-            ConfigUrlPrefix = configUrlPrefix,
-            InternetCheckDuration = checkDuration,
+            Services = new ProjectServices
+            {
+                Environment = environment,
+                ConfigUrlPrefix = configUrlPrefix,
+                InternetCheckDuration = checkDuration,
+            },
         });
         SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");
     }

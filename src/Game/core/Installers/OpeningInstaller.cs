@@ -26,6 +26,7 @@ public sealed class OpeningInstaller : MonoInstaller
             _clientEnvironment ?? throw new InvalidOperationException("The opening installer needs the scene's ClientEnvironment."));
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
+        LevelBindings.BindEpisodeManager(_project);
         DataBindings.BindRemoteConfig(_project);
         StoreMainContainer();
     }
