@@ -1,6 +1,7 @@
 using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using Game.Autoplay;
 using Game.Scenes;
 using Helpers.Utils;
 
@@ -9,14 +10,14 @@ namespace ColvaneArt.Desktop;
 /// <summary>Runs the game with the options of the command line: picks a backend and the first scene.</summary>
 public static class DesktopApp
 {
+    /// <summary>The bot made no progress for 60 s of game time.</summary>
+    public const int AutoplayStuck = 3;
+
+    /// <summary>The run ended (a limit, the window closed) before the bot had played its levels.</summary>
+    public const int AutoplayCutShort = 1;
+
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
-        if (options.Autoplay is not null)
-        {
-            error.WriteLine("--autoplay: the level bot is not part of this build yet.");
-            return CommandLine.UsageError;
-        }
-
         var scenes = SceneBuilders(options);
         var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
@@ -25,6 +26,7 @@ public static class DesktopApp
             return CommandLine.UsageError;
         }
 
+        var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
         var settings = new RunSettings
         {
             Runtime = new RuntimeOptions
@@ -32,6 +34,7 @@ public static class DesktopApp
                 PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
                 Seed = options.Seed,
                 Identifier = GameIdentity.PackageIdentifier,
+                LogToConsole = bot is null,
             },
             Configure = _ =>
             {
@@ -42,6 +45,7 @@ public static class DesktopApp
             },
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
+            BeforeStep = bot is null ? null : (_, input) => Drive(bot, input),
         };
 
         using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options));
@@ -50,7 +54,13 @@ public static class DesktopApp
             window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (bot is not null)
+        {
+            return Report(bot, result, clock.Elapsed.TotalSeconds, output, error);
+        }
+
         output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): {result.Reason}.");
         if (backend is RaylibBackend { ScreenshotTaken: false } && options.Screenshot is not null)
         {
@@ -59,6 +69,35 @@ public static class DesktopApp
         }
 
         return 0;
+    }
+
+    /// <summary>The bot's turn in each frame; the run ends once it has played its levels or is stuck.</summary>
+    private static void Drive(AutoplayBot bot, InputState input)
+    {
+        bot.Frame(input);
+        if (bot.IsDone || bot.StuckReport is not null)
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>The bot's summary line and the exit code: played, stuck, or stopped by a limit first.</summary>
+    private static int Report(AutoplayBot bot, RunResult result, double wallSeconds, TextWriter output, TextWriter error)
+    {
+        if (bot.StuckReport is { } stuck)
+        {
+            error.WriteLine(stuck);
+            return AutoplayStuck;
+        }
+
+        output.WriteLine(bot.Summary(result.GameTime, wallSeconds));
+        if (bot.IsDone)
+        {
+            return 0;
+        }
+
+        error.WriteLine($"--autoplay: the run ended ({result.Reason}) before {bot.LevelsToPlay} levels were played.");
+        return AutoplayCutShort;
     }
 
     /// <summary>Every scene the app can start in, by name.</summary>
