@@ -30,10 +30,11 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers." };
         var scene = new Option<string>("--scene") { Description = "The scene to start in (by name)." };
+        var debug = new Option<bool>("--debug") { Description = "The in-game debug console (F12 or `) is available; it always is in the Local and Development environments." };
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene,
+            dataDir, env, configUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
         };
 
         env.Validators.Add(r =>
@@ -112,6 +113,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),
+            Debug = result.GetValue(debug),
         }, 0);
     }
 

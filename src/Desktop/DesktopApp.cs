@@ -1,4 +1,3 @@
-using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Autoplay;
@@ -7,7 +6,10 @@ using Helpers.Utils;
 
 namespace ColvaneArt.Desktop;
 
-/// <summary>Runs the game with the options of the command line: picks a backend and the first scene.</summary>
+/// <summary>
+/// Runs the game with the options of the command line: picks a backend and the first scene. Another
+/// executable on the same command line (the engine demo) adds its scenes and names its first one.
+/// </summary>
 public static class DesktopApp
 {
     /// <summary>The bot made no progress for 60 s of game time.</summary>
@@ -16,10 +18,34 @@ public static class DesktopApp
     /// <summary>The run ended (a limit, the window closed) before the bot had played its levels.</summary>
     public const int AutoplayCutShort = 1;
 
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    /// <summary>A whole run from the process's arguments: the start-up profile, the command line, the run; returns the exit code.</summary>
+    public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
+        StartupProfile.Begin(args);
+        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
+        return options is null ? exitCode : Run(options, Console.Out, Console.Error, moreScenes, defaultScene);
+    }
+
+    /// <summary>
+    /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
+    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's opening scene.
+    /// </summary>
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
+    {
+        if (options.Autoplay is not null)
+        {
+            error.WriteLine("--autoplay: the level bot is not part of this build yet.");
+            return CommandLine.UsageError;
+        }
+
         var scenes = SceneBuilders(options);
-        var firstScene = options.Scene ?? OpeningSceneBuilder.Name;
+        foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
+        {
+            scenes[name] = builder;
+        }
+
+        var firstScene = options.Scene ?? defaultScene ?? OpeningSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -100,20 +126,17 @@ public static class DesktopApp
         return AutoplayCutShort;
     }
 
-    /// <summary>Every scene the app can start in, by name.</summary>
+    /// <summary>Every scene the app can start in, by name: the opening scene and the seven episodes, which share its project-wide services.</summary>
     private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options)
     {
-        var services = new ProjectServices
+        var opening = new OpeningSceneBuilder
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
+            EnableDebugConsole = options.Debug,
         };
-        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
-        {
-            [OpeningSceneBuilder.Name] = new OpeningSceneBuilder { Services = services },
-            [EngineDemoScene.Name] = new EngineDemoScene(),
-        };
-        foreach (var (name, builder) in EpisodeScenes.All(services))
+        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal) { [OpeningSceneBuilder.Name] = opening };
+        foreach (var (name, builder) in EpisodeScenes.All(opening.Services))
         {
             scenes[name] = builder;
         }

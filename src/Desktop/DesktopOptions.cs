@@ -17,4 +17,5 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+    public bool Debug { get; init; }
 }

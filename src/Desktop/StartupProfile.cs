@@ -6,14 +6,17 @@ namespace ColvaneArt.Desktop;
 /// <summary>
 /// The runtime's record of the methods it had to compile while the app started (multi-core JIT):
 /// the next start compiles them ahead on a spare core instead of on the way to the first frame.
-/// Kept under "cache/" in the data folder. It begins before the command line is parsed (parsing is
+/// Kept under "cache/" in the data folder, one per executable (the game and the engine demo may
+/// share a data folder but compile different methods). It begins before the command line is parsed (parsing is
 /// part of the start), so the folder is found by a plain look at the arguments; a wrong look, or a
 /// missing, stale or unwritable record, costs only that head start. Headless runs keep none.
 /// </summary>
 internal static class StartupProfile
 {
     public const string Folder = "cache";
-    public const string FileName = "startup.jitprofile";
+
+    /// <summary>The record's file name: the entry assembly's name, so that each executable keeps its own.</summary>
+    public static string FileName => (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "startup") + ".jitprofile";
 
     public static void Begin(string[] args)
     {

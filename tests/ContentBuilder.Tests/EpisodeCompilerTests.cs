@@ -80,6 +80,18 @@ public class EpisodeCompilerTests
     }
 
     [Fact]
+    public void A_cut_nested_below_a_layer_s_children_stops_the_build()
+    {
+        const string nested = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="426" height="544" viewBox="0 0 426 544">
+              <g id="flower"><g transform="translate(10 10)"><circle r="30"/><circle class="cut" r="5"/></g></g>
+            </svg>
+            """;
+        var error = Assert.Throws<ContentException>(() => LayerSplitter.Split(nested, "nested.svg"));
+        Assert.Contains("direct child", error.Message);
+    }
+
+    [Fact]
     public void Layer_cuts_are_holes_in_their_own_layer_only()
     {
         var layers = LayerSplitter.Split(Drawing, "test.svg");

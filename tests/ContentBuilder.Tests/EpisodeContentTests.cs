@@ -101,19 +101,26 @@ public class EpisodeContentTests
 
     private static readonly string[] SlotNames = ["left", "middle", "right"];
 
+    private static List<string> PatternNames() =>
+        Directory.GetFiles(Repo.Resource("Patterns"), "*.png").Select(p => Path.GetFileNameWithoutExtension(p)).Order(StringComparer.Ordinal).ToList();
+
+    public static TheoryData<string> Patterns() => new(PatternNames());
+
     [Fact]
-    public void There_are_at_least_twelve_tileable_square_patterns_named_by_id()
+    public void There_are_at_least_eighteen_patterns_named_by_id()
     {
-        var files = Directory.GetFiles(Repo.Resource("Patterns"), "*.png");
-        Assert.True(files.Length >= 12);
-        foreach (var file in files)
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            Assert.Matches("^[1-9][0-9]*$", name);
-            var image = Imaging.PngFile.Decode(File.ReadAllBytes(file));
-            Assert.Equal(image.Width, image.Height);
-            Assert.True(Enumerable.Range(0, image.Width * image.Height).All(i => image.Pixels[(i * 4) + 3] == 255), name + " has transparent pixels");
-        }
+        var names = PatternNames();
+        Assert.True(names.Count >= 18);
+        Assert.All(names, name => Assert.Matches("^[1-9][0-9]*$", name));
+    }
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void A_pattern_is_square_and_opaque(string name)
+    {
+        var image = Imaging.PngFile.Decode(File.ReadAllBytes(Repo.Resource($"Patterns/{name}.png")));
+        Assert.Equal(image.Width, image.Height);
+        Assert.True(Enumerable.Range(0, image.Width * image.Height).All(i => image.Pixels[(i * 4) + 3] == 255), name + " has transparent pixels");
     }
 
     [Theory]

@@ -2,9 +2,10 @@ using System.Diagnostics;
 
 namespace ColvaneArt.Desktop.Tests;
 
-/// <summary>Starts the desktop app as a player's shell would and collects what it printed.</summary>
+/// <summary>Starts an app as a player's shell would and collects what it printed.</summary>
 internal static class AppProcess
 {
+    /// <summary>The desktop app's assembly beside the tests.</summary>
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
 
     /// <summary>Runs <paramref name="program"/> with the arguments and waits at most two minutes for it.</summary>

@@ -36,7 +36,7 @@ public class CommandLineTests
     public void Good_options_are_read_whole()
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
-            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/");
+            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug");
         Assert.Equal(0, code);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -47,6 +47,7 @@ public class CommandLineTests
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
         Assert.Equal(42, options.Seed);
         Assert.Equal("https://config.example.org/", options.ConfigUrl);
+        Assert.True(options.Debug);
     }
 
     [Fact]
@@ -56,6 +57,7 @@ public class CommandLineTests
         Assert.Equal("Production", options!.Environment);
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.False(options.Headless);
+        Assert.False(options.Debug);
 
         var output = new StringWriter();
         var (none, code) = CommandLine.Parse(["--help"], output, new StringWriter());

@@ -8,11 +8,11 @@ internal static class WindowedDisplay
 
     public static bool UseXvfb => string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>Runs the app in a window (under xvfb-run when there is no display); returns its exit code and output.</summary>
-    public static (int Code, string Output, string Error) RunApp(params string[] args) =>
+    /// <summary>Runs an app (the path of its assembly) in a window, under xvfb-run when there is no display; returns its exit code and output.</summary>
+    public static (int Code, string Output, string Error) RunApp(string app, params string[] args) =>
         UseXvfb
-            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", AppProcess.AppPath, .. args])
-            : AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", app, .. args])
+            : AppProcess.Run("dotnet", [app, .. args]);
 
     private static string? Find()
     {

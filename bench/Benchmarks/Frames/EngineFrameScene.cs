@@ -1,6 +1,6 @@
-using ColvaneArt.Desktop.Demo;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using ColvaneArt.EngineDemo;
 
 namespace ColvaneArt.Benchmarks.Frames;
 

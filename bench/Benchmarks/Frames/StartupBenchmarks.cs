@@ -19,17 +19,17 @@ public class StartupBenchmarks
 {
     private const string Marker = "First frame presented";
     private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "colvane-bench-start");
-    private static readonly string[] DemoArguments = ["--scene", "engine-demo", "--frames", "2", "--data-dir", DataFolder];
+    private static readonly string[] DemoArguments = ["--frames", "2", "--data-dir", DataFolder];
     private Process? _running;
 
     [GlobalSetup]
-    public void SayWhichApp() => Console.WriteLine($"// the app measured: {AppPath}");
+    public void SayWhichApps() => Console.WriteLine($"// the apps measured: {AppPath}, {DemoPath}");
 
     [Benchmark(Baseline = true)]
     public void EmptyRaylibWindow() => StartUntilFirstFrame(typeof(StartupBenchmarks).Assembly.Location, EmptyWindow.Argument);
 
     [Benchmark]
-    public void DesktopApp() => StartUntilFirstFrame(AppPath, DemoArguments);
+    public void DesktopApp() => StartUntilFirstFrame(DemoPath, DemoArguments);
 
     [IterationSetup(Target = nameof(DesktopAppFirstStart))]
     public void ForgetStartupProfile()
@@ -42,7 +42,7 @@ public class StartupBenchmarks
     }
 
     [Benchmark]
-    public void DesktopAppFirstStart() => StartUntilFirstFrame(AppPath, DemoArguments);
+    public void DesktopAppFirstStart() => StartUntilFirstFrame(DemoPath, DemoArguments);
 
     [Benchmark]
     public void GameOpening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", Path.Combine(DataFolder, "opening"));
@@ -64,22 +64,23 @@ public class StartupBenchmarks
         _running = null;
     }
 
-    /// <summary>The desktop project's own Release build when it is found above this program, else the copy beside it.</summary>
-    private static string AppPath
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "ColvaneArt.slnx")))
-                {
-                    var built = Path.Combine(dir.FullName, "src", "Desktop", "bin", "Release", "net10.0", "ColvaneArt.Desktop.dll");
-                    return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
-                }
-            }
+    private static string AppPath => Built("src/Desktop", "ColvaneArt.Desktop.dll");
 
-            return Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
+    private static string DemoPath => Built("demo/EngineDemo", "ColvaneArt.EngineDemo.dll");
+
+    /// <summary>A project's own Release build when it is found above this program, else the copy beside it.</summary>
+    private static string Built(string project, string assembly)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "ColvaneArt.slnx")))
+            {
+                var built = Path.Combine(dir.FullName, project, "bin", "Release", "net10.0", assembly);
+                return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, assembly);
+            }
         }
+
+        return Path.Combine(AppContext.BaseDirectory, assembly);
     }
 
     private void StartUntilFirstFrame(string assembly, params string[] args)

@@ -3,29 +3,33 @@ using Environment;
 using Game.Installers;
 using Game.Scenes;
 using Game.User;
+using Helpers.Ads;
 using Helpers.User;
 
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
 /// A headless world with the opening scene registered: its own data folder (kept only while the
-/// world lives), optionally files put there before the scene opens, a content folder and a network.
+/// world lives, unless one is given for several runs in turn), optionally files put there before
+/// the scene opens, a content folder and a network.
 /// </summary>
 internal sealed class OpeningWorld : IDisposable
 {
+    private readonly bool _ownsDataFolder;
+
     public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
-        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f)
+        IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f, AdSettings? ads = null,
+        string? dataFolder = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("colvane-data-").FullName;
+        _ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-data-").FullName;
         World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability);
         SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
         {
-            Services = new ProjectServices
-            {
-                Environment = environment,
-                ConfigUrlPrefix = configUrlPrefix,
-                InternetCheckDuration = checkDuration,
-            },
+            Environment = environment,
+            ConfigUrlPrefix = configUrlPrefix,
+            InternetCheckDuration = checkDuration,
+            Ads = ads ?? new AdSettings(),
         });
         SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");
     }
@@ -63,6 +67,9 @@ internal sealed class OpeningWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Directory.Delete(DataFolder, recursive: true);
+        if (_ownsDataFolder)
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
     }
 }

@@ -25,6 +25,12 @@ public static class LayerSplitter
         foreach (var group in groups)
         {
             var id = (string?)group.Attribute("id") ?? throw new ContentException($"{sourceName}: a layer group has no id");
+            if (group.Elements().SelectMany(child => child.Descendants()).Any(IsCut))
+            {
+                // Deeper down the class would be ignored and the hole painted over.
+                throw new ContentException($"{sourceName} layer {id}: a cut must be a direct child of its layer");
+            }
+
             var shape = Isolate(root, group, keepCuts: false);
             var cuts = group.Elements().Any(IsCut) ? Isolate(root, group, keepCuts: true) : null;
             layers.Add(new LayerSource(id, shape, cuts));

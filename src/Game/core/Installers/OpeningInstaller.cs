@@ -1,5 +1,7 @@
 using Environment;
 using Game.Managers;
+using Helpers.Ads;
+using Helpers.AnalyticsManager;
 
 namespace Game.Installers;
 
@@ -7,7 +9,8 @@ namespace Game.Installers;
 /// Registers the application-wide services once, in the opening scene, in the project-wide
 /// container that outlives every scene. One step per method, in the order the services must be
 /// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
-/// The two scene references are objects of the opening scene that are kept across loads.
+/// The two scene references are objects of the opening scene that are kept across loads; the two
+/// settings are the build's ad and attribution settings.
 /// </summary>
 public sealed class OpeningInstaller : MonoInstaller
 {
@@ -17,16 +20,23 @@ public sealed class OpeningInstaller : MonoInstaller
 
     internal ClientEnvironment? _clientEnvironment;
 
+    internal AdSettings _adSettings = new();
+
+    internal AttributionSettings _attributionSettings = new();
+
     public override void InstallBindings()
     {
         // The haptics library needs an initialisation on iOS only; the desktop has nothing to start.
+        AnalyticsBindings.StartSocialKit();
         TakeProjectContainer();
         DataBindings.BindSceneServices(_project,
             _internetConnection ?? throw new InvalidOperationException("The opening installer needs the scene's InternetConnection."),
             _clientEnvironment ?? throw new InvalidOperationException("The opening installer needs the scene's ClientEnvironment."));
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
+        AdsBindings.BindAdManager(_project, _adSettings);
         LevelBindings.BindEpisodeManager(_project);
+        AnalyticsBindings.BindAnalytics(_project, _attributionSettings);
         DataBindings.BindRemoteConfig(_project);
         StoreMainContainer();
     }

@@ -1,0 +1,9 @@
+namespace Helpers.AnalyticsManager;
+
+/// <summary>An analytics back end: it receives every event the catalogue sends.</summary>
+public interface IAnalyticsManager
+{
+    void LogEvent(string eventName, AnalyticsParameter[] parameters);
+
+    void LogEventWithParam(GenericAnalyticEvent ev, AnalyticsParameter[] parameters);
+}

@@ -1,0 +1,38 @@
+using ColvaneArt.Engine;
+
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>The game's own executable in a real window: it opens, presents frames, takes its screenshot and exits.</summary>
+public class WindowedRunTests
+{
+    [WindowedTheory]
+    [InlineData("540x960", 0)]
+    [InlineData("800x600", 175)]
+    public void The_game_presents_its_game_area_with_bars_beside_it_when_the_window_is_wider(string window, int barWidth)
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-window-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "game.png");
+            var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--screenshot", file, "--at", "0.5",
+                "--seconds", "0.6", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(code == 0, $"the app exited {code}: {output} {error}");
+            Assert.Contains("First frame presented", output);
+            var picture = Texture2D.Decode(File.ReadAllBytes(file));
+            var size = window.Split('x').Select(int.Parse).ToArray();
+            Assert.Equal((size[0], size[1]), (picture.Width, picture.Height));
+            var middle = picture.GetPixel32(picture.Width / 2, picture.Height / 2);
+            Assert.Equal((0, 0, 0), (middle.R, middle.G, middle.B));
+            if (barWidth > 0)
+            {
+                var bar = picture.GetPixel32(barWidth / 2, picture.Height / 2);
+                Assert.Equal((12, 12, 16), (bar.R, bar.G, bar.B));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
