@@ -33,12 +33,6 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
         IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
-        if (options.Autoplay is not null)
-        {
-            error.WriteLine("--autoplay: the level bot is not part of this build yet.");
-            return CommandLine.UsageError;
-        }
-
         var scenes = SceneBuilders(options);
         foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
         {

@@ -51,6 +51,13 @@ internal sealed class EpisodeWorld : IDisposable
 
     public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    /// <summary>Puts a save file holding <paramref name="json"/> in the data folder, as a player's earlier runs would have left it.</summary>
+    public EpisodeWorld WithSave(string json)
+    {
+        File.WriteAllBytes(SaveFilePath, global::ColvaneArt.Tests.SaveFileBytes.Write(json));
+        return this;
+    }
+
     /// <summary>Opens an episode scene and runs its first frame.</summary>
     public EpisodeWorld Open(VexaScene scene = VexaScene.Game_Paris)
     {
@@ -59,12 +66,37 @@ internal sealed class EpisodeWorld : IDisposable
         return this;
     }
 
-    /// <summary>Steps until the level flow is in <paramref name="state"/>; fails the test after <paramref name="seconds"/> of game time.</summary>
-    public void StepUntil(LevelFlowState state, float seconds = 30f)
+    /// <summary>
+    /// Steps until the level flow is in <paramref name="state"/> and returns the game time it got
+    /// there; fails the test after <paramref name="seconds"/> of game time.
+    /// </summary>
+    public float StepUntil(LevelFlowState state, float seconds = 30f)
     {
         var reached = World.StepUntil(() => Levels.State == state, (int)(seconds * 60));
         Assert.True(reached, $"the level flow never reached {state}; it is {Levels.State} at level {Levels.CurrentLevelId} step {Levels.CurrentLevelStepId}");
+        return Time.GameTime;
     }
+
+    /// <summary>Plays the current level to its end with a scripted finger: sprays every step and peels the last paper.</summary>
+    public void PlayCurrentLevel()
+    {
+        var steps = Levels.CurrentLevel!.Steps.Count;
+        for (var step = 0; step < steps; step++)
+        {
+            StepUntil(LevelFlowState.Painting);
+            SprayCurrentStep();
+            StepUntil(LevelFlowState.Peeling);
+            if (step == steps - 1)
+            {
+                PeelPaper();
+            }
+        }
+
+        StepUntil(LevelFlowState.LevelComplete);
+    }
+
+    /// <summary>The save file's JSON, as the game reads it back.</summary>
+    public UserProgress SavedProgress() => global::Game.Installers.ContainerManager.TryResolve<global::Helpers.User.PrefsManager>()!.LoadUserData()!;
 
     /// <summary>Where a world point shows on the screen (pixels, y up).</summary>
     public Vector2 ToScreen(Vector3 world)
@@ -76,13 +108,19 @@ internal sealed class EpisodeWorld : IDisposable
     /// <summary>The finger position that puts paint at a world point: paint lands 0.89 units above the finger.</summary>
     public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, 0.89f, 0f));
 
-    /// <summary>Holds the finger at each point for <paramref name="framesEach"/> frames, then lifts it.</summary>
-    public void Stroke(IEnumerable<Vector2> points, int framesEach = 2)
+    /// <summary>Holds the finger at each point for <paramref name="framesEach"/> frames (until <paramref name="stop"/> holds), then lifts it.</summary>
+    public void Stroke(IEnumerable<Vector2> points, int framesEach = 2, Func<bool>? stop = null)
     {
         foreach (var point in points)
         {
             for (var i = 0; i < framesEach; i++)
             {
+                if (stop?.Invoke() == true)
+                {
+                    Lift();
+                    return;
+                }
+
                 World.Input.SetMouse(point, true);
                 World.Step();
             }
@@ -97,8 +135,12 @@ internal sealed class EpisodeWorld : IDisposable
         World.Step();
     }
 
-    /// <summary>Sprays the current step's whole picture in rows, 0.5 picture units apart, until it is painted.</summary>
-    public void SprayCurrentStep()
+    /// <summary>
+    /// Sprays the current step's whole picture in rows, 0.45 picture units apart; with
+    /// <paramref name="untilPainted"/> it lifts the finger the frame the step counts as painted.
+    /// Returns the game time at the end.
+    /// </summary>
+    public float SprayCurrentStep(bool untilPainted = false)
     {
         var step = Levels.CurrentLevel!.CurrentStep!;
         var origin = step.InsideMask.Transform.Position;
@@ -112,7 +154,8 @@ internal sealed class EpisodeWorld : IDisposable
             }
         }
 
-        Stroke(points);
+        Stroke(points, stop: untilPainted ? () => Levels.State == LevelFlowState.Painted : null);
+        return Time.GameTime;
     }
 
     /// <summary>Takes the paper's corner and pulls it to the right, well past the distance that finishes the turn.</summary>

@@ -17,7 +17,8 @@ namespace Game.Model;
 /// fold, and the page (the sheet's back, mirrored across the fold) lies on it. Let go too early and
 /// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself,
 /// tells the level manager and raises <see cref="GameEvents.OnPageTurned"/>. Every step but a
-/// level's last turns by itself.
+/// level's last turns by itself. Distances are measured on the wall's plane, as the fold is: the
+/// collider the finger drags on lies a little in front of the step's own.
 /// </summary>
 public sealed class PaperAnimation : Behaviour
 {
@@ -231,7 +232,7 @@ public sealed class PaperAnimation : Behaviour
         }
 
         var local = target.InverseTransformPoint(h);
-        if (Vector3.Distance(_lastRaycastHitPoint, h) >= GameRules.Values.PaperAndroidHapticDistance)
+        if (PlanarDistance(_lastRaycastHitPoint, h) >= GameRules.Values.PaperAndroidHapticDistance)
         {
             Haptics.Play(HapticType.LightImpact);
             _lastRaycastHitPoint = h;
@@ -261,7 +262,7 @@ public sealed class PaperAnimation : Behaviour
         }
 
         _backPageSpriteRenderer.Position = h;
-        if (!_isPageTurnSuccess && Vector3.Distance(h, _backgroundSpriteRenderer.Position) >= FinishDistance)
+        if (!_isPageTurnSuccess && PlanarDistance(h, _backgroundSpriteRenderer.Position) >= FinishDistance)
         {
             PlayPageTurnAnimation(auto: false);
         }
@@ -290,7 +291,7 @@ public sealed class PaperAnimation : Behaviour
             return;
         }
 
-        var moved = Vector3.Distance(h, _lastRaycastHitPointForSound);
+        var moved = PlanarDistance(h, _lastRaycastHitPointForSound);
         if (moved <= SoundMoveThreshold || h.X < _lastRaycastHitPointForSound.X)
         {
             if (_audioSource.IsPlaying && _audioSource.Time >= SoundMinPlayed)
@@ -397,6 +398,8 @@ public sealed class PaperAnimation : Behaviour
         _audioSource.Loop = loop;
         _audioSource.Play();
     }
+
+    private static float PlanarDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();
 
     private bool EffectsOn => _userDataManager.Progress.EffectState;
 

@@ -54,6 +54,7 @@ public static class StepCardsPart
         var number = UIFactory.Create<Text>("Number", panel.Transform);
         number.Font = build.Font;
         number.FontSize = 34f;
+        number.Color = Color.White;
         number.Alignment = TextAnchor.MiddleCenter;
         number.RaycastTarget = false;
         var numberRect = (RectTransform)number.Transform;
