@@ -6,11 +6,16 @@ namespace ColvaneArt.Desktop;
 
 /// <summary>
 /// The command line of the desktop app. Errors print a message that names the faulty option and
-/// give exit code 2; --help prints the options.
+/// give exit code 2; --help prints the options. Every number is checked against its range, and a
+/// check that needs another option's value only reads it when that value was given and converted.
 /// </summary>
 public static class CommandLine
 {
-    public const int UsageError = 2;
+    /// <summary>The longest run, and the latest screenshot, that --seconds and --at accept (about eleven days).</summary>
+    public const double MaxSeconds = 1_000_000;
+
+    /// <summary>The most levels --autoplay accepts.</summary>
+    public const int MaxAutoplayLevels = 10_000;
 
     private static readonly string[] Environments = ["Local", "Development", "Production"];
 
@@ -21,9 +26,9 @@ public static class CommandLine
         var env = new Option<string>("--env") { Description = "The client environment: Local, Development or Production.", DefaultValueFactory = _ => "Production" };
         var configUrl = new Option<string>("--config-url") { Description = "Base address of the remote configuration." };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed time step, as fast as possible." };
-        var autoplay = new Option<int?>("--autoplay") { Description = "A bot plays N levels, then the app exits." };
+        var autoplay = new Option<int?>("--autoplay") { Description = $"A bot plays N levels (1 to {MaxAutoplayLevels}), then the app exits." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after S seconds of game time." };
+        var seconds = new Option<double?>("--seconds") { Description = $"Stop after S seconds of game time (at most {MaxSeconds:0})." };
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window to FILE (windowed only)." };
         var at = new Option<double?>("--at") { Description = "Game time in seconds at which --screenshot is taken." };
         var window = new Option<string>("--window") { Description = "Window size as WxH (default 540x960)." };
@@ -37,43 +42,38 @@ public static class CommandLine
             dataDir, env, configUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
         };
 
-        env.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (!Environments.Contains(value, StringComparer.OrdinalIgnoreCase))
-            {
-                r.AddError($"--env: '{value}' is not one of Local, Development, Production.");
-            }
-        });
-        configUrl.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
-            {
-                r.AddError($"--config-url: '{value}' is not an absolute http or https address.");
-            }
-        });
-        window.Validators.Add(r =>
-        {
-            if (ParseWindow(r.GetValueOrDefault<string>()) is null)
-            {
-                r.AddError($"--window: '{r.GetValueOrDefault<string>()}' is not a size like 540x960 (each side 100 to 10000).");
-            }
-        });
-        AddPositive(autoplay, "--autoplay");
-        AddPositive(frames, "--frames");
-        seconds.Validators.Add(r => MustBePositive(r, ValueOrNull<double?>(r), "--seconds"));
-        at.Validators.Add(r => MustBeAtLeastZero(r, ValueOrNull<double?>(r), "--at"));
+        Check(env, "--env", value => Environments.Contains(value, StringComparer.OrdinalIgnoreCase)
+            ? null
+            : $"'{value}' is not one of Local, Development, Production.");
+        Check(configUrl, "--config-url", value => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? null
+            : $"'{value}' is not an absolute http or https address.");
+        Check(window, "--window", value => ParseWindow(value) is null
+            ? $"'{value}' is not a size like 540x960 (each side 100 to 10000)."
+            : null);
+        Check(screenshot, "--screenshot", value => value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && Path.GetFileName(value).Length > ".png".Length
+            ? null
+            : $"'{value}' is not the name of a .png file.");
+        Check(autoplay, "--autoplay", value => value is >= 1 and <= MaxAutoplayLevels ? null : $"must be 1 to {MaxAutoplayLevels}.");
+        Check(frames, "--frames", value => value >= 1 ? null : "must be greater than 0.");
+        Check(seconds, "--seconds", value => value is > 0 and <= MaxSeconds ? null : $"must be greater than 0 and at most {MaxSeconds:0}.");
+        Check(at, "--at", value => value is >= 0 and <= MaxSeconds ? null : $"must be 0 to {MaxSeconds:0}.");
         root.Validators.Add(r =>
         {
-            if (r.GetValue(at) is not null && r.GetValue(screenshot) is null)
+            var given = (Option o) => r.GetResult(o) is not null;
+            if (given(at) && !given(screenshot))
             {
                 r.AddError("--at: goes with --screenshot.");
             }
 
-            if (r.GetValue(screenshot) is not null && r.GetValue(headless))
+            if (given(screenshot) && Converted<bool>(r.GetResult(headless)))
             {
                 r.AddError("--screenshot: screenshots are taken of the window; drop --headless.");
+            }
+
+            if (Converted<double?>(r.GetResult(at)) is { } shotAt && Converted<double?>(r.GetResult(seconds)) is { } end && shotAt > end)
+            {
+                r.AddError($"--at: {shotAt} s is past the end of the run (--seconds {end}).");
             }
         });
 
@@ -86,7 +86,7 @@ public static class CommandLine
             }
 
             error.WriteLine("Run with --help to see the options.");
-            return (null, UsageError);
+            return (null, ExitCodes.UsageError);
         }
 
         if (result.Action is not null)
@@ -131,12 +131,28 @@ public static class CommandLine
         return null;
     }
 
-    private static void AddPositive(Option<int?> option, string name) =>
-        option.Validators.Add(r => MustBePositive(r, ValueOrNull<int?>(r), name));
+    /// <summary>
+    /// Adds a check of the option's value: <paramref name="problem"/> returns what is wrong with it, or
+    /// null. A value that is missing, given twice or of the wrong type is not checked: the parser
+    /// reports those itself.
+    /// </summary>
+    private static void Check<T>(Option<T> option, string name, Func<T, string?> problem) =>
+        option.Validators.Add(r =>
+        {
+            if (Converted<T>(r) is { } value && problem(value) is { } message)
+            {
+                r.AddError($"{name}: {message}");
+            }
+        });
 
-    /// <summary>The option's value, or the default when it did not convert (the parser reports that error itself).</summary>
-    private static T? ValueOrNull<T>(OptionResult r)
+    /// <summary>The option's value, or the default when it is absent or did not convert.</summary>
+    private static T? Converted<T>(OptionResult? r)
     {
+        if (r is null)
+        {
+            return default;
+        }
+
         try
         {
             return r.GetValueOrDefault<T>();
@@ -144,22 +160,6 @@ public static class CommandLine
         catch (InvalidOperationException)
         {
             return default;
-        }
-    }
-
-    private static void MustBePositive(OptionResult r, double? value, string name)
-    {
-        if (value is <= 0 || value is double.NaN)
-        {
-            r.AddError($"{name}: must be greater than 0.");
-        }
-    }
-
-    private static void MustBeAtLeastZero(OptionResult r, double? value, string name)
-    {
-        if (value is < 0 || value is double.NaN)
-        {
-            r.AddError($"{name}: must be 0 or more.");
         }
     }
 }

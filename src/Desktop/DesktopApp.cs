@@ -8,22 +8,20 @@ namespace ColvaneArt.Desktop;
 
 /// <summary>
 /// Runs the game with the options of the command line: picks a backend and the first scene. Another
-/// executable on the same command line (the engine demo) adds its scenes and names its first one.
+/// executable on the same command line (the engine demo) adds its scenes and names its first one. A
+/// start that cannot go on (no content, an unusable data folder, no display, no graphics context)
+/// ends with one line that says why and its own exit code, before any window opens.
 /// </summary>
 public static class DesktopApp
 {
-    /// <summary>The bot made no progress for 60 s of game time.</summary>
-    public const int AutoplayStuck = 3;
-
-    /// <summary>The run ended (a limit, the window closed) before the bot had played its levels.</summary>
-    public const int AutoplayCutShort = 1;
-
     /// <summary>A whole run from the process's arguments: the start-up profile, the command line, the run; returns the exit code.</summary>
     public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
         StartupProfile.Begin(args);
-        var (options, exitCode) = CommandLine.Parse(args, Console.Out, Console.Error);
-        return options is null ? exitCode : Run(options, Console.Out, Console.Error, moreScenes, defaultScene);
+        var output = new BestEffortWriter(Console.Out);
+        var error = new BestEffortWriter(Console.Error);
+        var (options, exitCode) = CommandLine.Parse(args, output, error);
+        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene);
     }
 
     /// <summary>
@@ -43,15 +41,52 @@ public static class DesktopApp
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
-            return CommandLine.UsageError;
+            return ExitCodes.UsageError;
         }
 
+        try
+        {
+            return RunGame(options, scenes, firstScene, output, error);
+        }
+        catch (DataFolderException e)
+        {
+            return StartFailed(error, options.DataDir is null
+                ? (ExitCodes.DataFolderUnusable, $"Colvane Art cannot start: {e.Message}; name a folder it can write with --data-dir.")
+                : (ExitCodes.UsageError, $"--data-dir: {e.Message}."));
+        }
+        catch (BackendStartException e) when (e.Problem == BackendStartProblem.ContentMissing)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: {e.Message}."));
+        }
+        catch (BackendStartException e)
+        {
+            var code = e.Problem == BackendStartProblem.NoDisplay ? ExitCodes.NoDisplay : ExitCodes.NoGraphicsContext;
+            return StartFailed(error, (code, $"Colvane Art cannot open its window: {e.Message}; --headless runs without one."));
+        }
+    }
+
+    private static int StartFailed(TextWriter error, (int Code, string Line) failure)
+    {
+        error.WriteLine(failure.Line);
+        return failure.Code;
+    }
+
+    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error)
+    {
+        var content = ContentLocator.FindResourcesFolder();
+        if (!Directory.Exists(content))
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
+        }
+
+        // Checked before the window opens, so a folder the game could never save to ends the start at once.
+        var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
         var settings = new RunSettings
         {
             Runtime = new RuntimeOptions
             {
-                PersistentDataPath = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+                PersistentDataPath = dataFolder,
                 Seed = options.Seed,
                 Identifier = GameIdentity.PackageIdentifier,
                 LogToConsole = bot is null,
@@ -82,13 +117,19 @@ public static class DesktopApp
         }
 
         output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): {result.Reason}.");
+        if (backend is RaylibBackend { ScreenshotFailed: true })
+        {
+            error.WriteLine($"--screenshot: {options.Screenshot} could not be written (the log says why).");
+            return ExitCodes.Incomplete;
+        }
+
         if (backend is RaylibBackend { ScreenshotTaken: false } && options.Screenshot is not null)
         {
             error.WriteLine($"--screenshot: the run ended before game time {options.ScreenshotAt ?? 0:0.###} s; no screenshot was taken.");
-            return 1;
+            return ExitCodes.Incomplete;
         }
 
-        return 0;
+        return ExitCodes.Success;
     }
 
     /// <summary>The bot's turn in each frame; the run ends once it has played its levels or is stuck.</summary>
@@ -107,17 +148,17 @@ public static class DesktopApp
         if (bot.StuckReport is { } stuck)
         {
             error.WriteLine(stuck);
-            return AutoplayStuck;
+            return ExitCodes.AutoplayStuck;
         }
 
         output.WriteLine(bot.Summary(result.GameTime, wallSeconds));
         if (bot.IsDone)
         {
-            return 0;
+            return ExitCodes.Success;
         }
 
         error.WriteLine($"--autoplay: the run ended ({result.Reason}) before {bot.LevelsToPlay} levels were played.");
-        return AutoplayCutShort;
+        return ExitCodes.Incomplete;
     }
 
     /// <summary>Every scene the app can start in, by name: the opening scene and the seven episodes, which share its project-wide services.</summary>

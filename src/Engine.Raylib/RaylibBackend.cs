@@ -51,6 +51,9 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     /// <summary>True once the requested screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
 
+    /// <summary>True when the screenshot's time came but its file could not be written (the log says why).</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>Raised after the first frame has been presented.</summary>
     public event Action? FirstFramePresented;
 
@@ -66,12 +69,21 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
     }
 
-    /// <summary>Opens the window; needs no runtime. Called by <see cref="Start"/> when not called before.</summary>
+    /// <summary>
+    /// Opens the window; needs no runtime. Called by <see cref="Start"/> when not called before.
+    /// Throws <see cref="BackendStartException"/> when there is no display or no OpenGL 3.3 context.
+    /// </summary>
     public void Open()
     {
         if (_open)
         {
             return;
+        }
+
+        using var preflight = WindowPreflight.Run(System.Environment.GetEnvironmentVariable);
+        if (preflight.Failure is { } failure)
+        {
+            throw failure;
         }
 
         RaylibLog.Install();
@@ -83,6 +95,11 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
         SetConfigFlags(flags);
         InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!IsWindowReady())
+        {
+            throw new BackendStartException(BackendStartProblem.NoGraphicsContext, "raylib could not open its window");
+        }
+
         _open = true;
         SetWindowMinSize(180, 320);
         SetExitKey(KeyboardKey.Null);
@@ -103,8 +120,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(fontsToPrepare);
         runtime.MakeCurrent();
-        _spriteShader = Shader.Find(Shader.DefaultName) ?? throw new InvalidOperationException($"The shader '{Shader.DefaultName}' is missing from the resource folder.");
-        _maskShader = Shader.Find("MaskStamp") ?? throw new InvalidOperationException("The shader 'MaskStamp' is missing from the resource folder.");
+        _spriteShader = FindShader(Shader.DefaultName);
+        _maskShader = FindShader("MaskStamp");
         _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
         RequestFonts(fontsToPrepare);
         _prepared = true;
@@ -204,11 +221,22 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
     private void SaveScreenshot(string path)
     {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed = true;
+            Debug.LogError($"The screenshot could not be written to {full}: {e.Message}");
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         ScreenshotTaken = ExportImage(image, full);
+        ScreenshotFailed = !ScreenshotTaken;
         UnloadImage(image);
         if (ScreenshotTaken)
         {
@@ -219,6 +247,9 @@ public sealed class RaylibBackend : ISlowOpeningBackend
             Debug.LogError($"The screenshot could not be written to {full}.");
         }
     }
+
+    private static Shader FindShader(string name) =>
+        Shader.Find(name) ?? throw new BackendStartException(BackendStartProblem.ContentMissing, $"the shader '{name}' is missing from the resource folder");
 
     private void UpdateArea()
     {

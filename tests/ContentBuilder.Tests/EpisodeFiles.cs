@@ -9,7 +9,7 @@ internal static class EpisodeFiles
     public static readonly string[] Order = ["paris", "miami", "rio", "moscow", "londra", "sydney", "carnaval"];
 
     /// <summary>The episodes drawn in full so far; the others still hold their first levels only.</summary>
-    public static readonly string[] Drawn = ["paris", "miami", "rio"];
+    public static readonly string[] Drawn = ["paris", "miami", "rio", "moscow", "londra"];
 
     private static readonly ConcurrentDictionary<string, JsonElement> Loaded = new(StringComparer.Ordinal);
 

@@ -48,6 +48,28 @@ public class LevelCompletionTests
         Assert.True(simulator.IsComplete, $"{episode} L{levelId} step {stepId}: only {simulator.Ratio:P2} of the red-weighted shape is reachable");
     }
 
+    /// <summary>Nothing is painted outside the picture's rounded backdrop (one pixel of anti-aliasing aside).</summary>
+    [Theory]
+    [MemberData(nameof(AllSteps))]
+    public void Every_layer_stays_inside_the_backdrop(string episode, int levelId, int stepId)
+    {
+        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()! + ".png")));
+        var outside = 0;
+        var first = (X: 0, Y: 0);
+        for (var y = 0; y < layer.Height; y++)
+        {
+            for (var x = 0; x < layer.Width; x++)
+            {
+                if (layer.Pixels[(((y * layer.Width) + x) * 4) + 3] != 0 && !Backdrop.Contains(x + 0.5, y + 0.5, inset: -1.5))
+                {
+                    first = outside++ == 0 ? (x, y) : first;
+                }
+            }
+        }
+
+        Assert.True(outside == 0, $"{episode} L{levelId} step {stepId}: {outside} pixels painted outside the backdrop, the first at ({first.X}, {first.Y})");
+    }
+
     [Theory]
     [MemberData(nameof(AllSteps))]
     public void Every_layer_has_paint_and_its_mask_is_the_rest_of_the_sheet(string episode, int levelId, int stepId)

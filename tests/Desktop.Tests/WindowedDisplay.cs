@@ -9,10 +9,13 @@ internal static class WindowedDisplay
     public static bool UseXvfb => string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Runs an app (the path of its assembly) in a window, under xvfb-run when there is no display; returns its exit code and output.</summary>
-    public static (int Code, string Output, string Error) RunApp(string app, params string[] args) =>
+    public static (int Code, string Output, string Error) RunApp(string app, params string[] args) => RunApp(app, null, args);
+
+    /// <summary>As <see cref="RunApp(string, string[])"/>, with environment variables set for the app.</summary>
+    public static (int Code, string Output, string Error) RunApp(string app, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         UseXvfb
-            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", app, .. args])
-            : AppProcess.Run("dotnet", [app, .. args]);
+            ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", app, .. args], environment)
+            : AppProcess.Run("dotnet", [app, .. args], environment);
 
     private static string? Find()
     {
@@ -26,8 +29,7 @@ internal static class WindowedDisplay
             return null;
         }
 
-        var path = System.Environment.GetEnvironmentVariable("PATH") ?? "";
-        return path.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xvfb-run")))
+        return AppProcess.OnPath("xvfb-run")
             ? null
             : "there is no display (DISPLAY is unset) and no xvfb-run (Debian: apt-get install xvfb)";
     }

@@ -21,4 +21,28 @@ public class EngineLogTests
         Assert.Equal(["first", "from a worker", "last"], seen);
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_full_disk_costs_the_last_lines_of_the_log_but_not_the_shut_down()
+    {
+        var folder = Directory.CreateTempSubdirectory("engine-log-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "logs"));
+        foreach (var day in new[] { -1, 0, 1 })
+        {
+            File.CreateSymbolicLink(Path.Combine(folder, "logs", $"colvane-{DateTime.Now.AddDays(day):yyyyMMdd}.log"), "/dev/full");
+        }
+
+        var runtime = new Runtime(new RuntimeOptions { PersistentDataPath = folder, LogToConsole = false });
+        Debug.Log("a line the disk has no room for");
+        PlayerPrefs.SetInt("kept", 1);
+
+        runtime.Dispose();
+
+        using (new Runtime(new RuntimeOptions { PersistentDataPath = folder, LogToConsole = false, LogToFile = false }))
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("kept"));
+        }
+
+        Directory.Delete(folder, true);
+    }
 }

@@ -78,4 +78,129 @@ public class PlayerPrefsTests
 
         Directory.Delete(folder, true);
     }
+
+    public static TheoryData<string, string, object?> Entries => new()
+    {
+        // the file, a key, the value read (null: the key is left out)
+        { "{\"a\": {\"int\": 2147483648}, \"b\": {\"int\": 3}}", "a", null },
+        { "{\"a\": {\"int\": 2147483648}, \"b\": {\"int\": 3}}", "b", 3 },
+        { "{\"a\": {\"float\": 1e39}}", "a", null },
+        { "{\"a\": {\"float\": -1e39}}", "a", null },
+        { "{\"a\": {\"float\": 1e400}}", "a", null },
+        { "{\"a\": {\"float\": 3}}", "a", 3f },
+        { "{\"a\": {\"int\": 3.5}}", "a", null },
+        { "{\"a\": {\"int\": \"3\"}}", "a", null },
+        { "{\"a\": {\"string\": 3}}", "a", null },
+        { "{\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}", "a", 2 },
+        { "{\"a\": {\"int\": 1}, \"a\": {\"kind\": 2}}", "a", 1 },
+        { "{\"a\": {\"kind\": 1}, \"a\": {\"float\": 1e39}}", "a", null },
+        { "{\"a\": {\"string\": \"\\ud800\"}, \"b\": {\"string\": \"x\"}}", "a", null },
+        { "{\"a\": {\"string\": \"\\ud800\"}, \"b\": {\"string\": \"x\"}}", "b", "x" },
+        { "{\"x\": " + new string('[', 5000) + new string(']', 5000) + ", \"b\": {\"int\": 7, \"more\": {\"deep\": [[[[1]]]]}}}", "b", 7 },
+        { "\uFEFF{\"b\": {\"string\": \"with a byte-order mark\"}}", "b", "with a byte-order mark" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void An_entry_without_a_value_of_its_kind_is_left_out_and_the_others_are_kept(string file, string key, object? expected)
+    {
+        var reading = PlayerPrefsFile.Parse(System.Text.Encoding.UTF8.GetBytes(file));
+        Assert.True(reading.IsReadable, reading.Failure);
+        Assert.Equal(expected, reading.Values.GetValueOrDefault(key));
+        Assert.Equal(expected is null, reading.SkippedKeys.Contains(key));
+    }
+
+    [Fact]
+    public void A_file_with_entries_out_of_range_starts_the_runtime_with_a_warning_and_keeps_the_rest()
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"big\": {\"float\": 1e39}, \"user_agreement\": {\"int\": 1}}");
+        using (var world = new HeadlessWorld(folder))
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("user_agreement"));
+            Assert.False(PlayerPrefs.HasKey("big"));
+            Assert.Contains(world.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("'big'"));
+            PlayerPrefs.SetString("id", "new");
+            world.Step();
+        }
+
+        Assert.Empty(Directory.GetFiles(folder, "prefs.json.corrupt-*"));
+        Assert.Equal(["id", "user_agreement"], PlayerPrefsFile.Parse(File.ReadAllBytes(Path.Combine(folder, "prefs.json"))).Values.Keys.Order());
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_failing_write_is_reported_once_and_tried_again_with_the_next_change()
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var path = Path.Combine(folder, "prefs.json");
+        Directory.CreateDirectory(path); // nothing can be renamed over a folder: every write fails
+        using var world = new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log);
+        PlayerPrefs.SetInt("coins", 1);
+        world.Step(120);
+        Assert.Single(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved"));
+
+        Directory.Delete(path);
+        world.Step(10);
+        Assert.False(File.Exists(path));
+        PlayerPrefs.SetInt("coins", 2);
+        world.Step();
+
+        Assert.Equal(2, PlayerPrefsFile.Parse(File.ReadAllBytes(path)).Values["coins"]);
+        Assert.Contains(world.Log, e => e.Message.Contains("saved to") && e.Message.EndsWith("again.", StringComparison.Ordinal));
+        Assert.Single(world.Log, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_number_the_file_cannot_hold_is_refused_and_the_file_stays_writable(float value)
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+        using (var world = new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log))
+        {
+            PlayerPrefs.SetFloat("volume", 0.5f);
+            PlayerPrefs.SetFloat("volume", value);
+            PlayerPrefs.SetString("name", "Ana\ud800");
+            PlayerPrefs.SetInt("coins", 3);
+            world.Step();
+            Assert.Equal(0.5f, PlayerPrefs.GetFloat("volume"));
+            Assert.Equal(2, world.Log.Count(e => e.Level == LogLevel.Error && e.Message.Contains("was not set")));
+        }
+
+        using (new HeadlessWorld(folder))
+        {
+            Assert.Equal(0.5f, PlayerPrefs.GetFloat("volume"));
+            Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+            Assert.False(PlayerPrefs.HasKey("name"));
+        }
+
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_pipe_or_an_oversized_file_in_place_of_the_preferences_is_moved_aside_without_being_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var path = Path.Combine(folder, "prefs.json");
+        ColvaneArt.Tests.SpecialFiles.MakePipe(path);
+        ColvaneArt.Tests.SpecialFiles.WithoutWaitingOn(path, () =>
+        {
+            using var world = new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log);
+            return PlayerPrefs.GetInt("coins", 5);
+        });
+        using (var stream = File.Create(path))
+        {
+            stream.SetLength(PlayerPrefsFile.MaximumBytes + 1);
+        }
+
+        using (new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log))
+        {
+            Assert.False(PlayerPrefs.HasKey("coins"));
+        }
+
+        Assert.Equal(2, Directory.GetFiles(folder, "prefs.json.corrupt-*").Length);
+        Directory.Delete(folder, true);
+    }
 }

@@ -20,8 +20,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
-        PersistentDataPath = Options.PersistentDataPath ?? DefaultDataPath(Options.ProductName);
-        Directory.CreateDirectory(PersistentDataPath);
+        PersistentDataPath = DataFolder.Prepare(Options.PersistentDataPath ?? DefaultDataPath(Options.ProductName));
         Log = new EngineLog(Options.LogToConsole, Options.LogToFile ? PersistentDataPath : null, Options.ProductName);
         Time = new TimeState();
         Components = new ComponentScheduler(this);
@@ -258,7 +257,19 @@ public sealed class Runtime : IDisposable
         Prefs.FlushIfDirty();
     }
 
-    /// <summary>The data folder of a product when the options name none: its folder in the user's local application data.</summary>
-    public static string DefaultDataPath(string product) =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), product);
+    /// <summary>
+    /// The data folder of a product when the options name none: its folder in the user's local
+    /// application data (not made here). Throws <see cref="DataFolderException"/> when the platform
+    /// knows no such folder for the user.
+    /// </summary>
+    public static string DefaultDataPath(string product)
+    {
+        var userData = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(userData))
+        {
+            throw new DataFolderException(product, "has no place: the platform knows no data folder for this user");
+        }
+
+        return Path.Combine(userData, product);
+    }
 }

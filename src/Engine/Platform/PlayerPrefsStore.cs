@@ -1,25 +1,39 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace ColvaneArt.Engine;
 
 /// <summary>
-/// The key-value preferences of a runtime, kept in one small JSON file in the data folder
-/// ({"key": {"int": 1}}, {"float": 0.5} or {"string": "x"}). Changes are written at the end of the
-/// frame in which they were made (and at shut-down), atomically, so a torn write never replaces a
-/// good file. A file that cannot be read is moved aside and the preferences start empty.
+/// The key-value preferences of a runtime, kept in one small JSON file in the data folder (see
+/// <see cref="PlayerPrefsFile"/>). Changes are written at the end of the frame in which they were
+/// made (and at shut-down), atomically, so a torn write never replaces a good file; what a killed
+/// write left behind is removed when the store is made. A file that cannot be read is moved aside
+/// and the preferences start empty; entries that cannot be read are left out with a warning. A
+/// write that fails is reported once and tried again with the next change, not every frame.
 /// </summary>
 internal sealed class PlayerPrefsStore
 {
     public const string FileName = "prefs.json";
 
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly string _path;
+    private readonly Action<string, byte[]> _writeFile;
     private Dictionary<string, object>? _values;
     private bool _dirty;
+    private bool _failedSinceLastChange;
+    private bool _failureReported;
 
     public PlayerPrefsStore(string path)
+        : this(path, static (file, bytes) => AtomicFile.WriteAllBytes(file, bytes))
+    {
+    }
+
+    /// <param name="writeFile">Replaces the file at a path with the bytes; lets tests make the disk fail.</param>
+    internal PlayerPrefsStore(string path, Action<string, byte[]> writeFile)
     {
         _path = path;
+        _writeFile = writeFile;
+
+        // Made as the runtime starts, before anything writes: the only moment no write of ours is under way.
+        AtomicFile.RemoveLeftovers(path);
     }
 
     private Dictionary<string, object> Values => _values ??= Load();
@@ -34,21 +48,38 @@ internal sealed class PlayerPrefsStore
 
     public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    /// <summary>Keeps a finite value; NaN and the infinities have no place in the file and are refused with an error.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Debug.LogError($"Preference '{key}' was not set: {value} is not a finite number.");
+            return;
+        }
+
+        Set(key, value);
+    }
 
     public void SetString(string key, string value) => Set(key, value ?? "");
 
-    public void DeleteKey(string key) => _dirty |= Values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            Changed();
+        }
+    }
 
     public void DeleteAll()
     {
         Values.Clear();
-        _dirty = true;
+        Changed();
     }
 
+    /// <summary>Writes the changes of the frame; after a failed write, only once something changes again.</summary>
     public void FlushIfDirty()
     {
-        if (_dirty)
+        if (_dirty && !_failedSinceLastChange)
         {
             Flush();
         }
@@ -62,87 +93,106 @@ internal sealed class PlayerPrefsStore
             return;
         }
 
-        var root = new JsonObject();
-        foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            root[key] = value switch
-            {
-                int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
-                _ => new JsonObject { ["string"] = (string)value },
-            };
-        }
-
         try
         {
-            AtomicFile.WriteAllText(_path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            _dirty = false;
+            _writeFile(_path, PlayerPrefsFile.Serialize(_values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Preferences could not be saved to {_path}: {e.Message}");
+            _failedSinceLastChange = true;
+            if (!_failureReported)
+            {
+                _failureReported = true;
+                Debug.LogError($"Preferences could not be saved to {_path}: {e.Message} (tried again with the next change).");
+            }
+
+            return;
+        }
+
+        _dirty = false;
+        if (_failureReported)
+        {
+            _failureReported = false;
+            Debug.Log($"Preferences saved to {_path} again.");
         }
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!IsText(key) || (value is string text && !IsText(text)))
+        {
+            Debug.LogError($"Preference '{key}' was not set: its key or text holds a broken character pair.");
+            return;
+        }
+
         Values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         _dirty = true;
+        _failedSinceLastChange = false;
+    }
+
+    private static bool IsText(string text)
+    {
+        try
+        {
+            StrictUtf8.GetByteCount(text);
+            return true;
+        }
+        catch (System.Text.EncoderFallbackException)
+        {
+            return false;
+        }
     }
 
     private Dictionary<string, object> Load()
     {
-        var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(_path))
-        {
-            return values;
-        }
-
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(_path)) as JsonObject
-                ?? throw new JsonException("the file does not hold a JSON object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject entry)
-                {
-                    continue;
-                }
-
-                if (entry["int"] is JsonValue i && i.TryGetValue(out int intValue))
-                {
-                    values[key] = intValue;
-                }
-                else if (entry["float"] is JsonValue f && f.TryGetValue(out float floatValue))
-                {
-                    values[key] = floatValue;
-                }
-                else if (entry["string"] is JsonValue s && s.TryGetValue(out string? text))
-                {
-                    values[key] = text;
-                }
-            }
+            bytes = BoundedFile.ReadAllBytes(_path, PlayerPrefsFile.MaximumBytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        catch (FileNotFoundException)
         {
-            MoveAside(e);
-            values.Clear();
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            MoveAside(e.Message);
+            return new Dictionary<string, object>(StringComparer.Ordinal);
         }
 
-        return values;
+        var reading = PlayerPrefsFile.Parse(bytes);
+        if (!reading.IsReadable)
+        {
+            MoveAside(reading.Failure!);
+        }
+        else if (reading.SkippedKeys.Count > 0)
+        {
+            Debug.LogWarning($"Preferences at {_path}: entries that hold no value of their kind were left out ({reading.SkippedKeys.Count}: {Sample(reading.SkippedKeys)}).");
+        }
+
+        return new Dictionary<string, object>(reading.Values, StringComparer.Ordinal);
     }
 
-    private void MoveAside(Exception reason)
+    // A few of the keys, each cut short: the file is outside input and may hold megabytes of them.
+    private static string Sample(IReadOnlyList<string> keys) =>
+        string.Join(", ", keys.Take(5).Select(k => $"'{(k.Length > 40 ? k[..40] + "…" : k)}'")) + (keys.Count > 5 ? ", …" : "");
+
+    private void MoveAside(string reason)
     {
-        var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
-        Debug.LogError($"Preferences at {_path} could not be read ({reason.Message}); moved aside to {aside}.");
         try
         {
-            File.Move(_path, aside, overwrite: true);
+            var aside = BrokenFile.MoveAside(_path, stamp => $"{Path.GetFileName(_path)}.corrupt-{stamp}");
+            Debug.LogError($"Preferences at {_path} could not be read ({reason}); moved aside to {aside}.");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Debug.LogError($"Preferences at {_path} could not be read ({reason}) nor moved aside ({e.Message}).");
         }
     }
 }

@@ -27,7 +27,14 @@ internal sealed class DebugGuiState
     public void BeginFrame(int screenHeight, double now)
     {
         _items.Clear();
-        _lines.RemoveAll(line => line.Until < now);
+        for (var i = _lines.Count - 1; i >= 0; i--)
+        {
+            if (_lines[i].Until < now)
+            {
+                _lines.RemoveAt(i);
+            }
+        }
+
         _screenHeight = screenHeight;
     }
 

@@ -1,13 +1,15 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>A mask's placement as last drawn, and how it has changed since.</summary>
+/// <summary>
+/// What the mask world keeps of one mask: the bucket it is in, whether it waits in the list of
+/// changed masks, its placement as last drawn, and how it has changed since.
+/// </summary>
 internal sealed class MaskTracking
 {
     private const float PositionTolerance = 1e-5f;
     private const float RotationTolerance = 1e-6f;
 
     private bool _known;
-    private long _changeCount;
     private Sprite? _sprite;
     private float _cutoff;
     private Vector3 _position;
@@ -19,10 +21,20 @@ internal sealed class MaskTracking
     /// <summary>True once a drawn state has been remembered.</summary>
     public bool IsKnown => _known;
 
-    /// <summary>Compares the mask with its state at the previous frame.</summary>
-    public void Classify(SpriteMask mask)
+    /// <summary>True while the mask waits in the list of masks to look at in the next frame.</summary>
+    public bool Queued { get; set; }
+
+    /// <summary>The bucket of masks with the same range that holds it, or null.</summary>
+    public MaskBucket? Bucket { get; set; }
+
+    /// <summary>Its place in <see cref="Bucket"/>'s members.</summary>
+    public int BucketIndex { get; set; } = -1;
+
+    /// <summary>Compares the mask with its state as last drawn, and takes the current state as the one drawn.</summary>
+    public MaskChange Classify(SpriteMask mask)
     {
         var t = mask.Transform;
+        var (position, rotation, scale) = (t.Position, t.Rotation, t.LossyScale);
         if (!_known)
         {
             Change = MaskChange.Added;
@@ -31,27 +43,17 @@ internal sealed class MaskTracking
         {
             Change = MaskChange.Changed;
         }
-        else if (t.ChangeCount == _changeCount)
+        else if (position == _position && rotation == _rotation && scale == _scale)
         {
             Change = MaskChange.Unchanged;
         }
         else
         {
-            Change = IsGrowth(t.Position, t.Rotation, t.LossyScale) ? MaskChange.Grown : MaskChange.Changed;
+            Change = IsGrowth(position, rotation, scale) ? MaskChange.Grown : MaskChange.Changed;
         }
-    }
 
-    /// <summary>Takes the mask's current state as the one drawn.</summary>
-    public void Remember(SpriteMask mask)
-    {
-        var t = mask.Transform;
-        _known = true;
-        _changeCount = t.ChangeCount;
-        _sprite = mask.Sprite;
-        _cutoff = mask.AlphaCutoff;
-        _position = t.Position;
-        _rotation = t.Rotation;
-        _scale = t.LossyScale;
+        (_known, _sprite, _cutoff, _position, _rotation, _scale) = (true, mask.Sprite, mask.AlphaCutoff, position, rotation, scale);
+        return Change;
     }
 
     /// <summary>Forgets the drawn state, so that the mask counts as added when it comes back.</summary>

@@ -59,11 +59,11 @@ public sealed class Shader : Asset
         string? Read(string relative)
         {
             var path = Path.Combine(folder, relative);
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) ? BoundedFile.ReadAllText(path, ResourceFile.MaximumBytes) : null;
         }
 
         var vertexPath = Path.ChangeExtension(file.FullPath, ".vs");
-        var vertex = File.Exists(vertexPath) ? ShaderSource.ExpandIncludes(File.ReadAllText(vertexPath), Read) : null;
+        var vertex = File.Exists(vertexPath) ? ShaderSource.ExpandIncludes(BoundedFile.ReadAllText(vertexPath, ResourceFile.MaximumBytes), Read) : null;
         return new Shader(Path.GetFileName(file.Path), vertex, ShaderSource.ExpandIncludes(file.ReadAllText(), Read));
     }
 }

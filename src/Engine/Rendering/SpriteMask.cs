@@ -7,9 +7,10 @@ namespace ColvaneArt.Engine;
 /// lies above <see cref="BackSortingOrder"/> and at most <see cref="FrontSortingOrder"/>.
 /// A mask draws nothing itself.
 /// </summary>
-public sealed class SpriteMask : Renderer
+public sealed class SpriteMask : Renderer, ITransformListener
 {
     private Sprite? _sprite;
+    private float _alphaCutoff = 0.2f;
     private bool _isCustomRangeActive;
     private int _front;
     private int _back;
@@ -17,10 +18,28 @@ public sealed class SpriteMask : Renderer
     public Sprite? Sprite
     {
         get => _sprite;
-        set => _sprite = value;
+        set
+        {
+            if (_sprite != value)
+            {
+                _sprite = value;
+                Changed();
+            }
+        }
     }
 
-    public float AlphaCutoff { get; set; } = 0.2f;
+    public float AlphaCutoff
+    {
+        get => _alphaCutoff;
+        set
+        {
+            if (_alphaCutoff != value)
+            {
+                _alphaCutoff = value;
+                Changed();
+            }
+        }
+    }
 
     public bool IsCustomRangeActive
     {
@@ -54,15 +73,23 @@ public sealed class SpriteMask : Renderer
     {
     }
 
+    void ITransformListener.OnTransformChanged() => Changed();
+
     private void SetRange<T>(ref T field, T value) where T : struct, IEquatable<T>
     {
         if (!field.Equals(value))
         {
             field = value;
-            if (RegistryIndex >= 0)
-            {
-                GameObject.Runtime.Rendering.Masks.OnRangeChanged(this);
-            }
+            Changed();
+        }
+    }
+
+    /// <summary>Tells the masks of the runtime, while enabled, that this one needs a look before the next frame is drawn.</summary>
+    private void Changed()
+    {
+        if (RegistryIndex >= 0)
+        {
+            GameObject.Runtime.Rendering.Masks.OnChanged(this);
         }
     }
 }

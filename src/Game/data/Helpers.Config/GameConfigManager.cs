@@ -3,7 +3,6 @@ using Environment;
 using Game.Config;
 using Helpers.User;
 using LogSystem;
-using Newtonsoft.Json;
 using Timer;
 using Helpers.Utils;
 
@@ -109,9 +108,9 @@ public sealed class GameConfigManager
         ConfigData? data;
         try
         {
-            data = JsonConvert.DeserializeObject<ConfigData>(text);
+            data = ConfigDataJson.Parse(text);
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
             LogManager.LogError(this, $"The configuration from {source} could not be read; the rules stay as they are => {e.Message}");
             return;

@@ -34,21 +34,19 @@ public sealed class PrefsManager
 
     /// <summary>
     /// The record in the save file; null when there is no file, or when it could not be read (it is
-    /// then moved aside as "….corrupt-{time}.dat" and the error is logged).
+    /// then moved aside as "….corrupt-{time}.dat" and the error is logged). Temporary files that an
+    /// interrupted save left beside it are removed first.
     /// </summary>
     public UserProgress? LoadUserData()
     {
-        if (!File.Exists(FilePath))
-        {
-            return null;
-        }
-
+        AtomicFile.RemoveLeftovers(FilePath);
         try
         {
-            var text = SaveFileWrapper.Decode(File.ReadAllBytes(FilePath))
-                ?? throw new InvalidDataException("the stream does not hold a string");
-            return UserProgressJson.Deserialize(text)
-                ?? throw new InvalidDataException("the file holds no record");
+            return UserProgressFile.Read(BoundedFile.ReadAllBytes(FilePath, UserProgressFile.MaximumBytes));
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -94,18 +92,9 @@ public sealed class PrefsManager
 
     private void MoveAside(string reason)
     {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        var stem = Path.GetFileNameWithoutExtension(FileName);
-        var stamp = DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = Path.Combine(folder, $"{stem}.corrupt-{stamp}.dat");
-        for (var n = 1; File.Exists(aside); n++)
-        {
-            aside = Path.Combine(folder, $"{stem}.corrupt-{stamp}-{n}.dat");
-        }
-
         try
         {
-            File.Move(FilePath, aside);
+            var aside = BrokenFile.MoveAside(FilePath, stamp => $"{Path.GetFileNameWithoutExtension(FileName)}.corrupt-{stamp}.dat");
             LogManager.LogError(this, $"User Data at {FilePath} could not be read ({reason}); moved aside to {aside}, a new player is registered.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

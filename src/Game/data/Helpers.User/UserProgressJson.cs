@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.User;
+using Helpers.Utils;
 using Newtonsoft.Json;
 
 namespace Helpers.User;
@@ -22,6 +23,10 @@ internal static class UserProgressJson
         NullValueHandling = NullValueHandling.Include,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         CheckAdditionalContent = true,
+
+        // The file's size limit bounds the nesting; keys the record does not know are skipped
+        // whatever they hold, however deep.
+        MaxDepth = null,
     };
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
@@ -52,7 +57,7 @@ internal static class UserProgressJson
         UserProgress? progress;
         try
         {
-            using var reader = new JsonTextReader(new StringReader(text));
+            using var reader = new JsonTextReader(new StringReader(LongJsonIntegers.Readable(text)));
             progress = Serializer.Deserialize<UserProgress>(reader);
         }
         catch (JsonException e)

@@ -121,6 +121,12 @@ public sealed class LocalAnalytics : IAnalyticsKit
     private static void AppendToFile(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (SpecialFile.IsPipe(path))
+        {
+            // Opening a pipe to append would wait for a reader for ever.
+            throw new IOException($"{path} is a pipe, not a file");
+        }
+
         File.AppendAllText(path, text);
     }
 }

@@ -57,6 +57,19 @@ public sealed class GameConfigManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("deep nesting", 10_000)]
+    [InlineData("an integer of 500 digits", 500)]
+    public void A_configuration_is_applied_whatever_a_key_it_does_not_know_holds(string what, int size)
+    {
+        var odd = what == "deep nesting" ? new string('[', size) + new string(']', size) : new string('9', size);
+        using var server = new ConfigServer(body: "{\"future\":" + odd + ",\"latest_version\":{\"later\":" + odd + "}," + Remote[1..]);
+        using var world = Start(EnvironmentType.Production, server.Address + "game/");
+
+        Assert.Equal(Rules(20, 15, 15, 15, 15, 15, 15, interstitial: false, type: 1, banner: false), CurrentRules());
+        Assert.Empty(world.Errors);
+    }
+
+    [Theory]
     [InlineData("<html><body>Service Unavailable</body></html>")]
     [InlineData("[1,2,3]")]
     [InlineData("\"config\"")]

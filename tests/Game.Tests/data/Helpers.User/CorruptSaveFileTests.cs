@@ -119,6 +119,85 @@ public class CorruptSaveFileTests
         Assert.Empty(world.Errors);
     }
 
+    public static TheoryData<string, string> UnknownKeys => new()
+    {
+        // what a key the record does not know holds, beside the good values
+        { "deep nesting", new string('[', 10_000) + new string(']', 10_000) },
+        { "an integer of 400 digits", new string('7', 400) },
+        { "a negative integer of 5000 digits", "-" + new string('7', 5000) },
+        { "a float past double's range", "1e99999" },
+        { "an object with the record's own keys", "{\"user_id\":\"other\",\"unlocked_episodes\":\"x\"}" },
+        { "a string of digits", "\"" + new string('7', 1000) + "\"" },
+        { "null", "null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnknownKeys))]
+    public void A_valid_record_is_kept_whatever_a_key_it_does_not_know_holds(string what, string value)
+    {
+        using var world = new OpeningWorld();
+        var json = "{\"future\":" + value + ",\"user_id\":\"old\",\"unlocked_episodes\":[10,11],"
+            + "\"level_data\":[{\"episode_id\":1,\"extra\":" + value + ",\"level_data\":[{\"level_id\":2,\"step_data\":[{\"step_id\":0,\"pattern_id\":3,\"more\":" + value + "}]}]}],"
+            + "\"future\":" + value + "}";
+        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(json));
+
+        var progress = world.Open().UserData.Progress;
+
+        Assert.Equal("old", progress.UserId);
+        Assert.Equal([10, 11], progress.UnlockedEpisodes!);
+        Assert.Equal(3, progress.EpisodeData!.Single().LevelDatas!.Single().StepData!.Single().PatternId);
+        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.corrupt-*"));
+        Assert.True(!world.Errors.Any(), $"{what}: {string.Join(" | ", world.Errors)}");
+    }
+
+    [Fact]
+    public void A_number_too_large_for_a_known_key_still_makes_the_file_unreadable()
+    {
+        using var world = new OpeningWorld();
+        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write("{\"user_id\":\"old\",\"new_color_progress\":" + new string('7', 400) + "}"));
+        Assert.NotEqual("old", world.Open().UserData.Progress.UserId);
+        Assert.Single(Directory.GetFiles(world.DataFolder, "PlayerProgress_Production.corrupt-*.dat"));
+    }
+
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a file past the size limit")]
+    public void A_save_file_that_cannot_be_read_whole_is_moved_aside_unread_and_a_new_player_registered(string what)
+    {
+        using var world = new OpeningWorld();
+        if (what == "a named pipe")
+        {
+            SpecialFiles.MakePipe(world.SaveFilePath);
+        }
+        else
+        {
+            using var sparse = File.Create(world.SaveFilePath);
+            sparse.SetLength(UserProgressFile.MaximumBytes + 1);
+        }
+
+        var data = SpecialFiles.WithoutWaitingOn(world.SaveFilePath, () => world.Open().UserData);
+
+        Assert.True(data.IsUserDataLoaded, what);
+        Assert.Single(Directory.GetFiles(world.DataFolder, "PlayerProgress_Production.corrupt-*.dat"));
+        Assert.Equal(data.Progress.UserId, world.Prefs.LoadUserData()!.UserId);
+    }
+
+    [Fact]
+    public void The_temporary_files_of_saves_cut_short_by_a_kill_are_removed_when_the_save_is_read()
+    {
+        using var world = new OpeningWorld();
+        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(GoodJson));
+        var leftover = Path.Combine(world.DataFolder, ".PlayerProgress_Production.dat.0123456789abcdef0123456789abcdef.tmp");
+        var foreign = Path.Combine(world.DataFolder, ".PlayerProgress_Production.dat.backup.tmp");
+        File.WriteAllBytes(leftover, SaveFileBytes.Write(GoodJson)[..30]);
+        File.WriteAllBytes(foreign, [1, 2, 3]);
+
+        Assert.Equal("old", world.Open().UserData.Progress.UserId);
+
+        Assert.False(File.Exists(leftover));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(foreign));
+    }
+
     // The disk fills up part-way through writing the new file.
     private static void FullDisk(string path, byte[] bytes, int bytesWritten)
     {

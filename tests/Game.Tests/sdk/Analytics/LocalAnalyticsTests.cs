@@ -61,4 +61,23 @@ public class LocalAnalyticsTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith("{\"name\":\"level_start\",\"parameters\":[],\"time\":\"", lines[1], StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_events_file_keeps_the_events_in_memory_instead_of_waiting_for_a_reader()
+    {
+        using var world = new HeadlessWorld();
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, "analytics"));
+        var pipe = Path.Combine(world.DataFolder, "analytics", "events.jsonl");
+        ColvaneArt.Tests.SpecialFiles.MakePipe(pipe);
+        var kit = new LocalAnalytics();
+
+        ColvaneArt.Tests.SpecialFiles.WithoutWaitingOn(pipe, () =>
+        {
+            kit.LogEvent("app_open", []);
+            return kit.KeptCount;
+        });
+
+        Assert.Equal(1, kit.KeptCount);
+        Assert.Single(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("is a pipe", StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,177 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>
+/// Asks the X server, the way raylib's windowing library will, for what the window needs: a
+/// connection to the display and an OpenGL 3.3 core context. raylib does not stop when either is
+/// missing but goes on to draw with no context and crashes, so the backend asks here first. The
+/// probe makes a throw-away context on a connection of its own, and keeps the connection open
+/// until it is disposed: while it is open the graphics driver stays loaded, so raylib's window,
+/// opened meanwhile, does not load it a second time.
+/// </summary>
+internal sealed unsafe class X11GraphicsProbe : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const string Gl = "libGL.so.1";
+
+    // GLX attribute names and values (glx.h, GLX_ARB_create_context, GLX_ARB_create_context_profile).
+    private const int GlxDoubleBuffer = 5;
+    private const int GlxDrawableType = 0x8010;
+    private const int GlxRenderType = 0x8011;
+    private const int GlxXRenderable = 0x8012;
+    private const int GlxWindowBit = 0x1;
+    private const int GlxRgbaBit = 0x1;
+    private const int GlxContextMajorVersion = 0x2091;
+    private const int GlxContextMinorVersion = 0x2092;
+    private const int GlxContextProfileMask = 0x9126;
+    private const int GlxContextCoreProfileBit = 0x1;
+
+    [ThreadStatic]
+    private static int _xErrors;
+
+    private IntPtr _connection;
+
+    private X11GraphicsProbe(IntPtr connection, BackendStartException? failure)
+    {
+        _connection = connection;
+        Failure = failure;
+    }
+
+    /// <summary>Null when a window can be opened on the display; otherwise why not.</summary>
+    public BackendStartException? Failure { get; }
+
+    /// <summary>Asks the display of that name (as DISPLAY gives it).</summary>
+    public static X11GraphicsProbe Run(string display)
+    {
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                return new X11GraphicsProbe(IntPtr.Zero, new BackendStartException(BackendStartProblem.NoDisplay, $"the display {display} cannot be reached"));
+            }
+
+            var previousHandler = XSetErrorHandler(&CountError);
+            try
+            {
+                return new X11GraphicsProbe(connection, CheckContext(connection, display));
+            }
+            finally
+            {
+                XSetErrorHandler(previousHandler);
+            }
+        }
+        catch (DllNotFoundException e)
+        {
+            return new X11GraphicsProbe(IntPtr.Zero, new BackendStartException(BackendStartProblem.NoGraphicsContext, $"the X11 or OpenGL libraries are missing ({e.Message})"));
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            return new X11GraphicsProbe(IntPtr.Zero, new BackendStartException(BackendStartProblem.NoGraphicsContext, $"the OpenGL library lacks GLX ({e.Message})"));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_connection != IntPtr.Zero)
+        {
+            XCloseDisplay(_connection);
+            _connection = IntPtr.Zero;
+        }
+    }
+
+    private static BackendStartException? CheckContext(IntPtr connection, string display)
+    {
+        BackendStartException NoContext(string why) =>
+            new(BackendStartProblem.NoGraphicsContext, $"the display {display} gives no OpenGL 3.3 context ({why})");
+
+        if (glXQueryVersion(connection, out var major, out var minor) == 0 || major < 1 || (major == 1 && minor < 3))
+        {
+            return NoContext("GLX 1.3 or later is missing");
+        }
+
+        int[] frameBuffer = [GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0];
+        var configs = glXChooseFBConfig(connection, XDefaultScreen(connection), frameBuffer, out var count);
+        if (configs == IntPtr.Zero || count == 0)
+        {
+            return NoContext("no frame buffer configuration fits");
+        }
+
+        try
+        {
+            var create = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)ProcAddress("glXCreateContextAttribsARB"u8);
+            if (create is null)
+            {
+                return NoContext("GLX_ARB_create_context is missing");
+            }
+
+            int* attributes = stackalloc int[]
+            {
+                GlxContextMajorVersion, 3, GlxContextMinorVersion, 3, GlxContextProfileMask, GlxContextCoreProfileBit, 0,
+            };
+            _xErrors = 0;
+            var context = create(connection, Marshal.ReadIntPtr(configs), IntPtr.Zero, 1, attributes);
+            XSync(connection, 0);
+            if (context != IntPtr.Zero)
+            {
+                glXDestroyContext(connection, context);
+            }
+
+            return context == IntPtr.Zero || _xErrors > 0 ? NoContext("the driver refused one") : null;
+        }
+        finally
+        {
+            XFree(configs);
+        }
+    }
+
+    // Xlib's default handler ends the process on any error; a refused context is an answer here.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int CountError(IntPtr display, IntPtr errorEvent)
+    {
+        _xErrors++;
+        return 0;
+    }
+
+    private static IntPtr ProcAddress(ReadOnlySpan<byte> name)
+    {
+        Span<byte> terminated = stackalloc byte[name.Length + 1];
+        name.CopyTo(terminated);
+        fixed (byte* text = terminated)
+        {
+            return GetProcAddress(text);
+        }
+    }
+
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(X11)]
+    private static extern int XFree(IntPtr data);
+
+    [DllImport(X11)]
+    private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
+
+    [DllImport(Gl)]
+    private static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
+
+    [DllImport(Gl)]
+    private static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+
+    [DllImport(Gl, EntryPoint = "glXGetProcAddressARB")]
+    private static extern IntPtr GetProcAddress(byte* name);
+
+    [DllImport(Gl)]
+    private static extern void glXDestroyContext(IntPtr display, IntPtr context);
+}

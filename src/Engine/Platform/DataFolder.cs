@@ -1,0 +1,55 @@
+namespace ColvaneArt.Engine;
+
+/// <summary>
+/// The folder a runtime keeps its saves, preferences and logs in. It is made when missing and
+/// checked to take new files before the runtime uses it, so a folder the game could never save to
+/// stops the start with one clear reason instead of losing every save that follows.
+/// </summary>
+public static class DataFolder
+{
+    /// <summary>
+    /// Makes the folder at <paramref name="path"/> when it is missing and checks that a file can be
+    /// made in it; returns its full path. Throws <see cref="DataFolderException"/> when the path is
+    /// no folder (a file, a device), cannot be made, or does not take new files.
+    /// </summary>
+    public static string Prepare(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new DataFolderException(path, $"is not a usable path ({e.Message.TrimEnd('.')})", e);
+        }
+
+        if (File.Exists(full))
+        {
+            throw new DataFolderException(full, "is a file, not a folder");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(full, $"cannot be made ({e.Message.TrimEnd('.')})", e);
+        }
+
+        var probe = Path.Combine(full, $".write-check.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(full, $"does not take new files ({e.Message.TrimEnd('.')})", e);
+        }
+
+        return full;
+    }
+}

@@ -1,0 +1,130 @@
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>
+/// Starts of the real executable that cannot go on: each ends with one clear line on the error
+/// output and its documented exit code, never with a stack trace, a crash or a wait.
+/// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class StartFailureTests : IDisposable
+{
+    private readonly string _scratch = Directory.CreateTempSubdirectory("desktop-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
+
+    public static TheoryData<string, int, string> CommandLines => new()
+    {
+        // the arguments (FILE is a file of the test's), the exit code, what the message names
+        { "--headless --at", ExitCodes.UsageError, "--at" },
+        { "--headless --frames 5 --screenshot", ExitCodes.UsageError, "--screenshot" },
+        { "--screenshot a.png --screenshot b.png", ExitCodes.UsageError, "--screenshot" },
+        { "--screenshot a.png --at 1 --at 2", ExitCodes.UsageError, "--at" },
+        { "--headless --seconds Infinity", ExitCodes.UsageError, "--seconds" },
+        { "--headless --frames 5 --data-dir /dev/null", ExitCodes.UsageError, "--data-dir: the data folder '/dev/null' is a file" },
+        { "--headless --frames 5 --data-dir FILE", ExitCodes.UsageError, "is a file, not a folder" },
+        { "--headless --frames 5 --data-dir FILE/below", ExitCodes.UsageError, "cannot be made" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandLines))]
+    public void A_command_line_the_app_cannot_follow_ends_with_its_message_and_code_2(string args, int code, string message)
+    {
+        var file = Path.Combine(_scratch, "a file");
+        File.WriteAllText(file, "not a folder");
+        var (exit, output, error) = HeadlessRunTests.RunApp(args.Split(' ').Select(a => a.Replace("FILE", file)).ToArray());
+
+        Assert.True(exit == code, $"exit {exit}: {output} {error}");
+        Assert.Contains(message, error);
+        NoCrash(error);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_default_data_folder_that_cannot_be_made_ends_with_code_3()
+    {
+        var file = Path.Combine(_scratch, "a file");
+        File.WriteAllText(file, "");
+        var (exit, output, error) = AppProcess.Run("dotnet", [AppProcess.AppPath, "--headless", "--frames", "5"],
+            new Dictionary<string, string?> { ["XDG_DATA_HOME"] = file });
+
+        Assert.True(exit == ExitCodes.DataFolderUnusable, $"exit {exit}: {output} {error}");
+        Assert.StartsWith("Colvane Art cannot start: the data folder", error);
+        Assert.Contains("--data-dir", error);
+        OneLine(error);
+    }
+
+    [UnprivilegedFact]
+    public void A_data_folder_that_takes_no_new_files_ends_the_start_before_any_save_is_lost()
+    {
+        var folder = Path.Combine(_scratch, "read-only");
+        Directory.CreateDirectory(folder);
+        const UnixFileMode ReadAndEnter = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+            | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(_scratch, ReadAndEnter | UnixFileMode.UserWrite);
+        File.SetUnixFileMode(folder, ReadAndEnter);
+
+        var (exit, output, error) = Unprivileged.RunApp("--headless", "--frames", "5", "--data-dir", folder);
+
+        Assert.True(exit == ExitCodes.UsageError, $"exit {exit}: {output} {error}");
+        Assert.Contains("does not take new files", error);
+        OneLine(error);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void A_program_without_its_content_folder_ends_with_code_6()
+    {
+        var program = Path.Combine(_scratch, "program");
+        Directory.CreateDirectory(program);
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+        {
+            File.Copy(file, Path.Combine(program, Path.GetFileName(file)));
+        }
+
+        var (exit, output, error) = AppProcess.Run("dotnet", [Path.Combine(program, "ColvaneArt.Desktop.dll"), "--headless", "--frames", "5", "--data-dir", _scratch]);
+
+        Assert.True(exit == ExitCodes.ContentMissing, $"exit {exit}: {output} {error}");
+        Assert.Contains($"Colvane Art cannot start: its content folder {Path.Combine(program, "content", "Resources")} is missing.", error);
+        OneLine(error);
+    }
+
+    public static TheoryData<string, string?, int, string> Displays => new()
+    {
+        // DISPLAY, the exit code, what the message says
+        { "unset", null, ExitCodes.NoDisplay, "DISPLAY is not set" },
+        { "empty", "", ExitCodes.NoDisplay, "DISPLAY is not set" },
+        { "a display nobody serves", ":77", ExitCodes.NoDisplay, "the display :77 cannot be reached" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Displays))]
+    public void A_window_without_a_display_ends_with_code_4_and_no_crash(string what, string? display, int code, string message)
+    {
+        var (exit, output, error) = AppProcess.Run("dotnet", [AppProcess.AppPath, "--frames", "5", "--data-dir", _scratch],
+            new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+        Assert.True(exit == code, $"{what}: exit {exit}: {output} {error}");
+        Assert.Contains($"Colvane Art cannot open its window: {message}", error);
+        OneLine(error);
+    }
+
+    [WindowedTheory]
+    [InlineData("2.1")]
+    [InlineData("3.2")]
+    public void A_display_without_an_opengl_33_context_ends_with_code_5_and_no_crash(string glVersion)
+    {
+        var (exit, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion },
+            "--frames", "5", "--data-dir", _scratch);
+
+        Assert.True(exit == ExitCodes.NoGraphicsContext, $"exit {exit}: {output} {error}");
+        Assert.Contains("gives no OpenGL 3.3 context", error);
+        OneLine(error);
+    }
+
+    private static void NoCrash(string error)
+    {
+        Assert.DoesNotContain("Unhandled exception", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    private static void OneLine(string error) => Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+}

@@ -1,0 +1,17 @@
+namespace ColvaneArt.Engine.Raylib.Tests;
+
+public class WindowPreflightTests
+{
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":77", "the display :77 cannot be reached")]
+    public void Without_a_display_to_reach_the_window_is_refused_before_raylib_is_asked(string? display, string message)
+    {
+        using var preflight = WindowPreflight.Run(name => name == "DISPLAY" ? display : null);
+
+        var failure = Assert.IsType<BackendStartException>(preflight.Failure);
+        Assert.Equal(BackendStartProblem.NoDisplay, failure.Problem);
+        Assert.Contains(message, failure.Message);
+    }
+}
