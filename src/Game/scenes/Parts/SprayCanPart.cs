@@ -18,8 +18,8 @@ public static class SprayCanPart
     /// <summary>The nozzle in the can's own units (its body sprite mirrored so the nozzle points left).</summary>
     private static readonly Vector3 Nozzle = new(-0.12f, 1.05f, 0f);
 
-    /// <summary>Where paint lands in the can's own units: 0.9 world units to its left.</summary>
-    private static readonly Vector3 PaintPoint = new(-0.9f / CanScale, 0f, 0f);
+    /// <summary>Where paint lands in the can's own units: 0.9 world units to its left and 0.4 up (the can stands at the spray's point, the stamp above it).</summary>
+    private static readonly Vector3 PaintPoint = new(-0.9f / CanScale, 0.4f / CanScale, 0f);
 
     public static void Build(EpisodeBuild build)
     {
