@@ -26,7 +26,7 @@ public static class DesktopApp
 
     /// <summary>
     /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
-    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's opening scene.
+    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's start scene.
     /// </summary>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
         IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
@@ -37,7 +37,7 @@ public static class DesktopApp
             scenes[name] = builder;
         }
 
-        var firstScene = options.Scene ?? defaultScene ?? OpeningSceneBuilder.Name;
+        var firstScene = options.Scene ?? defaultScene ?? StartSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -88,6 +88,7 @@ public static class DesktopApp
             {
                 PersistentDataPath = dataFolder,
                 Seed = options.Seed,
+                RunInBackground = options.IsScripted,
                 Identifier = GameIdentity.PackageIdentifier,
                 LogToConsole = bot is null,
             },
@@ -161,7 +162,7 @@ public static class DesktopApp
         return ExitCodes.Incomplete;
     }
 
-    /// <summary>Every scene the app can start in, by name: the opening scene and the seven episodes, which share its project-wide services.</summary>
+    /// <summary>Every scene the app can start in, by name: the start, opening and loading scenes and the seven episodes, which share the opening's project-wide services.</summary>
     private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options)
     {
         var opening = new OpeningSceneBuilder
@@ -170,7 +171,12 @@ public static class DesktopApp
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
         };
-        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal) { [OpeningSceneBuilder.Name] = opening };
+        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
+        {
+            [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },
+            [OpeningSceneBuilder.Name] = opening,
+            [LoadingSceneBuilder.Name] = new LoadingSceneBuilder(),
+        };
         foreach (var (name, builder) in EpisodeScenes.All(opening.Services))
         {
             scenes[name] = builder;
@@ -186,5 +192,7 @@ public static class DesktopApp
         Fullscreen = options.Fullscreen,
         ScreenshotPath = options.Screenshot,
         ScreenshotAt = options.ScreenshotAt ?? 0,
+        KeepPlace = !options.IsScripted,
+        RestorePlace = !options.WindowSizeGiven,
     };
 }

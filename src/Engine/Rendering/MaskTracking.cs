@@ -16,11 +16,6 @@ internal sealed class MaskTracking
     private Quaternion _rotation;
     private Vector3 _scale;
 
-    public MaskChange Change { get; private set; } = MaskChange.Added;
-
-    /// <summary>True once a drawn state has been remembered.</summary>
-    public bool IsKnown => _known;
-
     /// <summary>True while the mask waits in the list of masks to look at in the next frame.</summary>
     public bool Queued { get; set; }
 
@@ -35,33 +30,17 @@ internal sealed class MaskTracking
     {
         var t = mask.Transform;
         var (position, rotation, scale) = (t.Position, t.Rotation, t.LossyScale);
-        if (!_known)
-        {
-            Change = MaskChange.Added;
-        }
-        else if (!ReferenceEquals(mask.Sprite, _sprite) || mask.AlphaCutoff != _cutoff)
-        {
-            Change = MaskChange.Changed;
-        }
-        else if (position == _position && rotation == _rotation && scale == _scale)
-        {
-            Change = MaskChange.Unchanged;
-        }
-        else
-        {
-            Change = IsGrowth(position, rotation, scale) ? MaskChange.Grown : MaskChange.Changed;
-        }
-
+        var change = !_known ? MaskChange.Added
+            : !ReferenceEquals(mask.Sprite, _sprite) || mask.AlphaCutoff != _cutoff ? MaskChange.Changed
+            : position == _position && rotation == _rotation && scale == _scale ? MaskChange.Unchanged
+            : IsGrowth(position, rotation, scale) ? MaskChange.Grown
+            : MaskChange.Changed;
         (_known, _sprite, _cutoff, _position, _rotation, _scale) = (true, mask.Sprite, mask.AlphaCutoff, position, rotation, scale);
-        return Change;
+        return change;
     }
 
     /// <summary>Forgets the drawn state, so that the mask counts as added when it comes back.</summary>
-    public void Reset()
-    {
-        _known = false;
-        Change = MaskChange.Added;
-    }
+    public void Reset() => _known = false;
 
     private bool IsGrowth(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Vector3.DistanceSquared(position, _position) <= PositionTolerance * PositionTolerance

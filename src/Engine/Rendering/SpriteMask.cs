@@ -18,45 +18,31 @@ public sealed class SpriteMask : Renderer, ITransformListener
     public Sprite? Sprite
     {
         get => _sprite;
-        set
-        {
-            if (_sprite != value)
-            {
-                _sprite = value;
-                Changed();
-            }
-        }
+        set => Set(ref _sprite, value);
     }
 
     public float AlphaCutoff
     {
         get => _alphaCutoff;
-        set
-        {
-            if (_alphaCutoff != value)
-            {
-                _alphaCutoff = value;
-                Changed();
-            }
-        }
+        set => Set(ref _alphaCutoff, value);
     }
 
     public bool IsCustomRangeActive
     {
         get => _isCustomRangeActive;
-        set => SetRange(ref _isCustomRangeActive, value);
+        set => Set(ref _isCustomRangeActive, value);
     }
 
     public int FrontSortingOrder
     {
         get => _front;
-        set => SetRange(ref _front, value);
+        set => Set(ref _front, value);
     }
 
     public int BackSortingOrder
     {
         get => _back;
-        set => SetRange(ref _back, value);
+        set => Set(ref _back, value);
     }
 
     public override Bounds Bounds => _sprite is null ? new Bounds(Transform.Position, Vector3.Zero) : WorldBounds(_sprite.Bounds);
@@ -75,9 +61,10 @@ public sealed class SpriteMask : Renderer, ITransformListener
 
     void ITransformListener.OnTransformChanged() => Changed();
 
-    private void SetRange<T>(ref T field, T value) where T : struct, IEquatable<T>
+    /// <summary>Sets a value the mask's shape or range depends on; a change is told to the masks of the runtime.</summary>
+    private void Set<T>(ref T field, T value)
     {
-        if (!field.Equals(value))
+        if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
             Changed();

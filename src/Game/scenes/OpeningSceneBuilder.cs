@@ -1,4 +1,6 @@
 using Environment;
+using Game.Audio;
+using Game.View;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
 using SceneUtils;
@@ -6,9 +8,10 @@ using SceneUtils;
 namespace Game.Scenes;
 
 /// <summary>
-/// The opening scene: the scene context with its installer, the objects kept for the whole run
-/// that carry the client environment, the connectivity watch and the debug console, and the
-/// attribution kit's start-up (all made by <see cref="Services"/>, which the episode scenes share).
+/// The opening scene: the opening view, shown over the splash picture, and the project-wide
+/// services (<see cref="Services"/>, which the episode scenes share): the scene context with its
+/// installer, the objects kept for the whole run that carry the client environment, the
+/// connectivity watch, the debug console and the audio manager, and the attribution kit's start-up.
 /// </summary>
 public sealed class OpeningSceneBuilder : ISceneBuilder
 {
@@ -60,7 +63,23 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
+        var canvas = UiKit.ScreenCanvas("Opening");
+        SplashArt.Build(canvas.Transform);
+        canvas.GameObject.AddComponent<OpeningView>();
+
         var context = new GameObject(nameof(SceneContext)).AddComponent<SceneContext>();
         Services.Build(context);
+    }
+
+    /// <summary>The audio manager with the game's mixer and every sound of the registration file, as the opening scene holds it.</summary>
+    internal static AudioManager BuildAudioManager()
+    {
+        var audioManager = new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        var mixer = GameAudioMixer.Create();
+        audioManager.Mixer = GameAudioMixer.Master(mixer);
+        audioManager.BackgroundMixer = GameAudioMixer.Music(mixer);
+        audioManager.EffectsMixer = GameAudioMixer.Effects(mixer);
+        audioManager.AllAudioTypes = AudioRegistrationFile.Read(mixer);
+        return audioManager;
     }
 }

@@ -10,8 +10,9 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The project-wide services as the opening scene makes them: the objects kept for the whole run
-/// (the client environment, the connectivity watch, the debug console), the attribution kit's
-/// start-up, and the installer that registers every application-wide service. A scene opened
+/// (the client environment, the connectivity watch, the debug console, the audio manager with the
+/// game's mixer and every registered sound), the attribution kit's start-up, and the installer
+/// that registers every application-wide service. A scene opened
 /// first (an episode started with --scene) makes them the same way before its own installer runs.
 /// </summary>
 public sealed class ProjectServices
@@ -56,9 +57,12 @@ public sealed class ProjectServices
 
         new GameObject(nameof(AppsFlyerInitializer)).AddComponent<AppsFlyerInitializer>();
 
+        var audioManager = OpeningSceneBuilder.BuildAudioManager();
+
         var installer = context.GameObject.AddComponent<OpeningInstaller>();
         installer._internetConnection = internetConnection;
         installer._clientEnvironment = clientEnvironment;
+        installer._audioManager = audioManager;
         installer._adSettings = Ads;
         installer._attributionSettings = Attribution;
         context.Installers.Add(installer);

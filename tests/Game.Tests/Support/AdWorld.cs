@@ -7,9 +7,10 @@ using Newtonsoft.Json.Linq;
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
-/// The opening scene with a local ad network of the test's own settings, a network that can be cut,
-/// and the analytics file read back as events. <see cref="Start"/> runs the ad and analytics steps
-/// of the boot flow (ad manager, analytics check and catalogue, the first two loads).
+/// The opening scene's services (without its boot sequence) with a local ad network of the test's
+/// own settings, a network that can be cut, and the analytics file read back as events.
+/// <see cref="Start"/> runs the ad and analytics steps of the boot sequence by hand (ad manager,
+/// analytics check and catalogue, the first two loads when asked).
 /// </summary>
 internal sealed class AdWorld : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class AdWorld : IDisposable
         Action<OpeningWorld>? beforeOpen = null, AdSettings? ads = null)
     {
         Reachability = new FixedReachability(reachability);
-        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads);
+        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads, boot: false);
         Network = new LocalAdNetwork(settings ?? Quick());
         AdNetwork.Current = Network;
         beforeOpen?.Invoke(Opening);

@@ -56,12 +56,14 @@ public class AutoplayBotTests
     [Fact]
     public void A_scene_without_levels_is_reported_as_showing_none()
     {
-        using var world = new OpeningWorld().Open();
+        using var world = new HeadlessWorld();
+        SceneManager.AddBuilder("Empty", _ => new GameObject("Nothing"));
+        world.LoadScene("Empty");
         var bot = new AutoplayBot(1);
-        world.World.Backend.Script = (_, input) => bot.Frame(input);
+        world.Backend.Script = (_, input) => bot.Frame(input);
 
-        world.World.StepSeconds(61f);
+        world.StepSeconds(61f);
 
-        Assert.Equal("Autoplay: no progress for 60 s of game time: no level is shown (scene Opening).", bot.StuckReport);
+        Assert.Equal("Autoplay: no progress for 60 s of game time: no level is shown (scene Empty).", bot.StuckReport);
     }
 }
