@@ -30,19 +30,19 @@ public class AutoplayRunTests
     }
 
     [Fact]
-    public void Three_levels_played_leave_a_record_per_step_and_the_next_run_plays_the_fourth()
+    public void From_the_start_three_levels_played_leave_a_record_per_step_and_the_next_run_plays_the_fourth()
     {
         var data = Directory.CreateTempSubdirectory("desktop-autoplay-").FullName;
         try
         {
-            var (code, output, error) = RunApp("--headless", "--scene", "Game_Paris", "--autoplay", "3", "--data-dir", data);
+            var (code, output, error) = RunApp("--headless", "--autoplay", "3", "--data-dir", data);
             Assert.True(code == 0, $"exit {code}: {output} {error}");
             var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Matches(@"^Autoplay: 3 levels, \d+ steps, \d+ stamps, [\d.]+ s of game time, [\d.]+ s wall time\.$", line.Trim());
             Assert.Equal([1, 2, 3], SavedLevels(data).Select(l => l.Level));
             Assert.All(SavedLevels(data), l => Assert.Equal(Enumerable.Range(0, StepsOfParisLevel(l.Level)), l.Steps));
 
-            (code, output, error) = RunApp("--headless", "--scene", "Game_Paris", "--autoplay", "1", "--data-dir", data);
+            (code, output, error) = RunApp("--headless", "--autoplay", "1", "--data-dir", data);
             Assert.True(code == 0, $"exit {code}: {output} {error}");
             Assert.Equal([(1, 1), (1, 2), (1, 3), (1, 4)], SavedLevels(data).Select(l => (l.Episode, l.Level)));
         }

@@ -1,3 +1,4 @@
+using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
 using Game.Model;
 
@@ -67,6 +68,18 @@ public sealed class AutoplayScreen
     /// <summary>The paper when a sheet lies on the canvas and does not turn by itself: it waits for a finger.</summary>
     public PaperAnimation? PaperToPeel() =>
         EngineObject.FindObjectOfType<PaperAnimation>() is { IsShown: true, IsPageTurnSuccess: false } paper ? paper : null;
+
+    /// <summary>The middle of a user-interface rectangle on the screen (pixels, y up), on an overlay or a camera's canvas.</summary>
+    public Vector2 CentreOf(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        var canvas = rect.GetComponentInParent<Canvas>();
+        return canvas is { IsOverlay: false, EventCamera: { } camera }
+            ? new Vector2(camera.WorldToScreenPoint(middle).X, camera.WorldToScreenPoint(middle).Y)
+            : new Vector2(middle.X, middle.Y);
+    }
 
     /// <summary>The screen point (pixels, y up) where a world point shows.</summary>
     public Vector2 ToScreen(Vector3 world)

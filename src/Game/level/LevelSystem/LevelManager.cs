@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.Tweening;
+using Game.Audio;
 using Game.Config;
 using Game.Events;
 using Game.Managers;
@@ -72,6 +73,7 @@ public sealed class LevelManager : Behaviour
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
+    private AudioManager _audioManager = null!;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -88,8 +90,9 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController)
+        PatternController patternController, AudioManager audioManager)
     {
+        _audioManager = audioManager;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -186,7 +189,14 @@ public sealed class LevelManager : Behaviour
         }
 
         State = LevelFlowState.StepFinishing;
-        var delay = IsLastStep(level, step) ? CelebrationSeconds : 0f;
+        var last = IsLastStep(level, step);
+        if (last)
+        {
+            _audioManager.Play(AudioType.SuccessShine);
+            _audioManager.Play(AudioType.SuccessConffetti);
+        }
+
+        var delay = last ? CelebrationSeconds : 0f;
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(delay), () => FinishStep(level, step));
     }
 
@@ -390,6 +400,7 @@ public sealed class LevelManager : Behaviour
         var camera = _mainCamera.Transform;
         camera.DOMoveY(0f, ZoomOutSeconds);
         camera.SetParent(SceneParent, worldPositionStays: true);
+        _audioManager.Play(AudioType.CameraFadeOut);
         SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
+using Game.Audio;
+using Game.Installers;
 using Helpers.Utils;
 
 namespace Game.LevelSystem;
@@ -31,9 +33,14 @@ public sealed class LevelStepCanvas : Behaviour
     /// <summary>The step the card shows; -1 when it shows none.</summary>
     public int StepId = -1;
 
+    /// <summary>Looked up in the project-wide container when the card flies in; none when it is not registered.</summary>
+    [NonSerialized]
+    private AudioManager? _audioManager;
+
     /// <summary>The fly-in: the picture comes from the side to its corner, 0.3 s from now, in 0.5 s.</summary>
     public void OnInitialize()
     {
+        _audioManager = ContainerManager.TryResolve<AudioManager>();
         GameObject.SetActive(true);
         var picture = _insideImage.Transform;
         picture.SetParent(_levelAnimationPosition, worldPositionStays: false);
@@ -57,6 +64,7 @@ public sealed class LevelStepCanvas : Behaviour
     /// </summary>
     public void PlayAnimation(Action? callback)
     {
+        _audioManager?.Play(AudioType.StepComing);
         var picture = _insideImage.Transform;
         picture.SetParent(_canvas, worldPositionStays: true);
         picture.DOLocalMove(Vector3.Zero, GrowSeconds);

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.Tweening;
+using Game.Audio;
 using Game.LevelSystem;
 using Game.User;
 using LogSystem;
@@ -25,10 +26,12 @@ public sealed class GameManager : Behaviour
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
+    private AudioManager _audioManager = null!;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
     {
+        _audioManager = audioManager;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -59,6 +62,7 @@ public sealed class GameManager : Behaviour
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
         _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
+        _audioManager.Play(AudioType.PlayButton);
         _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
             _levelManager.CurrentLevel?.CurrentStep?.OnInitialize());
     }
@@ -83,14 +87,20 @@ public sealed class GameManager : Behaviour
         _userDataManager.AddEpisodeUnlocked((int)next);
     }
 
+    /// <summary>
+    /// The scene the loader last asked for; for a scene started directly (--scene), which no loader
+    /// asked for, the scene this manager is in, so the next launch still returns to it.
+    /// </summary>
+    private VexaScene OpenedScene() =>
+        VexaSceneManager.ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var own)
+            ? VexaSceneManager.ActiveScene
+            : own;
+
     /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
-        if (Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var scene))
-        {
-            progress.LastOpenedScene = scene;
-        }
+        progress.LastOpenedScene = OpenedScene();
 
         _userDataManager.SaveUserData();
         if (progress.IsFirstOpen)

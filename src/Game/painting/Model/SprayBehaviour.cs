@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.Tweening;
+using Game.Audio;
 using Helpers.Utils;
 
 namespace Game.Model;
@@ -28,11 +29,15 @@ public sealed class SprayBehaviour : Behaviour
     [NonSerialized]
     private Sequence? _animationTween;
 
+    private AudioManager? _audioManager;
+
     /// <summary>The can is in its spraying pose.</summary>
     public bool IsSpraying => _isActive;
 
     /// <summary>The can's local x scale when it was first set up.</summary>
     public float InitialScale => _initialScale;
+
+    public void OnInstaller(AudioManager audioManager) => _audioManager = audioManager;
 
     /// <summary>Puts the can into its spraying pose (once per spray) and tints it; called every frame paint lands.</summary>
     public void Paint(Color color)
@@ -84,6 +89,7 @@ public sealed class SprayBehaviour : Behaviour
     /// <summary>Slides the can in from the right edge of the screen to its resting place, <paramref name="delay"/> seconds from now.</summary>
     public void Show(float delay)
     {
+        _audioManager?.Play(AudioType.SprayComing);
         Transform.LocalPosition = new Vector3(OffScreenOffset(), 0f, 0f);
         GameObject.SetActive(true);
         Transform.DOLocalMove(Vector3.Zero, PoseSeconds).SetEase(Ease.OutBack).SetDelay(delay);

@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
+using Game.Audio;
 using Game.Config;
 using Game.Events;
 using Game.LevelSystem;
@@ -77,6 +78,7 @@ public sealed class PaintingManager : Behaviour
     private GameEvents _gameEvents = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private PatternController _patternController = null!;
+    private AudioManager _audioManager = null!;
 
     /// <summary>Every stamp made in this scene, in the order they were made.</summary>
     public IReadOnlyList<SprayMask> AllMasks => _allMasks;
@@ -93,8 +95,9 @@ public sealed class PaintingManager : Behaviour
     /// picture covers, at any level scale, the pixels its brush size counts.
     /// </summary>
     public void OnInstaller(LevelManager levelManager, TouchInteractor touchInteractor, GameEvents gameEvents,
-        SprayBehaviour sprayBehaviour, PatternController patternController, Camera rayCamera)
+        SprayBehaviour sprayBehaviour, PatternController patternController, Camera rayCamera, AudioManager audioManager)
     {
+        _audioManager = audioManager;
         _levelManager = levelManager;
         _touchInteractor = touchInteractor;
         _gameEvents = gameEvents;
@@ -111,7 +114,11 @@ public sealed class PaintingManager : Behaviour
 
     public void StartPainting() => _canPaint = true;
 
-    public void StopPainting() => _canPaint = false;
+    public void StopPainting()
+    {
+        _audioManager.Stop(AudioType.Spray);
+        _canPaint = false;
+    }
 
     /// <summary>The current step's canvas size in world units: the stamp area's extent from the canvas origin.</summary>
     public void SetCanvasSize(Vector2 size) => _raycastMaxValue = size;
@@ -242,6 +249,11 @@ public sealed class PaintingManager : Behaviour
 
     private void Stamp(Vector3 q)
     {
+        if (!_audioManager.IsPlaying(AudioType.Spray))
+        {
+            _audioManager.PlayRandom(AudioType.Spray, loop: true);
+        }
+
         if (_paintingTimer >= _paintingRate && _allBrushes.Count > 0)
         {
             var at = q + new Vector3(0f, StampLift, 0f);
@@ -302,6 +314,7 @@ public sealed class PaintingManager : Behaviour
 
     private void OnTouchEnd(Touch touch)
     {
+        _audioManager.Stop(AudioType.Spray);
         _isTouching = false;
         _aimObject?.GameObject.SetActive(false);
         _sprayBehaviour.StopPainting(false, null);

@@ -67,6 +67,19 @@ public class PaintingManagerTests
     }
 
     [Fact]
+    public void The_spray_sounds_in_a_loop_while_paint_lands_and_stops_when_the_finger_lifts()
+    {
+        var (world, step) = Painting();
+        using var _ = world;
+        var audio = global::Game.Installers.ContainerManager.TryResolve<global::Game.Audio.AudioManager>()!;
+        Hold(world, world.ToScreen(PicturePoint(step, 2f, 2f)), 4);
+        Assert.True(audio.IsPlaying(global::Game.Audio.AudioType.Spray));
+
+        world.Lift();
+        Assert.False(audio.IsPlaying(global::Game.Audio.AudioType.Spray));
+    }
+
+    [Fact]
     public void A_finger_over_the_interface_never_paints_and_paints_once_it_slides_off_it()
     {
         var (world, step) = Painting();
