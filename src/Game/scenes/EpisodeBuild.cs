@@ -29,4 +29,7 @@ public sealed class EpisodeBuild
     public Transform SceneParent => LevelManager.SceneParent;
 
     public Font? Font { get; set; }
+
+    /// <summary>The parent the scene's popups are made under, in the order they stack; set by the game view's part.</summary>
+    public Transform? PopupParent { get; set; }
 }

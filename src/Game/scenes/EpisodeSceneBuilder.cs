@@ -35,5 +35,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         PaperPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
+        GameViewPart.Build(build);
     }
 }

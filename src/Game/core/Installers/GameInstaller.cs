@@ -17,10 +17,14 @@ public sealed class GameInstaller : MonoInstaller
         LevelBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
+        UiBindings.BindGameView(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
+        UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
+        UiBindings.BindInGameNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
+        UiBindings.BindScheduledPopups(Container);
         PaintingBindings.BindTouchHub(Container);
     }
 

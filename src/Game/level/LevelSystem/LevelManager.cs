@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
+using Game.View;
 using Game.Config;
 using Game.Events;
 using Game.Managers;
@@ -74,6 +75,7 @@ public sealed class LevelManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -90,9 +92,10 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager)
+        PatternController patternController, AudioManager audioManager, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -406,6 +409,7 @@ public sealed class LevelManager : Behaviour
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;

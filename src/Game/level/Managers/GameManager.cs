@@ -2,6 +2,7 @@ using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
 using Game.User;
+using Game.View;
 using LogSystem;
 using SceneUtils;
 
@@ -27,11 +28,13 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -96,7 +99,10 @@ public sealed class GameManager : Behaviour
             ? VexaSceneManager.ActiveScene
             : own;
 
-    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    /// <summary>
+    /// Remembers this scene for the next launch and, on the very first launch, presses the game
+    /// view's play button on the player's behalf, so the first level starts without a tap.
+    /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
@@ -110,6 +116,13 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        StartGame();
+        if (_gameView is not null)
+        {
+            _gameView.PlayButtonOnClickEvent();
+        }
+        else
+        {
+            StartGame();
+        }
     }
 }
