@@ -7,12 +7,13 @@ namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The interface over the wall: the game view's five buttons (play and next level in the middle of
-/// the bottom edge, the map and the new color beside them, settings in the top-right corner), the
+/// the bottom edge, the map and the new color beside them, settings in the top-left corner, clear
+/// of the step cards), the
 /// popup layer whose parent later parts fill with the scene's popups, and the toast above them all.
 /// </summary>
 public static class GameViewPart
 {
-    private static readonly Vector2 MainButton = new(640f, 200f);
+    private static readonly Vector2 MainButton = new(520f, 190f);
     private static readonly Vector2 SideButton = new(170f, 170f);
     private const float BottomMargin = 150f;
 
@@ -28,8 +29,8 @@ public static class GameViewPart
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
         view._newColorButton = UiKit.Button<ButtonBase>("NewColorButton", layer, new Vector2(1f, 0f), SideButton,
             new Vector2(-60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Sun, icon: UiArt.Icon("Palette"));
-        view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, Vector2.One, new Vector2(140f, 140f),
-            new Vector2(-40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
+        view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
+            new Vector2(40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
 
         var (_, popupParent) = PopupLayer.Build(canvas.Transform);
         build.PopupParent = popupParent;
