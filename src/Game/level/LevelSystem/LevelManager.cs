@@ -1,12 +1,12 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
-using Game.View;
 using Game.Config;
 using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
 using Game.User;
+using Game.View;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
