@@ -81,9 +81,15 @@ public class ScreenLayoutTests
     private static void AssertButtonsApart(int width, int height)
     {
         // The shine inside a main button is a button of its own kind, part of the one it sits in.
-        var shown = EngineObject.FindObjectsOfType<ButtonBase>().Where(b => b is not AnimatedButtonBase && b.Transform.LocalScale.X > 0.99f).ToList();
+        var shown = EngineObject.FindObjectOfType<GameView>()!.GetComponentsInChildren<ButtonBase>()
+            .Where(b => b is not AnimatedButtonBase && b.Transform.LocalScale.X > 0.99f).ToList();
         Assert.True(shown.Count >= 2, $"only {shown.Count} buttons show");
-        AssertReadableAndOnScreen(width, height);
+        foreach (var button in shown)
+        {
+            var box = ScreenBox(button);
+            Assert.True(Inside(box, width, height), $"{button.Name} at {box} leaves the {width}x{height} screen");
+        }
+
         foreach (var a in shown)
         {
             foreach (var b in shown.Where(b => b != a))

@@ -21,7 +21,11 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindSprayCan(Container, scene);
         UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
-        UiBindings.BindInGameNotification(Container, scene);
+        PaintingBindings.BindPatternBar(Container, scene);
+        PaintingBindings.BindNewColorMeter(Container, scene);
+        RevealBindings.BindLevelProgressBar(Container, scene);
+        RevealBindings.BindStepDisplay(Container, scene);
+        UiBindings.BindNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
         UiBindings.BindScheduledPopups(Container);

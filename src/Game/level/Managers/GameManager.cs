@@ -1,9 +1,12 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
+using Game.Model;
+using Game.UI.Popups;
 using Game.User;
 using Game.View;
 using LogSystem;
+using PopupSystem;
 using SceneUtils;
 
 namespace Game.Managers;
@@ -28,12 +31,17 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private PatternUIController _patternUiController = null!;
+    private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
     private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, GameView? gameView = null)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
+        ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _patternUiController = patternUiController;
+        _scheduledGameViewPopups = scheduledGameViewPopups;
         _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
@@ -64,6 +72,7 @@ public sealed class GameManager : Behaviour
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
+        _patternUiController.Come();
         _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
         _audioManager.Play(AudioType.PlayButton);
         _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
@@ -73,7 +82,10 @@ public sealed class GameManager : Behaviour
     /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
     public bool IsAllLevelsCompleted() => _userDataManager.GetEpisodeData(_levelManager.EpisodeId).Count >= _levelManager.Levels.Count;
 
-    /// <summary>When every level of the episode is finished, unlocks the next episode once (saving the player record).</summary>
+    /// <summary>
+    /// When every level of the episode is finished, unlocks the next episode once (saving the player
+    /// record) and queues the new-episode popup that offers it.
+    /// </summary>
     public void ShowNewEpisodePopup()
     {
         if (!IsAllLevelsCompleted())
@@ -88,6 +100,8 @@ public sealed class GameManager : Behaviour
         }
 
         _userDataManager.AddEpisodeUnlocked((int)next);
+        _scheduledGameViewPopups.AddPopup(PopupType.NewEpisode, null,
+            new Dictionary<string, object> { [NewEpisodePopup.TargetSceneKey] = next });
     }
 
     /// <summary>

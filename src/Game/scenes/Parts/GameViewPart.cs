@@ -1,15 +1,13 @@
 using ColvaneArt.Engine.UI;
-using Game.Notification;
 using Game.UI;
 using Game.View;
 
 namespace Game.Scenes.Parts;
 
 /// <summary>
-/// The interface over the wall: the game view's five buttons (play and next level in the middle of
-/// the bottom edge, the map and the new color beside them, settings in the top-left corner, clear
-/// of the step cards), the
-/// popup layer whose parent later parts fill with the scene's popups, and the toast above them all.
+/// The game view on the scene's interface canvas: its five buttons, play and next level in the
+/// middle of the bottom edge, the map and the new color beside them, settings in the top-left
+/// corner, clear of the step cards.
 /// </summary>
 public static class GameViewPart
 {
@@ -19,9 +17,8 @@ public static class GameViewPart
 
     public static void Build(EpisodeBuild build)
     {
-        var canvas = UiKit.ScreenCanvas("GameView", sortingOrder: 10);
-        var view = canvas.GameObject.AddComponent<GameView>();
-        var layer = UiKit.Stretch("Buttons", canvas.Transform);
+        var layer = UiKit.Stretch("GameView", build.Hud.Transform);
+        var view = layer.GameObject.AddComponent<GameView>();
 
         view._playButton = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
         view._nextLevelButton = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
@@ -31,10 +28,6 @@ public static class GameViewPart
             new Vector2(-60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Sun, icon: UiArt.Icon("Palette"));
         view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
             new Vector2(40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
-
-        var (_, popupParent) = PopupLayer.Build(canvas.Transform);
-        build.PopupParent = popupParent;
-        BuildToast(canvas.Transform);
     }
 
     /// <summary>
@@ -64,29 +57,5 @@ public static class GameViewPart
         shine._scaleFactor = 1.05f;
         shine._scaleDuration = 0.25f;
         return button;
-    }
-
-    /// <summary>A dark pill under the top edge that fits its message.</summary>
-    private static void BuildToast(Transform canvas)
-    {
-        var area = UiKit.Rect("ToastArea", canvas, UiKit.Top, new Vector2(1000f, 140f), new Vector2(0f, -300f));
-        var background = UiKit.Image("Toast", area, UiArt.Panel, UiPalette.Ink.WithAlpha(0.92f), UiKit.Centre, new Vector2(400f, 110f));
-        background.PixelsPerUnitMultiplier = 1.4f;
-        var row = background.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.Padding = new RectOffset(56f, 56f, 28f, 28f);
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        var fitter = background.GameObject.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = FitMode.PreferredSize;
-        fitter.VerticalFit = FitMode.PreferredSize;
-        var text = UIFactory.Create<Text>("Text", background.Transform);
-        text.Font = UiArt.ButtonFont;
-        text.FontSize = 46f;
-        text.Color = UiPalette.White;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-
-        var toast = background.GameObject.AddComponent<InGameNotification>();
-        toast._image = background;
-        toast._text = text;
     }
 }

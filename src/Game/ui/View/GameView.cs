@@ -19,7 +19,7 @@ namespace Game.View;
 /// where only settings stays; at the end of a level the next-level look (next level, new color,
 /// map, settings) comes in, and when the episode is finished only map and settings. It also tells
 /// the popup scheduler when the screen is quiet: 0.2 s after the scene starts and whenever the
-/// next-level look comes in. A button whose popup the scene does not hold stays hidden.
+/// next-level look comes in.
 /// </summary>
 public class GameView : Behaviour
 {
@@ -101,7 +101,7 @@ public class GameView : Behaviour
         }
 
         _cameraMovement?.Activate();
-        if (_mapButton is not null && HasPopup(PopupType.Episodes))
+        if (_mapButton is not null)
         {
             _mapButton.GameObject.SetActive(true);
             _mapButton.Enabled = true;
@@ -161,8 +161,6 @@ public class GameView : Behaviour
             _newColorButton?.GameObject.SetActive(false);
         }
 
-        HideWithoutPopup(_settingsButton, PopupType.Settings);
-        HideWithoutPopup(_mapButton, PopupType.Episodes);
         if (_isFirstOpen)
         {
             _cameraMovement?.Activate();
@@ -188,16 +186,6 @@ public class GameView : Behaviour
     {
         _audioManager.Play(AudioType.CommonButton);
         _popupController.ShowPopup(type, hideOthers: true);
-    }
-
-    private bool HasPopup(PopupType type) => _popupController.HasPopup(type);
-
-    private void HideWithoutPopup(ButtonBase? button, PopupType type)
-    {
-        if (button is not null && !HasPopup(type))
-        {
-            button.GameObject.SetActive(false);
-        }
     }
 
     private static void Wire(ButtonBase? button, Action handler)

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Game.Events;
 using Game.LevelSystem;
 using Game.Model;
-using Game.Scenes;
 using Game.View;
 using PopupSystem;
 using SceneUtils;
@@ -27,31 +26,19 @@ public class GameViewTests
         return $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[{"episode_id":1,"level_data":[{{string.Join(",", levels)}}]}]}""";
     }
 
-    /// <summary>Opens Paris with test popups of the given types under the scene's popup parent, placed before the scene starts.</summary>
-    private static (EpisodeWorld World, Dictionary<PopupType, TestPopup> Popups) OpenWithPopups(string? save, params PopupType[] types)
+    private static PopupController Popups => EngineObject.FindObjectOfType<PopupController>()!;
+
+    /// <summary>Lets the popups queued at the scene's start (the daily reward) come in, then closes them as a player would, with Esc.</summary>
+    private static void DismissPopups(EpisodeWorld world)
     {
-        var world = new EpisodeWorld();
-        if (save is not null)
+        world.World.StepSeconds(0.5f);
+        for (var i = 0; i < 8 && Popups.OpenPopups.Count > 0; i++)
         {
-            world.WithSave(save);
+            UiPointer.Escape(world.World);
+            world.World.StepSeconds(0.3f);
         }
 
-        world.World.LoadScene(nameof(VexaScene.Game_Paris));
-        var parent = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Single(t => t.Name == "PopupParent");
-        var controller = EngineObject.FindObjectOfType<PopupController>()!;
-        var popups = new Dictionary<PopupType, TestPopup>();
-        foreach (var type in types)
-        {
-            var root = UiKit.Rect(type.ToString(), parent, UiKit.Centre, new Vector2(800f, 900f));
-            UiKit.Fill("Card", root, null, Color.White).RaycastTarget = true;
-            var popup = root.GameObject.AddComponent<TestPopup>();
-            popup.Type = type;
-            popup.Installer(controller);
-            popups[type] = popup;
-        }
-
-        world.World.Step();
-        return (world, popups);
+        Assert.Empty(Popups.OpenPopups);
     }
 
     [Fact]
@@ -72,9 +59,8 @@ public class GameViewTests
     [Fact]
     public void A_returning_player_meets_the_main_menu_and_play_shrinks_it_away_into_the_level()
     {
-        var (world, _) = OpenWithPopups(Returning, PopupType.Settings, PopupType.Episodes);
-        using var _ = world;
-        world.World.StepSeconds(0.5f);
+        using var world = new EpisodeWorld().WithSave(Returning).Open();
+        DismissPopups(world);
         Assert.Equal(LevelFlowState.Restored, world.Levels.State);
         Assert.True(Shown(View._playButton) && Shown(View._newColorButton) && Shown(View._mapButton) && Shown(View._settingsButton));
         Assert.False(View._nextLevelButton!.GameObject.ActiveSelf);
@@ -90,20 +76,24 @@ public class GameViewTests
         Assert.True(Shown(View._settingsButton));
     }
 
-    [Fact]
-    public void A_button_whose_popup_the_scene_lacks_stays_hidden_and_one_whose_popup_it_holds_opens_it()
+    [Theory]
+    [InlineData("settings", PopupType.Settings)]
+    [InlineData("map", PopupType.Episodes)]
+    public void The_settings_and_map_buttons_open_their_popups_and_the_menu_below_takes_no_click_meanwhile(string button, PopupType type)
     {
-        var (world, popups) = OpenWithPopups(Returning, PopupType.Settings);
-        using var _ = world;
-        world.World.StepSeconds(0.5f);
+        using var world = new EpisodeWorld().WithSave(Returning).Open();
+        DismissPopups(world);
 
-        Assert.False(View._mapButton!.GameObject.ActiveSelf);
-        UiPointer.Click(world.World, View._settingsButton!);
-        world.World.StepSeconds(0.3f);
-        Assert.True(popups[PopupType.Settings].IsActive);
-        UiPointer.Click(world.World, View._playButton!);
+        UiPointer.Click(world.World, button == "settings" ? View._settingsButton! : View._mapButton!);
+        world.World.StepSeconds(0.5f);
+        Assert.True(Popups.IsPopupActive(type));
+        UiPointer.Click(world.World, UiPointer.CentreOf(View._playButton!));
         world.World.StepSeconds(0.5f);
         Assert.Equal(LevelFlowState.Restored, world.Levels.State);
+
+        UiPointer.Escape(world.World);
+        world.World.StepSeconds(0.4f);
+        Assert.False(Popups.IsAnyPopupOpen());
     }
 
     [Fact]
@@ -139,7 +129,7 @@ public class GameViewTests
     public void When_the_last_level_of_the_episode_is_finished_neither_next_level_nor_play_comes_back_and_the_next_city_unlocks()
     {
         using var world = new EpisodeWorld().WithSave(AllButTheLastParisLevel()).Open();
-        world.World.StepSeconds(0.5f);
+        DismissPopups(world);
         UiPointer.Click(world.World, View._playButton!);
         world.PlayCurrentLevel();
         world.StepUntil(LevelFlowState.WaitingForNext);
@@ -154,38 +144,32 @@ public class GameViewTests
     [Fact]
     public void Popups_queued_while_the_scene_was_set_up_open_0_2_s_after_it_starts()
     {
-        var world = new EpisodeWorld().WithSave(Returning);
-        using var _ = world;
+        using var world = new EpisodeWorld().WithSave(Returning);
         world.World.LoadScene(nameof(VexaScene.Game_Paris));
-        var parent = EngineObject.FindObjectsOfType<Transform>(includeInactive: true).Single(t => t.Name == "PopupParent");
-        var root = UiKit.Rect("Reward", parent, UiKit.Centre, new Vector2(800f, 900f));
-        var popup = root.GameObject.AddComponent<TestPopup>();
-        popup.Type = PopupType.DailyReward;
-        popup.Installer(EngineObject.FindObjectOfType<PopupController>()!);
-        SceneManager.GetActiveScene().Container!.Resolve<ScheduledGameViewPopups>().AddPopup(PopupType.DailyReward);
+        SceneManager.GetActiveScene().Container!.Resolve<ScheduledGameViewPopups>().AddPopup(PopupType.Settings);
         var start = Time.GameTime;
 
         world.World.StepSeconds(0.15f);
-        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.False(Popups.IsAnyPopupOpen());
         world.World.StepSeconds(0.1f);
-        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.True(Popups.IsAnyPopupOpen());
         Assert.InRange(Time.GameTime - start, 0.2f, 0.27f);
     }
 
     [Fact]
     public void Spraying_through_the_dimmer_of_an_open_popup_paints_nothing()
     {
-        var (world, _) = OpenWithPopups(null, PopupType.Settings);
-        using var scope = world;
+        using var world = new EpisodeWorld().Open();
         world.StepUntil(LevelFlowState.Painting);
+        DismissPopups(world);
         var coverage = world.Levels.CurrentLevel!.CurrentStep!.Coverage!;
-        EngineObject.FindObjectOfType<PopupController>()!.ShowPopup(PopupType.Settings);
+        Popups.ShowPopup(PopupType.Settings);
         world.World.StepSeconds(0.3f);
 
         world.SprayCurrentStep();
         Assert.Equal(0, coverage.PaintedCount);
 
-        EngineObject.FindObjectOfType<PopupController>()!.HidePopup(PopupType.Settings);
+        Popups.HidePopup(PopupType.Settings);
         world.World.StepSeconds(0.3f);
         world.SprayCurrentStep();
         Assert.True(coverage.PaintedCount > 0);
