@@ -36,7 +36,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
         ScreenPart.Build(build);
-        GameViewPart.Build(build);
         ProgressPart.Build(build, Services);
+        GameViewPart.Build(build);
     }
 }

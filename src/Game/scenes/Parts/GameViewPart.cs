@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using Game.LevelSystem;
 using Game.UI;
 using Game.View;
 
@@ -6,8 +7,9 @@ namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The game view on the scene's interface canvas: its five buttons, play and next level in the
-/// middle of the bottom edge, the map and the new color beside them, settings in the top-left
-/// corner, clear of the step cards.
+/// middle of the bottom edge, the map and the new-color meter beside them, settings in the top-left
+/// corner, clear of the step cards. Made after the progress part, whose meter it takes as its
+/// new-color button.
 /// </summary>
 public static class GameViewPart
 {
@@ -24,10 +26,31 @@ public static class GameViewPart
         view._nextLevelButton = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
         view._mapButton = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
-        view._newColorButton = UiKit.Button<ButtonBase>("NewColorButton", layer, new Vector2(1f, 0f), SideButton,
-            new Vector2(-60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Sun, icon: UiArt.Icon("Palette"));
+        view._newColorButton = NewColorButton(build.Hud.GetComponentInChildren<NewColorProgressBehavior>(includeInactive: true), layer);
         view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
             new Vector2(40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
+    }
+
+    /// <summary>
+    /// The new-color button is the new-color meter itself (the can that fills with paint, and its
+    /// percentage), taken into the game view beside the main button so that it comes and goes with
+    /// the looks; none when the scene has no meter.
+    /// </summary>
+    private static ButtonBase? NewColorButton(NewColorProgressBehavior? meter, Transform layer)
+    {
+        if (meter is null)
+        {
+            return null;
+        }
+
+        var rect = (RectTransform)meter.Transform;
+        rect.SetParent(layer, worldPositionStays: false);
+        UiKit.Place(rect, new Vector2(1f, 0f), rect.SizeDelta, new Vector2(-50f, BottomMargin - 20f));
+        rect.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var button = rect.GameObject.AddComponent<ButtonBase>();
+        button.AnimationObject = rect.Find("Can");
+        rect.GameObject.AddComponent<Focusable>();
+        return button;
     }
 
     /// <summary>

@@ -43,12 +43,13 @@ public class GameView : Behaviour
     private AudioManager _audioManager = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
     private CameraMovement? _cameraMovement;
+    private NewColorProgressBehavior? _newColorProgressBehavior;
     private bool _isFirstOpen;
     private Coroutine? _popupsTimer;
 
     public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
         UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
-        CameraMovement? cameraMovement = null)
+        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null)
     {
         _gameManager = gameManager;
         _gameEvents = gameEvents;
@@ -58,6 +59,7 @@ public class GameView : Behaviour
         _audioManager = audioManager;
         _scheduledGameViewPopups = scheduledGameViewPopups;
         _cameraMovement = cameraMovement;
+        _newColorProgressBehavior = newColorProgressBehavior;
 
         // Read here, before the game manager marks the first opening as past when it starts.
         _isFirstOpen = _userDataManager.Progress.IsFirstOpen;
@@ -136,7 +138,12 @@ public class GameView : Behaviour
         var next = _nextLevelButton;
         next.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => next.Enable = true);
         var newColor = _newColorButton;
-        newColor.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(() => newColor.Enabled = true);
+        newColor.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(() =>
+        {
+            newColor.Enabled = true;
+            // The meter runs up to the progress the level added; a full one was queued for its popup above.
+            _newColorProgressBehavior?.InitializeNewColorUi(1f, true);
+        });
     }
 
     /// <summary>Takes the next-level look away; once the next-level button has shrunk, the next level begins.</summary>

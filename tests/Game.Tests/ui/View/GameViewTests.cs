@@ -97,7 +97,7 @@ public class GameViewTests
     }
 
     [Fact]
-    public void After_a_level_the_next_level_button_grows_in_takes_a_click_only_once_grown_and_only_one()
+    public void After_a_level_the_next_level_button_grows_in_takes_a_click_only_once_grown_and_only_one_and_the_meter_shows_the_gain()
     {
         using var world = new EpisodeWorld().Open();
         var nextClicks = 0;
@@ -114,6 +114,8 @@ public class GameViewTests
         Assert.True(next.Enable);
         Assert.True(Shown(next) && Shown(View._newColorButton));
         Assert.True(View._newColorButton!.Enabled);
+        world.World.StepSeconds(0.4f);
+        Assert.Equal("15%", EngineObject.FindObjectOfType<NewColorProgressBehavior>()!._progressText!.Value);
 
         UiPointer.Click(world.World, next);
         UiPointer.Click(world.World, next);
