@@ -77,12 +77,19 @@ public static class CommandLine
             }
         });
 
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        // The command line means what README.md lists and nothing more: no argument names a file of
+        // further arguments ("@file" would be read whole, a folder or a device included, and a folder
+        // named "@saves" could not be given), and no leading "[directive]" changes the run or is
+        // passed over in silence (the parser takes any bracketed first arguments for directives).
+        root.Directives.Clear();
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var errors = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => $"Unrecognized command or argument '{t.Value}'.")
+            .Concat(result.Errors.Select(e => e.Message)).ToList();
+        if (errors.Count > 0)
         {
-            foreach (var parseError in result.Errors)
+            foreach (var message in errors)
             {
-                error.WriteLine(parseError.Message);
+                error.WriteLine(message);
             }
 
             error.WriteLine("Run with --help to see the options.");

@@ -44,12 +44,31 @@ public class CommandLineTests
     [InlineData("--env", "--env")]
     [InlineData("--env Local --env Production", "--env")]
     [InlineData("--window 540x960 --window 720x1280", "--window")]
+    [MemberData(nameof(FoundByFuzzing))]
     public void Bad_options_exit_2_with_a_message_that_names_them(string args, string named)
     {
         var (options, code, error) = Parse(args.Split(' '));
         Assert.Null(options);
         Assert.Equal(2, code);
         Assert.Contains(named, error);
+    }
+
+    public static TheoryData<string, string> FoundByFuzzing => new()
+    {
+        // command lines the fuzzer found (fuzz/run.sh command-line), cut down: the arguments, what the message names
+        { "@//", "@//" },
+        { "[suggest] --fr", "[suggest]" },
+        { "[anything] --headless", "[anything]" },
+        { "--headless @/dev/zero", "@/dev/zero" },
+    };
+
+    [Fact]
+    public void An_argument_that_starts_with_an_at_sign_is_taken_as_it_stands()
+    {
+        var (options, code, error) = Parse("--data-dir", "@saves", "--scene", "[suggest]");
+        Assert.True(code == 0, error);
+        Assert.Equal("@saves", options!.DataDir);
+        Assert.Equal("[suggest]", options.Scene);
     }
 
     [Fact]
