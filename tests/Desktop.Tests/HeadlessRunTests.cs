@@ -6,15 +6,18 @@ public class HeadlessRunTests
     internal static (int Code, string Output, string Error) RunApp(params string[] args) =>
         AppProcess.Run("dotnet", [AppProcess.AppPath, .. args]);
 
-    [Fact]
-    public void A_headless_run_of_120_frames_exits_0_and_uses_the_data_folder()
+    [Theory]
+    [InlineData("")]
+    [InlineData("not/made/yet")]
+    public void A_headless_run_of_120_frames_exits_0_and_uses_the_data_folder_made_if_missing(string below)
     {
         var data = Directory.CreateTempSubdirectory("desktop-run-").FullName;
         try
         {
-            var (code, output, error) = RunApp("--headless", "--frames", "120", "--data-dir", data);
+            var (code, output, error) = RunApp("--headless", "--frames", "120", "--data-dir", Path.Combine(data, below));
             Assert.True(code == 0, $"exit {code}: {output} {error}");
             Assert.Contains("120 frames", output);
+            Assert.True(File.Exists(Path.Combine(data, below, "PlayerProgress_Production.dat")), "the new player is saved there");
         }
         finally
         {

@@ -170,6 +170,18 @@ public sealed class StartFailureTests : IDisposable
         OneLine(error);
     }
 
+    [XvfbTheory]
+    [InlineData("-screen 0 1280x1024x24 -extension GLX")]
+    [InlineData("-screen 0 1280x1024x8")]
+    public void A_display_without_glx_ends_with_code_5_and_no_crash(string serverOptions)
+    {
+        var (exit, output, error) = WindowedDisplay.RunOnXvfb(AppProcess.AppPath, serverOptions, "--frames", "5", "--data-dir", _scratch);
+
+        Assert.True(exit == ExitCodes.NoGraphicsContext, $"exit {exit}: {output} {error}");
+        Assert.Contains("gives no OpenGL 3.3 context (GLX 1.3 or later is missing)", error);
+        OneLine(error);
+    }
+
     private static void NoCrash(string error)
     {
         Assert.DoesNotContain("Unhandled exception", error);

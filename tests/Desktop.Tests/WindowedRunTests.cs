@@ -35,4 +35,32 @@ public class WindowedRunTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [WindowedFact]
+    public void Without_a_sound_device_the_game_runs_silent_says_so_once_and_saves()
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-silent-").FullName;
+        try
+        {
+            // Every way the sound library looks for a device leads nowhere.
+            var noDevice = new Dictionary<string, string?>
+            {
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"),
+                ["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-alsa.conf"),
+                ["JACK_NO_START_SERVER"] = "1",
+                ["JACK_DEFAULT_SERVER"] = "no-server",
+            };
+            var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, noDevice, "--seconds", "1", "--data-dir", folder);
+
+            Assert.True(code == 0, $"the app exited {code}: {output} {error}");
+            Assert.Single(output.Split('\n'), line => line.Contains("no audio device could be opened; the game runs without sound."));
+            Assert.DoesNotContain("[ERR]", output);
+            Assert.Empty(error);
+            Assert.True(File.Exists(Path.Combine(folder, "PlayerProgress_Production.dat")), "the new player is saved");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
