@@ -25,7 +25,14 @@ public static class Program
 
         if (args is [FrameCompare.Argument, .. var rest])
         {
-            FrameCompare.Run(rest.Length > 0 ? int.Parse(rest[0]) : 3, rest.Length > 1 ? int.Parse(rest[1]) : 0);
+            var rounds = rest.Length > 0 && int.TryParse(rest[0], out var n) ? n : 3;
+            FrameCompare.Run(rounds, rest.SkipWhile(a => int.TryParse(a, out _)).ToList());
+            return;
+        }
+
+        if (args is [FrameRound.Argument, var scenario, var side, .. var frames])
+        {
+            FrameRound.Run(scenario, side, frames.Length > 0 ? int.Parse(frames[0]) : FrameRound.DefaultFrames);
             return;
         }
 

@@ -25,6 +25,7 @@ public static class CommandLine
         var dataDir = new Option<string>("--data-dir") { Description = "The persistent-data folder (save file, preferences, logs, analytics)." };
         var env = new Option<string>("--env") { Description = "The client environment: Local, Development or Production.", DefaultValueFactory = _ => "Production" };
         var configUrl = new Option<string>("--config-url") { Description = "Base address of the remote configuration." };
+        var siteUrl = new Option<string>("--site-url") { Description = "Base address of the maker's web site (terms of use, privacy policy); else the preference site_url." };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed time step, as fast as possible." };
         var autoplay = new Option<int?>("--autoplay") { Description = $"A bot plays N levels (1 to {MaxAutoplayLevels}), then the app exits." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
@@ -39,15 +40,14 @@ public static class CommandLine
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
+            dataDir, env, configUrl, siteUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
         };
 
         Check(env, "--env", value => Environments.Contains(value, StringComparer.OrdinalIgnoreCase)
             ? null
             : $"'{value}' is not one of Local, Development, Production.");
-        Check(configUrl, "--config-url", value => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-            ? null
-            : $"'{value}' is not an absolute http or https address.");
+        Check(configUrl, "--config-url", WebAddressProblem);
+        Check(siteUrl, "--site-url", WebAddressProblem);
         Check(window, "--window", value => ParseWindow(value) is null
             ? $"'{value}' is not a size like 540x960 (each side 100 to 10000)."
             : null);
@@ -109,6 +109,7 @@ public static class CommandLine
             DataDir = result.GetValue(dataDir),
             Environment = Environments.First(e => e.Equals(envValue, StringComparison.OrdinalIgnoreCase)),
             ConfigUrl = result.GetValue(configUrl),
+            SiteUrl = result.GetValue(siteUrl),
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
             Frames = result.GetValue(frames),
@@ -117,6 +118,7 @@ public static class CommandLine
             ScreenshotAt = result.GetValue(at),
             WindowWidth = size.Width,
             WindowHeight = size.Height,
+            WindowSizeGiven = result.GetValue(window) is not null,
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),
@@ -137,6 +139,11 @@ public static class CommandLine
 
         return null;
     }
+
+    private static string? WebAddressProblem(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? null
+            : $"'{value}' is not an absolute http or https address.";
 
     /// <summary>
     /// Adds a check of the option's value: <paramref name="problem"/> returns what is wrong with it, or

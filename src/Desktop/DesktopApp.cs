@@ -24,7 +24,7 @@ public static class DesktopApp
 
     /// <summary>
     /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
-    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's opening scene.
+    /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's start scene.
     /// </summary>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
         IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
@@ -41,7 +41,7 @@ public static class DesktopApp
             scenes[name] = builder;
         }
 
-        var firstScene = options.Scene ?? defaultScene ?? OpeningSceneBuilder.Name;
+        var firstScene = options.Scene ?? defaultScene ?? StartSceneBuilder.Name;
         if (!scenes.ContainsKey(firstScene))
         {
             error.WriteLine($"--scene: no scene is called '{firstScene}' (there are: {string.Join(", ", scenes.Keys)}).");
@@ -91,6 +91,7 @@ public static class DesktopApp
             {
                 PersistentDataPath = dataFolder,
                 Seed = options.Seed,
+                RunInBackground = options.IsScripted,
             },
             Configure = _ =>
             {
@@ -129,12 +130,14 @@ public static class DesktopApp
     /// <summary>Every scene the app can start in, by name.</summary>
     private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options) => new(StringComparer.Ordinal)
     {
+        [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },
         [OpeningSceneBuilder.Name] = new OpeningSceneBuilder
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
         },
+        [LoadingSceneBuilder.Name] = new LoadingSceneBuilder(),
     };
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()
@@ -144,5 +147,7 @@ public static class DesktopApp
         Fullscreen = options.Fullscreen,
         ScreenshotPath = options.Screenshot,
         ScreenshotAt = options.ScreenshotAt ?? 0,
+        KeepPlace = !options.IsScripted,
+        RestorePlace = !options.WindowSizeGiven,
     };
 }

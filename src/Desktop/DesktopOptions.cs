@@ -6,6 +6,7 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string Environment { get; init; } = "Production";
     public string? ConfigUrl { get; init; }
+    public string? SiteUrl { get; init; }
     public bool Headless { get; init; }
     public int? Autoplay { get; init; }
     public int? Frames { get; init; }
@@ -14,8 +15,14 @@ public sealed record DesktopOptions
     public double? ScreenshotAt { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+
+    /// <summary>The size came from --window rather than the default, so it wins over the kept place.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
     public bool Debug { get; init; }
+
+    /// <summary>A run that ends by itself or takes a screenshot: a script, which neither pauses nor moves the player's window.</summary>
+    public bool IsScripted => Autoplay is not null || Frames is not null || Seconds is not null || Screenshot is not null;
 }

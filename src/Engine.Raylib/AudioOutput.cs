@@ -4,11 +4,12 @@ using static Raylib_cs.Raylib;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// Plays a frame's voices on the device: each one gets a sound (an alias of its clip's decoded
-/// sound, from a pool per clip), whose volume, pitch and pause follow the voice every frame; a
-/// sound whose voice left the frame is stopped. Without an audio device the
-/// model runs on, silent, after one warning. The device is opened on a worker thread once the first
-/// frame is out; until it is open, sources play silently.
+/// Plays a frame's voices on the device: a one-shot gets a sound (an alias of its clip's decoded
+/// sound, from a pool per clip), a looping voice a stream of its own that wraps round without a
+/// gap; volume, pitch and pause follow the voice every frame, and a sound whose voice left the
+/// frame is stopped. Without an audio device the model runs on, silent, after one warning. The
+/// device is opened on a worker thread once the first frame is out; until it is open, sources play
+/// silently.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -155,53 +156,119 @@ internal sealed class AudioOutput : IDisposable
             clip.Native = decoded;
         }
 
-        if (!decoded.IsValid)
+        Voice voice;
+        if (wanted.Loop)
         {
-            return null;
+            if (decoded.RentLoop() is not { } loop)
+            {
+                return null;
+            }
+
+            voice = new Voice(clip, decoded, wanted.Generation) { Loop = loop };
+            PlayMusicStream(loop);
+        }
+        else
+        {
+            if (decoded.RentSound() is not { } sound)
+            {
+                return null;
+            }
+
+            voice = new Voice(clip, decoded, wanted.Generation) { Sound = sound };
+            PlaySound(sound);
         }
 
-        var voice = new Voice(clip, decoded, decoded.Rent(), wanted.Generation);
         _voices[wanted.SourceId] = voice;
-        PlaySound(voice.Sound);
         return voice;
     }
 
     private static void Follow(in AudioVoice wanted, Voice voice)
     {
-        SetSoundVolume(voice.Sound, wanted.Gain);
-        SetSoundPitch(voice.Sound, Math.Max(0.01f, MathF.Abs(wanted.Pitch)));
+        var pitch = Math.Max(0.01f, MathF.Abs(wanted.Pitch));
+        if (voice.Loop is { } loop)
+        {
+            SetMusicVolume(loop, wanted.Gain);
+            SetMusicPitch(loop, pitch);
+        }
+        else
+        {
+            SetSoundVolume(voice.Sound!.Value, wanted.Gain);
+            SetSoundPitch(voice.Sound.Value, pitch);
+        }
+
         if (wanted.Paused && !voice.Paused)
         {
-            PauseSound(voice.Sound);
-            voice.Paused = true;
+            voice.Pause();
         }
         else if (!wanted.Paused && voice.Paused)
         {
-            ResumeSound(voice.Sound);
-            voice.Paused = false;
+            voice.Resume();
         }
-        else if (!wanted.Paused && wanted.Loop && !IsSoundPlaying(voice.Sound))
+
+        // A stream is fed a little every frame; it wraps round to the clip's start by itself.
+        if (voice.Loop is { } playing && !voice.Paused)
         {
-            PlaySound(voice.Sound);
+            UpdateMusicStream(playing);
         }
     }
 
     private void Release(int sourceId, Voice voice)
     {
-        voice.Decoded.Return(voice.Sound);
+        voice.Return();
         _voices.Remove(sourceId);
     }
 
-    private sealed class Voice(AudioClip clip, ClipSound decoded, Sound sound, int generation)
+    /// <summary>The device's side of one voice: a sound for a one-shot, a stream for a loop.</summary>
+    private sealed class Voice(AudioClip clip, ClipSound decoded, int generation)
     {
         public AudioClip Clip { get; } = clip;
 
-        public ClipSound Decoded { get; } = decoded;
-
-        public Sound Sound { get; } = sound;
-
         public int Generation { get; } = generation;
 
-        public bool Paused { get; set; }
+        public Sound? Sound { get; init; }
+
+        public Music? Loop { get; init; }
+
+        public bool Paused { get; private set; }
+
+        public void Pause()
+        {
+            if (Loop is { } loop)
+            {
+                PauseMusicStream(loop);
+            }
+            else
+            {
+                PauseSound(Sound!.Value);
+            }
+
+            Paused = true;
+        }
+
+        public void Resume()
+        {
+            if (Loop is { } loop)
+            {
+                ResumeMusicStream(loop);
+            }
+            else
+            {
+                ResumeSound(Sound!.Value);
+            }
+
+            Paused = false;
+        }
+
+        public void Return()
+        {
+            if (Loop is { } loop)
+            {
+                decoded.ReturnLoop(loop);
+            }
+            else
+            {
+                decoded.ReturnSound(Sound!.Value);
+            }
+        }
     }
 }

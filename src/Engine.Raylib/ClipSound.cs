@@ -1,60 +1,137 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace ColvaneArt.Engine.Raylib;
 
-/// <summary>A clip decoded once for the audio device, and the voices (sound aliases) lent out to play it.</summary>
-internal sealed class ClipSound : NativeResource
+/// <summary>
+/// A clip on the audio device. One-shots play as aliases of the clip decoded once into a sound.
+/// Looping voices play as streams of their own over one native copy of the encoded file: a stream
+/// that loops carries on from the clip's last sample to its first inside the device's buffer, so
+/// the loop has no gap, where restarting a sound once it has been seen to end leaves up to a frame
+/// of silence. Each part is made the first time it is asked for.
+/// </summary>
+internal sealed unsafe class ClipSound : NativeResource
 {
-    private readonly Stack<Sound> _free = new();
-    private readonly List<Sound> _voices = [];
+    private readonly AudioClip _clip;
+    private readonly Stack<Sound> _freeSounds = new();
+    private readonly List<Sound> _sounds = [];
+    private readonly Stack<Music> _freeLoops = new();
+    private readonly List<Music> _loops = [];
+    private Sound? _base;
+    private byte* _encoded;
 
-    public unsafe ClipSound(AudioClip clip)
+    public ClipSound(AudioClip clip)
     {
-        var data = clip.Data.Span;
+        _clip = clip;
+    }
+
+    /// <summary>A voice for one play of the clip, or null when the clip cannot be decoded.</summary>
+    public Sound? RentSound()
+    {
+        if (_freeSounds.TryPop(out var sound))
+        {
+            return sound;
+        }
+
+        var decoded = _base ??= Decode();
+        if (decoded.FrameCount == 0)
+        {
+            return null;
+        }
+
+        sound = LoadSoundAlias(decoded);
+        _sounds.Add(sound);
+        return sound;
+    }
+
+    public void ReturnSound(Sound sound)
+    {
+        StopSound(sound);
+        _freeSounds.Push(sound);
+    }
+
+    /// <summary>A stream that plays the clip round and round, or null when the clip cannot be streamed.</summary>
+    public Music? RentLoop()
+    {
+        if (_freeLoops.TryPop(out var loop))
+        {
+            return loop;
+        }
+
+        var data = _clip.Data.Span;
+        if (_encoded is null)
+        {
+            // The stream reads the file where it lies for as long as it plays, so it gets memory that never moves.
+            _encoded = (byte*)NativeMemory.Alloc((nuint)data.Length);
+            data.CopyTo(new Span<byte>(_encoded, data.Length));
+        }
+
+        fixed (byte* type = FileType)
+        {
+            loop = LoadMusicStreamFromMemory((sbyte*)type, _encoded, data.Length);
+        }
+
+        if (!IsMusicValid(loop))
+        {
+            return null;
+        }
+
+        loop.Looping = true;
+        _loops.Add(loop);
+        return loop;
+    }
+
+    public void ReturnLoop(Music loop)
+    {
+        StopMusicStream(loop);
+        _freeLoops.Push(loop);
+    }
+
+    protected override void OnRelease()
+    {
+        foreach (var sound in _sounds)
+        {
+            StopSound(sound);
+            UnloadSoundAlias(sound);
+        }
+
+        _sounds.Clear();
+        _freeSounds.Clear();
+        if (_base is { } decoded)
+        {
+            UnloadSound(decoded);
+        }
+
+        foreach (var loop in _loops)
+        {
+            StopMusicStream(loop);
+            UnloadMusicStream(loop);
+        }
+
+        _loops.Clear();
+        _freeLoops.Clear();
+        if (_encoded is not null)
+        {
+            NativeMemory.Free(_encoded);
+            _encoded = null;
+        }
+    }
+
+    private byte[] FileType => System.Text.Encoding.ASCII.GetBytes(_clip.Format + "\0");
+
+    private Sound Decode()
+    {
+        var data = _clip.Data.Span;
         Wave wave;
-        fixed (byte* type = System.Text.Encoding.ASCII.GetBytes(clip.Format + "\0"))
+        fixed (byte* type = FileType)
         fixed (byte* bytes = data)
         {
             wave = LoadWaveFromMemory((sbyte*)type, bytes, data.Length);
         }
 
-        Base = LoadSoundFromWave(wave);
+        var sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
-    }
-
-    public Sound Base { get; }
-
-    public bool IsValid => Base.FrameCount > 0;
-
-    public Sound Rent()
-    {
-        if (_free.TryPop(out var voice))
-        {
-            return voice;
-        }
-
-        voice = LoadSoundAlias(Base);
-        _voices.Add(voice);
-        return voice;
-    }
-
-    public void Return(Sound voice)
-    {
-        StopSound(voice);
-        _free.Push(voice);
-    }
-
-    protected override void OnRelease()
-    {
-        foreach (var voice in _voices)
-        {
-            StopSound(voice);
-            UnloadSoundAlias(voice);
-        }
-
-        _voices.Clear();
-        _free.Clear();
-        UnloadSound(Base);
+        return sound;
     }
 }

@@ -38,8 +38,7 @@ internal sealed class FontLibrary : IDisposable
         var key = (font, size);
         if (!_loaded.ContainsKey(key) && !_rasterising.ContainsKey(key))
         {
-            var data = font.Data;
-            _rasterising[key] = Task.Run(() => FontRaster.Make(data, size, Codepoints));
+            _rasterising[key] = Rasterise(font.Data, size);
         }
     }
 
@@ -81,7 +80,21 @@ internal sealed class FontLibrary : IDisposable
         _loaded.Clear();
     }
 
-    private static int SizeFor(float pixelSize) => Sizes.FirstOrDefault(s => s >= pixelSize, Sizes[^1]);
+    // A method of its own: the closure is made only when a font is rasterised, not at every request.
+    private static Task<FontRaster?> Rasterise(ReadOnlyMemory<byte> data, int size) => Task.Run(() => FontRaster.Make(data, size, Codepoints));
+
+    private static int SizeFor(float pixelSize)
+    {
+        foreach (var size in Sizes)
+        {
+            if (size >= pixelSize)
+            {
+                return size;
+            }
+        }
+
+        return Sizes[^1];
+    }
 
     /// <summary>What raylib's LoadFontFromMemory does after rasterising: upload the atlas, keep glyphs and rectangles.</summary>
     private static unsafe RlFont Upload(FontRaster raster)

@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<DrawBatch> _batches = [];
     private readonly QuadStream _quads = new();
     private readonly SamplerUnits _samplers = new();
+    private readonly Utf8Text _utf8 = new();
     private readonly Dictionary<string, Texture2D> _plain;
 
     public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
@@ -131,7 +132,7 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
+    private unsafe void DrawTexts(ReadOnlySpan<DrawCommand> commands, in Matrix4x4 matrix)
     {
         var pixelsPerUnit = PixelsPerUnit(matrix);
         foreach (ref readonly var c in commands)
@@ -146,16 +147,19 @@ internal sealed class FrameRenderer : IDisposable
             var (r, g, b, a) = c.Color.ToBytes();
             var font = _fonts.Get(c.Font, size);
             var colour = new RlColor(r, g, b, a);
-            if (c.Rotation == 0f)
+            fixed (byte* text = _utf8.Encode(c.Text))
             {
-                DrawTextEx(font, c.Text, new Vector2(at.X, at.Y), size, 0f, colour);
-                continue;
-            }
+                if (c.Rotation == 0f)
+                {
+                    DrawTextEx(font, (sbyte*)text, new Vector2(at.X, at.Y), size, 0f, colour);
+                    continue;
+                }
 
-            var turn = c.Rotation * (MathF.PI / 180f);
-            var baseline = Vector3.TransformNormal(new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f), matrix);
-            var degrees = MathF.Atan2(baseline.Y, baseline.X) * (180f / MathF.PI);
-            DrawTextPro(font, c.Text, new Vector2(at.X, at.Y), Vector2.Zero, degrees, size, 0f, colour);
+                var turn = c.Rotation * (MathF.PI / 180f);
+                var baseline = Vector3.TransformNormal(new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f), matrix);
+                var degrees = MathF.Atan2(baseline.Y, baseline.X) * (180f / MathF.PI);
+                DrawTextPro(font, (sbyte*)text, new Vector2(at.X, at.Y), Vector2.Zero, degrees, size, 0f, colour);
+            }
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -7,8 +7,9 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Fills the engine's input from raylib after it polled the window's events: the pointer in game
 /// pixels (y up), buttons and keys (a press and release within one frame still shows as held for
-/// that frame), and typed text. raylib on the desktop reports the mouse as touch point 0, which
-/// the engine already makes from the primary button, so its touch points are not passed on.
+/// that frame), typed text, and whether the window has the focus or is minimised. raylib on the
+/// desktop reports the mouse as touch point 0, which the engine already makes from the primary
+/// button, so its touch points are not passed on.
 /// </summary>
 internal sealed class InputReader
 {
@@ -48,6 +49,8 @@ internal sealed class InputReader
         }
 
         state.TypedText = _typed.ToString();
+        state.HasFocus = IsWindowFocused();
+        state.IsMinimized = IsWindowMinimized();
     }
 
     private static bool Held(RlMouse button) => IsMouseButtonDown(button) || IsMouseButtonPressed(button);

@@ -12,6 +12,7 @@ namespace ColvaneArt.Engine.Raylib;
 internal sealed class MaskTargets : IDisposable
 {
     private readonly Dictionary<int, RenderTexture2D> _targets = [];
+    private readonly List<MaskStamp> _allStamps = [];
     private int _width;
     private int _height;
     private Matrix4x4 _view;
@@ -52,7 +53,13 @@ internal sealed class MaskTargets : IDisposable
             }
 
             var full = isNew || viewChanged || group.NeedsFullRedraw;
-            IReadOnlyList<MaskStamp> stamps = full && !group.NeedsFullRedraw ? group.AllStamps() : group.Stamps;
+            IReadOnlyList<MaskStamp> stamps = group.Stamps;
+            if (full && !group.NeedsFullRedraw)
+            {
+                group.CollectAllStamps(_allStamps);
+                stamps = _allStamps;
+            }
+
             if (!full && stamps.Count == 0)
             {
                 continue;

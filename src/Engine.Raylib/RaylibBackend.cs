@@ -7,16 +7,23 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable window whose game area keeps the phone-to-tablet aspects with
 /// bars beyond them (the engine's screen is the game area, following every resize), F11 for full
-/// screen, a 60 fps cap with vsync, the frame drawn from the engine's draw list, sound through
-/// raylib's audio device, and screenshots at a game time.
+/// screen, a window that can keep its place across launches, the focus and minimised state passed
+/// on so the game pauses, a 60 fps cap with vsync, the frame drawn from the engine's draw list,
+/// sound through raylib's audio device, and screenshots at a game time.
 /// </summary>
 public sealed class RaylibBackend : ISlowOpeningBackend
 {
+    private const double PausedFrameSeconds = 0.1;
+
+    /// <summary>How long a pause runs at the full frame rate: a little longer than the sound takes to fade out.</summary>
+    private const double PauseSettleSeconds = 0.5;
+
     private readonly RaylibOptions _options;
     private readonly InputReader _input = new();
     private readonly TextureCache _textures = new();
     private readonly AudioOutput _audio = new();
     private readonly Stopwatch _clock = new();
+    private readonly WindowKeeper _place = new();
     private FrameRenderer? _renderer;
     private FontLibrary? _fonts;
     private bool _prepared;
@@ -26,6 +33,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private bool _open;
     private bool _screenshotPending;
     private bool _audioStarted;
+    private bool _showsPause;
+    private double _pausedSince;
     private double _lastFrame;
 
     public RaylibBackend(RaylibOptions? options = null)
@@ -87,10 +96,18 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow;
+        // Left to itself raylib stops the loop while the window is minimised; the engine pauses the
+        // game then, and the loop must go on for the sound to fade and the window to come back.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (_options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
+        }
+
+        if (_options.KeepPlace)
+        {
+            // Shown once it stands at its kept place, so it does not jump there in sight.
+            flags |= ConfigFlags.HiddenWindow;
         }
 
         SetConfigFlags(flags);
@@ -105,7 +122,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(_options.TargetFps);
         WindowIcon.Apply();
-        if (_options.Fullscreen)
+        if (_options.Fullscreen && !_options.KeepPlace)
         {
             ToggleBorderlessWindowed();
         }
@@ -138,6 +155,11 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
         runtime.MakeCurrent();
         Open();
+        if (_options.KeepPlace)
+        {
+            _place.Start(runtime, _options.RestorePlace, _options.Fullscreen);
+        }
+
         RaylibLog.Flush();
         _renderer = new FrameRenderer(new ShaderLibrary(_spriteShader!, _maskShader!), _textures, _fonts!);
         TextMeasuring.Current = new RaylibTextMeasurer(_fonts!);
@@ -147,14 +169,21 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
     public float BeginFrame()
     {
-        if (IsKeyPressed(KeyboardKey.F11))
+        UpdateArea();
+        var fullscreenKeyBefore = Input.KeysDown.Contains(KeyCode.F11);
+        _input.Read(Input, _area);
+        if (Input.KeysDown.Contains(KeyCode.F11) && !fullscreenKeyBefore)
         {
             ToggleBorderlessWindowed();
+            UpdateArea();
         }
 
-        UpdateArea();
-        _input.Read(Input, _area);
         var now = _clock.Elapsed.TotalSeconds;
+        if (_options.KeepPlace)
+        {
+            _place.Follow(now);
+        }
+
         var dt = _lastFrame == 0 ? 1f / 60f : (float)(now - _lastFrame);
         _lastFrame = now;
         return dt;
@@ -180,6 +209,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
             FirstFramePresented?.Invoke();
             StartAudio();
         }
+
+        ShowPause(frame.IsPaused);
     }
 
     public void Dispose()
@@ -208,6 +239,27 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         {
             _audioStarted = true;
             _audio.Start();
+        }
+    }
+
+    /// <summary>
+    /// While the game stands paused the window says so in its title and, once the sound has faded
+    /// out, is drawn ten times a second only, which keeps the machine quiet and still notices at
+    /// once when the player comes back.
+    /// </summary>
+    private void ShowPause(bool paused)
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        if (paused != _showsPause)
+        {
+            _showsPause = paused;
+            _pausedSince = now;
+            SetWindowTitle(paused ? _options.Title + " (paused)" : _options.Title);
+        }
+
+        if (paused && now - _pausedSince > PauseSettleSeconds)
+        {
+            WaitTime(PausedFrameSeconds);
         }
     }
 

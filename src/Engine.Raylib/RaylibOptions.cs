@@ -24,4 +24,10 @@ public sealed record RaylibOptions
 
     /// <summary>When false the window is made without sound (no audio device is opened).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>Keep the window's place, size and full-screen state in the preferences as the player changes them.</summary>
+    public bool KeepPlace { get; init; }
+
+    /// <summary>With <see cref="KeepPlace"/>: open the window at the place kept from the last launch, when it still fits a screen.</summary>
+    public bool RestorePlace { get; init; }
 }

@@ -8,14 +8,19 @@ internal sealed class RaylibTextMeasurer(FontLibrary fonts) : ITextMeasurer
     /// <summary>The pixel size every text is measured at, scaled to the size asked for.</summary>
     public const float ReferenceSize = 64f;
 
-    public Vector2 Measure(Font font, string text, float fontSize)
+    private readonly Utf8Text _utf8 = new();
+
+    public unsafe Vector2 Measure(Font font, string text, float fontSize)
     {
         if (text.Length == 0 || fontSize <= 0f)
         {
             return new Vector2(0f, text.Length == 0 ? 0f : fontSize);
         }
 
-        var size = MeasureTextEx(fonts.Get(font, ReferenceSize), text, ReferenceSize, 0f);
-        return size * (fontSize / ReferenceSize);
+        var raster = fonts.Get(font, ReferenceSize);
+        fixed (byte* utf8 = _utf8.Encode(text))
+        {
+            return MeasureTextEx(raster, (sbyte*)utf8, ReferenceSize, 0f) * (fontSize / ReferenceSize);
+        }
     }
 }

@@ -21,6 +21,8 @@ public class CommandLineTests
     [InlineData("--window 0x960", "--window")]
     [InlineData("--env Staging", "--env")]
     [InlineData("--config-url ftp://host/", "--config-url")]
+    [InlineData("--site-url javascript:alert(1)", "--site-url")]
+    [InlineData("--site-url maker.example", "--site-url")]
     [InlineData("--at 2", "--at")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--autoplay -3", "--autoplay")]
@@ -75,7 +77,8 @@ public class CommandLineTests
     public void Good_options_are_read_whole()
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
-            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug");
+            "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug",
+            "--site-url", "https://maker.example/colvane");
         Assert.Equal(0, code);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -87,6 +90,22 @@ public class CommandLineTests
         Assert.Equal(42, options.Seed);
         Assert.Equal("https://config.example.org/", options.ConfigUrl);
         Assert.True(options.Debug);
+        Assert.Equal("https://maker.example/colvane", options.SiteUrl);
+    }
+
+    [Theory]
+    [InlineData("", false, false)]
+    [InlineData("--window 720x1280", false, true)]
+    [InlineData("--fullscreen", false, false)]
+    [InlineData("--frames 10", true, false)]
+    [InlineData("--seconds 3", true, false)]
+    [InlineData("--screenshot a.png --at 1", true, false)]
+    [InlineData("--autoplay 2", true, false)]
+    public void Scripted_runs_and_a_chosen_window_size_are_told_apart(string args, bool scripted, bool sizeGiven)
+    {
+        var (options, _, _) = Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal((scripted, sizeGiven), (options!.IsScripted, options.WindowSizeGiven));
     }
 
     [Fact]
@@ -97,6 +116,7 @@ public class CommandLineTests
         Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.False(options.Headless);
         Assert.False(options.Debug);
+        Assert.Null(options.SiteUrl);
 
         var output = new StringWriter();
         var (none, code) = CommandLine.Parse(["--help"], output, new StringWriter());

@@ -5,7 +5,8 @@ namespace ColvaneArt.Desktop.Tests;
 
 /// <summary>
 /// The real executable started on a data folder whose files are broken, special or left over from a
-/// kill, and ended on a full disk: it starts, registers the player or keeps them, and exits 0.
+/// kill, and ended on a full disk: it starts, registers the player or keeps them, and exits 0. The
+/// runs start in the opening scene, past the user agreement (which registers nobody until accepted).
 /// </summary>
 public sealed class HostileFilesRunTests : IDisposable
 {
@@ -107,7 +108,7 @@ public sealed class HostileFilesRunTests : IDisposable
             SpecialFiles.MakePipe(Path.Combine(_data, "logs", $"colvane-{DateTime.Now.AddDays(day):yyyyMMdd}.log"));
         }
 
-        var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--frames", "30", "--data-dir", _data);
+        var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--scene", "Opening", "--frames", "30", "--data-dir", _data);
 
         Assert.True(code == 0, $"exit {code}: {output} {error}");
         Assert.Contains("is a pipe; the log goes to the console only.", output);
@@ -154,7 +155,7 @@ public sealed class HostileFilesRunTests : IDisposable
     [Fact]
     public void Console_output_to_a_full_disk_costs_no_crash()
     {
-        var (code, _, error) = AppProcess.Run("sh", ["-c", $"exec dotnet \"{AppProcess.AppPath}\" --headless --frames 30 --data-dir \"{_data}\" >/dev/full"]);
+        var (code, _, error) = AppProcess.Run("sh", ["-c", $"exec dotnet \"{AppProcess.AppPath}\" --headless --scene Opening --frames 30 --data-dir \"{_data}\" >/dev/full"]);
 
         Assert.True(code == 0, $"exit {code}: {error}");
         Assert.DoesNotContain("Unhandled exception", error);
@@ -165,7 +166,7 @@ public sealed class HostileFilesRunTests : IDisposable
 
     private void Run(string what)
     {
-        var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--frames", "30", "--data-dir", _data);
+        var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--scene", "Opening", "--frames", "30", "--data-dir", _data);
         Assert.True(code == 0, $"{what}: exit {code}: {output} {error}");
         Assert.DoesNotContain("Unhandled exception", error);
     }

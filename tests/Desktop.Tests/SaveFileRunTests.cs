@@ -3,7 +3,10 @@ using Newtonsoft.Json.Linq;
 
 namespace ColvaneArt.Desktop.Tests;
 
-/// <summary>The save file as the real executable leaves it between runs.</summary>
+/// <summary>
+/// The save file as the real executable leaves it between runs. The runs start in the opening
+/// scene, past the user agreement, which holds a new player (and registers nothing) until accepted.
+/// </summary>
 public sealed class SaveFileRunTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("desktop-save-").FullName;
@@ -13,7 +16,7 @@ public sealed class SaveFileRunTests : IDisposable
     [Fact]
     public void A_first_run_registers_the_player_and_a_second_run_keeps_what_a_peer_wrote()
     {
-        Run("--headless", "--data-dir", _data, "--frames", "90");
+        Run("--headless", "--scene", "Opening", "--data-dir", _data, "--frames", "90");
         var path = Path.Combine(_data, "PlayerProgress_Production.dat");
         var first = JObject.Parse(SaveFileBytes.Read(File.ReadAllBytes(path)));
         Assert.False(string.IsNullOrEmpty((string?)first["user_id"]));
@@ -25,7 +28,7 @@ public sealed class SaveFileRunTests : IDisposable
             + "\"new_color_progress\":15,\"unlocked_episodes\":[10,11],\"last_opened_scene\":10,\"is_first_open\":true}");
         File.WriteAllBytes(path, peer);
 
-        Run("--headless", "--data-dir", _data, "--frames", "90");
+        Run("--headless", "--scene", "Opening", "--data-dir", _data, "--frames", "90");
         Assert.Equal(peer, File.ReadAllBytes(path));
         Assert.Empty(Directory.GetFiles(_data, "*.corrupt-*"));
     }
@@ -33,8 +36,15 @@ public sealed class SaveFileRunTests : IDisposable
     [Fact]
     public void The_environment_of_the_command_line_names_the_save_file()
     {
-        Run("--headless", "--data-dir", _data, "--frames", "5", "--env", "Development");
+        Run("--headless", "--scene", "Opening", "--data-dir", _data, "--frames", "5", "--env", "Development");
         Assert.Equal(["PlayerProgress_Development.dat"], Directory.GetFiles(_data, "PlayerProgress_*").Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_new_player_who_has_not_accepted_the_agreement_is_not_registered()
+    {
+        Run("--headless", "--data-dir", _data, "--seconds", "3");
+        Assert.Empty(Directory.GetFiles(_data, "PlayerProgress_*"));
     }
 
     private static void Run(params string[] args)

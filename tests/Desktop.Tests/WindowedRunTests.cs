@@ -22,8 +22,10 @@ public class WindowedRunTests
             var picture = Texture2D.Decode(File.ReadAllBytes(file));
             var size = window.Split('x').Select(int.Parse).ToArray();
             Assert.Equal((size[0], size[1]), (picture.Width, picture.Height));
-            var middle = picture.GetPixel32(picture.Width / 2, picture.Height / 2);
-            Assert.Equal((0, 0, 0), (middle.R, middle.G, middle.B));
+            // The game area shows the splash; only the bars beside it have the bars' colour.
+            var inside = picture.GetPixel32(barWidth + 4, picture.Height / 2);
+            Assert.NotEqual((12, 12, 16), (inside.R, inside.G, inside.B));
+            Assert.True(inside.R + inside.G + inside.B > 300, $"the splash's wall should show at the game area's edge, got {inside}");
             if (barWidth > 0)
             {
                 var bar = picture.GetPixel32(barWidth / 2, picture.Height / 2);

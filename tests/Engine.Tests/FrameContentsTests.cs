@@ -92,7 +92,7 @@ public class FrameContentsTests
 
     public static TheoryData<string, Action<DrawList>, string> BrokenCommands => new()
     {
-        { "a quad masked by a group this frame does not use", list => Masked(list, new MaskGroup(99, "elsewhere")), "masked by a group" },
+        { "a quad masked by a group this frame does not use", list => Masked(list, new MaskGroup(99, "elsewhere", [])), "masked by a group" },
         { "a masked quad without its group", list => Masked(list, null), "masked by a group" },
         { "a quad with a corner at NaN", list => list.AddQuad(new Quad { P2 = new Vector3(float.NaN, 0f, 0f) }, null, Color.White), "not a finite number" },
         { "a text of infinite size", list => list.AddText(null, "hi", Vector3.Zero, float.PositiveInfinity, Color.White), "not a finite number" },

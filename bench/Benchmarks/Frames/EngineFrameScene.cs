@@ -6,18 +6,23 @@ namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
 /// The benchmark scene through the engine and its raylib backend: sprites from one atlas, a picture
-/// shown inside mask stamps, texts, and idle objects with no per-frame work. One <see cref="Frame"/>
+/// shown inside mask stamps (with the sorting range of the picture, as the game's brush stamps
+/// have, or without one), texts, and idle objects with no per-frame work. One <see cref="Frame"/>
 /// is what the game loop does per frame: poll, step, build and draw, present.
 /// </summary>
 internal sealed class EngineFrameScene : IDisposable
 {
+    private const int PictureOrder = 5;
+
     private readonly Runtime _runtime;
     private readonly RaylibBackend _backend;
     private readonly Sprite _brush;
     private readonly Transform _stamps;
+    private readonly bool _ranged;
 
-    public EngineFrameScene(int sprites, int stamps, int texts, int idleObjects)
+    public EngineFrameScene(int sprites, int stamps, int texts, int idleObjects, bool ranged = true)
     {
+        _ranged = ranged;
         _runtime = new Runtime(new RuntimeOptions
         {
             PersistentDataPath = Directory.CreateTempSubdirectory("bench-frames-").FullName,
@@ -48,7 +53,7 @@ internal sealed class EngineFrameScene : IDisposable
         var picture = new GameObject("Picture").AddComponent<SpriteRenderer>();
         picture.Sprite = Sprite.Create(new Texture2D(BenchArt.PictureWidth, BenchArt.PictureHeight, BenchArt.Picture()));
         picture.Transform.Position = World(270, 190);
-        picture.SortingOrder = 5;
+        picture.SortingOrder = PictureOrder;
         picture.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
         _brush = Sprite.Create(new Texture2D(BenchArt.BrushSize, BenchArt.BrushSize, BenchArt.Brush()));
         _stamps = new GameObject("Stamps").Transform;
@@ -78,6 +83,8 @@ internal sealed class EngineFrameScene : IDisposable
 
     public FrameStats Stats => _backend.Stats;
 
+    public RaylibBackend Backend => _backend;
+
     public int StampCount => _stamps.ChildCount;
 
     /// <summary>The first stamp made, or null.</summary>
@@ -95,6 +102,13 @@ internal sealed class EngineFrameScene : IDisposable
         go.Transform.LocalRotation = Rotation.AboutViewAxis(degrees);
         var mask = go.AddComponent<SpriteMask>();
         mask.Sprite = _brush;
+        if (_ranged)
+        {
+            mask.IsCustomRangeActive = true;
+            mask.BackSortingOrder = PictureOrder - 1;
+            mask.FrontSortingOrder = PictureOrder;
+        }
+
         if (grow)
         {
             go.Transform.LocalScale = Vector3.Zero;

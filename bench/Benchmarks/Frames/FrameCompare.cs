@@ -1,64 +1,73 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
-/// A quick look at the frame-time ratio without BenchmarkDotNet: "--compare-frames [ROUNDS] [IDLE]"
-/// draws the benchmark scene through the engine and through raw raylib in turns, in one process,
-/// and prints the median frame time of each round and the ratio of the medians over all rounds.
-/// For trying a change in seconds; <see cref="FrameTimeBenchmarks"/> is the measurement of record.
+/// The frame harness: "--compare-frames [ROUNDS] [SCENARIO...]" runs every scenario (all by default)
+/// through the engine and through raw raylib, ROUNDS times (3 by default), each round of each side in
+/// a process of its own (<see cref="FrameRound"/>), the two sides interleaved, and prints every
+/// round's medians of 600 frames, then per scenario the median over the rounds of each side, their
+/// ratio, and what an engine frame allocated. Needs a display (run under xvfb-run).
 /// </summary>
 internal static class FrameCompare
 {
     public const string Argument = "--compare-frames";
-    private const int Warmup = 60;
-    private const int Frames = 300;
 
-    public static void Run(int rounds, int idleObjects)
+    public static void Run(int rounds, IReadOnlyList<string> names)
     {
-        var engine = new List<double>();
-        var raw = new List<double>();
-        for (var round = 0; round < rounds; round++)
+        var scenarios = names.Count == 0 ? FrameScenario.All : names.Select(FrameScenario.Named).ToList();
+        var results = scenarios.ToDictionary(s => s.Name, _ => (Engine: new List<double>(), Raw: new List<double>(), Alloc: new List<long>()));
+        for (var round = 1; round <= rounds; round++)
         {
-            double e;
-            using (var scene = new EngineFrameScene(2_000, 2_000, 50, idleObjects))
+            foreach (var scenario in scenarios)
             {
-                e = Median(scene.Frame);
+                // Alternate which side goes first, so that a drift of the machine's load falls on both.
+                var engineFirst = round % 2 == 1;
+                var first = RunRound(scenario.Name, engineFirst ? "engine" : "raw");
+                var second = RunRound(scenario.Name, engineFirst ? "raw" : "engine");
+                var (engine, raw) = engineFirst ? (first, second) : (second, first);
+                var r = results[scenario.Name];
+                r.Engine.Add(engine.Median);
+                r.Raw.Add(raw.Median);
+                r.Alloc.Add(engine.Allocated);
+                Console.WriteLine(FormattableString.Invariant(
+                    $"round {round} {scenario.Name,-22} engine {engine.Median,8:0.000} ms  raw {raw.Median,8:0.000} ms  ratio {engine.Median / raw.Median,6:0.00}  alloc {engine.Allocated} B/frame"));
             }
-
-            double r;
-            using (var scene = new RawFrameScene(2_000, 2_000, 50))
-            {
-                r = Median(scene.Frame);
-            }
-
-            engine.Add(e);
-            raw.Add(r);
-            Console.WriteLine($"round {round + 1}: engine {e:0.000} ms, raw raylib {r:0.000} ms, ratio {e / r:0.000}");
         }
 
-        var me = Middle(engine);
-        var mr = Middle(raw);
-        Console.WriteLine($"median of rounds: engine {me:0.000} ms, raw raylib {mr:0.000} ms, ratio {me / mr:0.000}");
+        Console.WriteLine();
+        Console.WriteLine($"median of {rounds} rounds (each a median of {FrameRound.DefaultFrames} frames):");
+        foreach (var scenario in scenarios)
+        {
+            var (engine, raw, alloc) = results[scenario.Name];
+            var me = Middle(engine);
+            var mr = Middle(raw);
+            Console.WriteLine(FormattableString.Invariant(
+                $"{scenario.Name,-22} engine {me,8:0.000} ms  raw {mr,8:0.000} ms  ratio {me / mr,6:0.00}  alloc {alloc.Max()} B/frame at most"));
+        }
     }
 
-    private static double Median(Action frame)
+    private static (double Median, long Allocated) RunRound(string scenario, string side)
     {
-        for (var i = 0; i < Warmup; i++)
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { typeof(FrameCompare).Assembly.Location, FrameRound.Argument, scenario, side })
         {
-            frame();
+            start.ArgumentList.Add(arg);
         }
 
-        var times = new List<double>(Frames);
-        var clock = new Stopwatch();
-        for (var i = 0; i < Frames; i++)
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("median ", StringComparison.Ordinal));
+        if (process.ExitCode != 0 || line is null)
         {
-            clock.Restart();
-            frame();
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            throw new InvalidOperationException($"The {side} round of '{scenario}' failed (exit {process.ExitCode}): {output} {error.Result}");
         }
 
-        return Middle(times);
+        var parts = line.Split(' ');
+        return (double.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
     private static double Middle(List<double> values)

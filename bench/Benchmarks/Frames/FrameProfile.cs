@@ -4,60 +4,50 @@ using ColvaneArt.Engine;
 namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
-/// A quick split of one frame's time into step and build, with the whole frame, for one scene per
-/// process: "--profile-frame SPRITES STAMPS adding|still". For finding where time goes.
+/// A quick split of one frame's time and allocations into the step, the frame's build and the
+/// backend's draw, for one scene per process: "--profile-frame SPRITES STAMPS adding|still". For
+/// finding where time goes; the harness (<see cref="FrameCompare"/>) is the measurement.
 /// </summary>
 internal static class FrameProfile
 {
     public const string Argument = "--profile-frame";
+    private const int Frames = 200;
 
     public static void Run(int sprites, int stamps, bool addStamps)
     {
         using var scene = new EngineFrameScene(sprites, stamps, 50, 0);
         var runtime = Runtime.Current;
-        var step = new Stopwatch();
-        var build = new Stopwatch();
-        var whole = new Stopwatch();
-        const int frames = 200;
-        for (var i = 0; i < frames; i++)
+        var backend = scene.Backend;
+        var phases = new (string Name, Stopwatch Clock, long Bytes)[] { ("step", new(), 0), ("build", new(), 0), ("draw", new(), 0) };
+        for (var i = 0; i < Frames; i++)
         {
             if (addStamps)
             {
                 scene.AddStamp(stamps + i, grow: true);
             }
 
-            whole.Start();
-            step.Start();
-            runtime.Step(1f / 60f);
-            step.Stop();
-            build.Start();
-            runtime.BuildFrame();
-            build.Stop();
-            whole.Stop();
-            scene.Frame();
+            var dt = backend.BeginFrame();
+            runtime.UpdateScreen(backend.Screen);
+            Measure(ref phases[0], () => runtime.Step(dt, backend.Input));
+            RenderFrame? frame = null;
+            Measure(ref phases[1], () => frame = runtime.BuildFrame());
+            Measure(ref phases[2], () => backend.Render(frame!));
+            backend.Input.ClearFrameEvents();
         }
 
-        Console.WriteLine($"sprites {sprites}, stamps {stamps}, adding {addStamps}: step {step.Elapsed.TotalMilliseconds / frames:0.000} ms, "
-            + $"build {build.Elapsed.TotalMilliseconds / frames:0.000} ms (a full frame follows each)");
-        var full = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        Console.WriteLine($"sprites {sprites}, stamps {stamps}, adding {addStamps}, per frame:");
+        foreach (var (name, clock, bytes) in phases)
         {
-            if (addStamps)
-            {
-                scene.AddStamp(stamps + frames + i, grow: true);
-            }
-
-            scene.Frame();
+            Console.WriteLine($"  {name,-6} {clock.Elapsed.TotalMilliseconds / Frames,8:0.000} ms {bytes / Frames,8} bytes");
         }
+    }
 
-        Console.WriteLine($"  whole frame {full.Elapsed.TotalMilliseconds / frames:0.000} ms");
+    private static void Measure(ref (string Name, Stopwatch Clock, long Bytes) phase, Action work)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var gcs = GC.CollectionCount(0);
-        for (var i = 0; i < frames; i++)
-        {
-            scene.Frame();
-        }
-
-        Console.WriteLine($"  allocated {(GC.GetAllocatedBytesForCurrentThread() - before) / frames} bytes a frame, {GC.CollectionCount(0) - gcs} gen0 collections in {frames} frames");
+        phase.Clock.Start();
+        work();
+        phase.Clock.Stop();
+        phase.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

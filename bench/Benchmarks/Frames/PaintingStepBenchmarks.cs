@@ -4,10 +4,12 @@ using ColvaneArt.Engine;
 namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
-/// A frame of a painting step: a picture inside N mask stamps, and one new stamp growing in this
-/// frame. The mask target keeps what was drawn, so the frame draws only the new stamp: 5,000
-/// stamps must cost what 50 do. With <see cref="MoveOne"/> an old stamp moves each frame instead,
-/// which forces the whole target to be drawn again: the cost that accumulating saves.
+/// A frame of a painting step: a picture inside N mask stamps (with the picture's sorting range, as
+/// the game's brush stamps have, or without one), and one new stamp growing in this frame. The new
+/// stamp joins the group of its range and the mask target keeps what was drawn, so the frame draws
+/// only the new stamp: 10,000 stamps must cost what 50 do. With <see cref="MoveOne"/> an old stamp
+/// moves each frame instead, which forces the whole target to be drawn again: the cost that
+/// accumulating saves. The frame harness (--compare-frames) measures the same against raw raylib.
 /// </summary>
 public class PaintingStepBenchmarks
 {
@@ -15,8 +17,11 @@ public class PaintingStepBenchmarks
     private Transform? _added;
     private int _next;
 
-    [Params(50, 5_000)]
+    [Params(50, 2_000, 10_000)]
     public int Stamps { get; set; }
+
+    [Params(true, false)]
+    public bool Ranged { get; set; }
 
     [Params(false, true)]
     public bool MoveOne { get; set; }
@@ -24,7 +29,7 @@ public class PaintingStepBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        _scene = new EngineFrameScene(0, Stamps, 2, 0);
+        _scene = new EngineFrameScene(0, Stamps, 2, 0, Ranged);
         _next = Stamps;
     }
 

@@ -9,7 +9,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// <summary>
 /// The same scene written straight against raylib, as a careful hand would: the mask stamps drawn
 /// once into a kept render target, the picture drawn through a shader that samples it, then the
-/// sprites and the texts with raylib's own calls.
+/// sprites and the texts with raylib's own calls. <see cref="AddStamp"/> paints as the game does:
+/// a stamp that grows to full size in 0.15 s, drawn into the kept target at each size on its way.
 /// </summary>
 internal sealed unsafe class RawFrameScene : IDisposable
 {
@@ -38,6 +39,8 @@ internal sealed unsafe class RawFrameScene : IDisposable
     private readonly int _sprites;
     private readonly string[] _texts;
     private readonly int _maskLocation;
+    private readonly int _cutoffLocation;
+    private readonly List<(int Index, double Born)> _growing = [];
 
     public RawFrameScene(int sprites, int stamps, int texts)
     {
@@ -59,16 +62,14 @@ internal sealed unsafe class RawFrameScene : IDisposable
         _font = LoadFontFromMemory(".ttf", File.ReadAllBytes(Path.Combine(resources, "Fonts/Fredoka_500Medium.ttf")), 24, null!, 0);
 
         _mask = LoadRenderTexture(540, 960);
+        _cutoffLocation = GetShaderLocation(_stampShader, "ca_alphaCutoff");
         BeginTextureMode(_mask);
         ClearBackground(new RlColor(0, 0, 0, 0));
         BeginShaderMode(_stampShader);
-        var cutoff = 0.2f;
-        SetShaderValue(_stampShader, GetShaderLocation(_stampShader, "ca_alphaCutoff"), &cutoff, ShaderUniformDataType.Float);
+        SetCutoff();
         for (var i = 0; i < stamps; i++)
         {
-            var (x, y, degrees) = BenchArt.StampAt(i);
-            DrawTexturePro(_brush, new Rectangle(0, 0, BenchArt.BrushSize, BenchArt.BrushSize),
-                new Rectangle(x, 960 - y, BenchArt.BrushSize, BenchArt.BrushSize), new Vector2(32, 32), -degrees, RlColor.White);
+            DrawStamp(i, 1f);
         }
 
         EndShaderMode();
@@ -76,8 +77,16 @@ internal sealed unsafe class RawFrameScene : IDisposable
         Frame();
     }
 
+    /// <summary>Starts a stamp growing; it is drawn into the target by the frames of the next 0.15 s.</summary>
+    public void AddStamp(int i) => _growing.Add((i, GetTime()));
+
     public void Frame()
     {
+        if (_growing.Count > 0)
+        {
+            DrawGrowingStamps();
+        }
+
         BeginDrawing();
         ClearBackground(new RlColor(48, 76, 120, 255));
         BeginShaderMode(_pictureShader);
@@ -111,6 +120,42 @@ internal sealed unsafe class RawFrameScene : IDisposable
         UnloadShader(_stampShader);
         UnloadFont(_font);
         CloseWindow();
+    }
+
+    private void DrawGrowingStamps()
+    {
+        var now = GetTime();
+        BeginTextureMode(_mask);
+        BeginShaderMode(_stampShader);
+        SetCutoff();
+        var kept = 0;
+        for (var i = 0; i < _growing.Count; i++)
+        {
+            var (index, born) = _growing[i];
+            DrawStamp(index, (float)Math.Min(1.0, (now - born) / 0.15));
+            if (now - born < 0.15)
+            {
+                _growing[kept++] = (index, born);
+            }
+        }
+
+        EndShaderMode();
+        EndTextureMode();
+        _growing.RemoveRange(kept, _growing.Count - kept);
+    }
+
+    private void SetCutoff()
+    {
+        var cutoff = 0.2f;
+        SetShaderValue(_stampShader, _cutoffLocation, &cutoff, ShaderUniformDataType.Float);
+    }
+
+    private void DrawStamp(int i, float scale)
+    {
+        var (x, y, degrees) = BenchArt.StampAt(i);
+        var size = BenchArt.BrushSize * scale;
+        DrawTexturePro(_brush, new Rectangle(0, 0, BenchArt.BrushSize, BenchArt.BrushSize),
+            new Rectangle(x, 960 - y, size, size), new Vector2(size / 2, size / 2), -degrees, RlColor.White);
     }
 
     private static RlTexture Upload(byte[] pixels, int width, int height)

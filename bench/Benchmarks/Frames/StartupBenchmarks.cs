@@ -5,13 +5,12 @@ using BenchmarkDotNet.Engines;
 namespace ColvaneArt.Benchmarks.Frames;
 
 /// <summary>
-/// From starting a process to its first presented frame: the desktop app as its build makes it
-/// (src/Desktop's Release output, compiled ahead of time at build) opening the engine demo, against
-/// an empty raylib window started the same way (both through the dotnet host). The app is started
-/// as every start after the first finds it, with the start-up profile of the previous start in its
-/// data folder, and as on the very first start, without one; and, for comparison, into the game's
-/// own opening scene. Target: the app within 1.5 × the empty window (the MedianRatio column).
-/// Needs a display (run under xvfb-run).
+/// From starting a process to its first presented frame, against an empty raylib window started
+/// the same way (both through the dotnet host): the engine demo (demo/EngineDemo's Release output)
+/// and the game in its opening scene (src/Desktop's Release output), both compiled ahead of time at
+/// build. Each is started as every start after the first finds it, with the start-up profile of
+/// the previous start in its data folder, and as a first start with a new data folder. Target: each
+/// within 1.2 × the empty window (the MedianRatio column). Needs a display (run under xvfb-run).
 /// </summary>
 [Config(typeof(AgainstRawRaylib))]
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
@@ -19,33 +18,39 @@ public class StartupBenchmarks
 {
     private const string Marker = "First frame presented";
     private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "colvane-bench-start");
-    private static readonly string[] DemoArguments = ["--frames", "2", "--data-dir", DataFolder];
+    private static readonly string DemoData = Path.Combine(DataFolder, "demo");
+    private static readonly string OpeningData = Path.Combine(DataFolder, "opening");
     private Process? _running;
 
     [GlobalSetup]
-    public void SayWhichApps() => Console.WriteLine($"// the apps measured: {AppPath}, {DemoPath}");
+    public void SayWhichApps() => Console.WriteLine($"// the apps measured: {DemoPath}, {AppPath}");
 
     [Benchmark(Baseline = true)]
     public void EmptyRaylibWindow() => StartUntilFirstFrame(typeof(StartupBenchmarks).Assembly.Location, EmptyWindow.Argument);
 
     [Benchmark]
-    public void DesktopApp() => StartUntilFirstFrame(DemoPath, DemoArguments);
+    public void Demo() => StartUntilFirstFrame(DemoPath, "--frames", "2", "--data-dir", DemoData);
 
-    [IterationSetup(Target = nameof(DesktopAppFirstStart))]
-    public void ForgetStartupProfile()
+    [IterationSetup(Targets = [nameof(DemoFirstStart), nameof(OpeningFirstStart)])]
+    public void ForgetDataFolders()
     {
-        var cache = Path.Combine(DataFolder, "cache");
-        if (Directory.Exists(cache))
+        foreach (var folder in new[] { DemoData + "-new", OpeningData + "-new" })
         {
-            Directory.Delete(cache, true);
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
         }
     }
 
     [Benchmark]
-    public void DesktopAppFirstStart() => StartUntilFirstFrame(DemoPath, DemoArguments);
+    public void DemoFirstStart() => StartUntilFirstFrame(DemoPath, "--frames", "2", "--data-dir", DemoData + "-new");
 
     [Benchmark]
-    public void GameOpening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", Path.Combine(DataFolder, "opening"));
+    public void Opening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", OpeningData);
+
+    [Benchmark]
+    public void OpeningFirstStart() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", OpeningData + "-new");
 
     [IterationCleanup]
     public void WaitForExit()

@@ -50,8 +50,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The gain a voice plays this source at: 0 when muted, else volume times the group chain.</summary>
-    public float EffectiveGain => Mute ? 0f : Volume * (OutputAudioMixerGroup?.Gain ?? 1f);
+    /// <summary>
+    /// The gain a voice plays this source at: 0 when muted, else volume times the group chain,
+    /// times the fade of the game's pause.
+    /// </summary>
+    public float EffectiveGain => Mute ? 0f : Volume * (OutputAudioMixerGroup?.Gain ?? 1f) * GameObject.Runtime.Audio.PauseGain;
 
     /// <summary>Bumped whenever playback starts again or jumps, so a backend restarts its voice.</summary>
     internal int PlayGeneration { get; private set; }

@@ -12,6 +12,9 @@ namespace ColvaneArt.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
+    /// <summary>The longest step of the first frame after a pause.</summary>
+    private const float ResumeStep = 1f / 60f;
+
     private static readonly AsyncLocal<Runtime?> CurrentSlot = new();
     private readonly InputState _noInput = new();
     private bool _disposed;
@@ -20,6 +23,7 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        RunInBackground = Options.RunInBackground;
         PersistentDataPath = DataFolder.Prepare(Options.PersistentDataPath ?? DefaultDataPath(Options.ProductName));
         Log = new EngineLog(Options.LogToConsole, Options.LogToFile ? PersistentDataPath : null, Options.ProductName);
         Time = new TimeState();
@@ -40,7 +44,8 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
-        Systems = new ComponentSystems(Rendering, Physics, Ui);
+        Contacts2D = new ContactWorld2D(this);
+        Systems = new ComponentSystems(Rendering, Physics, Contacts2D, Ui);
         MakeCurrent();
         Scenes = new SceneSystem(this);
     }
@@ -72,6 +77,18 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>Keep running while the window has no focus or is minimised (see <see cref="RuntimeOptions.RunInBackground"/>).</summary>
+    public bool RunInBackground { get; set; }
+
+    /// <summary>The window had the focus in the last frame.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>
+    /// True while the game stands still because its window lost the focus or was minimised: no
+    /// game time passes and no component, coroutine or tween runs; only the sound fades out.
+    /// </summary>
+    public bool IsPaused { get; private set; }
+
     internal TimeState Time { get; }
     internal ComponentScheduler Components { get; }
     internal Destroyer Destroyer { get; }
@@ -89,6 +106,7 @@ public sealed class Runtime : IDisposable
     internal RenderWorld Rendering { get; }
     internal UiSystem Ui { get; }
     internal PhysicsWorld Physics { get; }
+    internal ContactWorld2D Contacts2D { get; }
     internal AudioWorld Audio { get; }
     internal DebugGuiState DebugGui { get; }
 
@@ -111,14 +129,33 @@ public sealed class Runtime : IDisposable
     /// Runs one frame of <paramref name="deltaTime"/> seconds: input, the audio clock, fixed steps,
     /// Start, the UI's pointer events, Update, coroutines, tweens, LateUpdate, then deferred
     /// destroys, scene loads, the preferences flush and the canvas update (placement and layout).
-    /// The debug layer's draws of the previous frame are dropped as it begins.
+    /// The debug layer's draws of the previous frame are dropped as it begins. While the input
+    /// says the window has no focus or is minimised (and the game does not run in the background)
+    /// the frame is a paused one: only the sound's fade-out advances (see <see cref="IsPaused"/>).
+    /// The first frame after a pause simulates one normal frame at most, whatever time went by.
     /// </summary>
     public void Step(float deltaTime, InputState? input = null)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         MakeCurrent();
+        input ??= _noInput;
+        IsFocused = input.HasFocus;
+        if (!RunInBackground && (!input.HasFocus || input.IsMinimized))
+        {
+            IsPaused = true;
+            Audio.AdvancePaused(Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, Time.MaximumDeltaTime));
+            return;
+        }
+
+        if (IsPaused)
+        {
+            IsPaused = false;
+            Input.Resume();
+            deltaTime = Math.Min(deltaTime, ResumeStep);
+        }
+
         Time.Advance(deltaTime);
-        Input.Update(input ?? _noInput, Time.UnscaledDeltaTime);
+        Input.Update(input, Time.UnscaledDeltaTime);
         DebugGui.BeginFrame(Screen.Height);
         Audio.Advance(Time.UnscaledDeltaTime);
         RunFixedSteps();
@@ -240,6 +277,7 @@ public sealed class Runtime : IDisposable
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Components.RunFixedUpdates();
+            Contacts2D.Step();
             steps++;
         }
 

@@ -14,6 +14,12 @@ public sealed class RuntimeOptions
 
     public ExceptionPolicy Exceptions { get; init; } = ExceptionPolicy.Log;
 
+    /// <summary>
+    /// Keep running while the window has no focus or is minimised; off by default, so the game
+    /// pauses then, as a desktop game should. Scripted runs (bots, screenshots) turn it on.
+    /// </summary>
+    public bool RunInBackground { get; init; }
+
     public bool LogToConsole { get; init; } = true;
 
     /// <summary>Also log to a rolling file under "logs/" in the data folder.</summary>

@@ -14,6 +14,7 @@ public class Transform : Component
     private Transform? _parent;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private List<ITransformListener>? _listeners;
 
     /// <summary>Counts changes of the world placement of this transform (its own or an ancestor's).</summary>
     public long ChangeCount { get; private set; }
@@ -267,9 +268,16 @@ public class Transform : Component
         return current;
     }
 
-    /// <summary>Takes over the hierarchy place and local values of the transform it replaces.</summary>
+    /// <summary>Tells <paramref name="listener"/> of every later change of the world placement, until <see cref="RemoveListener"/>.</summary>
+    internal void AddListener(ITransformListener listener) => (_listeners ??= []).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => _listeners?.Remove(listener);
+
+    /// <summary>Takes over the hierarchy place, local values and listeners of the transform it replaces.</summary>
     internal virtual void TakePlaceOf(Transform old)
     {
+        _listeners = old._listeners;
+        old._listeners = null;
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
@@ -308,6 +316,14 @@ public class Transform : Component
     {
         _worldDirty = true;
         ChangeCount++;
+        if (_listeners is { } listeners)
+        {
+            for (var i = 0; i < listeners.Count; i++)
+            {
+                listeners[i].OnTransformChanged();
+            }
+        }
+
         foreach (var child in _children)
         {
             child.MarkDirty();

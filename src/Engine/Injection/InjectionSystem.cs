@@ -65,15 +65,22 @@ internal sealed class InjectionSystem : IDisposable
 
     /// <summary>
     /// Does the slow first-time work of <see cref="InstallScene"/> for a scene that is built but not yet
-    /// activated: makes the project container and looks up the injection methods of its components.
-    /// Calls nothing on them.
+    /// activated: makes the project container, looks up the injection methods of its components and,
+    /// when the scene has installers or injection methods, runs the container's path once on types of
+    /// its own (<see cref="InjectionWarmUp"/>). Calls nothing on the scene's components.
     /// </summary>
     public void Prepare(Scene scene)
     {
         _ = Project;
+        var injects = false;
         foreach (var component in scene.FindAll<Component>(includeInactive: true))
         {
-            MethodInjector.HasInjectionMethods(component.GetType());
+            injects |= component is SceneContext || MethodInjector.HasInjectionMethods(component.GetType());
+        }
+
+        if (injects)
+        {
+            InjectionWarmUp.Run();
         }
     }
 

@@ -21,6 +21,12 @@ public sealed class InputState
     /// <summary>Characters typed since the previous frame.</summary>
     public string TypedText { get; set; } = "";
 
+    /// <summary>The game's window has the keyboard focus (always, for a backend without windows).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    /// <summary>The game's window is minimised: nothing of it shows.</summary>
+    public bool IsMinimized { get; set; }
+
     public void SetMouse(Vector2 position, bool leftButtonDown)
     {
         MousePosition = position;

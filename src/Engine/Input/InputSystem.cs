@@ -15,8 +15,10 @@ internal sealed class InputSystem
     private readonly bool[] _buttonsBefore = new bool[3];
     private readonly HashSet<KeyCode> _keys = [];
     private readonly HashSet<KeyCode> _keysBefore = [];
+    private readonly bool[] _ignoredUntilReleased = new bool[3];
     private bool _mouseTouchDown;
     private Vector2 _mouseTouchPosition;
+    private bool _resuming;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public Vector2 MousePosition { get; private set; }
@@ -30,10 +32,29 @@ internal sealed class InputSystem
     public bool GetKeyDown(KeyCode key) => _keys.Contains(key) && !_keysBefore.Contains(key);
     public bool GetKeyUp(KeyCode key) => !_keys.Contains(key) && _keysBefore.Contains(key);
 
+    /// <summary>
+    /// Called as the game goes on after a pause: a mouse button that went down while it was paused
+    /// (the click that brought the window back) is ignored until it is released, so it neither
+    /// presses a button nor paints.
+    /// </summary>
+    public void Resume() => _resuming = true;
+
     public void Update(InputState raw, float deltaTime)
     {
         Array.Copy(_buttons, _buttonsBefore, 3);
-        Array.Copy(raw.MouseButtons, _buttons, 3);
+        for (var b = 0; b < 3; b++)
+        {
+            var held = raw.MouseButtons[b];
+            if (_resuming && held && !_buttonsBefore[b])
+            {
+                _ignoredUntilReleased[b] = true;
+            }
+
+            _ignoredUntilReleased[b] &= held;
+            _buttons[b] = held && !_ignoredUntilReleased[b];
+        }
+
+        _resuming = false;
         _keysBefore.Clear();
         _keysBefore.UnionWith(_keys);
         _keys.Clear();

@@ -20,6 +20,22 @@ public static class Application
         set => Runtime.Current.TargetFrameRate = value;
     }
 
+    /// <summary>
+    /// Keep running while the window has no focus or is minimised. Off by default: the game then
+    /// pauses (game time stands, sound fades out) and goes on where it was when the window is back.
+    /// </summary>
+    public static bool RunInBackground
+    {
+        get => Runtime.Current.RunInBackground;
+        set => Runtime.Current.RunInBackground = value;
+    }
+
+    /// <summary>The game's window has the keyboard focus.</summary>
+    public static bool IsFocused => Runtime.Current.IsFocused;
+
+    /// <summary>The game stands still because its window lost the focus or was minimised.</summary>
+    public static bool IsPaused => Runtime.Current.IsPaused;
+
     /// <summary>Raised once when the game shuts down, before its scenes are unloaded.</summary>
     public static event Action? Quitting
     {

@@ -82,8 +82,9 @@ public sealed class Camera : Behaviour
     internal static Camera? FindMain(IReadOnlyList<Camera> cameras)
     {
         Camera? first = null;
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.GameObject.Tag == MainCameraTag)
             {
                 return camera;

@@ -1,7 +1,7 @@
 namespace ColvaneArt.Engine;
 
 /// <summary>What happened to a mask since the previous drawn frame.</summary>
-public enum MaskChange
+internal enum MaskChange
 {
     Unchanged = 0,
 

@@ -1,26 +1,30 @@
 namespace ColvaneArt.Engine;
 
 /// <summary>
-/// A set of masks that apply together (the union of their shapes), shared by every renderer that
-/// they all cover. A backend keeps one mask target per group (known by <see cref="Id"/>) across
-/// frames and, each frame, either clears it and draws every member (<see cref="NeedsFullRedraw"/>)
-/// or draws <see cref="Stamps"/> (the members added or grown since the last frame) on top. Stamps
-/// come sorted by texture, so a target is drawn with few texture switches. Working out what
-/// changed costs in proportion to the masks that changed, not to all the members.
+/// The masks that apply together (the union of their shapes) to the renderers of some sorting
+/// orders: the masks without a custom range and those whose range holds those orders. It is made
+/// of the buckets of masks that share a range, so a new mask with a range the group already has
+/// joins the group rather than making a new one. A backend keeps one mask target per group (known
+/// by <see cref="Id"/>) across frames and, each frame, either clears it and draws every member
+/// (<see cref="NeedsFullRedraw"/>) or draws <see cref="Stamps"/> (the members added or grown since
+/// the last frame) on top. Stamps come sorted by texture, so a target is drawn with few texture
+/// switches. Working out what changed costs in proportion to the masks that changed, not to all the members.
 /// </summary>
 public sealed class MaskGroup
 {
     private static readonly Comparison<MaskStamp> ByTexture = (a, b) => a.Texture.InstanceId.CompareTo(b.Texture.InstanceId);
 
     private readonly List<MaskStamp> _stamps = [];
-    private readonly List<SpriteMask> _ranged = [];
-    private IReadOnlyList<SpriteMask> _global = [];
-    private long _removals = -1;
+    private readonly MaskBucket[] _buckets;
+    private readonly long[] _seenRemovals;
+    private bool _drawn;
 
-    internal MaskGroup(int id, string key)
+    internal MaskGroup(int id, string key, MaskBucket[] buckets)
     {
         Id = id;
         Key = key;
+        _buckets = buckets;
+        _seenRemovals = new long[buckets.Length];
     }
 
     /// <summary>Unique within a runtime; a new group (a new target) gets a new id.</summary>
@@ -30,8 +34,20 @@ public sealed class MaskGroup
 
     internal int Frame { get; private set; } = -1;
 
-    /// <summary>The masks of the group this frame: those without a custom range, then the ranged ones that cover its orders.</summary>
-    public IReadOnlyList<SpriteMask> Members => [.. _global, .. _ranged];
+    /// <summary>The masks of the group this frame: those without a custom range, then the ranged ones that cover its orders. Made on each call, for tests and tools.</summary>
+    public IReadOnlyList<SpriteMask> Members
+    {
+        get
+        {
+            var members = new List<SpriteMask>();
+            foreach (var bucket in _buckets)
+            {
+                members.AddRange(bucket.Members);
+            }
+
+            return members;
+        }
+    }
 
     /// <summary>True when the target must be cleared and drawn again from every member.</summary>
     public bool NeedsFullRedraw { get; private set; }
@@ -39,67 +55,59 @@ public sealed class MaskGroup
     /// <summary>What to draw this frame: every member after a full redraw, else only the added and grown ones.</summary>
     public IReadOnlyList<MaskStamp> Stamps => _stamps;
 
-    /// <summary>Every member as a stamp, sorted by texture; for a backend that redraws a target on its own account.</summary>
-    public List<MaskStamp> AllStamps()
+    /// <summary>Fills <paramref name="into"/> with every member as a stamp, sorted by texture; for a backend that redraws a target on its own account.</summary>
+    public void CollectAllStamps(List<MaskStamp> into)
     {
-        var all = new List<MaskStamp>(_global.Count + _ranged.Count);
-        AddAll(all);
-        all.Sort(ByTexture);
-        return all;
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        AddAll(into);
+        into.Sort(ByTexture);
     }
 
     /// <summary>
-    /// Takes this frame's members and works out what to draw. A removal anywhere since the group
-    /// was last drawn (counted by <paramref name="removals"/>) or a changed member means a full
-    /// redraw; otherwise the members among <paramref name="changed"/> that were added or grew.
+    /// Works out what to draw this frame: everything when the group is new or one of its buckets
+    /// took a shape away since the group was last drawn, else the members its buckets stamped this frame.
     /// </summary>
-    internal void Sync(IReadOnlyList<SpriteMask> global, List<SpriteMask> ranged, List<SpriteMask> changed, long removals, int frame)
+    internal void Sync(int frame)
     {
         Frame = frame;
-        _global = global;
-        _ranged.Clear();
-        _ranged.AddRange(ranged);
         _stamps.Clear();
-
-        var full = removals != _removals;
-        if (!full)
+        var full = !_drawn;
+        for (var i = 0; i < _buckets.Length; i++)
         {
-            foreach (var m in changed)
-            {
-                if (!m.IsCustomRangeActive || _ranged.Contains(m))
-                {
-                    if (m.Tracking.Change == MaskChange.Changed)
-                    {
-                        full = true;
-                        _stamps.Clear();
-                        break;
-                    }
-
-                    _stamps.Add(MaskStamp.Of(m));
-                }
-            }
+            full |= _buckets[i].Removals != _seenRemovals[i];
+            _seenRemovals[i] = _buckets[i].Removals;
         }
 
         if (full)
         {
             AddAll(_stamps);
         }
+        else
+        {
+            foreach (var bucket in _buckets)
+            {
+                foreach (var mask in bucket.Stamped)
+                {
+                    _stamps.Add(MaskStamp.Of(mask));
+                }
+            }
+        }
 
         _stamps.Sort(ByTexture);
         NeedsFullRedraw = full;
-        _removals = removals;
+        _drawn = true;
     }
 
     private void AddAll(List<MaskStamp> into)
     {
-        foreach (var m in _global)
+        foreach (var bucket in _buckets)
         {
-            into.Add(MaskStamp.Of(m));
-        }
-
-        foreach (var m in _ranged)
-        {
-            into.Add(MaskStamp.Of(m));
+            var members = bucket.Members;
+            for (var i = 0; i < members.Count; i++)
+            {
+                into.Add(MaskStamp.Of(members[i]));
+            }
         }
     }
 }

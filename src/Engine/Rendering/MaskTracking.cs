@@ -1,65 +1,46 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>A mask's placement as last drawn, and how it has changed since.</summary>
+/// <summary>
+/// What the mask world keeps of one mask: the bucket it is in, whether it waits in the list of
+/// changed masks, its placement as last drawn, and how it has changed since.
+/// </summary>
 internal sealed class MaskTracking
 {
     private const float PositionTolerance = 1e-5f;
     private const float RotationTolerance = 1e-6f;
 
     private bool _known;
-    private long _changeCount;
     private Sprite? _sprite;
     private float _cutoff;
     private Vector3 _position;
     private Quaternion _rotation;
     private Vector3 _scale;
 
-    public MaskChange Change { get; private set; } = MaskChange.Added;
+    /// <summary>True while the mask waits in the list of masks to look at in the next frame.</summary>
+    public bool Queued { get; set; }
 
-    /// <summary>True once a drawn state has been remembered.</summary>
-    public bool IsKnown => _known;
+    /// <summary>The bucket of masks with the same range that holds it, or null.</summary>
+    public MaskBucket? Bucket { get; set; }
 
-    /// <summary>Compares the mask with its state at the previous frame.</summary>
-    public void Classify(SpriteMask mask)
+    /// <summary>Its place in <see cref="Bucket"/>'s members.</summary>
+    public int BucketIndex { get; set; } = -1;
+
+    /// <summary>Compares the mask with its state as last drawn, and takes the current state as the one drawn.</summary>
+    public MaskChange Classify(SpriteMask mask)
     {
         var t = mask.Transform;
-        if (!_known)
-        {
-            Change = MaskChange.Added;
-        }
-        else if (!ReferenceEquals(mask.Sprite, _sprite) || mask.AlphaCutoff != _cutoff)
-        {
-            Change = MaskChange.Changed;
-        }
-        else if (t.ChangeCount == _changeCount)
-        {
-            Change = MaskChange.Unchanged;
-        }
-        else
-        {
-            Change = IsGrowth(t.Position, t.Rotation, t.LossyScale) ? MaskChange.Grown : MaskChange.Changed;
-        }
-    }
-
-    /// <summary>Takes the mask's current state as the one drawn.</summary>
-    public void Remember(SpriteMask mask)
-    {
-        var t = mask.Transform;
-        _known = true;
-        _changeCount = t.ChangeCount;
-        _sprite = mask.Sprite;
-        _cutoff = mask.AlphaCutoff;
-        _position = t.Position;
-        _rotation = t.Rotation;
-        _scale = t.LossyScale;
+        var (position, rotation, scale) = (t.Position, t.Rotation, t.LossyScale);
+        var change = !_known ? MaskChange.Added
+            : !ReferenceEquals(mask.Sprite, _sprite) || mask.AlphaCutoff != _cutoff ? MaskChange.Changed
+            : position == _position && rotation == _rotation && scale == _scale ? MaskChange.Unchanged
+            : IsGrowth(position, rotation, scale) ? MaskChange.Grown
+            : MaskChange.Changed;
+        (_known, _sprite, _cutoff, _position, _rotation, _scale) = (true, mask.Sprite, mask.AlphaCutoff, position, rotation, scale);
+        return change;
     }
 
     /// <summary>Forgets the drawn state, so that the mask counts as added when it comes back.</summary>
-    public void Reset()
-    {
-        _known = false;
-        Change = MaskChange.Added;
-    }
+    public void Reset() => _known = false;
 
     private bool IsGrowth(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Vector3.DistanceSquared(position, _position) <= PositionTolerance * PositionTolerance

@@ -3,31 +3,37 @@ using System.Text;
 namespace ColvaneArt.Engine;
 
 /// <summary>
-/// The enabled sprite masks of a runtime and the mask groups made from them. At the start of a
-/// frame's build every mask is compared with its last drawn state (a cheap check of its
-/// transform's change count) and the changed ones are listed; groups are made on demand for the
-/// sorting orders that renderers ask about; at the end the drawn state is remembered and groups
-/// nobody asked for are dropped (their ids are reported so a backend can free their targets).
-/// Anything that takes a mask out of a group (disabling it, clearing its sprite, changing its
-/// range) counts as a removal, which makes every group draw again in full.
+/// The enabled sprite masks of a runtime, sorted into buckets by what they mask (their range of
+/// sorting orders, or none), and the mask groups made of those buckets. A mask that joins, leaves,
+/// moves (its transform tells it), or gets another sprite, cut-off or range is put on a list of
+/// changed masks; the start of a frame's build looks at those only, moving them between buckets
+/// and noting which were added or grew (to stamp on top) and which took a shape away (so that the
+/// groups holding their bucket draw again in full). A still mask costs nothing per frame. Groups
+/// are found per sorting order, kept until the buckets that exist change, and dropped at the end
+/// of a frame nobody asked for them in (their ids are reported so a backend can free their targets).
 /// </summary>
 internal sealed class MaskWorld
 {
     private readonly List<SpriteMask> _masks = [];
-    private readonly List<SpriteMask> _global = [];
-    private readonly List<SpriteMask> _ranged = [];
-    private readonly List<SpriteMask> _rangedScratch = [];
     private readonly List<SpriteMask> _changed = [];
+    private readonly Dictionary<(bool Ranged, int Back, int Front), MaskBucket> _buckets = [];
+    private readonly List<MaskBucket> _bucketList = [];
+    private readonly List<MaskBucket> _stamping = [];
+    private readonly List<MaskBucket> _covering = [];
     private readonly Dictionary<string, MaskGroup> _groups = new(StringComparer.Ordinal);
-    private readonly Dictionary<int, MaskGroup?> _byOrder = [];
+    private readonly List<MaskGroup> _groupList = [];
+    private readonly Dictionary<int, (long Layout, MaskGroup? Group)> _byOrder = [];
     private readonly List<MaskGroup> _used = [];
     private readonly List<int> _removed = [];
     private readonly StringBuilder _key = new();
     private int _frame;
     private int _nextId = 1;
-    private long _removals;
+    private long _layout;
 
     public int Count => _masks.Count;
+
+    /// <summary>How many masks the last frame's build looked at (those that changed since the frame before).</summary>
+    public int LookedAt { get; private set; }
 
     /// <summary>The groups used by this frame's renderers.</summary>
     public IReadOnlyList<MaskGroup> Used => _used;
@@ -38,8 +44,9 @@ internal sealed class MaskWorld
     public void Add(SpriteMask mask)
     {
         mask.RegistryIndex = _masks.Count;
-        mask.Tracking.Reset();
         _masks.Add(mask);
+        mask.Transform.AddListener(mask);
+        OnChanged(mask);
     }
 
     public void Remove(SpriteMask mask)
@@ -55,109 +62,185 @@ internal sealed class MaskWorld
         last.RegistryIndex = index;
         _masks.RemoveAt(_masks.Count - 1);
         mask.RegistryIndex = -1;
+        mask.Transform.RemoveListener(mask);
+        LeaveBucket(mask);
         mask.Tracking.Reset();
-        _removals++;
     }
 
-    /// <summary>A mask's range changed: groups may have lost members.</summary>
-    public void OnRangeChanged(SpriteMask mask)
+    /// <summary>Puts an enabled mask on the list to look at in the next frame: it moved, or its sprite, cut-off or range changed.</summary>
+    public void OnChanged(SpriteMask mask)
     {
-        if (mask.RegistryIndex >= 0)
+        if (mask.RegistryIndex >= 0 && !mask.Tracking.Queued)
         {
-            _removals++;
+            mask.Tracking.Queued = true;
+            _changed.Add(mask);
         }
     }
 
     public void BeginFrame()
     {
         _frame++;
-        _byOrder.Clear();
         _used.Clear();
         _removed.Clear();
-        _global.Clear();
-        _ranged.Clear();
-        _changed.Clear();
-        foreach (var mask in _masks)
+        foreach (var bucket in _stamping)
         {
-            if (mask.Sprite is null)
-            {
-                if (mask.Tracking.IsKnown)
-                {
-                    mask.Tracking.Reset();
-                    _removals++;
-                }
-
-                continue;
-            }
-
-            mask.Tracking.Classify(mask);
-            if (mask.Tracking.Change != MaskChange.Unchanged)
-            {
-                _changed.Add(mask);
-            }
-
-            (mask.IsCustomRangeActive ? _ranged : _global).Add(mask);
+            bucket.Stamped.Clear();
         }
+
+        _stamping.Clear();
+        LookedAt = _changed.Count;
+        foreach (var mask in _changed)
+        {
+            mask.Tracking.Queued = false;
+            if (mask.RegistryIndex >= 0)
+            {
+                Look(mask);
+            }
+        }
+
+        _changed.Clear();
     }
 
     public MaskGroup? GroupFor(int sortingOrder)
     {
-        if (_byOrder.TryGetValue(sortingOrder, out var known))
+        if (!_byOrder.TryGetValue(sortingOrder, out var known) || known.Layout != _layout)
         {
-            return known;
+            known = (_layout, FindGroup(sortingOrder));
+            _byOrder[sortingOrder] = known;
         }
 
-        _rangedScratch.Clear();
-        _key.Clear().Append(_global.Count > 0 ? 'g' : '-');
-        foreach (var mask in _ranged)
+        var group = known.Group;
+        if (group is not null && group.Frame != _frame)
         {
-            if (mask.Covers(sortingOrder))
-            {
-                _rangedScratch.Add(mask);
-                _key.Append(',').Append(mask.InstanceId);
-            }
+            group.Sync(_frame);
+            _used.Add(group);
         }
 
-        MaskGroup? group = null;
-        if (_global.Count > 0 || _rangedScratch.Count > 0)
-        {
-            var key = _key.ToString();
-            if (!_groups.TryGetValue(key, out group))
-            {
-                group = new MaskGroup(_nextId++, key);
-                _groups.Add(key, group);
-            }
-
-            if (group.Frame != _frame)
-            {
-                group.Sync(_global, _rangedScratch, _changed, _removals, _frame);
-                _used.Add(group);
-            }
-        }
-
-        _byOrder[sortingOrder] = group;
         return group;
     }
 
     public void EndFrame()
     {
-        foreach (var mask in _changed)
-        {
-            mask.Tracking.Remember(mask);
-        }
-
-        if (_groups.Count == _used.Count)
+        if (_groupList.Count == _used.Count)
         {
             return;
         }
 
-        foreach (var (key, group) in _groups.ToList())
+        for (var i = _groupList.Count - 1; i >= 0; i--)
         {
+            var group = _groupList[i];
             if (group.Frame != _frame)
             {
-                _groups.Remove(key);
+                _groupList[i] = _groupList[^1];
+                _groupList.RemoveAt(_groupList.Count - 1);
+                _groups.Remove(group.Key);
                 _removed.Add(group.Id);
             }
         }
+
+        _byOrder.Clear();
+    }
+
+    /// <summary>Brings a changed mask's bucket up to date and notes whether it is to be stamped or took a shape away.</summary>
+    private void Look(SpriteMask mask)
+    {
+        var tracking = mask.Tracking;
+        if (mask.Sprite is null)
+        {
+            LeaveBucket(mask);
+            tracking.Reset();
+            return;
+        }
+
+        var bucket = BucketFor(mask);
+        if (tracking.Bucket != bucket)
+        {
+            LeaveBucket(mask);
+            tracking.Reset();
+            JoinBucket(bucket, mask);
+        }
+
+        switch (tracking.Classify(mask))
+        {
+            case MaskChange.Added or MaskChange.Grown:
+                if (bucket.Stamped.Count == 0)
+                {
+                    _stamping.Add(bucket);
+                }
+
+                bucket.Stamped.Add(mask);
+                break;
+            case MaskChange.Changed:
+                bucket.CountRemoval();
+                break;
+        }
+    }
+
+    private MaskBucket BucketFor(SpriteMask mask)
+    {
+        var key = mask.IsCustomRangeActive ? (true, mask.BackSortingOrder, mask.FrontSortingOrder) : (false, 0, 0);
+        if (!_buckets.TryGetValue(key, out var bucket))
+        {
+            bucket = new MaskBucket(_bucketList.Count, key.Item1, key.Item2, key.Item3);
+            _buckets.Add(key, bucket);
+            _bucketList.Add(bucket);
+        }
+
+        return bucket;
+    }
+
+    private void JoinBucket(MaskBucket bucket, SpriteMask mask)
+    {
+        bucket.Add(mask);
+        if (bucket.Members.Count == 1)
+        {
+            _layout++;
+        }
+    }
+
+    private void LeaveBucket(SpriteMask mask)
+    {
+        if (mask.Tracking.Bucket is not { } bucket)
+        {
+            return;
+        }
+
+        bucket.Remove(mask);
+        if (bucket.Members.Count == 0)
+        {
+            _layout++;
+        }
+    }
+
+    /// <summary>The group of the masks that apply at a sorting order (made when new), or null when none does.</summary>
+    private MaskGroup? FindGroup(int sortingOrder)
+    {
+        _covering.Clear();
+        _key.Clear();
+        foreach (var bucket in _bucketList)
+        {
+            if (bucket.Members.Count > 0 && bucket.Covers(sortingOrder))
+            {
+                _covering.Add(bucket);
+                _key.Append(bucket.Id).Append(',');
+            }
+        }
+
+        if (_covering.Count == 0)
+        {
+            return null;
+        }
+
+        // Masks without a range come first among the members, as they apply everywhere.
+        _covering.Sort(static (a, b) => a.Ranged.CompareTo(b.Ranged) is var byRange and not 0 ? byRange : a.Id.CompareTo(b.Id));
+        var key = _key.ToString();
+        if (!_groups.TryGetValue(key, out var group))
+        {
+            group = new MaskGroup(_nextId++, key, [.. _covering]);
+            _groups.Add(key, group);
+            _groupList.Add(group);
+        }
+
+        return group;
     }
 }

@@ -20,6 +20,9 @@ public sealed class RenderFrame
     /// <summary>The runtime's clock at the end of the step this frame shows.</summary>
     public FrameTime Time { get; internal set; }
 
+    /// <summary>The game stands paused (its window has no focus or is minimised): nothing in the frame moves.</summary>
+    public bool IsPaused { get; internal set; }
+
     public DrawList Commands { get; }
 
     /// <summary>The camera the world is seen through; null when there is none (the world is then not drawn).</summary>

@@ -7,9 +7,10 @@ namespace ColvaneArt.Engine;
 /// lies above <see cref="BackSortingOrder"/> and at most <see cref="FrontSortingOrder"/>.
 /// A mask draws nothing itself.
 /// </summary>
-public sealed class SpriteMask : Renderer
+public sealed class SpriteMask : Renderer, ITransformListener
 {
     private Sprite? _sprite;
+    private float _alphaCutoff = 0.2f;
     private bool _isCustomRangeActive;
     private int _front;
     private int _back;
@@ -17,27 +18,31 @@ public sealed class SpriteMask : Renderer
     public Sprite? Sprite
     {
         get => _sprite;
-        set => _sprite = value;
+        set => Set(ref _sprite, value);
     }
 
-    public float AlphaCutoff { get; set; } = 0.2f;
+    public float AlphaCutoff
+    {
+        get => _alphaCutoff;
+        set => Set(ref _alphaCutoff, value);
+    }
 
     public bool IsCustomRangeActive
     {
         get => _isCustomRangeActive;
-        set => SetRange(ref _isCustomRangeActive, value);
+        set => Set(ref _isCustomRangeActive, value);
     }
 
     public int FrontSortingOrder
     {
         get => _front;
-        set => SetRange(ref _front, value);
+        set => Set(ref _front, value);
     }
 
     public int BackSortingOrder
     {
         get => _back;
-        set => SetRange(ref _back, value);
+        set => Set(ref _back, value);
     }
 
     public override Bounds Bounds => _sprite is null ? new Bounds(Transform.Position, Vector3.Zero) : WorldBounds(_sprite.Bounds);
@@ -54,15 +59,24 @@ public sealed class SpriteMask : Renderer
     {
     }
 
-    private void SetRange<T>(ref T field, T value) where T : struct, IEquatable<T>
+    void ITransformListener.OnTransformChanged() => Changed();
+
+    /// <summary>Sets a value the mask's shape or range depends on; a change is told to the masks of the runtime.</summary>
+    private void Set<T>(ref T field, T value)
     {
-        if (!field.Equals(value))
+        if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            if (RegistryIndex >= 0)
-            {
-                GameObject.Runtime.Rendering.Masks.OnRangeChanged(this);
-            }
+            Changed();
+        }
+    }
+
+    /// <summary>Tells the masks of the runtime, while enabled, that this one needs a look before the next frame is drawn.</summary>
+    private void Changed()
+    {
+        if (RegistryIndex >= 0)
+        {
+            GameObject.Runtime.Rendering.Masks.OnChanged(this);
         }
     }
 }

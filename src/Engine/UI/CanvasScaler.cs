@@ -5,8 +5,9 @@ namespace ColvaneArt.Engine.UI;
 /// every canvas update (each frame), so that a layout made for <see cref="ReferenceResolution"/>
 /// fits any screen. With <see cref="ScaleMode.ScaleWithScreenSize"/> the scale is the screen's
 /// width ratio (<see cref="MatchWidthOrHeight"/> 0), its height ratio (1), or a blend between them
-/// taken in log space, so that halving one ratio and doubling the other cancels out at 0.5.
-/// World-space canvases are not scaled.
+/// taken in log space, so that halving one ratio and doubling the other cancels out at 0.5; with
+/// <see cref="ScreenMatchMode.Expand"/> it is the smaller ratio, so that the whole reference
+/// resolution fits on every screen shape. World-space canvases are not scaled.
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class CanvasScaler : Behaviour
 
     /// <summary>The screen size the layout was made for; the game's is 1080 × 1920.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 matches the width, 1 the height; values between blend the two.</summary>
     public float MatchWidthOrHeight
@@ -38,9 +41,14 @@ public sealed class CanvasScaler : Behaviour
             return ScaleFactor > 0f ? ScaleFactor : 1f;
         }
 
-        var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
-        var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
-        return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, _match));
+        var widthRatio = screenWidth / ReferenceResolution.X;
+        var heightRatio = screenHeight / ReferenceResolution.Y;
+        return ScreenMatchMode switch
+        {
+            ScreenMatchMode.Expand => MathF.Min(widthRatio, heightRatio),
+            ScreenMatchMode.Shrink => MathF.Max(widthRatio, heightRatio),
+            _ => MathF.Pow(2f, Mathf.Lerp(MathF.Log2(widthRatio), MathF.Log2(heightRatio), _match)),
+        };
     }
 
     protected override void OnEnable() => GetComponent<Canvas>()?.Place();

@@ -1,7 +1,9 @@
 using Environment;
+using Game.Audio;
 using Game.DebugTools;
 using Game.Installers;
 using Game.Managers;
+using Game.View;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
 using SceneUtils;
@@ -9,9 +11,10 @@ using SceneUtils;
 namespace Game.Scenes;
 
 /// <summary>
-/// The opening scene: the scene context with its installer, the objects kept for the whole run
-/// that carry the client environment, the connectivity watch and the debug console, and the
-/// attribution kit's start-up.
+/// The opening scene: the scene context with its installer; the objects kept for the whole run
+/// that carry the client environment, the connectivity watch, the debug console and the audio
+/// manager (with the game's mixer and every registered sound); the attribution kit's start-up; and
+/// the opening view, shown over the splash picture.
 /// </summary>
 public sealed class OpeningSceneBuilder : ISceneBuilder
 {
@@ -53,12 +56,31 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
 
         new GameObject(nameof(AppsFlyerInitializer)).AddComponent<AppsFlyerInitializer>();
 
+        var audioManager = BuildAudioManager();
+
+        var canvas = UiKit.ScreenCanvas("Opening");
+        SplashArt.Build(canvas.Transform);
+        canvas.GameObject.AddComponent<OpeningView>();
+
         var contextObject = new GameObject(nameof(SceneContext));
         var installer = contextObject.AddComponent<OpeningInstaller>();
         installer._internetConnection = internetConnection;
         installer._clientEnvironment = clientEnvironment;
+        installer._audioManager = audioManager;
         installer._adSettings = Ads;
         installer._attributionSettings = Attribution;
         contextObject.AddComponent<SceneContext>().Installers.Add(installer);
+    }
+
+    /// <summary>The audio manager with the game's mixer and every sound of the registration file, as the opening scene holds it.</summary>
+    internal static AudioManager BuildAudioManager()
+    {
+        var audioManager = new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        var mixer = GameAudioMixer.Create();
+        audioManager.Mixer = GameAudioMixer.Master(mixer);
+        audioManager.BackgroundMixer = GameAudioMixer.Music(mixer);
+        audioManager.EffectsMixer = GameAudioMixer.Effects(mixer);
+        audioManager.AllAudioTypes = AudioRegistrationFile.Read(mixer);
+        return audioManager;
     }
 }

@@ -138,5 +138,90 @@ public class MaskTests
         Assert.Equal([group.Id], frame.RemovedMaskGroups);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_stamp_joins_the_group_of_its_range_and_only_it_is_drawn(bool ranged)
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        Scenery.Sprite("Layer", 5, interaction: SpriteMaskInteraction.VisibleInsideMask);
+        (int, int)? range = ranged ? (4, 5) : null;
+        for (var i = 0; i < 20; i++)
+        {
+            Scenery.Mask($"Stamp {i}", new Vector3(i * 0.1f, 0f, 0f), range: range);
+        }
+
+        var before = Group(world);
+        var stamp = Scenery.Mask("New", new Vector3(3f, 0f, 0f), range: range);
+        var after = Group(world);
+
+        Assert.Same(before, after);
+        Assert.False(after.NeedsFullRedraw);
+        Assert.Equal(3f, Assert.Single(after.Stamps).Quad.P0.X + 0.5f, 3);
+        Assert.Contains(stamp, after.Members);
+        Assert.Equal(21, after.Members.Count);
+    }
+
+    [Fact]
+    public void A_mask_leaving_one_range_redraws_only_the_groups_that_hold_that_range()
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        var low = Scenery.Sprite("Low", 5, interaction: SpriteMaskInteraction.VisibleInsideMask);
+        var high = Scenery.Sprite("High", 15, interaction: SpriteMaskInteraction.VisibleInsideMask);
+        var lowStamp = Scenery.Mask("Low stamp", Vector3.Zero, range: (4, 5));
+        Scenery.Mask("Low stamp 2", Vector3.One, range: (4, 5));
+        Scenery.Mask("High stamp", Vector3.Zero, range: (14, 15));
+        world.Runtime.BuildFrame();
+
+        lowStamp.Enabled = false;
+        var frame = world.Runtime.BuildFrame();
+
+        var groups = frame.Commands.Commands.ToArray().ToDictionary(c => c.SortingOrder, c => c.Mask!);
+        Assert.True(groups[low.SortingOrder].NeedsFullRedraw);
+        Assert.False(groups[high.SortingOrder].NeedsFullRedraw);
+        Assert.Empty(groups[high.SortingOrder].Stamps);
+    }
+
+    public static TheoryData<string, Action<SpriteMask, Transform>, int> Looks => new()
+    {
+        { "nothing changed", (_, _) => { }, 0 },
+        { "the mask moved", (lone, _) => lone.Transform.Position += Vector3.UnitX, 1 },
+        { "the parent of another moved", (_, parent) => parent.Position += Vector3.UnitX, 1 },
+        { "its cut-off changed", (lone, _) => lone.AlphaCutoff = 0.5f, 1 },
+        { "its range changed", (lone, _) => lone.FrontSortingOrder = 9, 1 },
+        { "it was given its own sprite again", (lone, _) => lone.Sprite = lone.Sprite, 0 },
+        { "a rect transform took the place of its transform and moved", (lone, _) =>
+            {
+                lone.GameObject.AddComponent<Engine.UI.RectTransform>();
+                lone.Transform.Position += Vector3.UnitX;
+            }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void Only_masks_that_changed_are_looked_at_when_a_frame_is_built(string what, Action<SpriteMask, Transform> change, int looked)
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        Scenery.Sprite("Layer", 5, interaction: SpriteMaskInteraction.VisibleInsideMask);
+        for (var i = 0; i < 30; i++)
+        {
+            Scenery.Mask($"Still {i}", new Vector3(i * 0.1f, 0f, 0f), range: (4, 5));
+        }
+
+        var parent = new GameObject("Parent").Transform;
+        Scenery.Mask("Child", Vector3.One, range: (4, 5)).Transform.SetParent(parent, true);
+        var lone = Scenery.Mask("Lone", Vector3.Zero, range: (4, 5));
+        world.Runtime.BuildFrame();
+        world.Runtime.BuildFrame();
+
+        change(lone, parent);
+        world.Runtime.BuildFrame();
+
+        Assert.True(looked == world.Runtime.Rendering.Masks.LookedAt, what);
+    }
+
     private static MaskGroup Group(HeadlessWorld world) => Assert.Single(world.Runtime.BuildFrame().MaskGroups);
 }

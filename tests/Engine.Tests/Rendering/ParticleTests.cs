@@ -70,4 +70,86 @@ public class ParticleTests
         Assert.InRange(ps.Particles[0].Position.Y, -1.4f, -1.0f);
         Assert.InRange(world.Runtime.BuildFrame().Commands[0].Color.A, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void Gravity_pulls_down_the_world_even_for_a_system_turned_upside_down()
+    {
+        using var world = new HeadlessWorld();
+        var ps = Burst(1, 5f);
+        ps.Main.StartSpeed = 0f;
+        ps.Main.GravityModifier = 1f;
+        ps.Transform.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 180f));
+
+        world.StepSeconds(0.5f);
+
+        Assert.True(ps.Transform.TransformPoint(ps.Particles[0].Position).Y < -1f);
+    }
+
+    [Fact]
+    public void Drag_slows_particles_and_spin_turns_them()
+    {
+        using var world = new HeadlessWorld();
+        var ps = Burst(1, 5f);
+        ps.Main.Drag = 2f;
+        ps.OverLifetime.AngularVelocity = 90f;
+
+        world.Step();
+        var start = ps.Particles[0].Velocity.Length();
+        world.StepSeconds(1f);
+
+        Assert.Equal(start * MathF.Exp(-2f), ps.Particles[0].Velocity.Length(), 0.02f);
+        Assert.Equal(90f, ps.Particles[0].Rotation, 2f);
+    }
+
+    [Fact]
+    public void Each_particle_takes_a_colour_of_the_palette_and_an_edge_spreads_them_along_a_line()
+    {
+        using var world = new HeadlessWorld();
+        var ps = Burst(300, 5f);
+        Color[] palette = [Color.Red, Color.Green, Color.Blue];
+        ps.Main.StartColorPalette.AddRange(palette);
+        ps.Main.StartSpeed = 0f;
+        ps.Shape.ShapeType = ParticleShapeType.Edge;
+        ps.Shape.Radius = 3f;
+
+        world.Step();
+        var particles = ps.Particles.ToArray();
+
+        Assert.Equal(palette.ToHashSet(), particles.Select(p => p.Color).ToHashSet());
+        Assert.All(particles, p => Assert.True(MathF.Abs(p.Position.X) <= 3f && p.Position.Y == 0f));
+        Assert.True(particles.Max(p => p.Position.X) > 2.5f && particles.Min(p => p.Position.X) < -2.5f);
+    }
+
+    [Fact]
+    public void A_particle_keeps_its_sprites_shape_and_a_tumbling_one_shows_its_height_shrink_and_grow()
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        var ps = Burst(1, 5f);
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartSize = 2f;
+        ps.GetComponent<ParticleSystemRenderer>()!.Sprite = Sprite.Create(new Texture2D(24, 12));
+
+        world.Step();
+        var flat = Height(world);
+        ps.OverLifetime.FlipSpeed = 1f;
+        ps.Clear();
+        ps.Emit(1);
+        var heights = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            heights.Add(Height(world));
+            world.Step();
+        }
+
+        Assert.Equal(1f, flat, 0.001f);
+        Assert.True(heights.Min() < 0.1f && heights.Max() > 0.9f, $"{heights.Min()}..{heights.Max()}");
+    }
+
+    /// <summary>The height in world units of the first particle's quad.</summary>
+    private static float Height(HeadlessWorld world)
+    {
+        var quad = world.Runtime.BuildFrame().Commands[0].Quad;
+        return Vector3.Distance(quad.P0, quad.P3);
+    }
 }

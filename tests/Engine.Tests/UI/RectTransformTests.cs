@@ -43,6 +43,26 @@ public class RectTransformTests
     }
 
     [Theory]
+    [InlineData(1080, 1920, ScreenMatchMode.Expand, 1f, 1080f, 1920f)]
+    [InlineData(540, 1170, ScreenMatchMode.Expand, 0.5f, 1080f, 2340f)]
+    [InlineData(720, 960, ScreenMatchMode.Expand, 0.5f, 1440f, 1920f)]
+    [InlineData(768, 1024, ScreenMatchMode.Expand, 1024f / 1920f, 1440f, 1920f)]
+    [InlineData(720, 960, ScreenMatchMode.Shrink, 720f / 1080f, 1080f, 1440f)]
+    [InlineData(540, 1170, ScreenMatchMode.Shrink, 1170f / 1920f, 886.2f, 1920f)]
+    public void Expanding_keeps_the_whole_reference_on_screen_and_shrinking_fills_the_screen_with_it(
+        int width, int height, ScreenMatchMode mode, float scale, float canvasWidth, float canvasHeight)
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world, width, height, match: 0.3f);
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = mode;
+        Canvas.ForceUpdateCanvases();
+
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.Equal(canvasWidth, canvas.RectTransform.Rect.Width, 0.5f);
+        Assert.Equal(canvasHeight, canvas.RectTransform.Rect.Height, 0.5f);
+    }
+
+    [Theory]
     [MemberData(nameof(ScreensByPlacement))]
     public void Anchored_elements_land_on_the_screen_where_their_anchors_say(int width, int height, float match, string placement)
     {

@@ -5,13 +5,15 @@ using Game.Scenes;
 using Game.User;
 using Helpers.Ads;
 using Helpers.User;
+using SceneUtils;
 
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
 /// A headless world with the opening scene registered: its own data folder (kept only while the
 /// world lives, unless one is given for several runs in turn), optionally files put there before
-/// the scene opens, a content folder and a network.
+/// the scene opens, a content folder and a network. The start and loading scenes are registered
+/// too, and a bare scene under each episode's name, so the boot always has somewhere to go.
 /// </summary>
 internal sealed class OpeningWorld : IDisposable
 {
@@ -19,11 +21,11 @@ internal sealed class OpeningWorld : IDisposable
 
     public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
         IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f, AdSettings? ads = null,
-        string? dataFolder = null)
+        string? dataFolder = null, IUrlOpener? urlOpener = null, string? siteUrl = null)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-data-").FullName;
-        World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability);
+        World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability, urlOpener: urlOpener);
         SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
         {
             Environment = environment,
@@ -31,6 +33,13 @@ internal sealed class OpeningWorld : IDisposable
             InternetCheckDuration = checkDuration,
             Ads = ads ?? new AdSettings(),
         });
+        SceneManager.AddBuilder(StartSceneBuilder.Name, new StartSceneBuilder { SiteUrl = siteUrl, ConfigUrl = configUrlPrefix });
+        SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
+        foreach (var episode in Enum.GetValues<VexaScene>().Where(s => s >= VexaScene.Game_Paris))
+        {
+            SceneManager.AddBuilder(episode.ToString(), _ => new GameObject(episode + " stand-in"));
+        }
+
         SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");
     }
 
@@ -50,6 +59,21 @@ internal sealed class OpeningWorld : IDisposable
 
     public T Resolve<T>() where T : class =>
         (ContainerManager.MainContainer ?? throw new InvalidOperationException("the opening scene has not installed")).Resolve<T>();
+
+    /// <summary>Loads the start scene, where the game begins, and runs its first frame.</summary>
+    public OpeningWorld Start()
+    {
+        World.LoadScene(StartSceneBuilder.Name);
+        World.Step();
+        return this;
+    }
+
+    /// <summary>Writes a save file with the given JSON record before the opening scene reads it.</summary>
+    public OpeningWorld WithSaveFile(string json)
+    {
+        File.WriteAllBytes(SaveFilePath, SaveFileBytes.Write(json));
+        return this;
+    }
 
     /// <summary>Loads the opening scene and runs its first frame.</summary>
     public OpeningWorld Open()

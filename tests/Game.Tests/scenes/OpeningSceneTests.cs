@@ -32,11 +32,9 @@ public class OpeningSceneTests
     public void The_environment_and_the_watch_outlive_the_opening_scene()
     {
         using var world = new OpeningWorld().Open();
-        SceneManager.AddBuilder("Game_Paris", _ => new GameObject("paris"));
-        SceneManager.LoadScene("Game_Paris");
-        world.World.Step(2);
+        Assert.True(world.World.StepUntil(() => SceneManager.GetActiveScene().Name == "Game_Paris", maxFrames: 300));
 
-        Assert.Equal("Game_Paris", SceneManager.GetActiveScene().Name);
+        Assert.Null(SceneManager.GetSceneByName("Opening"));
         Assert.True(EngineObject.FindObjectOfType<ClientEnvironment>().IsAlive());
         Assert.True(EngineObject.FindObjectOfType<InternetConnection>().IsAlive());
         Assert.Same(EngineObject.FindObjectOfType<ClientEnvironment>(), ContainerManager.TryResolve<ClientEnvironment>());

@@ -23,8 +23,14 @@ public sealed class ParticleMainModule
 
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>When not empty, each particle starts with one of these colours, picked at random, instead of <see cref="StartColor"/>.</summary>
+    public List<Color> StartColorPalette { get; } = [];
+
     /// <summary>Multiplies a gravity of 9.81 units per second squared, downwards.</summary>
     public float GravityModifier { get; set; }
+
+    /// <summary>Air resistance: the share of its speed a particle loses per second (0 for none), so light pieces drift down slowly.</summary>
+    public float Drag { get; set; }
 
     public int MaxParticles { get; set; } = 1000;
 

@@ -8,6 +8,6 @@ public sealed class ParticleShapeModule
     /// <summary>Half the cone's opening, in degrees.</summary>
     public float Angle { get; set; } = 25f;
 
-    /// <summary>Particles start within this distance of the object's position.</summary>
+    /// <summary>Particles start within this distance of the object's position (along its x axis for an edge).</summary>
     public float Radius { get; set; }
 }

@@ -7,4 +7,7 @@ public enum ParticleShapeType
 
     /// <summary>Outwards in every direction of the xy plane.</summary>
     Circle = 1,
+
+    /// <summary>From anywhere along the object's x axis within the radius each way, up its y axis spread by the angle.</summary>
+    Edge = 2,
 }

@@ -97,7 +97,14 @@ public sealed class ParticleSystem : Behaviour
             RunCycle(seconds);
         }
 
+        // Gravity pulls down the world, whichever way a system simulating in its own space is turned.
         var gravity = new Vector3(0f, -Gravity * Main.GravityModifier * seconds, 0f);
+        if (Main.SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
+        {
+            gravity = Transform.InverseTransformDirection(gravity);
+        }
+
+        var keep = Main.Drag > 0f ? MathF.Exp(-Main.Drag * seconds) : 1f;
         var write = 0;
         for (var read = 0; read < ParticleCount; read++)
         {
@@ -108,8 +115,9 @@ public sealed class ParticleSystem : Behaviour
                 continue;
             }
 
-            p.Velocity += gravity;
+            p.Velocity = (p.Velocity + gravity) * keep;
             p.Position += p.Velocity * seconds;
+            p.Rotation += p.AngularVelocity * seconds;
             _particles[write++] = p;
         }
 
@@ -200,7 +208,9 @@ public sealed class ParticleSystem : Behaviour
             ParticleShapeType.Circle => Angled(Rand.Range(0f, 360f)),
             _ => Angled(90f + Rand.Range(-Shape.Angle, Shape.Angle)),
         };
-        var offset = Shape.Radius > 0f ? new Vector3(Rand.InsideUnitCircle() * Shape.Radius, 0f) : Vector3.Zero;
+        var offset = Shape.Radius <= 0f ? Vector3.Zero
+            : Shape.ShapeType == ParticleShapeType.Edge ? new Vector3(Rand.Range(-Shape.Radius, Shape.Radius), 0f, 0f)
+            : new Vector3(Rand.InsideUnitCircle() * Shape.Radius, 0f);
         var speed = Main.StartSpeed.Draw();
         var position = offset;
         var velocity = direction * speed;
@@ -210,6 +220,7 @@ public sealed class ParticleSystem : Behaviour
             velocity = Transform.TransformDirection(velocity);
         }
 
+        var flip = OverLifetime.FlipSpeed.Draw();
         _particles[ParticleCount++] = new Particle
         {
             Position = position,
@@ -217,7 +228,10 @@ public sealed class ParticleSystem : Behaviour
             Lifetime = Math.Max(1e-3f, Main.StartLifetime.Draw()),
             Size = Main.StartSize.Draw(),
             Rotation = Main.StartRotation.Draw(),
-            Color = Main.StartColor,
+            AngularVelocity = OverLifetime.AngularVelocity.Draw(),
+            FlipSpeed = flip,
+            FlipPhase = flip == 0f ? 0f : Rand.Value,
+            Color = Main.StartColorPalette.Count > 0 ? Main.StartColorPalette[Rand.Range(0, Main.StartColorPalette.Count)] : Main.StartColor,
         };
     }
 

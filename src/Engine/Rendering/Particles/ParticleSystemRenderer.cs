@@ -1,6 +1,9 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>Draws the particles of the <see cref="ParticleSystem"/> on its object as quads facing the camera.</summary>
+/// <summary>
+/// Draws the particles of the <see cref="ParticleSystem"/> on its object as quads facing the
+/// camera: as wide as the particle's size, and as high as the sprite's shape makes them.
+/// </summary>
 public sealed class ParticleSystemRenderer : Renderer, IDrawable
 {
     private ParticleSystem? _system;
@@ -56,6 +59,7 @@ public sealed class ParticleSystemRenderer : Renderer, IDrawable
         var local = system.Main.SimulationSpace == ParticleSimulationSpace.Local;
         var toWorld = Transform.LocalToWorldMatrix;
         var lifetime = system.OverLifetime;
+        var aspect = Sprite is { } sprite && sprite.Rect.Width > 0f ? sprite.Rect.Height / sprite.Rect.Width : 1f;
         foreach (var p in system.Particles)
         {
             var age = p.NormalizedAge;
@@ -63,7 +67,8 @@ public sealed class ParticleSystemRenderer : Renderer, IDrawable
             var half = p.Size * lifetime.SizeAt(age) * 0.5f;
             var turn = p.Rotation * Mathf.Deg2Rad;
             var right = new Vector3(MathF.Cos(turn), MathF.Sin(turn), 0f) * half;
-            var up = new Vector3(-right.Y, right.X, 0f);
+            var tumble = p.FlipSpeed == 0f ? 1f : MathF.Cos((p.FlipPhase + p.FlipSpeed * p.Age) * MathF.Tau);
+            var up = new Vector3(-right.Y, right.X, 0f) * (aspect * tumble);
             var quad = new Quad
             {
                 P0 = centre - right - up,

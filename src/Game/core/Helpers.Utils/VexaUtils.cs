@@ -25,14 +25,20 @@ public static class VexaUtils
             throw new PlatformNotSupportedException("Reading \"android_id\" needs the Android activity, which this engine does not host.");
         }
 
-        var id = PlayerPrefs.GetString(InstallIdKey);
+        return KeptId(InstallIdKey);
+    }
+
+    /// <summary>The id kept in the preference <paramref name="preferenceKey"/>; a new one is made and kept on the first call.</summary>
+    public static string KeptId(string preferenceKey)
+    {
+        var id = PlayerPrefs.GetString(preferenceKey);
         if (id.Length > 0)
         {
             return id;
         }
 
         id = Guid.NewGuid().ToString("N");
-        PlayerPrefs.SetString(InstallIdKey, id);
+        PlayerPrefs.SetString(preferenceKey, id);
         PlayerPrefs.Save();
         return id;
     }

@@ -1,4 +1,5 @@
 using Environment;
+using Game.Audio;
 using Game.Managers;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
@@ -9,7 +10,7 @@ namespace Game.Installers;
 /// Registers the application-wide services once, in the opening scene, in the project-wide
 /// container that outlives every scene. One step per method, in the order the services must be
 /// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
-/// The two scene references are objects of the opening scene that are kept across loads; the two
+/// The three scene references are objects of the opening scene that are kept across loads; the two
 /// settings are the build's ad and attribution settings.
 /// </summary>
 public sealed class OpeningInstaller : MonoInstaller
@@ -19,6 +20,8 @@ public sealed class OpeningInstaller : MonoInstaller
     internal InternetConnection? _internetConnection;
 
     internal ClientEnvironment? _clientEnvironment;
+
+    internal AudioManager? _audioManager;
 
     internal AdSettings _adSettings = new();
 
@@ -37,6 +40,8 @@ public sealed class OpeningInstaller : MonoInstaller
         AdsBindings.BindAdManager(_project, _adSettings);
         AnalyticsBindings.BindAnalytics(_project, _attributionSettings);
         DataBindings.BindRemoteConfig(_project);
+        AudioBindings.BindAudioManager(_project,
+            _audioManager ?? throw new InvalidOperationException("The opening installer needs the scene's AudioManager."));
         StoreMainContainer();
     }
 

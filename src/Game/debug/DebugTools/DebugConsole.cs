@@ -82,7 +82,8 @@ public sealed class DebugConsole : Behaviour
         var rows = entries.Count + entries.Select(e => e.Category).Distinct().Count()
             + (network is null ? 0 : network.Units.Count + 3);
         var height = 40f + rows * (Row + Gap);
-        DebugGui.Box(new Rect(x, y, PanelWidth, height), title);
+        DebugGui.Box(new Rect(x, y, PanelWidth, height));
+        DebugGui.Label(new Rect(x + Margin, y + 4f, PanelWidth - 2f * Margin, Row), title);
         var row = y + 36f;
         string? category = null;
         foreach (var entry in entries)

@@ -11,6 +11,9 @@ public sealed class BannerHouseAd : Behaviour
     /// <summary>The player tapped the banner.</summary>
     public event Action? Clicked;
 
+    /// <summary>The strip that takes the taps.</summary>
+    public RectTransform Strip { get; private set; } = null!;
+
     internal static BannerHouseAd Create(BannerPosition position)
     {
         var canvas = UIFactory.CreateCanvas("Banner house ad", RenderMode.ScreenSpaceOverlay, SortingOrder);
@@ -18,6 +21,7 @@ public sealed class BannerHouseAd : Behaviour
         EngineObject.DontDestroyOnLoad(root);
         root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(HouseAdScreen.LayoutWidth, HouseAdScreen.LayoutHeight);
         root.AddComponent<HouseAdFit>();
+        HouseAdScreen.AddEventSystemIfNone(root);
         var banner = root.AddComponent<BannerHouseAd>();
 
         var anchor = position == BannerPosition.TopCenter ? HouseAdScreen.Top : HouseAdScreen.Bottom;
@@ -26,6 +30,7 @@ public sealed class BannerHouseAd : Behaviour
         HouseAdArt.Image("Icon", strip.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 4f), new Vector2(96f, 96f), HouseAdArt.Icon("Palette"), HouseAdArt.Orange);
         HouseAdArt.Text("Text", strip.Transform, HouseAdScreen.Centre, new Vector2(50f, 4f), new Vector2(800f, 100f), "Colvane Art: seven cities to paint", 46f, HouseAdArt.Bold, HouseAdArt.Ink);
         HouseAdButton.On(strip).Clicked += () => banner.Clicked?.Invoke();
+        banner.Strip = strip.RectTransform;
         return banner;
     }
 

@@ -6,9 +6,10 @@ namespace Game.Sdk.Ads;
 
 /// <summary>
 /// The house ads the local network shows: the game's own episodes (their map cards) and pictures
-/// (their layers in their colours), read from the episode files of the resources. Interstitials take
-/// episodes and pictures in turn; rewarded videos paint a picture. Broken or missing episode files
-/// are skipped; with none at all a plain ad for the game is shown.
+/// (their layers in their colours), read from the episode files of the resources in episode order.
+/// Interstitials take episodes and pictures in turn; rewarded videos paint a picture. Each list is
+/// walked from a random place, so ads differ from one run to the next. Broken or missing episode
+/// files are skipped; with none at all a plain ad for the game is shown.
 /// </summary>
 public sealed class HouseAdCatalog
 {
@@ -16,8 +17,8 @@ public sealed class HouseAdCatalog
 
     private readonly List<HouseAdCreative> _episodes = [];
     private readonly List<HouseAdCreative> _pictures = [];
-    private int _interstitials;
-    private int _rewarded;
+    private int _interstitials = Rand.Range(0, 1000) * 2;
+    private int _rewarded = Rand.Range(0, 1000);
 
     private HouseAdCatalog()
     {
@@ -27,9 +28,11 @@ public sealed class HouseAdCatalog
     public static HouseAdCatalog FromResources()
     {
         var catalog = new HouseAdCatalog();
-        foreach (var file in Resources.LoadAll<TextAsset>("Episodes"))
+        var episodes = Resources.LoadAll<TextAsset>("Episodes").Select(Parse).OfType<JObject>()
+            .OrderBy(episode => (int?)episode["episodeId"] ?? int.MaxValue);
+        foreach (var episode in episodes)
         {
-            catalog.Add(file);
+            catalog.Add(episode);
         }
 
         return catalog;
@@ -49,20 +52,22 @@ public sealed class HouseAdCatalog
 
     /// <summary>The next rewarded video: the pictures in turn.</summary>
     public HouseAdCreative NextRewarded() =>
-        _pictures.Count == 0 ? PlainAd() : _pictures[(_rewarded++ * 5) % _pictures.Count];
+        _pictures.Count == 0 ? PlainAd() : _pictures[_rewarded++ % _pictures.Count];
 
-    private void Add(TextAsset file)
+    private static JObject? Parse(TextAsset file)
     {
-        JObject episode;
         try
         {
-            episode = JObject.Parse(file.Text);
+            return JObject.Parse(file.Text);
         }
         catch (JsonReaderException)
         {
-            return;
+            return null;
         }
+    }
 
+    private void Add(JObject episode)
+    {
         var key = (string?)episode["episode"];
         var levels = episode["levels"] as JArray;
         if (string.IsNullOrEmpty(key) || levels is null)

@@ -32,10 +32,7 @@ internal static class HouseAdScreen
         EngineObject.DontDestroyOnLoad(root);
         root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(LayoutWidth, LayoutHeight);
         root.AddComponent<HouseAdFit>();
-        if (EventSystem.Current is null)
-        {
-            UIFactory.CreateEventSystem().Transform.SetParent(root.Transform, false);
-        }
+        AddEventSystemIfNone(root);
 
         var backdrop = HouseAdArt.Fill("Background", root.Transform, null, background);
         backdrop.RaycastTarget = true;
@@ -44,6 +41,15 @@ internal static class HouseAdScreen
         layout.AnchorMin = layout.AnchorMax = Centre;
         layout.SizeDelta = new Vector2(LayoutWidth, LayoutHeight);
         return (root, layout);
+    }
+
+    /// <summary>Gives an ad's root an event system of its own when the scene has none, so the ad takes taps anywhere.</summary>
+    public static void AddEventSystemIfNone(GameObject root)
+    {
+        if (EventSystem.Current is null)
+        {
+            UIFactory.CreateEventSystem().Transform.SetParent(root.Transform, false);
+        }
     }
 
     /// <summary>The small "Ad" tag every ad carries in its top-left corner.</summary>

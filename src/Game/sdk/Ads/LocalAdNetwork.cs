@@ -107,19 +107,6 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
     public void ShowMediationDebugger() => MediationDebugger.Open(this);
 
-    /// <summary>Takes back every pending load and the ad on screen, with no callbacks; units become idle.</summary>
-    public void Reset()
-    {
-        foreach (var unit in _units.Values)
-        {
-            unit.PendingLoad?.Stop();
-            unit.PendingLoad = null;
-            unit.State = AdUnitState.Idle;
-        }
-
-        EndShow();
-    }
-
     private bool IsReady(AdFormatKind format, string adUnitId) =>
         _units.TryGetValue((format, adUnitId), out var unit) && unit.State == AdUnitState.Ready;
 
@@ -149,12 +136,11 @@ public sealed partial class LocalAdNetwork : IAdNetwork
             return;
         }
 
-        unit.PendingLoad = After(Settings.LoadLatency, () => AnswerLoad(unit));
+        After(Settings.LoadLatency, () => AnswerLoad(unit));
     }
 
     private void AnswerLoad(LocalAdUnit unit)
     {
-        unit.PendingLoad = null;
         var error = LoadError();
         if (error is { } code)
         {

@@ -24,7 +24,4 @@ public sealed class LocalAdUnit
     public int Shows { get; internal set; }
 
     internal Dictionary<string, string?> ExtraParameters { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>The pending answer of a load, so a load that is taken back never answers.</summary>
-    internal Coroutine? PendingLoad { get; set; }
 }

@@ -1,3 +1,4 @@
+using Helpers.Utils;
 using LogSystem;
 
 namespace Game.Sdk.Attribution;
@@ -31,17 +32,5 @@ public sealed class LocalAttribution : IAttributionKit
         LogManager.Log(this, HasDeveloperKey ? $"Started for {AppId}." : $"Started for {AppId} without a developer key: the local kit needs none.");
     }
 
-    public string GetInstallId()
-    {
-        var id = PlayerPrefs.GetString(InstallIdKey);
-        if (id.Length > 0)
-        {
-            return id;
-        }
-
-        id = Guid.NewGuid().ToString("N");
-        PlayerPrefs.SetString(InstallIdKey, id);
-        PlayerPrefs.Save();
-        return id;
-    }
+    public string GetInstallId() => VexaUtils.KeptId(InstallIdKey);
 }

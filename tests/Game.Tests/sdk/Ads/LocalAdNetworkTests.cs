@@ -26,6 +26,14 @@ public class LocalAdNetworkTests
         return log;
     }
 
+    private static void ShowLoadedRewarded(AdWorld world)
+    {
+        world.Network.LoadRewardedAd(Unit);
+        world.World.StepSeconds(1f);
+        world.Network.ShowRewardedAd(Unit, "pattern_ui");
+        world.World.Step();
+    }
+
     public static TheoryData<string, Action<LocalAdNetworkSettings, FixedReachability>, string> LoadOutcomes => new()
     {
         { "fills by default", (_, _) => { }, "interstitial loaded" },
@@ -90,37 +98,31 @@ public class LocalAdNetworkTests
         Assert.False(world.Network.IsInterstitialReady(Unit));
     }
 
-    [Fact]
-    public void A_rewarded_video_closed_before_its_end_gives_no_reward()
-    {
-        using var world = new AdWorld();
-        var log = Record(world.Network);
-        world.Network.LoadRewardedAd(Unit);
-        world.World.StepSeconds(1f);
-        world.Network.ShowRewardedAd(Unit, "pattern_ui");
-        world.World.StepSeconds(world.Settings.RewardedDuration / 2f);
-        world.Tap(world.Screen.CloseButton!);
-        world.World.StepSeconds(world.Settings.RewardedDuration);
-        Assert.Equal(["rewarded loaded", "rewarded displayed", "rewarded hidden"], log);
-    }
-
     [Theory]
-    [InlineData(false, new[] { "rewarded loaded", "rewarded displayed", "reward", "rewarded hidden" })]
-    [InlineData(true, new[] { "rewarded loaded", "rewarded displayed", "rewarded hidden", "reward" })]
-    public void A_rewarded_video_that_ran_to_the_end_grants_its_reward_before_or_after_the_close(bool rewardAfterHide, string[] expected)
+    [InlineData("closed half way", false, new[] { "rewarded loaded", "rewarded displayed", "rewarded hidden" })]
+    [InlineData("watched", false, new[] { "rewarded loaded", "rewarded displayed", "reward", "rewarded hidden" })]
+    [InlineData("watched, reward late", true, new[] { "rewarded loaded", "rewarded displayed", "rewarded hidden", "reward" })]
+    public void A_rewarded_video_grants_its_reward_only_when_it_ran_to_the_end(string how, bool rewardAfterHide, string[] expected)
     {
         using var world = new AdWorld();
         world.Settings.RewardAfterHide = rewardAfterHide;
         var log = Record(world.Network);
-        world.Network.LoadRewardedAd(Unit);
-        world.World.StepSeconds(1f);
-        world.Network.ShowRewardedAd(Unit, "daily_reward");
-        world.World.Step();
+        ShowLoadedRewarded(world);
         var video = Assert.IsType<RewardedHouseAd>(world.Screen);
         Assert.Null(video.CallToAction);
-        world.World.StepSeconds(world.Settings.RewardedDuration + 0.1f);
-        Assert.True(video.IsFinished);
-        world.Tap(video.CallToAction!);
+        if (how == "closed half way")
+        {
+            world.World.StepSeconds(world.Settings.RewardedDuration / 2f);
+            world.Tap(video.CloseButton!);
+            world.World.StepSeconds(world.Settings.RewardedDuration);
+        }
+        else
+        {
+            world.World.StepSeconds(world.Settings.RewardedDuration + 0.1f);
+            Assert.True(video.IsFinished);
+            world.Tap(video.CallToAction!);
+        }
+
         Assert.Equal(expected, log);
     }
 
@@ -137,10 +139,8 @@ public class LocalAdNetworkTests
         using var world = new AdWorld();
         world.Settings.DisplayFailure = failure;
         var log = Record(world.Network);
-        world.Network.LoadRewardedAd(Unit);
-        world.World.StepSeconds(1f);
-        world.Network.ShowRewardedAd(Unit, "color_progress");
-        world.World.StepSeconds(0.1f);
+        ShowLoadedRewarded(world);
+        world.World.Step(5);
         Assert.Equal(soon, log);
         world.World.StepSeconds(world.Settings.DisplayFailureDelay + world.Settings.RewardedDuration);
         Assert.Equal(later.Length == 0 ? soon : later, log);
@@ -201,5 +201,29 @@ public class LocalAdNetworkTests
         Assert.NotNull(first.CardPath);
         Assert.Null(second.CardPath);
         Assert.All(catalog.NextRewarded().Picture, layer => Assert.NotNull(Resources.Load<Sprite>(layer.SpritePath)));
+    }
+
+    [Fact]
+    public void A_banner_loads_when_made_shows_as_a_strip_that_takes_taps_and_hides()
+    {
+        using var world = new AdWorld();
+        var log = new List<string>();
+        world.Network.OnBannerLoaded += _ => log.Add("loaded");
+        world.Network.OnBannerClicked += _ => log.Add("clicked");
+        world.Network.ShowBanner(Unit);
+        Assert.False(world.Network.IsBannerShown(Unit));
+
+        world.Network.CreateBanner(Unit, BannerPosition.BottomCenter);
+        world.World.StepSeconds(1f);
+        world.Network.ShowBanner(Unit);
+        world.World.Step();
+        var banner = EngineObject.FindObjectOfType<BannerHouseAd>()!;
+        world.Tap(banner.Strip);
+        Assert.Equal(["loaded", "clicked"], log);
+
+        world.Network.HideBanner(Unit);
+        world.World.Step();
+        Assert.False(world.Network.IsBannerShown(Unit));
+        Assert.Null(EngineObject.FindObjectOfType<BannerHouseAd>());
     }
 }

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace ColvaneArt.Engine.Raylib;
+
+/// <summary>
+/// Keeps the window where the player left it: at start it puts the window back at the place kept
+/// in the preferences (when that place still lies on one of the screens) and back into full
+/// screen if it was, then follows moves, resizes and full-screen switches and keeps the place once
+/// it has settled for a second, and again as the game shuts down.
+/// </summary>
+internal sealed class WindowKeeper
+{
+    private const double SettleSeconds = 1.0;
+
+    private WindowPlace _windowed;
+    private WindowPlace? _kept;
+    private WindowPlace _pending;
+    private double _pendingSince;
+
+    /// <summary>
+    /// Shows the hidden window at the kept place (when <paramref name="restore"/> and it fits a
+    /// screen), full screen when it was or when <paramref name="fullscreen"/> asks; the runtime
+    /// must be current. Keeps the place at shut-down from then on.
+    /// </summary>
+    public void Start(Runtime runtime, bool restore, bool fullscreen)
+    {
+        var saved = restore ? WindowPlace.Load() : null;
+        _kept = saved;
+        if (saved is { } place && place.ScreenHolding(Screens()) is not null)
+        {
+            SetWindowSize(place.Width, place.Height);
+            SetWindowPosition(place.X, place.Y);
+            fullscreen |= place.Fullscreen;
+        }
+        else if (saved is not null)
+        {
+            Debug.Log($"The window's place from the last time ({saved}) lies on no screen now; it opens at the usual place.");
+        }
+
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        if (fullscreen)
+        {
+            ToggleBorderlessWindowed();
+        }
+
+        _windowed = Current(false);
+        _pending = Current(fullscreen);
+        runtime.Quitting += () => Keep(Current(IsFullscreen()));
+    }
+
+    /// <summary>Notes the window's place this frame and keeps it once it has not changed for a second.</summary>
+    public void Follow(double now)
+    {
+        var fullscreen = IsFullscreen();
+        var place = Current(fullscreen);
+        if (place != _pending)
+        {
+            _pending = place;
+            _pendingSince = now;
+        }
+        else if (place != _kept && now - _pendingSince >= SettleSeconds)
+        {
+            Keep(place);
+        }
+    }
+
+    private void Keep(WindowPlace place)
+    {
+        if (place != _kept)
+        {
+            place.Save();
+            _kept = place;
+        }
+    }
+
+    /// <summary>The windowed place with the full-screen state; while full screen (or minimised) the last windowed place stands.</summary>
+    private WindowPlace Current(bool fullscreen)
+    {
+        if (!fullscreen && !IsWindowMinimized())
+        {
+            var position = GetWindowPosition();
+            _windowed = new WindowPlace((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
+        }
+
+        return _windowed with { Fullscreen = fullscreen };
+    }
+
+    private static bool IsFullscreen() => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+
+    private static List<Rect> Screens()
+    {
+        var screens = new List<Rect>();
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var origin = GetMonitorPosition(i);
+            screens.Add(new Rect(origin.X, origin.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+
+        return screens;
+    }
+}

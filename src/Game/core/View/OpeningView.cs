@@ -1,0 +1,65 @@
+using System.Collections;
+using Environment;
+using Game.Audio;
+using Game.User;
+using Helpers.Config;
+using SceneUtils;
+
+namespace Game.View;
+
+/// <summary>
+/// The opening scene's sequence, run once per launch when the view starts: it waits for the player
+/// record, applies the player's music and effects settings and starts the music, asks for the
+/// remote configuration without waiting for it, and sends the player through the loading scene to
+/// the episode they last opened (Paris for a new player). The loading scene's bar runs its 1.2 s
+/// in full before that episode shows.
+/// </summary>
+public class OpeningView : Behaviour
+{
+    public const string GameConfigName = "colvane_art";
+    public const float LoadingBarSeconds = 1.2f;
+
+    private UserDataManager? _userDataManager;
+    private AudioManager? _audioManager;
+    private GameConfigManager? _gameConfigManager;
+    private ClientEnvironment? _clientEnvironment;
+
+    public void OnInstaller(UserDataManager userDataManager, AudioManager audioManager, GameConfigManager gameConfigManager,
+        ClientEnvironment clientEnvironment)
+    {
+        _userDataManager = userDataManager;
+        _audioManager = audioManager;
+        _gameConfigManager = gameConfigManager;
+        _clientEnvironment = clientEnvironment;
+    }
+
+    /// <summary>The episode scene a player record leads to: the last one opened, or Paris when there is none.</summary>
+    public static VexaScene SceneToOpen(VexaScene lastOpenedScene) =>
+        (int)lastOpenedScene >= (int)VexaScene.Game_Paris && Enum.IsDefined(lastOpenedScene) ? lastOpenedScene : VexaScene.Game_Paris;
+
+    protected override void Start() => StartCoroutine(WaitingRoutine());
+
+    private IEnumerator WaitingRoutine()
+    {
+        while (_userDataManager is not { IsUserDataLoaded: true })
+        {
+            yield return null;
+        }
+
+        // Read once the record is there; a stored scene that is not an episode leads to Paris.
+        var progress = _userDataManager.Progress;
+        var sceneToOpen = SceneToOpen(progress.LastOpenedScene);
+
+        _audioManager?.MuteMusic(progress.MusicState);
+        _audioManager?.MuteEffects(progress.EffectState);
+        _audioManager?.Play(AudioType.GameMusic, loop: true);
+
+        _gameConfigManager?.OnInitialize(GameConfigName, _clientEnvironment?.EnvironmentType ?? EnvironmentType.Production);
+
+        LoadingView.AnimDuration = LoadingBarSeconds;
+        LoadingView.TargetScene = sceneToOpen;
+        LoadingView.AutoLoad = false;
+        VexaSceneManager.LoadScene(VexaScene.Loading);
+        VexaSceneManager.LoadScene(sceneToOpen);
+    }
+}

@@ -1,0 +1,82 @@
+using ColvaneArt.Engine.UI;
+using Game.UI.Popups;
+using PopupSystem;
+
+namespace ColvaneArt.Game.Tests;
+
+/// <summary>The screens of the boot at the window sizes the game supports, from a tall phone to a tablet.</summary>
+public class ScreenLayoutTests
+{
+    public static TheoryData<int, int> Screens => new()
+    {
+        { 540, 960 },
+        { 540, 1170 },
+        { 720, 960 },
+        { 1080, 1920 },
+        { 768, 1024 },
+    };
+
+    private static bool Inside(Rect box, int width, int height) =>
+        box.XMin >= -0.5f && box.YMin >= -0.5f && box.XMax <= width + 0.5f && box.YMax <= height + 0.5f;
+
+    private static Rect ScreenBox(Component element)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)element.Transform).GetWorldCorners(c);
+        return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
+    }
+
+    private static void AssertReadableAndOnScreen(int width, int height)
+    {
+        var buttons = EngineObject.FindObjectsOfType<ButtonBase>();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var box = ScreenBox(button);
+            Assert.True(Inside(box, width, height), $"{button.Name} at {box} leaves the {width}x{height} screen");
+            Assert.True(box.Height >= 40f, $"{button.Name} is only {box.Height} pixels high");
+        }
+
+        foreach (var text in EngineObject.FindObjectsOfType<Text>().Where(t => t.Value.Length > 0))
+        {
+            var pixels = text.FontSize * text.Transform.LossyScale.Y;
+            Assert.True(pixels >= 15f, $"'{text.Value[..Math.Min(20, text.Value.Length)]}' is drawn {pixels} pixels high");
+            Assert.True(text.GetLines().Count * text.FontSize * text.LineSpacing <= text.RectTransform.Rect.Height + 1f || text.GetComponent<ContentSizeFitter>() is not null,
+                $"'{text.Value[..Math.Min(20, text.Value.Length)]}' does not fit its box");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_agreement_and_its_texts_are_readable_and_inside_every_supported_screen(int width, int height)
+    {
+        using var world = new OpeningWorld();
+        world.World.SetScreen(width, height);
+        world.Start();
+        world.World.StepSeconds(0.6f);
+        AssertReadableAndOnScreen(width, height);
+
+        EngineObject.FindObjectOfType<PopupController>()!.ShowPopup(PopupType.LegalText,
+            parameters: new Dictionary<string, object> { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy });
+        world.World.StepSeconds(0.4f);
+        AssertReadableAndOnScreen(width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_loading_screen_keeps_its_card_bar_and_percentage_inside_every_supported_screen(int width, int height)
+    {
+        using var world = new OpeningWorld();
+        world.World.SetScreen(width, height);
+        world.Open();
+        Assert.True(world.World.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", maxFrames: 10));
+        world.World.Step();
+
+        foreach (var name in new[] { "Card", "Track", "Percent", "Title" })
+        {
+            var element = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == name);
+            var box = ScreenBox(element);
+            Assert.True(Inside(box, width, height), $"{name} at {box} leaves the {width}x{height} screen");
+        }
+    }
+}
