@@ -39,7 +39,8 @@ internal sealed class CommandLineTarget : IFuzzTarget
 
     private static string? Broken(DesktopOptions o) =>
         o.Environment is not ("Local" or "Development" or "Production") ? $"environment '{o.Environment}'"
-        : o.ConfigUrl is { } url && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") ? $"config url '{url}'"
+        : o.ConfigUrl is { } url && !IsWebAddress(url) ? $"config url '{url}'"
+        : o.SiteUrl is { } site && !IsWebAddress(site) ? $"site url '{site}'"
         : o.WindowWidth is < 100 or > 10000 || o.WindowHeight is < 100 or > 10000 ? $"window {o.WindowWidth}x{o.WindowHeight}"
         : o.Autoplay is < 1 or > CommandLine.MaxAutoplayLevels ? $"autoplay {o.Autoplay}"
         : o.Frames is < 1 ? $"frames {o.Frames}"
@@ -47,4 +48,7 @@ internal sealed class CommandLineTarget : IFuzzTarget
         : o.ScreenshotAt is { } at && !(at >= 0 && at <= CommandLine.MaxSeconds && o.Screenshot is not null && !(at > o.Seconds)) ? $"at {at}"
         : o.Screenshot is { } shot && (o.Headless || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) ? $"screenshot '{shot}'"
         : null;
+
+    private static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 }

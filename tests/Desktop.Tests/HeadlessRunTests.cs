@@ -14,10 +14,10 @@ public class HeadlessRunTests
         var data = Directory.CreateTempSubdirectory("desktop-run-").FullName;
         try
         {
-            var (code, output, error) = RunApp("--headless", "--frames", "120", "--data-dir", Path.Combine(data, below));
+            var (code, output, error) = RunApp("--headless", "--scene", "Opening", "--frames", "120", "--data-dir", Path.Combine(data, below));
             Assert.True(code == 0, $"exit {code}: {output} {error}");
             Assert.Contains("120 frames", output);
-            Assert.True(File.Exists(Path.Combine(data, below, "PlayerProgress_Production.dat")), "the new player is saved there");
+            Assert.True(File.Exists(Path.Combine(data, below, "PlayerProgress_Production.dat")), "the new player is saved there (the opening scene registers one)");
         }
         finally
         {
