@@ -29,5 +29,22 @@ kill.SetAction(r => new KillHarness(new KillSettings
     Verbose = r.GetValue(verbose),
 }, Console.Out).Run());
 
-var root = new RootCommand("Colvane Art's proof harnesses.") { kill };
+var levels = new Option<int>("--levels") { Description = "The levels the save and the analytics file must hold at the end.", DefaultValueFactory = _ => 105 };
+var dataDir = new Option<string>("--data-dir") { Description = "The data folder, made anew.", DefaultValueFactory = _ => Path.Combine(Path.GetTempPath(), "colvane-soak") };
+var minutes = new Option<double>("--minutes") { Description = "The longest the run may take.", DefaultValueFactory = _ => 60 };
+var soakArgs = new Argument<string[]>("game-args") { Description = "The game's arguments (after --), its --autoplay among them; --data-dir is added." };
+var soak = new Command("soak", "Play a long run from a new data folder, reading its memory, then check its log, save and analytics.")
+{
+    levels, dataDir, minutes, app, soakArgs,
+};
+soak.SetAction(r => new SoakHarness(new SoakSettings
+{
+    App = r.GetValue(app)!,
+    GameArgs = r.GetValue(soakArgs) ?? [],
+    Levels = r.GetValue(levels),
+    DataFolder = r.GetValue(dataDir)!,
+    Limit = TimeSpan.FromMinutes(r.GetValue(minutes)),
+}, Console.Out).Run());
+
+var root = new RootCommand("Colvane Art's proof harnesses.") { kill, soak };
 return root.Parse(args).Invoke();
