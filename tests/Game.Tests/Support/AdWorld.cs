@@ -7,17 +7,18 @@ using Newtonsoft.Json.Linq;
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
-/// The opening scene with a local ad network of the test's own settings, a network that can be cut,
-/// and the analytics file read back as events. <see cref="Start"/> runs the ad and analytics steps
-/// of the boot flow (ad manager, analytics check and catalogue, the first two loads).
+/// The opening scene's services (without its boot sequence) with a local ad network of the test's
+/// own settings, a network that can be cut, and the analytics file read back as events.
+/// <see cref="Start"/> runs the ad and analytics steps of the boot sequence by hand (ad manager,
+/// analytics check and catalogue, the first two loads when asked).
 /// </summary>
 internal sealed class AdWorld : IDisposable
 {
     public AdWorld(LocalAdNetworkSettings? settings = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
-        Action<OpeningWorld>? beforeOpen = null, AdSettings? ads = null)
+        Action<OpeningWorld>? beforeOpen = null, AdSettings? ads = null, string? dataFolder = null, IUrlOpener? urlOpener = null)
     {
         Reachability = new FixedReachability(reachability);
-        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads);
+        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads, boot: false, dataFolder: dataFolder, urlOpener: urlOpener);
         Network = new LocalAdNetwork(settings ?? Quick());
         AdNetwork.Current = Network;
         beforeOpen?.Invoke(Opening);

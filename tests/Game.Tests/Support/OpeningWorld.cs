@@ -3,6 +3,7 @@ using Environment;
 using Game.Installers;
 using Game.Scenes;
 using Game.User;
+using Game.View;
 using Helpers.Ads;
 using Helpers.User;
 using SceneUtils;
@@ -12,7 +13,8 @@ namespace ColvaneArt.Game.Tests;
 /// <summary>
 /// A headless world with the opening scene registered: its own data folder (kept only while the
 /// world lives, unless one is given for several runs in turn), optionally files put there before
-/// the scene opens, a content folder and a network. The start and loading scenes are registered
+/// the scene opens, a content folder and a network. Without <c>boot</c> the opening view never
+/// starts, so the scene holds the services and nothing moves on. The start and loading scenes are registered
 /// too, and a bare scene under each episode's name, so the boot always has somewhere to go.
 /// </summary>
 internal sealed class OpeningWorld : IDisposable
@@ -21,18 +23,30 @@ internal sealed class OpeningWorld : IDisposable
 
     public OpeningWorld(EnvironmentType environment = EnvironmentType.Production, string? contentRoot = null,
         IReachabilityProbe? reachability = null, string? configUrlPrefix = null, float checkDuration = 5f, AdSettings? ads = null,
-        string? dataFolder = null, IUrlOpener? urlOpener = null, string? siteUrl = null)
+        string? dataFolder = null, IUrlOpener? urlOpener = null, string? siteUrl = null, bool boot = true)
     {
         _ownsDataFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-data-").FullName;
         World = new HeadlessWorld(DataFolder, contentRoot: contentRoot, reachability: reachability, urlOpener: urlOpener);
-        SceneManager.AddBuilder(OpeningSceneBuilder.Name, new OpeningSceneBuilder
+        var opening = new OpeningSceneBuilder
         {
             Environment = environment,
             ConfigUrlPrefix = configUrlPrefix,
             InternetCheckDuration = checkDuration,
             Ads = ads ?? new AdSettings(),
-        });
+        };
+        if (boot)
+        {
+            SceneManager.AddBuilder(OpeningSceneBuilder.Name, opening);
+        }
+        else
+        {
+            SceneManager.AddBuilder(OpeningSceneBuilder.Name, scene =>
+            {
+                opening.Build(scene);
+                scene.FindAll<OpeningView>(includeInactive: true).Single().Enabled = false;
+            });
+        }
         SceneManager.AddBuilder(StartSceneBuilder.Name, new StartSceneBuilder { SiteUrl = siteUrl, ConfigUrl = configUrlPrefix });
         SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
         foreach (var episode in Enum.GetValues<VexaScene>().Where(s => s >= VexaScene.Game_Paris))

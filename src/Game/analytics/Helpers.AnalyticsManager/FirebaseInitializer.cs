@@ -4,8 +4,9 @@ using LogSystem;
 namespace Helpers.AnalyticsManager;
 
 /// <summary>
-/// Starts the analytics kit: its dependency check runs on a worker thread, whose continuation sets
-/// <see cref="IsInitialized"/> once it succeeds; the boot flow reads the flag on the main thread.
+/// Starts the analytics kit: its dependency check may complete on a worker thread, whose
+/// continuation then sets <see cref="IsInitialized"/> there; the boot flow reads the flag on the
+/// main thread. A check that is answered at once is followed at once, in the same call.
 /// </summary>
 public sealed class FirebaseInitializer
 {
@@ -34,5 +35,7 @@ public sealed class FirebaseInitializer
                     LogManager.LogError(this, "Firebase dependencies not resolved " + status);
                 }
             },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
 }

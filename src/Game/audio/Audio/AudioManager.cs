@@ -1,4 +1,6 @@
 using ColvaneArt.Engine.Tweening;
+using Game.User;
+using Helpers.Ads;
 using Helpers.Utils;
 
 namespace Game.Audio;
@@ -15,6 +17,7 @@ public class AudioManager : Behaviour
     private const float Silenced = -80f;
 
     private List<AudioItem>? _audioPool;
+    private UserDataManager? _userDataManager;
 
     /// <summary>The registered sounds; <see cref="Play"/> takes the first of a type, <see cref="PlayRandom"/> any.</summary>
     public List<SerializableAudioType> AllAudioTypes = [];
@@ -42,6 +45,23 @@ public class AudioManager : Behaviour
         MusicMaxVolume = 0;
         EffectsMaxVolume = 0;
         _audioPool ??= [];
+    }
+
+    /// <summary>
+    /// Called once by the opening view after the player record has loaded: while an interstitial or
+    /// a rewarded video is on screen, music and effects are silent; when it closes — or fails to
+    /// display, which may come after it started and then no close follows — both channels return to
+    /// the player's settings.
+    /// </summary>
+    public void SetAdManager(AdManager adManager, UserDataManager userDataManager)
+    {
+        _userDataManager = userDataManager;
+        adManager.OnInterstitialStared += _ => SilenceForAd();
+        adManager.OnRewardedStarted += _ => SilenceForAd();
+        adManager.OnRewardedCompleted += (_, _) => RestoreAfterAd();
+        adManager.OnInterstitialClosed += _ => RestoreAfterAd();
+        adManager.OnInterstitialDisplayFailed += (_, _) => RestoreAfterAd();
+        adManager.OnRewardedFailedToDisplay += (_, _) => RestoreAfterAd();
     }
 
     /// <summary>Plays the first registration of <paramref name="audioType"/>; with <paramref name="fade"/> it rises from silence over that many seconds.</summary>
@@ -153,6 +173,23 @@ public class AudioManager : Behaviour
     public void MuteAllSounds() => Mixer?.AudioMixer.SetFloat(GameAudioMixer.MasterVolume, Silenced);
 
     public void ActivateAllSounds() => Mixer?.AudioMixer.SetFloat(GameAudioMixer.MasterVolume, 0f);
+
+    private void SilenceForAd()
+    {
+        MuteMusic(false);
+        MuteEffects(false);
+    }
+
+    private void RestoreAfterAd()
+    {
+        if (_userDataManager is null)
+        {
+            return;
+        }
+
+        MuteEffects(_userDataManager.Progress.EffectState);
+        MuteMusic(_userDataManager.Progress.MusicState);
+    }
 
     /// <summary>The first pooled voice that is not playing, or a new one added to the pool.</summary>
     private AudioItem GetAvailableItem()

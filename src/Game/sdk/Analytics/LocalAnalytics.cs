@@ -41,11 +41,8 @@ public sealed class LocalAnalytics : IAnalyticsKit
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, "analytics", "events.jsonl");
 
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync()
-    {
-        var status = Status;
-        return Task.Run(() => status);
-    }
+    /// <summary>The local kit has nothing to fetch or fix: its check is answered at once.</summary>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
 
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters)
     {
