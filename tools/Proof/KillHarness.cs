@@ -8,7 +8,8 @@ namespace ColvaneArt.Proof;
 /// folder must hold a save the game can read with every level saved before (every level the log
 /// reported saved, and every level an earlier check saw), the same player, readable preferences that
 /// lost no key and kept the install ids, and nothing moved aside. A worker whose game ends by itself
-/// (it played all it was asked) starts again on a new folder.
+/// (it played all it was asked), or whose folder holds the levels a series asks for, starts again on
+/// a new folder.
 /// </summary>
 internal sealed class KillHarness(KillSettings settings, TextWriter report)
 {
@@ -42,7 +43,7 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
         while (TakeKill() is { } kill)
         {
             var delay = TimeSpan.FromSeconds(settings.MinDelay + (random.NextDouble() * (settings.MaxDelay - settings.MinDelay)));
-            using var game = GameProcess.Start(settings.App, [.. settings.GameArgs, "--data-dir", folder]);
+            using var game = GameProcess.Start(settings.App, [.. Arguments(known), "--data-dir", folder]);
             var ended = game.WaitForExit(delay);
             if (!ended)
             {
@@ -57,7 +58,7 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
             }
 
             Record(kill, worker, delay, ended, state, problems, folder);
-            if (ended)
+            if (ended || (settings.SeriesLevels > 0 && state.Levels?.Count >= settings.SeriesLevels))
             {
                 series++;
                 folder = NewFolder(worker, series);
@@ -65,6 +66,10 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
             }
         }
     }
+
+    // "{left}" stands for the levels the series still lacks, so a bot that plays N levels finishes the series.
+    private IEnumerable<string> Arguments(Known known) =>
+        settings.GameArgs.Select(a => a.Replace("{left}", Math.Max(1, settings.SeriesLevels - known.LevelCount).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
     private int? TakeKill()
     {
@@ -128,6 +133,8 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
         private readonly HashSet<SavedLevel> _levels = [];
         private readonly Dictionary<string, object> _preferences = new(StringComparer.Ordinal);
         private string? _userId;
+
+        public int LevelCount => _levels.Count;
 
         public List<string> Check(DataFolderState state)
         {

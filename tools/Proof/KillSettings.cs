@@ -22,5 +22,8 @@ internal sealed record KillSettings
     /// <summary>Where the workers' data folders lie, and the folders of failed checks are kept.</summary>
     public required string WorkFolder { get; init; }
 
+    /// <summary>A folder that holds this many levels is done with: the next run starts on a new one (0: never).</summary>
+    public int SeriesLevels { get; init; }
+
     public bool Verbose { get; init; }
 }
