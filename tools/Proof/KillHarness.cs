@@ -22,7 +22,7 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
     private int _endedAlone;
     private int _mostLevels;
 
-    /// <summary>Runs until the number of kills is reached; returns 0 when every check held, 1 otherwise.</summary>
+    /// <summary>Runs until the number of kills is reached (runs that end by themselves do not count); returns 0 when every check held, 1 otherwise.</summary>
     public int Run()
     {
         Directory.CreateDirectory(settings.WorkFolder);
@@ -57,6 +57,11 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
                 problems.Add($"the game ended by itself with exit {game.ExitCode}: {Last(game.Error)}");
             }
 
+            if (ended)
+            {
+                GiveBack();
+            }
+
             Record(kill, worker, delay, ended, state, problems, folder);
             if (ended || (settings.SeriesLevels > 0 && state.Levels?.Count >= settings.SeriesLevels))
             {
@@ -76,6 +81,15 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
         lock (_lock)
         {
             return _kills < settings.Kills ? ++_kills : null;
+        }
+    }
+
+    // A run that ended before its kill came killed nothing: another run takes its place.
+    private void GiveBack()
+    {
+        lock (_lock)
+        {
+            _kills--;
         }
     }
 
