@@ -44,6 +44,7 @@ internal sealed class CommandLineTarget : IFuzzTarget
         : o.WindowWidth is < 100 or > 10000 || o.WindowHeight is < 100 or > 10000 ? $"window {o.WindowWidth}x{o.WindowHeight}"
         : o.Autoplay is < 1 or > CommandLine.MaxAutoplayLevels ? $"autoplay {o.Autoplay}"
         : o.Frames is < 1 ? $"frames {o.Frames}"
+        : o.AdFillRate is { } fill && !(fill >= 0 && fill <= 1) ? $"ad fill rate {fill}"
         : o.Seconds is { } s && !(s > 0 && s <= CommandLine.MaxSeconds) ? $"seconds {s}"
         : o.ScreenshotAt is { } at && !(at >= 0 && at <= CommandLine.MaxSeconds && o.Screenshot is not null && !(at > o.Seconds)) ? $"at {at}"
         : o.Screenshot is { } shot && (o.Headless || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) ? $"screenshot '{shot}'"

@@ -42,11 +42,12 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers." };
         var scene = new Option<string>("--scene") { Description = "The scene to start in (by name)." };
+        var adFillRate = new Option<double?>("--ad-fill-rate") { Description = "The share of ad loads the local ad network fills, 0 to 1 (default 1); the others fail with no fill." };
         var debug = new Option<bool>("--debug") { Description = "The in-game debug console (F12 or `) is available; it always is in the Local and Development environments." };
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, siteUrl, storeUrl, facebookUrl, youtubeUrl, twitterUrl, instagramUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
+            dataDir, env, configUrl, siteUrl, storeUrl, facebookUrl, youtubeUrl, twitterUrl, instagramUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, adFillRate, debug,
         };
 
         Check(env, "--env", value => Environments.Contains(value, StringComparer.OrdinalIgnoreCase)
@@ -69,6 +70,7 @@ public static class CommandLine
         Check(frames, "--frames", value => value >= 1 ? null : "must be greater than 0.");
         Check(seconds, "--seconds", value => value is > 0 and <= MaxSeconds ? null : $"must be greater than 0 and at most {MaxSeconds:0}.");
         Check(at, "--at", value => value is >= 0 and <= MaxSeconds ? null : $"must be 0 to {MaxSeconds:0}.");
+        Check(adFillRate, "--ad-fill-rate", value => value is >= 0 and <= 1 ? null : "must be 0 to 1.");
         root.Validators.Add(r =>
         {
             var given = (Option o) => r.GetResult(o) is not null;
@@ -142,6 +144,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),
+            AdFillRate = result.GetValue(adFillRate),
             Debug = result.GetValue(debug),
         }, 0);
     }

@@ -49,6 +49,9 @@ public class CommandLineTests
     [InlineData("--env", "--env")]
     [InlineData("--env Local --env Production", "--env")]
     [InlineData("--window 540x960 --window 720x1280", "--window")]
+    [InlineData("--ad-fill-rate 1.5", "--ad-fill-rate")]
+    [InlineData("--ad-fill-rate -0.1", "--ad-fill-rate")]
+    [InlineData("--ad-fill-rate NaN", "--ad-fill-rate")]
     [MemberData(nameof(FoundByFuzzing))]
     public void Bad_options_exit_2_with_a_message_that_names_them(string args, string named)
     {
@@ -81,8 +84,10 @@ public class CommandLineTests
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
             "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug",
-            "--site-url", "https://maker.example/colvane", "--store-url", "market://details?id=colvane", "--youtube-url", "https://video.example/maker");
+            "--site-url", "https://maker.example/colvane", "--store-url", "market://details?id=colvane", "--youtube-url", "https://video.example/maker",
+            "--ad-fill-rate", "0.25");
         Assert.Equal(0, code);
+        Assert.Equal(0.25, options!.AdFillRate);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal("Development", options.Environment);

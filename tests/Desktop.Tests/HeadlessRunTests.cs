@@ -25,6 +25,26 @@ public class HeadlessRunTests
         }
     }
 
+    [Theory]
+    [InlineData("0", "ad_load_fail")]
+    [InlineData("1", "ad_load")]
+    public void The_ad_fill_rate_decides_whether_the_opening_ads_load(string rate, string expected)
+    {
+        var data = Directory.CreateTempSubdirectory("desktop-ads-").FullName;
+        try
+        {
+            var (code, output, error) = RunApp("--headless", "--scene", "Opening", "--frames", "180", "--ad-fill-rate", rate, "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+            var names = File.ReadLines(Path.Combine(data, "analytics", "events.jsonl"))
+                .Select(line => (string?)Newtonsoft.Json.Linq.JObject.Parse(line)["name"]).Where(n => n!.StartsWith("ad_load", StringComparison.Ordinal));
+            Assert.Equal([expected, expected], names);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void An_unknown_option_exits_2_and_names_it()
     {
