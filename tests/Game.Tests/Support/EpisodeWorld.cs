@@ -1,5 +1,10 @@
 using Game.LevelSystem;
 using Game.Managers;
+using Game.Sdk.Ads;
+using Game.UI.Popups;
+using Helpers.Ads;
+using Helpers.AnalyticsManager;
+using PopupSystem;
 using Game.Model;
 using Game.PaintingSystem;
 using Game.Scenes;
@@ -48,6 +53,41 @@ internal sealed class EpisodeWorld : IDisposable
     public UserDataManager UserData => global::Game.Installers.ContainerManager.TryResolve<UserDataManager>()!;
 
     public Camera Camera => Camera.Main!;
+
+    public PatternUIController PatternBar => EngineObject.FindObjectOfType<PatternUIController>(includeInactive: true)!;
+
+    public ScheduledGameViewPopups Scheduler => SceneManager.GetActiveScene().Container!.Resolve<ScheduledGameViewPopups>();
+
+    public PopupController Popups => EngineObject.FindObjectOfType<PopupController>()!;
+
+    /// <summary>The local ad network that <see cref="StartAds"/> started, or null.</summary>
+    public LocalAdNetwork? AdNetwork { get; private set; }
+
+    /// <summary>
+    /// Starts the ad manager and the analytics catalogue on a local network of quick settings, as the
+    /// boot flow does when the game starts in the opening scene, and waits for the first two ads.
+    /// </summary>
+    public LocalAdNetwork StartAds(LocalAdNetworkSettings? settings = null)
+    {
+        AdNetwork = new LocalAdNetwork(settings ?? AdWorld.Quick());
+        global::Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
+        var ads = global::Game.Installers.ContainerManager.TryResolve<AdManager>()!;
+        ads.OnInitialize();
+        global::Game.Installers.ContainerManager.TryResolve<FirebaseInitializer>()!.Initialize().Wait();
+        global::Game.Installers.ContainerManager.TryResolve<AnalyticsManager>()!.OnInitialize();
+        World.StepUntil(() => AdNetwork.IsInitialized);
+        World.Step();
+        ads.LoadInterstitialAd();
+        ads.LoadRewardedAd();
+        World.StepSeconds(AdNetwork.Settings.LoadLatency + 0.1f);
+        return AdNetwork;
+    }
+
+    /// <summary>The names of the analytics events sent so far, in order.</summary>
+    public List<string> EventNames() => AnalyticsLog.Read(DataFolder).Select(e => e.Name).ToList();
+
+    /// <summary>Presses and lets go over the middle of a UI element, a frame each.</summary>
+    public void Tap(Component element) => UiPointer.Click(World, element);
 
     public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
