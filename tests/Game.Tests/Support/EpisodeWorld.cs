@@ -1,3 +1,4 @@
+using Game.Config;
 using Game.LevelSystem;
 using Game.Managers;
 using Game.Sdk.Ads;
@@ -22,13 +23,13 @@ internal sealed class EpisodeWorld : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920)
+    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920, MakerLinks? links = null, IUrlOpener? urlOpener = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-episode-").FullName;
-        World = new HeadlessWorld(DataFolder);
+        World = new HeadlessWorld(DataFolder, urlOpener: urlOpener);
         World.SetScreen(width, height);
-        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices()))
+        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices { Links = links ?? new MakerLinks() }))
         {
             SceneManager.AddBuilder(name, builder);
         }
