@@ -1,4 +1,3 @@
-using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
 using Game.Scenes.Episodes;
 
@@ -31,9 +30,6 @@ public sealed class EpisodeBuild
 
     public Font? Font { get; set; }
 
-    /// <summary>The overlay canvas of the interface that lies under the popups (bars, buttons, meters).</summary>
-    public Canvas Hud { get; set; } = null!;
-
-    /// <summary>The parent of the scene's popups, on the canvas above <see cref="Hud"/>.</summary>
-    public Transform PopupParent { get; set; } = null!;
+    /// <summary>The parent the scene's popups are made under, in the order they stack; set by the game view's part.</summary>
+    public Transform? PopupParent { get; set; }
 }

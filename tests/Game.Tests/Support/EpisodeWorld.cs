@@ -87,6 +87,9 @@ internal sealed class EpisodeWorld : IDisposable
     /// <summary>The names of the analytics events sent so far, in order.</summary>
     public List<string> EventNames() => AnalyticsLog.Read(DataFolder).Select(e => e.Name).ToList();
 
+    /// <summary>Does what the play button of the main menu does: the menu goes and the current level starts.</summary>
+    public void PressPlay() => EngineObject.FindObjectOfType<global::Game.View.GameView>()!.PlayButtonOnClickEvent();
+
     /// <summary>Presses and lets go over the middle of a UI element, a frame each.</summary>
     public void Tap(Component element) => UiPointer.Click(World, element);
 

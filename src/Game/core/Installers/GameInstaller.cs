@@ -17,6 +17,7 @@ public sealed class GameInstaller : MonoInstaller
         LevelBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
+        UiBindings.BindGameView(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
         UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
@@ -24,7 +25,7 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindNewColorMeter(Container, scene);
         RevealBindings.BindLevelProgressBar(Container, scene);
         RevealBindings.BindStepDisplay(Container, scene);
-        UiBindings.BindNotification(Container, scene);
+        UiBindings.BindInGameNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
         UiBindings.BindScheduledPopups(Container);

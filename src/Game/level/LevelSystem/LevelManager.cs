@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
+using Game.View;
 using Game.Config;
 using Game.Events;
 using Game.Managers;
@@ -79,6 +80,7 @@ public sealed class LevelManager : Behaviour
     private LevelProgressUI _levelProgressUi = null!;
     private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -96,12 +98,13 @@ public sealed class LevelManager : Behaviour
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
         PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel)
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null)
     {
         _audioManager = audioManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
+        _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -420,6 +423,7 @@ public sealed class LevelManager : Behaviour
             camera.LocalScale = Vector3.One;
             _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;

@@ -14,9 +14,12 @@ public static class ProgressPart
     private const float LevelBarTop = -24f;
     private const float StepDisplayTop = -196f;
 
+    /// <summary>Under the game view's canvas, which holds the buttons and the popups.</summary>
+    public const int HudOrder = 5;
+
     public static void Build(EpisodeBuild build, ProjectServices services)
     {
-        var hud = build.Hud.Transform;
+        var hud = UiKit.ScreenCanvas("Progress", HudOrder).Transform;
         LevelBarBuilder.Build(hud, build.Episode.Levels.Count, LevelBarTop);
         StepDisplayBuilder.Build(hud, StepDisplayTop);
         var tutorialSlots = build.Episode.Levels.Select(l => l.TutorialSlot).OfType<string>().ToHashSet(StringComparer.Ordinal);
@@ -24,7 +27,7 @@ public static class ProgressPart
         NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), 200f);
 
         var links = MakerLinks.Resolve(services.Links);
-        var popups = build.PopupParent;
+        var popups = build.PopupParent ?? throw new InvalidOperationException("The progress popups go under the popup layer, which the game view's part makes first.");
         SettingsPopupBuilder.Build(popups, links);
         RateUsPopupBuilder.Build(popups, links.Store);
         EpisodesPopupBuilder.Build(popups, new EpisodeManager().EpisodesOrder.Select(e => e.Value));

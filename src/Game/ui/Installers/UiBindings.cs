@@ -1,5 +1,6 @@
 using Game.Model;
 using Game.Notification;
+using Game.View;
 using PopupSystem;
 
 namespace Game.Installers;
@@ -11,12 +12,16 @@ public static class UiBindings
     public static void BindPopupController(DiContainer sceneContainer, PopupController popupController) =>
         sceneContainer.BindInstance(popupController);
 
-    /// <summary>The popup controller that the scene's builder placed.</summary>
+    /// <summary>The game view the scene builder placed.</summary>
+    public static void BindGameView(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<GameView>(sceneContainer, scene);
+
+    /// <summary>The popup controller the scene builder placed.</summary>
     public static void BindPopupController(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<PopupController>(sceneContainer, scene);
 
-    /// <summary>The toast that the scene's builder placed.</summary>
-    public static void BindNotification(DiContainer sceneContainer, Scene scene) =>
+    /// <summary>The scene's toast the scene builder placed.</summary>
+    public static void BindInGameNotification(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<InGameNotification>(sceneContainer, scene);
 
     /// <summary>The scene's popup scheduler, built (with the scene's controller) as soon as the scene is set up.</summary>

@@ -163,6 +163,10 @@ public class PopupController : Behaviour
     /// <summary>True while some popup's object is active, one still playing its exit included.</summary>
     public bool IsAnyPopupOpen() => _allPopups.Exists(p => p.IsAlive() && p.GameObject.ActiveSelf);
 
+    /// <summary>True when the scene holds a popup of <paramref name="type"/> under the popup parent (whether or not the controller has started).</summary>
+    public bool HasPopup(PopupType type) =>
+        _popupParents.IsAlive() && _popupParents.Children.Any(c => c.GameObject.GetComponent<PopupBase>() is { } popup && popup.PopupType == type);
+
     /// <summary>The registered popup of <paramref name="type"/> as its component T, or null.</summary>
     public T? GetPopup<T>(PopupType type) where T : class => Find(type)?.GetComponent<T>();
 

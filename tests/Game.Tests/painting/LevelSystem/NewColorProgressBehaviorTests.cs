@@ -6,8 +6,7 @@ namespace ColvaneArt.Game.Tests;
 
 public class NewColorProgressBehaviorTests
 {
-    private static string Returning(int progress) =>
-        $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"new_color_progress":{{progress}}}""";
+    private static string Returning(int progress) => PlayerSaves.Returning(more: "\"new_color_progress\":" + progress);
 
     private static NewColorProgressBehavior Meter => EngineObject.FindObjectOfType<NewColorProgressBehavior>()!;
 
@@ -79,7 +78,7 @@ public class NewColorProgressBehaviorTests
     public void A_completed_level_adds_the_episodes_gain_and_the_meter_stops_at_full()
     {
         using var world = new EpisodeWorld().WithSave(Returning(95)).Open();
-        world.Game.StartGame();
+        world.PressPlay();
         world.PlayCurrentLevel();
         Assert.Equal(100, world.SavedProgress().NewColorProgress);
     }

@@ -12,10 +12,7 @@ namespace ColvaneArt.Game.Tests;
 public class PatternUIControllerTests
 {
     /// <summary>Paris levels 1 and 2 finished: level 3, whose first step teaches the pattern bar, is next.</summary>
-    private const string TwoLevelsFinished = """
-        {"user_id":"u","vibration":true,"is_first_open":true,"unlocked_episodes":[10],
-         "level_data":[{"episode_id":1,"level_data":[{"level_id":1,"step_data":[]},{"level_id":2,"step_data":[]}]}]}
-        """;
+    private static readonly string TwoLevelsFinished = PlayerSaves.Returning(2);
 
     /// <summary>A new player's first level, at its first step, ready to paint: left rewarded (pattern 8), middle free (3), right locked (5).</summary>
     private static EpisodeWorld FirstStep(LocalAdNetworkSettings? ads = null)
@@ -188,7 +185,7 @@ public class PatternUIControllerTests
     {
         using var world = new EpisodeWorld().WithSave(TwoLevelsFinished).Open();
         var haptics = Assert.IsType<DesktopHaptics>(Haptics.Device);
-        world.Game.StartGame();
+        world.PressPlay();
         var left = world.PatternBar.Slots[0];
         Assert.Equal(3, world.Levels.CurrentLevel!.LevelId);
         Assert.Equal((true, false), (Step(world).RewardedPattern.IsEnable, Step(world).RewardedPattern.IsRewarded));

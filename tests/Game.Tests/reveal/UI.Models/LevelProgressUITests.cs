@@ -7,9 +7,7 @@ namespace ColvaneArt.Game.Tests;
 
 public class LevelProgressUITests
 {
-    /// <summary>A save with Paris's levels 1 to <paramref name="finished"/> done.</summary>
-    private static string ParisDone(int finished) =>
-        $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[{"episode_id":1,"level_data":[{{string.Join(",", Enumerable.Range(1, finished).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""))}}]}]}""";
+    private static string ParisDone(int finished) => PlayerSaves.Returning(finished);
 
     private static LevelProgressUI Bar => EngineObject.FindObjectOfType<LevelProgressUI>()!;
 
@@ -57,7 +55,7 @@ public class LevelProgressUITests
                 Assert.False(bar._level10Animator!.Enabled);
                 Same(UiPalette.InkSoft, bar._level10StarImage!.Color);
 
-                world.Game.StartGame();
+                world.PressPlay();
                 world.PlayCurrentLevel();
                 world.StepUntil(global::Game.LevelSystem.LevelFlowState.WaitingForNext);
                 world.World.StepSeconds(0.6f);

@@ -16,7 +16,7 @@ public class RateUsPopupTests
     {
         static string Levels(int count) => string.Join(",", Enumerable.Range(1, count).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""));
         return $$"""
-            {"user_id":"u","is_first_open":true,"unlocked_episodes":[10,11],"daily_reward_time":"2099-01-01T00:00:00+00:00","is_daily_reward_claimed":true,"target_rate_us_level":{{target}},"rate_us_clicked":{{(rated ? "true" : "false")}},
+            {"user_id":"u","is_first_open":true,"unlocked_episodes":[10,11],{{PlayerSaves.DailyClaimed}},"target_rate_us_level":{{target}},"rate_us_clicked":{{(rated ? "true" : "false")}},
              "level_data":[{"episode_id":1,"level_data":[{{Levels(paris)}}]},{"episode_id":2,"level_data":[{{Levels(miami)}}]}]}
             """;
     }
@@ -24,7 +24,7 @@ public class RateUsPopupTests
     private static EpisodeWorld PlayOneLevel(string save, MakerLinks? links = null, UrlRecorder? urls = null)
     {
         var world = new EpisodeWorld(links: links ?? new MakerLinks { Store = Store }, urlOpener: urls).WithSave(save).Open();
-        world.Game.StartGame();
+        world.PressPlay();
         world.PlayCurrentLevel();
         return world;
     }
