@@ -1,6 +1,8 @@
 using Game.Config;
 using Game.Managers;
 using Game.Scenes.Progress;
+using Game.UI;
+using Game.View;
 
 namespace Game.Scenes.Parts;
 
@@ -24,7 +26,7 @@ public static class ProgressPart
         StepDisplayBuilder.Build(hud, StepDisplayTop);
         var tutorialSlots = build.Episode.Levels.Select(l => l.TutorialSlot).OfType<string>().ToHashSet(StringComparer.Ordinal);
         PatternBarBuilder.Build(hud, tutorialSlots);
-        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), 200f);
+        MeterInNewColorButton(build, hud);
 
         var links = MakerLinks.Resolve(services.Links);
         var popups = build.PopupParent ?? throw new InvalidOperationException("The progress popups go under the popup layer, which the game view's part makes first.");
@@ -35,5 +37,19 @@ public static class ProgressPart
         NewEpisodePopupBuilder.Build(popups);
         DailyRewardPopupBuilder.Build(popups);
         LegalTextPopupBuilder.Build(popups, links.Site, services.ConfigUrlPrefix);
+    }
+
+    /// <summary>The meter is the face of the game view's new-color button, in place of its icon; without that button it stands in a corner.</summary>
+    private static void MeterInNewColorButton(EpisodeBuild build, Transform hud)
+    {
+        var face = build.Scene.FindAll<GameView>(includeInactive: true).FirstOrDefault()?._newColorButton?.AnimationObject;
+        if (face is null)
+        {
+            NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 160f), 200f, UiPalette.White);
+            return;
+        }
+
+        face.Find("Icon")?.GameObject.SetActive(false);
+        NewColorMeterBuilder.Build(face, UiKit.Centre, new Vector2(0f, 6f), 88f, UiPalette.Ink);
     }
 }
