@@ -47,5 +47,5 @@ public sealed class GameViewHandler : IAutoplayHandler
     }
 
     private static ButtonBase? Pressable(ButtonBase? button) =>
-        button is { IsActiveAndEnabled: true, Enable: true } && button.Transform.LossyScale.X >= 0.99f ? button : null;
+        button is { IsActiveAndEnabled: true, Enable: true } && AutoplayScreen.IsFullSize(button.Transform) ? button : null;
 }

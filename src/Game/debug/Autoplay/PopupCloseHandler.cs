@@ -20,7 +20,7 @@ public sealed class PopupCloseHandler : IAutoplayHandler
         }
 
         var top = popups[^1];
-        if (!top.IsActive || top.CloseButton is not { IsActiveAndEnabled: true, Enable: true } close || close.Transform.LossyScale.X < 0.99f)
+        if (!top.IsActive || top.CloseButton is not { IsActiveAndEnabled: true, Enable: true } close || !AutoplayScreen.IsFullSize(close.Transform))
         {
             // Coming in, its close button still growing, or no way out for the bot: hold still until that changes.
             finger.Lift();
