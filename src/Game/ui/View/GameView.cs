@@ -43,13 +43,15 @@ public class GameView : Behaviour
     private AudioManager _audioManager = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
     private CameraMovement? _cameraMovement;
+    private NewColorProgressBehavior? _newColorProgressBehavior;
     private bool _isFirstOpen;
     private Coroutine? _popupsTimer;
 
     public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
         UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
-        CameraMovement? cameraMovement = null)
+        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null)
     {
+        _newColorProgressBehavior = newColorProgressBehavior;
         _gameManager = gameManager;
         _gameEvents = gameEvents;
         _popupController = popupController;
@@ -136,7 +138,12 @@ public class GameView : Behaviour
         var next = _nextLevelButton;
         next.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => next.Enable = true);
         var newColor = _newColorButton;
-        newColor.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(() => newColor.Enabled = true);
+        // The meter fills up to the new progress; a full one opens nothing from here, the scheduler has its popup.
+        newColor.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(() =>
+        {
+            newColor.Enabled = true;
+            _newColorProgressBehavior?.InitializeNewColorUi(1f, true);
+        });
     }
 
     /// <summary>Takes the next-level look away; once the next-level button has shrunk, the next level begins.</summary>

@@ -82,4 +82,17 @@ public class NewColorProgressBehaviorTests
         world.PlayCurrentLevel();
         Assert.Equal(100, world.SavedProgress().NewColorProgress);
     }
+
+    [Fact]
+    public void The_next_level_look_fills_the_meter_up_to_the_progress_the_level_added()
+    {
+        using var world = new EpisodeWorld().WithSave(Returning(45)).Open();
+        world.PressPlay();
+        world.PlayCurrentLevel();
+        Assert.Equal("45%", Meter._progressText!.Value);
+        world.StepUntil(LevelFlowState.WaitingForNext);
+        world.World.StepSeconds(1f);
+        Assert.Equal("60%", Meter._progressText.Value);
+        Assert.Equal(0.6f, Meter._sprayInsideImage!.FillAmount, 3);
+    }
 }
