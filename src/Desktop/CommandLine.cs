@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Game.Config;
 
 namespace ColvaneArt.Desktop;
 
@@ -26,6 +27,11 @@ public static class CommandLine
         var env = new Option<string>("--env") { Description = "The client environment: Local, Development or Production.", DefaultValueFactory = _ => "Production" };
         var configUrl = new Option<string>("--config-url") { Description = "Base address of the remote configuration." };
         var siteUrl = new Option<string>("--site-url") { Description = "Base address of the maker's web site (terms of use, privacy policy); else the preference site_url." };
+        var storeUrl = new Option<string>("--store-url") { Description = "The game's store page, where rate us takes the player (market:, itms-apps: or https); else the preference store_url." };
+        var facebookUrl = new Option<string>("--facebook-url") { Description = "The maker's Facebook page; else the preference facebook_url." };
+        var youtubeUrl = new Option<string>("--youtube-url") { Description = "The maker's YouTube channel; else the preference youtube_url." };
+        var twitterUrl = new Option<string>("--twitter-url") { Description = "The maker's Twitter page; else the preference twitter_url." };
+        var instagramUrl = new Option<string>("--instagram-url") { Description = "The maker's Instagram page; else the preference instagram_url." };
         var headless = new Option<bool>("--headless") { Description = "No window: fixed time step, as fast as possible." };
         var autoplay = new Option<int?>("--autoplay") { Description = $"A bot plays N levels (1 to {MaxAutoplayLevels}), then the app exits." };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
@@ -40,7 +46,7 @@ public static class CommandLine
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, siteUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
+            dataDir, env, configUrl, siteUrl, storeUrl, facebookUrl, youtubeUrl, twitterUrl, instagramUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
         };
 
         Check(env, "--env", value => Environments.Contains(value, StringComparer.OrdinalIgnoreCase)
@@ -48,6 +54,11 @@ public static class CommandLine
             : $"'{value}' is not one of Local, Development, Production.");
         Check(configUrl, "--config-url", WebAddressProblem);
         Check(siteUrl, "--site-url", WebAddressProblem);
+        Check(storeUrl, "--store-url", value => MakerLinks.IsStoreAddress(value) ? null : $"'{value}' is not a market:, itms-apps:, http or https address.");
+        Check(facebookUrl, "--facebook-url", WebAddressProblem);
+        Check(youtubeUrl, "--youtube-url", WebAddressProblem);
+        Check(twitterUrl, "--twitter-url", WebAddressProblem);
+        Check(instagramUrl, "--instagram-url", WebAddressProblem);
         Check(window, "--window", value => ParseWindow(value) is null
             ? $"'{value}' is not a size like 540x960 (each side 100 to 10000)."
             : null);
@@ -103,6 +114,15 @@ public static class CommandLine
             Environment = Environments.First(e => e.Equals(envValue, StringComparison.OrdinalIgnoreCase)),
             ConfigUrl = result.GetValue(configUrl),
             SiteUrl = result.GetValue(siteUrl),
+            Links = new MakerLinks
+            {
+                Site = result.GetValue(siteUrl),
+                Store = result.GetValue(storeUrl),
+                Facebook = result.GetValue(facebookUrl),
+                Youtube = result.GetValue(youtubeUrl),
+                Twitter = result.GetValue(twitterUrl),
+                Instagram = result.GetValue(instagramUrl),
+            },
             Headless = result.GetValue(headless),
             Autoplay = result.GetValue(autoplay),
             Frames = result.GetValue(frames),

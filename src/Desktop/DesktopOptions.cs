@@ -7,6 +7,9 @@ public sealed record DesktopOptions
     public string Environment { get; init; } = "Production";
     public string? ConfigUrl { get; init; }
     public string? SiteUrl { get; init; }
+
+    /// <summary>The maker's addresses the command line gave (the site among them); the preferences fill in the rest.</summary>
+    public Game.Config.MakerLinks Links { get; init; } = new();
     public bool Headless { get; init; }
     public int? Autoplay { get; init; }
     public int? Frames { get; init; }

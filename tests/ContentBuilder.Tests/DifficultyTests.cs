@@ -5,12 +5,10 @@ namespace ColvaneArt.ContentBuilder.Tests;
 /// <summary>Every layer is comfortable to spray, and each episode starts simple and grows.</summary>
 public class DifficultyTests
 {
-    public static TheoryData<string, int, int> AllSteps() => LevelCompletionTests.AllSteps();
-
-    public static TheoryData<string> Episodes() => new(EpisodeFiles.Drawn);
+    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
 
     [Theory]
-    [MemberData(nameof(AllSteps))]
+    [MemberData(nameof(EpisodeFiles.AllSteps), MemberType = typeof(EpisodeFiles))]
     public void Every_layer_is_large_enough_and_mostly_wider_than_a_hairline(string episode, int levelId, int stepId)
     {
         var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()! + ".png")));

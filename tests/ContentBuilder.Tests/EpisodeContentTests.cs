@@ -73,10 +73,8 @@ public class EpisodeContentTests
         }
     }
 
-    public static TheoryData<string> DrawnEpisodes() => new(EpisodeFiles.Drawn);
-
     [Theory]
-    [MemberData(nameof(DrawnEpisodes))]
+    [MemberData(nameof(Episodes))]
     public void Each_episode_teaches_a_pattern_early_with_a_slot_the_tutorial_unlocks(string episode)
     {
         var tutorials = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray()

@@ -8,9 +8,6 @@ internal static class EpisodeFiles
 {
     public static readonly string[] Order = ["paris", "miami", "rio", "moscow", "londra", "sydney", "carnaval"];
 
-    /// <summary>The episodes drawn in full so far; the others still hold their first levels only.</summary>
-    public static readonly string[] Drawn = ["paris", "miami", "rio", "moscow", "londra", "sydney"];
-
     private static readonly ConcurrentDictionary<string, JsonElement> Loaded = new(StringComparer.Ordinal);
 
     /// <summary>The episode file, parsed once per test run (the files do not change while tests run).</summary>
@@ -31,6 +28,30 @@ internal static class EpisodeFiles
 
     public static JsonElement Step(string episode, int levelId, int stepId) =>
         Level(episode, levelId).GetProperty("steps")[stepId];
+
+    /// <summary>Every step of every episode, for the tests that check one step at a time.</summary>
+    public static TheoryData<string, int, int> AllSteps()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (episode, level, step) in Steps())
+        {
+            data.Add(episode, level.GetProperty("id").GetInt32(), step.GetProperty("stepId").GetInt32());
+        }
+
+        return data;
+    }
+
+    /// <summary>Every level of every episode.</summary>
+    public static TheoryData<string, int> AllLevels()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (episode, level) in Levels())
+        {
+            data.Add(episode, level.GetProperty("id").GetInt32());
+        }
+
+        return data;
+    }
 
     public static readonly string[] OfferNames = ["rewardedPattern", "middlePattern", "simPattern"];
 }

@@ -29,8 +29,9 @@ internal sealed class LayerShape
     public double NarrowShare(double diameter)
     {
         var radius = diameter / 2;
-        var inside = SquaredDistanceTo(i => !_opaque[i], borderInSet: true);
-        var cores = SquaredDistanceTo(i => inside[i] >= radius * radius, borderInSet: false);
+        var transparent = Array.ConvertAll(_opaque, opaque => !opaque);
+        var inside = SquaredDistanceTo(transparent, borderInSet: true);
+        var cores = SquaredDistanceTo(Array.ConvertAll(inside, d => d >= radius * radius), borderInSet: false);
         var narrow = 0;
         for (var i = 0; i < _opaque.Length; i++)
         {
@@ -47,52 +48,50 @@ internal sealed class LayerShape
     /// Squared Euclidean distance of every pixel to the nearest pixel of the set; with
     /// <paramref name="borderInSet"/> the ring of pixels just outside the picture belongs to it.
     /// </summary>
-    private double[] SquaredDistanceTo(Func<int, bool> inSet, bool borderInSet)
+    private double[] SquaredDistanceTo(bool[] inSet, bool borderInSet)
     {
         var far = 4.0 * (Width + Height) * (Width + Height);
         var border = borderInSet ? 0 : far;
         var grid = new double[Width * Height];
         for (var i = 0; i < grid.Length; i++)
         {
-            grid[i] = inSet(i) ? 0 : far;
+            grid[i] = inSet[i] ? 0 : far;
         }
 
-        var columnIn = new double[Height + 2];
-        var columnOut = new double[Height + 2];
-        for (var x = 0; x < Width; x++)
+        // Columns, then rows: each line is transformed on its own, so the lines run in parallel.
+        Parallel.For(0, Width, x =>
         {
-            columnIn[0] = border;
-            columnIn[Height + 1] = border;
+            var line = new double[Height + 2];
+            line[0] = border;
+            line[Height + 1] = border;
             for (var y = 0; y < Height; y++)
             {
-                columnIn[y + 1] = grid[(y * Width) + x];
+                line[y + 1] = grid[(y * Width) + x];
             }
 
-            Transform(columnIn, columnOut);
+            var result = Transform(line);
             for (var y = 0; y < Height; y++)
             {
-                grid[(y * Width) + x] = columnOut[y + 1];
+                grid[(y * Width) + x] = result[y + 1];
             }
-        }
-
-        var rowIn = new double[Width + 2];
-        var rowOut = new double[Width + 2];
-        for (var y = 0; y < Height; y++)
+        });
+        Parallel.For(0, Height, y =>
         {
-            rowIn[0] = border;
-            rowIn[Width + 1] = border;
-            Array.Copy(grid, y * Width, rowIn, 1, Width);
-            Transform(rowIn, rowOut);
-            Array.Copy(rowOut, 1, grid, y * Width, Width);
-        }
+            var line = new double[Width + 2];
+            line[0] = border;
+            line[Width + 1] = border;
+            Array.Copy(grid, y * Width, line, 1, Width);
+            Array.Copy(Transform(line), 1, grid, y * Width, Width);
+        });
 
         return grid;
     }
 
     /// <summary>One-dimensional squared distance transform (lower envelope of parabolas).</summary>
-    private static void Transform(double[] f, double[] d)
+    private static double[] Transform(double[] f)
     {
         var n = f.Length;
+        var d = new double[n];
         var v = new int[n];
         var z = new double[n + 1];
         var k = 0;
@@ -129,5 +128,7 @@ internal sealed class LayerShape
 
             d[q] = ((q - v[k]) * (q - v[k])) + f[v[k]];
         }
+
+        return d;
     }
 }

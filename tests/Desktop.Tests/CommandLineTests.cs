@@ -23,6 +23,9 @@ public class CommandLineTests
     [InlineData("--config-url ftp://host/", "--config-url")]
     [InlineData("--site-url javascript:alert(1)", "--site-url")]
     [InlineData("--site-url maker.example", "--site-url")]
+    [InlineData("--store-url file:///etc/passwd", "--store-url")]
+    [InlineData("--facebook-url market://details?id=x", "--facebook-url")]
+    [InlineData("--instagram-url javascript:alert(1)", "--instagram-url")]
     [InlineData("--at 2", "--at")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
     [InlineData("--autoplay -3", "--autoplay")]
@@ -59,7 +62,7 @@ public class CommandLineTests
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
             "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug",
-            "--site-url", "https://maker.example/colvane");
+            "--site-url", "https://maker.example/colvane", "--store-url", "market://details?id=colvane", "--youtube-url", "https://video.example/maker");
         Assert.Equal(0, code);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
@@ -72,6 +75,8 @@ public class CommandLineTests
         Assert.Equal("https://config.example.org/", options.ConfigUrl);
         Assert.True(options.Debug);
         Assert.Equal("https://maker.example/colvane", options.SiteUrl);
+        Assert.Equal(("https://maker.example/colvane", "market://details?id=colvane", "https://video.example/maker", null),
+            (options.Links.Site, options.Links.Store, options.Links.Youtube, options.Links.Facebook));
     }
 
     [Theory]

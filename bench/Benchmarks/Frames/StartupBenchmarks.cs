@@ -7,8 +7,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// <summary>
 /// From starting a process to its first presented frame, against an empty raylib window started
 /// the same way (both through the dotnet host): the engine demo (demo/EngineDemo's Release output)
-/// and the game in its opening scene (src/Desktop's Release output), both compiled ahead of time at
-/// build. Each is started as every start after the first finds it, with the start-up profile of
+/// and the game in the scene it starts in (src/Desktop's Release output), both compiled ahead of
+/// time at build. Each is started as every start after the first finds it, with the start-up profile of
 /// the previous start in its data folder, and as a first start with a new data folder. Target: each
 /// within 1.2 × the empty window (the MedianRatio column). Needs a display (run under xvfb-run).
 /// </summary>
@@ -19,7 +19,7 @@ public class StartupBenchmarks
     private const string Marker = "First frame presented";
     private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "colvane-bench-start");
     private static readonly string DemoData = Path.Combine(DataFolder, "demo");
-    private static readonly string OpeningData = Path.Combine(DataFolder, "opening");
+    private static readonly string GameData = Path.Combine(DataFolder, "game");
     private Process? _running;
 
     [GlobalSetup]
@@ -31,10 +31,10 @@ public class StartupBenchmarks
     [Benchmark]
     public void Demo() => StartUntilFirstFrame(DemoPath, "--frames", "2", "--data-dir", DemoData);
 
-    [IterationSetup(Targets = [nameof(DemoFirstStart), nameof(OpeningFirstStart)])]
+    [IterationSetup(Targets = [nameof(DemoFirstStart), nameof(GameFirstStart)])]
     public void ForgetDataFolders()
     {
-        foreach (var folder in new[] { DemoData + "-new", OpeningData + "-new" })
+        foreach (var folder in new[] { DemoData + "-new", GameData + "-new" })
         {
             if (Directory.Exists(folder))
             {
@@ -47,10 +47,10 @@ public class StartupBenchmarks
     public void DemoFirstStart() => StartUntilFirstFrame(DemoPath, "--frames", "2", "--data-dir", DemoData + "-new");
 
     [Benchmark]
-    public void Opening() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", OpeningData);
+    public void Game() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", GameData);
 
     [Benchmark]
-    public void OpeningFirstStart() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", OpeningData + "-new");
+    public void GameFirstStart() => StartUntilFirstFrame(AppPath, "--frames", "2", "--data-dir", GameData + "-new");
 
     [IterationCleanup]
     public void WaitForExit()

@@ -20,13 +20,21 @@ internal static class ImageDecoder
             throw new InvalidDataException($"not a readable image ({e.Message})", e);
         }
 
-        var stride = image.Width * 4;
-        var flipped = new byte[image.Data.Length];
-        for (var row = 0; row < image.Height; row++)
-        {
-            Buffer.BlockCopy(image.Data, row * stride, flipped, (image.Height - 1 - row) * stride, stride);
-        }
+        FlipRows(image.Data, image.Width * 4, image.Height);
+        return new DecodedImage(image.Width, image.Height, image.Data);
+    }
 
-        return new DecodedImage(image.Width, image.Height, flipped);
+    /// <summary>Turns the rows upside down in place: a large picture is not copied whole to do it.</summary>
+    private static void FlipRows(byte[] pixels, int stride, int height)
+    {
+        var swap = new byte[stride];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = pixels.AsSpan(top * stride, stride);
+            var lower = pixels.AsSpan(bottom * stride, stride);
+            upper.CopyTo(swap);
+            lower.CopyTo(upper);
+            swap.CopyTo(lower);
+        }
     }
 }

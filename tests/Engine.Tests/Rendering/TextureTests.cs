@@ -27,6 +27,22 @@ public class TextureTests
         Assert.Equal(Color.FromBytes(r, g, b, a), texture.GetPixel(x, y));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_row_of_a_decoded_picture_lands_upside_down_whatever_its_height(int height)
+    {
+        var picture = PngFile.Encode(2, height, (x, y) => new Color32((byte)(y * 40), (byte)x, 7));
+
+        var texture = Texture2D.Decode(picture);
+
+        for (var y = 0; y < height; y++)
+        {
+            Assert.Equal(new Color32((byte)((height - 1 - y) * 40), 1, 7), texture.GetPixel32(1, y));
+        }
+    }
+
     [Fact]
     public void A_picture_loaded_as_a_sprite_covers_its_texture_at_100_pixels_per_unit_with_a_centred_pivot()
     {

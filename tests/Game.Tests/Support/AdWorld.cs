@@ -15,10 +15,10 @@ namespace ColvaneArt.Game.Tests;
 internal sealed class AdWorld : IDisposable
 {
     public AdWorld(LocalAdNetworkSettings? settings = null, NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork,
-        Action<OpeningWorld>? beforeOpen = null, AdSettings? ads = null)
+        Action<OpeningWorld>? beforeOpen = null, AdSettings? ads = null, string? dataFolder = null, IUrlOpener? urlOpener = null)
     {
         Reachability = new FixedReachability(reachability);
-        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads, boot: false);
+        Opening = new OpeningWorld(reachability: Reachability, checkDuration: 1f, ads: ads, boot: false, dataFolder: dataFolder, urlOpener: urlOpener);
         Network = new LocalAdNetwork(settings ?? Quick());
         AdNetwork.Current = Network;
         beforeOpen?.Invoke(Opening);

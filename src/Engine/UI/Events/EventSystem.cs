@@ -24,8 +24,8 @@ public sealed class EventSystem : Behaviour
     /// <summary>True while the focus ring shows: after Tab, until the next pointer use.</summary>
     public bool IsFocusRingVisible => Keyboard.RingVisible;
 
-    /// <summary>The colour of the focus ring's stroke (its halo is always dark).</summary>
-    public Color FocusRingColor { get; set; } = Color.White;
+    /// <summary>The colour of the focus ring's band; a wider white band always lies under it.</summary>
+    public Color FocusRingColor { get; set; } = new(0.16f, 0.47f, 1f);
 
     /// <summary>Moves the keyboard focus to <paramref name="target"/> (null: none), showing the ring or not.</summary>
     public void SetKeyboardFocus(Focusable? target, bool showRing = true) =>

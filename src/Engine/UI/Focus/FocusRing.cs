@@ -1,84 +1,115 @@
 namespace ColvaneArt.Engine.UI;
 
 /// <summary>
-/// Draws the keyboard's focus ring: a rounded outline, white with a dark halo so that it reads on
-/// light and dark art alike, nine-sliced round a screen box so its corners keep their shape at any
-/// size, and breathing gently so the eye finds it. Drawn in screen pixels above every canvas.
+/// Draws the keyboard's focus ring: a rounded band in the ring's colour over a wider white band,
+/// so that it reads on light and dark art alike, a little off the element's edges, breathing
+/// gently so the eye finds it. Each band is a strip of quads round a rounded rectangle, its edges
+/// softened by a small texture across the band; the two share their corners' centres, so they
+/// stay concentric at any size. Drawn in screen pixels above every canvas.
 /// </summary>
 internal sealed class FocusRing
 {
-    private const int TextureSize = 64;
-    private const float TextureStroke = 8f;
-    private const float TextureHalo = 4f;
-    private const float TextureRadius = 26f;
+    /// <summary>Widths and the inner corner radius, in the canvas's units.</summary>
+    private const float Stroke = 7f;
+    private const float Halo = 3f;
+    private const float CornerRadius = 18f;
 
-    /// <summary>The ring's white stroke, in canvas units.</summary>
-    private const float Stroke = 4f;
+    private const int CornerSegments = 8;
+    private const int ProfileTexels = 16;
 
-    /// <summary>Texels from the texture's outer edge to the inner edge of the halo, along the middle of a side.</summary>
-    private const float InnerEdge = TextureSize * 0.5f - (TextureSize * 0.5f - TextureHalo - TextureRadius) - (TextureRadius - TextureStroke - TextureHalo);
-
-    private Texture2D? _texture;
+    private Texture2D? _profile;
 
     /// <summary>Adds the ring round <paramref name="element"/> (a screen box), <paramref name="padding"/> pixels off its edges.</summary>
     public void Draw(DrawList list, Rect element, float padding, float canvasScale, double realTime, Color color)
     {
-        var texture = _texture ??= MakeTexture();
-        var pixelsPerTexel = Stroke * canvasScale / TextureStroke;
-        var border = TextureSize * 0.5f * pixelsPerTexel;
-        var reach = padding + InnerEdge * pixelsPerTexel;
-        var box = Rect.MinMax(element.XMin - reach, element.YMin - reach, element.XMax + reach, element.YMax + reach);
-        border = MathF.Min(border, MathF.Min(box.Width, box.Height) * 0.5f);
+        var texture = _profile ??= MakeProfile();
         var breath = 0.85f + 0.15f * MathF.Sin((float)(realTime * Math.PI * 2.0 * 0.7));
-        var tint = color with { A = color.A * breath };
-
-        Span<float> xs = [box.XMin, box.XMin + border, box.XMax - border, box.XMax];
-        Span<float> ys = [box.YMin, box.YMin + border, box.YMax - border, box.YMax];
-        Span<float> uv = [0f, 0.5f, 0.5f, 1f];
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 3; column++)
-            {
-                if (row == 1 && column == 1 || xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
-                {
-                    continue;
-                }
-
-                var quad = Quad.FromRect(Rect.MinMax(xs[column], ys[row], xs[column + 1], ys[row + 1]),
-                    new Vector2(uv[column], uv[row]), new Vector2(uv[column + 1], uv[row + 1]));
-                list.AddQuad(quad, texture, tint, DrawSpace.Screen);
-            }
-        }
+        var stroke = Stroke * canvasScale;
+        var halo = Halo * canvasScale;
+        var radius = CornerRadius * canvasScale;
+        var inner = Rect.MinMax(element.XMin - padding, element.YMin - padding, element.XMax + padding, element.YMax + padding);
+        Band(list, texture, Grow(inner, -halo), MathF.Max(0f, radius - halo), stroke + 2f * halo, Color.White with { A = 0.9f * breath });
+        Band(list, texture, inner, radius, stroke, color with { A = color.A * breath });
     }
 
     /// <summary>
-    /// A rounded square outline filling the texture: the corner arcs sit in the four quarters, so
-    /// slicing at the middle keeps them whole and the edges stretch without changing thickness.
+    /// A band <paramref name="width"/> wide outside the rounded rectangle <paramref name="box"/>
+    /// (corner radius <paramref name="radius"/>): four straight pieces and four arcs round the
+    /// corners' centres, with v running from the inner edge (0) to the outer one (1).
     /// </summary>
-    private static Texture2D MakeTexture()
+    private static void Band(DrawList list, Texture2D texture, Rect box, float radius, float width, Color color)
     {
-        var texture = new Texture2D(TextureSize, TextureSize) { Name = "FocusRing" };
-        var pixels = texture.GetRawTextureData();
-        var half = TextureSize * 0.5f;
-        var inner = half - TextureHalo - TextureRadius;
-        for (var y = 0; y < TextureSize; y++)
+        radius = MathF.Min(radius, MathF.Min(box.Width, box.Height) * 0.5f);
+        var left = box.XMin + radius;
+        var right = box.XMax - radius;
+        var bottom = box.YMin + radius;
+        var top = box.YMax - radius;
+        Segment(list, texture, color, new Vector2(left, box.YMax), new Vector2(right, box.YMax), Vector2.UnitY * width);
+        Segment(list, texture, color, new Vector2(right, box.YMin), new Vector2(left, box.YMin), -Vector2.UnitY * width);
+        Segment(list, texture, color, new Vector2(box.XMin, bottom), new Vector2(box.XMin, top), -Vector2.UnitX * width);
+        Segment(list, texture, color, new Vector2(box.XMax, top), new Vector2(box.XMax, bottom), Vector2.UnitX * width);
+        Corner(list, texture, color, new Vector2(right, top), 0f, radius, width);
+        Corner(list, texture, color, new Vector2(left, top), 90f, radius, width);
+        Corner(list, texture, color, new Vector2(left, bottom), 180f, radius, width);
+        Corner(list, texture, color, new Vector2(right, bottom), 270f, radius, width);
+    }
+
+    private static void Corner(DrawList list, Texture2D texture, Color color, Vector2 centre, float fromDegrees, float radius, float width)
+    {
+        for (var i = 0; i < CornerSegments; i++)
         {
-            for (var x = 0; x < TextureSize; x++)
+            var a = (fromDegrees + 90f * i / CornerSegments) * Mathf.Deg2Rad;
+            var b = (fromDegrees + 90f * (i + 1) / CornerSegments) * Mathf.Deg2Rad;
+            var da = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var db = new Vector2(MathF.Cos(b), MathF.Sin(b));
+            Quad(list, texture, color, centre + da * radius, centre + db * radius, centre + db * (radius + width), centre + da * (radius + width));
+        }
+    }
+
+    private static void Segment(DrawList list, Texture2D texture, Color color, Vector2 from, Vector2 to, Vector2 outward)
+    {
+        if (from != to)
+        {
+            Quad(list, texture, color, from, to, to + outward, from + outward);
+        }
+    }
+
+    /// <summary>A quad with its first two corners on the band's inner edge and the last two on its outer edge.</summary>
+    private static void Quad(DrawList list, Texture2D texture, Color color, Vector2 innerA, Vector2 innerB, Vector2 outerB, Vector2 outerA)
+    {
+        var quad = new Quad
+        {
+            P0 = new Vector3(innerA, 0f),
+            P1 = new Vector3(innerB, 0f),
+            P2 = new Vector3(outerB, 0f),
+            P3 = new Vector3(outerA, 0f),
+            Uv0 = new Vector2(0.5f, 0f),
+            Uv1 = new Vector2(0.5f, 0f),
+            Uv2 = new Vector2(0.5f, 1f),
+            Uv3 = new Vector2(0.5f, 1f),
+        };
+        list.AddQuad(quad, texture, color, DrawSpace.Screen);
+    }
+
+    /// <summary>A white strip whose alpha is full across the band and falls off over its outermost texels, which softens both edges.</summary>
+    private static Texture2D MakeProfile()
+    {
+        var texture = new Texture2D(2, ProfileTexels) { Name = "FocusRing" };
+        var pixels = texture.GetRawTextureData();
+        for (var y = 0; y < ProfileTexels; y++)
+        {
+            var edge = MathF.Min(y + 0.5f, ProfileTexels - y - 0.5f);
+            var alpha = Math.Clamp(edge / 2f, 0f, 1f);
+            for (var x = 0; x < 2; x++)
             {
-                // Distance from the outline's centre line: the rounded square's edge, sampled at the pixel centre.
-                var dx = MathF.Max(MathF.Abs(x + 0.5f - half) - inner, 0f);
-                var dy = MathF.Max(MathF.Abs(y + 0.5f - half) - inner, 0f);
-                var fromEdge = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - TextureRadius + TextureStroke * 0.5f);
-                var stroke = Math.Clamp(TextureStroke * 0.5f + 0.5f - fromEdge, 0f, 1f);
-                var halo = Math.Clamp(TextureStroke * 0.5f + TextureHalo + 0.5f - fromEdge, 0f, 1f) * 0.45f;
-                var alpha = stroke + halo * (1f - stroke);
-                var white = alpha > 0f ? stroke / alpha : 0f;
-                var i = (y * TextureSize + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(white * 255f);
+                var i = (y * 2 + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)(alpha * 255f);
             }
         }
 
         return texture;
     }
+
+    private static Rect Grow(Rect rect, float by) => Rect.MinMax(rect.XMin - by, rect.YMin - by, rect.XMax + by, rect.YMax + by);
 }

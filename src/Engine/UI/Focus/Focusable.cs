@@ -10,5 +10,5 @@ namespace ColvaneArt.Engine.UI;
 public sealed class Focusable : UIBehaviour
 {
     /// <summary>How far the focus ring stands off the element's edges, in the canvas's units.</summary>
-    public float RingPadding { get; set; } = 6f;
+    public float RingPadding { get; set; } = 8f;
 }

@@ -33,6 +33,7 @@ public sealed class UserDataManager
         }
 
         Progress.EpisodeData ??= [];
+        Progress.IsRewardedPatternActive = RewardedPatternPreference.IsEarned;
         Haptics.IsEnabled = () => Progress.Vibration;
         IsUserDataLoaded = true;
         OnUserDataLoaded.SafeInvoke();
@@ -98,10 +99,20 @@ public sealed class UserDataManager
     /// <summary>The number of distinct levels completed at least once, over all episodes.</summary>
     public int GetCompletedLevelsCount() => Progress.EpisodeData?.Sum(e => e.LevelDatas?.Count ?? 0) ?? 0;
 
+    /// <summary>
+    /// Grants (or, once used, takes back) the rewarded pattern of the next level. The grant is kept
+    /// beside the save file, so it outlasts a quit before that level.
+    /// </summary>
+    public void SetRewardedPatternActive(bool active)
+    {
+        Progress.IsRewardedPatternActive = active;
+        RewardedPatternPreference.IsEarned = active;
+    }
+
     /// <summary>Starts a new daily-reward period from now, unclaimed, and saves.</summary>
     public void ResetDailyRewardTime()
     {
-        Progress.DailyRewardTime = DateTime.Now.AddHours(GameRules.Values.DailyRewardTime);
+        Progress.DailyRewardTime = WallClock.Now.AddHours(GameRules.Values.DailyRewardTime);
         Progress.IsDailyRewardClaimed = false;
         SaveUserData();
     }

@@ -6,7 +6,7 @@ namespace Game.User;
 /// <summary>
 /// Everything the game remembers about the player between runs. The JSON keys and their order are
 /// those of the save file; <see cref="DailyRewardShowed"/> and <see cref="IsRewardedPatternActive"/>
-/// live only in memory. A fresh object has every field at its initial value (null, 0, false, the
+/// are not written there. A fresh object has every field at its initial value (null, 0, false, the
 /// unset time, no lists); a new player gets the starting values from <see cref="UserDataManager"/>.
 /// </summary>
 public sealed class UserProgress
@@ -75,7 +75,10 @@ public sealed class UserProgress
     [JsonProperty("is_first_open", Order = 16)]
     public bool IsFirstOpen;
 
-    /// <summary>A rewarded pattern has been granted for the next level.</summary>
+    /// <summary>
+    /// A rewarded pattern has been granted for the next level. Not in the save file: set it through
+    /// <see cref="UserDataManager.SetRewardedPatternActive"/>, which keeps it in the preferences.
+    /// </summary>
     [JsonIgnore]
     public bool IsRewardedPatternActive;
 }

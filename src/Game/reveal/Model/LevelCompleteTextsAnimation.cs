@@ -1,13 +1,15 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
+using Game.Audio;
 using Game.Sdk.Haptics;
 
 namespace Game.Model;
 
 /// <summary>
 /// The praise that pops up when a level is finished: a text drawn at random from
-/// <see cref="_texts"/> on a canvas of its own, which grows in (0.3 s, overshooting), holds for
-/// 2 s with a success haptic, shrinks away (0.3 s) and switches its canvas off again.
+/// <see cref="_texts"/> on a canvas of its own, with the "perfect" sound, which grows in (0.3 s,
+/// overshooting), holds for 2 s with a success haptic, shrinks away (0.3 s) and switches its
+/// canvas off again.
 /// </summary>
 public sealed class LevelCompleteTextsAnimation : Behaviour
 {
@@ -23,8 +25,12 @@ public sealed class LevelCompleteTextsAnimation : Behaviour
 
     internal Canvas? _canvas;
 
+    private AudioManager? _audioManager;
+
     /// <summary>The praise on show, or the last one shown.</summary>
     public string? CurrentText => _text?.Value;
+
+    public void OnInstaller(AudioManager audioManager) => _audioManager = audioManager;
 
     /// <summary>Pops a praise up on a canvas drawn at sorting order <paramref name="layerId"/> + 20.</summary>
     public void Play(int layerId)
@@ -42,6 +48,7 @@ public sealed class LevelCompleteTextsAnimation : Behaviour
         canvas.SortingOrder = layerId + 20;
         canvas.Enabled = true;
         _text.Value = _texts[Rand.Range(0, _texts.Length)];
+        _audioManager?.Play(AudioType.PerfectButton, false, 0f, 1f);
         pop.DOScale(1f, PopSeconds).SetEase(Ease.OutBack).OnComplete(() =>
         {
             Haptics.Play(HapticType.Success);

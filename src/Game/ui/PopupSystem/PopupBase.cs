@@ -68,6 +68,16 @@ public class PopupBase : Behaviour
             });
     }
 
+    /// <summary>
+    /// Stops the base entrance or exit where it is, its completion never coming: an entrance of a
+    /// popup's own calls it first, so a popup shown again while it still shrinks away stays open.
+    /// </summary>
+    protected void KillAnimation()
+    {
+        _animationTween?.Kill();
+        _animationTween = null;
+    }
+
     /// <summary>Closes the popup; <paramref name="callback"/> runs when it is gone. A second call during the exit is ignored.</summary>
     public virtual void Hide(Action? callback)
     {

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using Game.Audio;
 using Game.Model;
 using Game.Scenes;
 using Game.Sdk.Haptics;
@@ -73,17 +74,21 @@ public class CelebrationEffectsTests
     }
 
     [Fact]
-    public void The_praise_pops_in_holds_and_leaves_over_2_6_seconds_above_the_given_order()
+    public void The_praise_sounds_pops_in_holds_and_leaves_over_2_6_seconds_above_the_given_order()
     {
         using var world = new HeadlessWorld();
         var (_, part) = Celebration(world);
         var canvas = part.Praise.GetComponent<Canvas>()!;
         var pop = part.Praise._object!;
+        var audio = OpeningSceneBuilder.BuildAudioManager();
+        audio.OnInitialize();
+        part.Praise.OnInstaller(audio);
         world.Step();
 
         var start = Time.GameTime;
         part.Praise.Play(50);
         var shown = (canvas.Enabled, canvas.SortingOrder, pop.LocalScale.X, part.Praise.CurrentText);
+        var sounding = audio.IsPlaying(AudioType.PerfectButton);
         var scales = new List<(float Time, float Scale, bool Enabled)>();
         while (Time.GameTime - start < 3f)
         {
@@ -92,6 +97,7 @@ public class CelebrationEffectsTests
         }
 
         Assert.Equal((true, 70, 0f), (shown.Enabled, shown.SortingOrder, shown.X));
+        Assert.True(sounding);
         Assert.Contains(shown.CurrentText, part.Praise._texts);
         Assert.True(scales.Where(s => s.Time < 0.3f).Max(s => s.Scale) > 1f, "the pop overshoots as it grows");
         Assert.All(scales.Where(s => s.Time > 0.32f && s.Time < 2.29f), s => Assert.Equal(1f, s.Scale, 0.001f));
