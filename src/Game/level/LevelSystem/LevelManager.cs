@@ -6,6 +6,7 @@ using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
 using Game.User;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -68,6 +69,7 @@ public sealed class LevelManager : Behaviour
     private PaintingManager _paintingManager = null!;
     private PaperAnimation _paperAnimation = null!;
     private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private Camera _mainCamera = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private LevelStepCanvasManager _stepCanvasManager = null!;
@@ -90,9 +92,10 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager)
+        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -394,6 +397,7 @@ public sealed class LevelManager : Behaviour
         }
 
         _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
+        _analyticsManager.LevelCompleted(_gameManager.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);

@@ -2,6 +2,7 @@ using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
 using Game.User;
+using Helpers.AnalyticsManager;
 using LogSystem;
 using SceneUtils;
 
@@ -27,11 +28,13 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -58,6 +61,7 @@ public sealed class GameManager : Behaviour
         }
 
         SessionId = Guid.NewGuid().ToString("D");
+        _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
