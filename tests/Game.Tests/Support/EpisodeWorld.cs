@@ -23,12 +23,15 @@ internal sealed class EpisodeWorld : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920, MakerLinks? links = null, IUrlOpener? urlOpener = null)
+    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920, MakerLinks? links = null, IUrlOpener? urlOpener = null,
+        LocalAdNetworkSettings? ads = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-episode-").FullName;
         World = new HeadlessWorld(DataFolder, urlOpener: urlOpener);
         World.SetScreen(width, height);
+        AdNetwork = new LocalAdNetwork(ads ?? AdWorld.Quick());
+        global::Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
         foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices { Links = links ?? new MakerLinks() }))
         {
             SceneManager.AddBuilder(name, builder);
@@ -61,27 +64,19 @@ internal sealed class EpisodeWorld : IDisposable
 
     public PopupController Popups => EngineObject.FindObjectOfType<PopupController>()!;
 
-    /// <summary>The local ad network that <see cref="StartAds"/> started, or null.</summary>
-    public LocalAdNetwork? AdNetwork { get; private set; }
+    /// <summary>The scene's local ad network, with the settings the world was made with (quick ones by default).</summary>
+    public LocalAdNetwork AdNetwork { get; }
 
     /// <summary>
-    /// Starts the ad manager and the analytics catalogue on a local network of quick settings, as the
-    /// boot flow does when the game starts in the opening scene, and waits for the first two ads.
+    /// Waits, once the scene is open, for what the SDK start-up of a scene opened first does: the ad
+    /// network and the analytics catalogue started and the first two ads answered.
     /// </summary>
-    public LocalAdNetwork StartAds(LocalAdNetworkSettings? settings = null)
+    public EpisodeWorld WaitForAds()
     {
-        AdNetwork = new LocalAdNetwork(settings ?? AdWorld.Quick());
-        global::Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
-        var ads = global::Game.Installers.ContainerManager.TryResolve<AdManager>()!;
-        ads.OnInitialize();
-        global::Game.Installers.ContainerManager.TryResolve<FirebaseInitializer>()!.Initialize().Wait();
-        global::Game.Installers.ContainerManager.TryResolve<AnalyticsManager>()!.OnInitialize();
-        World.StepUntil(() => AdNetwork.IsInitialized);
-        World.Step();
-        ads.LoadInterstitialAd();
-        ads.LoadRewardedAd();
+        Assert.True(World.StepUntil(() => AdNetwork.IsInitialized && AdNetwork.Units.Count() >= 2 && AdNetwork.Units.All(u => u.Loads > 0), 60 * 10),
+            "the ad network never started and loaded");
         World.StepSeconds(AdNetwork.Settings.LoadLatency + 0.1f);
-        return AdNetwork;
+        return this;
     }
 
     /// <summary>The names of the analytics events sent so far, in order.</summary>

@@ -17,8 +17,7 @@ public class PatternUIControllerTests
     /// <summary>A new player's first level, at its first step, ready to paint: left rewarded (pattern 8), middle free (3), right locked (5).</summary>
     private static EpisodeWorld FirstStep(LocalAdNetworkSettings? ads = null)
     {
-        var world = new EpisodeWorld().Open();
-        world.StartAds(ads);
+        var world = new EpisodeWorld(ads: ads).Open().WaitForAds();
         world.StepUntil(LevelFlowState.Painting);
         return world;
     }
@@ -94,7 +93,6 @@ public class PatternUIControllerTests
     public void A_locked_slot_and_a_locked_bar_refuse_the_tap_and_only_count_it()
     {
         using var world = new EpisodeWorld().Open();
-        world.StartAds();
         world.StepUntil(LevelFlowState.StepOpening);
         var middle = world.PatternBar.Slots[1];
         world.Tap(middle);
@@ -114,8 +112,8 @@ public class PatternUIControllerTests
         left.Click();
         left.Click();
         Assert.True(world.PatternBar.IsVideoPending);
-        Assert.True(world.World.StepUntil(() => world.AdNetwork!.Screen is RewardedHouseAd { IsFinished: true }, 60 * 10));
-        TapAndSettle(world, world.AdNetwork!.Screen!.CallToAction!);
+        Assert.True(world.World.StepUntil(() => world.AdNetwork.Screen is RewardedHouseAd { IsFinished: true }, 60 * 10));
+        TapAndSettle(world, world.AdNetwork.Screen!.CallToAction!);
 
         Assert.False(world.PatternBar.IsVideoPending);
         Assert.False(Step(world).RewardedPattern.IsRewarded);
@@ -134,9 +132,9 @@ public class PatternUIControllerTests
         using (var world = FirstStep())
         {
             world.Tap(world.PatternBar.Slots[0]);
-            Assert.True(world.World.StepUntil(() => world.AdNetwork!.Screen is RewardedHouseAd, 60 * 5));
+            Assert.True(world.World.StepUntil(() => world.AdNetwork.Screen is RewardedHouseAd, 60 * 5));
             world.World.StepSeconds(0.5f);
-            TapAndSettle(world, world.AdNetwork!.Screen!.CloseButton!);
+            TapAndSettle(world, world.AdNetwork.Screen!.CloseButton!);
 
             Assert.True(Step(world).RewardedPattern.IsRewarded);
             Assert.Null(world.Painting.ActivePattern);
