@@ -2,6 +2,7 @@ using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Autoplay;
 using Game.Scenes;
+using Game.Sdk.Ads;
 using Helpers.Utils;
 
 namespace ColvaneArt.Desktop;
@@ -98,6 +99,11 @@ public static class DesktopApp
                 {
                     SceneManager.AddBuilder(name, builder);
                 }
+
+                if (options.AdFillRate is { } fillRate)
+                {
+                    AdNetwork.Current = new LocalAdNetwork(new LocalAdNetworkSettings { FillRate = (float)fillRate });
+                }
             },
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
@@ -170,6 +176,7 @@ public static class DesktopApp
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
+            Links = options.Links,
         };
         var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
         {

@@ -5,7 +5,11 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Models;
+using Game.UI.Popups;
 using Game.User;
+using Game.View;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -68,12 +72,17 @@ public sealed class LevelManager : Behaviour
     private PaintingManager _paintingManager = null!;
     private PaperAnimation _paperAnimation = null!;
     private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private Camera _mainCamera = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
+    private PatternUIController _patternUiController = null!;
+    private LevelProgressUI _levelProgressUi = null!;
+    private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -90,9 +99,15 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager)
+        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
+        _patternUiController = patternUiController;
+        _levelProgressUi = levelProgressUi;
+        _stepDisplayModel = stepDisplayModel;
+        _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -170,6 +185,7 @@ public sealed class LevelManager : Behaviour
         }
 
         LogManager.Log(this, "Step Completed!");
+        _patternUiController.Lock();
         State = LevelFlowState.StepAccepting;
         var clean = EngineObject.Instantiate(step.InsideMask, step.InsideMask.Transform.Parent);
         clean.Color = step.InsideMask.Color with { A = 0f };
@@ -350,6 +366,7 @@ public sealed class LevelManager : Behaviour
         var last = CurrentLevel is { } level && IsLastStep(level, step);
         if (last)
         {
+            _stepDisplayModel.OnLevelCompleted();
             _pullItAnimation?.Play(order + 4);
         }
 
@@ -385,6 +402,7 @@ public sealed class LevelManager : Behaviour
     private void LevelCompleted(Level level)
     {
         LogManager.Log(this, "Level Completed");
+        _stepDisplayModel.Go();
         State = LevelFlowState.LevelComplete;
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
         {
@@ -396,18 +414,22 @@ public sealed class LevelManager : Behaviour
         }
 
         _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
+        _analyticsManager.LevelCompleted(_gameManager.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
         var camera = _mainCamera.Transform;
         camera.DOMoveY(0f, ZoomOutSeconds);
         camera.SetParent(SceneParent, worldPositionStays: true);
+        _patternUiController.Go();
         _audioManager.Play(AudioType.CameraFadeOut);
         SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
+            _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;

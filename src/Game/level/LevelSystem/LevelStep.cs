@@ -3,7 +3,9 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Popups;
 using Game.User;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -88,6 +90,7 @@ public sealed class LevelStep : Behaviour
     [NonSerialized]
     private bool _isStepCompleted;
 
+    private PatternUIController _patternUiController = null!;
     private LevelManager _levelManager = null!;
     private PaintingManager _paintingManager = null!;
     private SprayBehaviour _sprayBehaviour = null!;
@@ -95,6 +98,8 @@ public sealed class LevelStep : Behaviour
     private GameEvents _gameEvents = null!;
     private PatternController _patternController = null!;
     private Level _level = null!;
+    private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>The covered pixels of the current painting, null before the step is initialised.</summary>
     public StepCoverage? Coverage => _paintedPixels;
@@ -102,8 +107,12 @@ public sealed class LevelStep : Behaviour
     public bool IsStepCompleted => _isStepCompleted;
 
     public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController)
+        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController,
+        GameManager gameManager, AnalyticsManager analyticsManager, PatternUIController patternUiController)
     {
+        _gameManager = gameManager;
+        _analyticsManager = analyticsManager;
+        _patternUiController = patternUiController;
         _levelManager = levelManager;
         _paintingManager = paintingManager;
         _sprayBehaviour = sprayBehaviour;
@@ -184,6 +193,7 @@ public sealed class LevelStep : Behaviour
         StepParent.SetActive(true);
         _gameEvents.OnStepStarted.SafeInvoke();
         _sprayBehaviour.Show(SprayShowDelay);
+        _patternUiController.Unlock();
     }
 
     /// <summary>
@@ -215,12 +225,14 @@ public sealed class LevelStep : Behaviour
         _level.StepDatas ??= [];
         if (!_level.StepDatas.Exists(s => s.StepId == StepId))
         {
-            _level.StepDatas.Add(new UserStepData
+            var record = new UserStepData
             {
                 StepId = StepId,
                 PatternId = PatternData?.PatternId ?? -1,
                 PatternColor = PatternData is null ? null : VexaUtils.ToJson(PatternData.PaintingColor),
-            });
+            };
+            _level.StepDatas.Add(record);
+            _analyticsManager.StepSprayedEvent(_gameManager.SessionId, _level.LevelId, StepId, record.PatternId);
         }
 
         StepParent.SetActive(false);

@@ -1,8 +1,13 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
+using Game.Model;
+using Game.UI.Popups;
 using Game.User;
+using Game.View;
+using Helpers.AnalyticsManager;
 using LogSystem;
+using PopupSystem;
 using SceneUtils;
 
 namespace Game.Managers;
@@ -27,11 +32,20 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
+    private PatternUIController _patternUiController = null!;
+    private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
+    private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager,
+        PatternUIController patternUiController, ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
+        _patternUiController = patternUiController;
+        _scheduledGameViewPopups = scheduledGameViewPopups;
+        _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -58,9 +72,11 @@ public sealed class GameManager : Behaviour
         }
 
         SessionId = Guid.NewGuid().ToString("D");
+        _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
+        _patternUiController.Come();
         _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
         _audioManager.Play(AudioType.PlayButton);
         _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
@@ -70,7 +86,10 @@ public sealed class GameManager : Behaviour
     /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
     public bool IsAllLevelsCompleted() => _userDataManager.GetEpisodeData(_levelManager.EpisodeId).Count >= _levelManager.Levels.Count;
 
-    /// <summary>When every level of the episode is finished, unlocks the next episode once (saving the player record).</summary>
+    /// <summary>
+    /// When every level of the episode is finished, unlocks the next episode once (saving the player
+    /// record) and queues the new-episode popup that offers it.
+    /// </summary>
     public void ShowNewEpisodePopup()
     {
         if (!IsAllLevelsCompleted())
@@ -85,6 +104,8 @@ public sealed class GameManager : Behaviour
         }
 
         _userDataManager.AddEpisodeUnlocked((int)next);
+        _scheduledGameViewPopups.AddPopup(PopupType.NewEpisode, null,
+            new Dictionary<string, object> { [NewEpisodePopup.TargetSceneKey] = next });
     }
 
     /// <summary>
@@ -96,7 +117,10 @@ public sealed class GameManager : Behaviour
             ? VexaSceneManager.ActiveScene
             : own;
 
-    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    /// <summary>
+    /// Remembers this scene for the next launch and, on the very first launch, presses the game
+    /// view's play button on the player's behalf, so the first level starts without a tap.
+    /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
@@ -110,6 +134,13 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        StartGame();
+        if (_gameView is not null)
+        {
+            _gameView.PlayButtonOnClickEvent();
+        }
+        else
+        {
+            StartGame();
+        }
     }
 }
