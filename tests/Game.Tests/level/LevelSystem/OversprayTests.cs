@@ -9,8 +9,6 @@ namespace ColvaneArt.Game.Tests;
 /// </summary>
 public class OversprayTests
 {
-    private const string Returning = """{"user_id":"u","is_first_open":true,"mute_sound":true,"vibration":true,"unlocked_episodes":[10],"level_data":[]}""";
-
     public static TheoryData<int, int, float> Plays => new()
     {
         { 1080, 1920, 1f },
@@ -22,11 +20,11 @@ public class OversprayTests
     [MemberData(nameof(Plays))]
     public void Overspray_past_the_stencils_edge_never_shows_while_the_paper_turns_and_none_is_left_after(int width, int height, float scale)
     {
-        using var world = new EpisodeWorld(width: width, height: height).WithSave(Returning).Open();
+        using var world = new EpisodeWorld(width: width, height: height).WithSave(PlayerSaves.Returning()).Open();
         var level = world.Levels.Levels[0];
         level.LevelScale = scale * EpisodeLayout.PlayZoom;
         level.OnInitialize();
-        world.Game.StartGame();
+        world.PressPlay();
         world.StepUntil(LevelFlowState.Painting);
         world.SprayCurrentStep();
         world.StepUntil(LevelFlowState.Peeling);
