@@ -35,5 +35,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         PaperPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
+        ScreenPart.Build(build);
+        ProgressPart.Build(build, Services);
     }
 }

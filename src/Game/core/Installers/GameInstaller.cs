@@ -18,9 +18,16 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
+        UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
+        PaintingBindings.BindPatternBar(Container, scene);
+        PaintingBindings.BindNewColorMeter(Container, scene);
+        RevealBindings.BindLevelProgressBar(Container, scene);
+        RevealBindings.BindStepDisplay(Container, scene);
+        UiBindings.BindNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
+        UiBindings.BindScheduledPopups(Container);
         PaintingBindings.BindTouchHub(Container);
     }
 

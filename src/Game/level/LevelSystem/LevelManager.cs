@@ -5,6 +5,8 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Models;
+using Game.UI.Popups;
 using Game.User;
 using Helpers.AnalyticsManager;
 using Helpers.Utils;
@@ -75,6 +77,9 @@ public sealed class LevelManager : Behaviour
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
+    private PatternUIController _patternUiController = null!;
+    private LevelProgressUI _levelProgressUi = null!;
+    private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
     private PullItAnimation? _pullItAnimation;
 
@@ -92,9 +97,13 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager)
+        PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, AnalyticsManager analyticsManager)
     {
         _audioManager = audioManager;
+        _patternUiController = patternUiController;
+        _levelProgressUi = levelProgressUi;
+        _stepDisplayModel = stepDisplayModel;
         _analyticsManager = analyticsManager;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
@@ -173,6 +182,7 @@ public sealed class LevelManager : Behaviour
         }
 
         LogManager.Log(this, "Step Completed!");
+        _patternUiController.Lock();
         State = LevelFlowState.StepAccepting;
         var clean = EngineObject.Instantiate(step.InsideMask, step.InsideMask.Transform.Parent);
         clean.Color = step.InsideMask.Color with { A = 0f };
@@ -351,6 +361,7 @@ public sealed class LevelManager : Behaviour
         var last = CurrentLevel is { } level && IsLastStep(level, step);
         if (last)
         {
+            _stepDisplayModel.OnLevelCompleted();
             _pullItAnimation?.Play(order + 4);
         }
 
@@ -386,6 +397,7 @@ public sealed class LevelManager : Behaviour
     private void LevelCompleted(Level level)
     {
         LogManager.Log(this, "Level Completed");
+        _stepDisplayModel.Go();
         State = LevelFlowState.LevelComplete;
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
         {
@@ -404,11 +416,13 @@ public sealed class LevelManager : Behaviour
         var camera = _mainCamera.Transform;
         camera.DOMoveY(0f, ZoomOutSeconds);
         camera.SetParent(SceneParent, worldPositionStays: true);
+        _patternUiController.Go();
         _audioManager.Play(AudioType.CameraFadeOut);
         SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
+            _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);

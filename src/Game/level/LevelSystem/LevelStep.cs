@@ -3,6 +3,7 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Popups;
 using Game.User;
 using Helpers.AnalyticsManager;
 using Helpers.Utils;
@@ -89,6 +90,7 @@ public sealed class LevelStep : Behaviour
     [NonSerialized]
     private bool _isStepCompleted;
 
+    private PatternUIController _patternUiController = null!;
     private LevelManager _levelManager = null!;
     private PaintingManager _paintingManager = null!;
     private SprayBehaviour _sprayBehaviour = null!;
@@ -105,9 +107,10 @@ public sealed class LevelStep : Behaviour
     public bool IsStepCompleted => _isStepCompleted;
 
     public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController,
+        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController, PatternUIController patternUiController,
         GameManager gameManager, AnalyticsManager analyticsManager)
     {
+        _patternUiController = patternUiController;
         _gameManager = gameManager;
         _analyticsManager = analyticsManager;
         _levelManager = levelManager;
@@ -190,6 +193,7 @@ public sealed class LevelStep : Behaviour
         StepParent.SetActive(true);
         _gameEvents.OnStepStarted.SafeInvoke();
         _sprayBehaviour.Show(SprayShowDelay);
+        _patternUiController.Unlock();
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
+using Game.LevelSystem;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Popups;
 using TouchSystem;
 
 namespace Game.Installers;
@@ -19,6 +21,12 @@ public static class PaintingBindings
 
     public static void BindSprayCan(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<SprayBehaviour>(sceneContainer, scene);
+
+    public static void BindPatternBar(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<PatternUIController>(sceneContainer, scene);
+
+    public static void BindNewColorMeter(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<NewColorProgressBehavior>(sceneContainer, scene);
 
     /// <summary>A fresh touch hub for the scene: a new object "TouchInteractor" carrying it.</summary>
     public static void BindTouchHub(DiContainer sceneContainer) =>

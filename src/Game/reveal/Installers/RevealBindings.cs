@@ -1,4 +1,5 @@
 using Game.Model;
+using Game.UI.Models;
 
 namespace Game.Installers;
 
@@ -7,4 +8,10 @@ public static class RevealBindings
 {
     public static void BindPaper(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<PaperAnimation>(sceneContainer, scene);
+
+    public static void BindLevelProgressBar(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<LevelProgressUI>(sceneContainer, scene);
+
+    public static void BindStepDisplay(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<StepDisplayModel>(sceneContainer, scene);
 }
