@@ -8,6 +8,7 @@ using Game.PaintingSystem;
 using Game.UI.Models;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
 using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
@@ -81,6 +82,7 @@ public sealed class LevelManager : Behaviour
     private LevelProgressUI _levelProgressUi = null!;
     private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -98,13 +100,14 @@ public sealed class LevelManager : Behaviour
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
         PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, AnalyticsManager analyticsManager)
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, AnalyticsManager analyticsManager, GameView? gameView = null)
     {
         _audioManager = audioManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
         _analyticsManager = analyticsManager;
+        _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -424,6 +427,7 @@ public sealed class LevelManager : Behaviour
             camera.LocalScale = Vector3.One;
             _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;

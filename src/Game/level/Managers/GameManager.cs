@@ -4,6 +4,7 @@ using Game.LevelSystem;
 using Game.Model;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
 using Helpers.AnalyticsManager;
 using LogSystem;
 using PopupSystem;
@@ -34,15 +35,17 @@ public sealed class GameManager : Behaviour
     private AnalyticsManager _analyticsManager = null!;
     private PatternUIController _patternUiController = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
+    private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
         UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
-        ScheduledGameViewPopups scheduledGameViewPopups, AnalyticsManager analyticsManager)
+        ScheduledGameViewPopups scheduledGameViewPopups, AnalyticsManager analyticsManager, GameView? gameView = null)
     {
         _audioManager = audioManager;
         _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
         _analyticsManager = analyticsManager;
+        _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -114,7 +117,10 @@ public sealed class GameManager : Behaviour
             ? VexaSceneManager.ActiveScene
             : own;
 
-    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    /// <summary>
+    /// Remembers this scene for the next launch and, on the very first launch, presses the game
+    /// view's play button on the player's behalf, so the first level starts without a tap.
+    /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
@@ -128,6 +134,13 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        StartGame();
+        if (_gameView is not null)
+        {
+            _gameView.PlayButtonOnClickEvent();
+        }
+        else
+        {
+            StartGame();
+        }
     }
 }
