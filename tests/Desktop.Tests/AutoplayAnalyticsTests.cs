@@ -19,6 +19,11 @@ public class AutoplayAnalyticsTests
         ["rw_ad_start_color_progress"] = ["user_id", "completed_level_count", "current_progression", "apps_flyer_id"],
         ["rw_ad_complete_color_progress"] = ["user_id", "completed_level_count", "current_progression", "apps_flyer_id"],
         ["rw_ad_skip_color_progress"] = ["user_id", "completed_level_count", "current_progression", "apps_flyer_id"],
+        ["rw_ad_click_pattern_ui"] = ["user_id", "slot_id", "pattern_id", "step_id", "level_index", "game_session_id", "ad_available", "apps_flyer_id"],
+        ["rw_ad_start_pattern_ui"] = ["user_id", "slot_id", "pattern_id", "step_id", "level_index", "game_session_id", "apps_flyer_id"],
+        ["rw_ad_complete_pattern_ui"] = ["user_id", "slot_id", "pattern_id", "step_id", "level_index", "game_session_id", "apps_flyer_id"],
+        ["rw_ad_skip_pattern_ui"] = ["user_id", "slot_id", "pattern_id", "step_id", "level_index", "game_session_id", "apps_flyer_id"],
+        ["pattern_ui_click"] = ["user_id", "slot_id", "pattern_id", "step_id", "level_index", "slot_status", "game_session_id", "apps_flyer_id"],
     };
 
     private static List<(string Name, List<(string Name, JsonElement Value)> Parameters)> Events(string data) =>
@@ -61,12 +66,30 @@ public class AutoplayAnalyticsTests
             Assert.All(interstitials.Chunk(2), pair => Assert.Equal(["interstitial_ad_start", "interstitial_ad_completed"], pair.Select(e => e.Name)));
             Assert.All(interstitials, e => Assert.InRange(e.Parameters[1].Value.GetInt32(), 2, 4));
 
-            // The bot takes the new-color video on every other level: the first watched to its end, the next one skipped.
-            var videos = events.Where(e => e.Name.EndsWith("_color_progress", StringComparison.Ordinal)).Select(e => e.Name).ToList();
-            Assert.Equal(["rw_ad_click_color_progress", "rw_ad_start_color_progress", "rw_ad_complete_color_progress",
-                "rw_ad_click_color_progress", "rw_ad_start_color_progress", "rw_ad_skip_color_progress"], videos.Take(6));
-            var completes = levels.Where(e => e.Name == "level_complete").Select(e => (float)e.Parameters[4].Value.GetDouble()).ToList();
-            Assert.Equal([0.15f, 0.6f, 0.75f, 0.9f, 1f], completes);
+            // The bot takes some rewarded offers, watches some to their end and skips others; every video ends once.
+            var videos = events.Where(e => e.Name.StartsWith("rw_ad_", StringComparison.Ordinal)).Select(e => e.Name).ToList();
+            var clicks = videos.Select((name, at) => (name, at)).Where(v => v.name.StartsWith("rw_ad_click_", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(clicks);
+            foreach (var (click, at) in clicks)
+            {
+                var kind = click["rw_ad_click_".Length..];
+                var after = videos.Skip(at + 1).TakeWhile(n => !n.StartsWith("rw_ad_click_", StringComparison.Ordinal)).ToList();
+                Assert.True(after.Count == 2 && after[0] == "rw_ad_start_" + kind && (after[1] == "rw_ad_complete_" + kind || after[1] == "rw_ad_skip_" + kind),
+                    $"{click} was followed by {string.Join(", ", after)}");
+            }
+
+            Assert.Contains(videos, n => n.StartsWith("rw_ad_complete_", StringComparison.Ordinal));
+            Assert.Contains(videos, n => n.StartsWith("rw_ad_skip_", StringComparison.Ordinal));
+
+            // A pattern video watched to its end unlocks the pattern, and the layer is sprayed with it.
+            var unlocked = events.Where(e => e.Name == "rw_ad_complete_pattern_ui").ToList();
+            Assert.NotEmpty(unlocked);
+            foreach (var video in unlocked)
+            {
+                var (pattern, step, level) = (video.Parameters[2].Value.GetInt32(), video.Parameters[3].Value.GetInt32(), video.Parameters[4].Value.GetInt32());
+                Assert.Contains(events, e => e.Name == "layer_sprayed" && e.Parameters[2].Value.GetInt32() == level
+                    && e.Parameters[3].Value.GetInt32() == step && e.Parameters[4].Value.GetInt32() == pattern);
+            }
 
             // Each level's start, sprayed layers and completion carry the one session id of that play.
             var session = "";
