@@ -99,14 +99,14 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, AnalyticsManager analyticsManager, GameView? gameView = null)
+        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
-        _analyticsManager = analyticsManager;
         _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;

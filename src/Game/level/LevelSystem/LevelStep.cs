@@ -107,12 +107,12 @@ public sealed class LevelStep : Behaviour
     public bool IsStepCompleted => _isStepCompleted;
 
     public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController, PatternUIController patternUiController,
-        GameManager gameManager, AnalyticsManager analyticsManager)
+        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController,
+        GameManager gameManager, AnalyticsManager analyticsManager, PatternUIController patternUiController)
     {
-        _patternUiController = patternUiController;
         _gameManager = gameManager;
         _analyticsManager = analyticsManager;
+        _patternUiController = patternUiController;
         _levelManager = levelManager;
         _paintingManager = paintingManager;
         _sprayBehaviour = sprayBehaviour;

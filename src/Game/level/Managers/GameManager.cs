@@ -38,13 +38,13 @@ public sealed class GameManager : Behaviour
     private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
-        ScheduledGameViewPopups scheduledGameViewPopups, AnalyticsManager analyticsManager, GameView? gameView = null)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager,
+        PatternUIController patternUiController, ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
-        _analyticsManager = analyticsManager;
         _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
