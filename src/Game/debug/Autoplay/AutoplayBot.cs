@@ -25,7 +25,7 @@ public sealed class AutoplayBot
         Handlers =
         [
             new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new PopupCloseHandler(), new PeelHandler(),
-            new PatternPickHandler(), new SprayHandler(), new NewColorOfferHandler(), new GameViewHandler(),
+            new PatternPickHandler(), new SprayHandler(), new GameViewHandler(),
         ];
     }
 
