@@ -1,6 +1,8 @@
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using Game.Autoplay;
 using Game.Scenes;
+using Helpers.Utils;
 
 namespace ColvaneArt.Desktop;
 
@@ -29,12 +31,6 @@ public static class DesktopApp
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
         IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
-        if (options.Autoplay is not null)
-        {
-            error.WriteLine("--autoplay: the level bot is not part of this build yet.");
-            return ExitCodes.UsageError;
-        }
-
         var scenes = SceneBuilders(options);
         foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
         {
@@ -85,6 +81,7 @@ public static class DesktopApp
 
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
+        var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
         var settings = new RunSettings
         {
             Runtime = new RuntimeOptions
@@ -92,6 +89,8 @@ public static class DesktopApp
                 PersistentDataPath = dataFolder,
                 Seed = options.Seed,
                 RunInBackground = options.IsScripted,
+                Identifier = GameIdentity.PackageIdentifier,
+                LogToConsole = bot is null,
             },
             Configure = _ =>
             {
@@ -102,6 +101,7 @@ public static class DesktopApp
             },
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
+            BeforeStep = bot is null ? null : (_, input) => Drive(bot, input),
         };
 
         using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options));
@@ -110,7 +110,13 @@ public static class DesktopApp
             window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (bot is not null)
+        {
+            return Report(bot, result, clock.Elapsed.TotalSeconds, output, error);
+        }
+
         output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): {result.Reason}.");
         if (backend is RaylibBackend { ScreenshotFailed: true })
         {
@@ -127,18 +133,57 @@ public static class DesktopApp
         return ExitCodes.Success;
     }
 
-    /// <summary>Every scene the app can start in, by name.</summary>
-    private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options) => new(StringComparer.Ordinal)
+    /// <summary>The bot's turn in each frame; the run ends once it has played its levels or is stuck.</summary>
+    private static void Drive(AutoplayBot bot, InputState input)
     {
-        [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },
-        [OpeningSceneBuilder.Name] = new OpeningSceneBuilder
+        bot.Frame(input);
+        if (bot.IsDone || bot.StuckReport is not null)
+        {
+            Application.Quit();
+        }
+    }
+
+    /// <summary>The bot's summary line and the exit code: played, stuck, or stopped by a limit first.</summary>
+    private static int Report(AutoplayBot bot, RunResult result, double wallSeconds, TextWriter output, TextWriter error)
+    {
+        if (bot.StuckReport is { } stuck)
+        {
+            error.WriteLine(stuck);
+            return ExitCodes.AutoplayStuck;
+        }
+
+        output.WriteLine(bot.Summary(result.GameTime, wallSeconds));
+        if (bot.IsDone)
+        {
+            return ExitCodes.Success;
+        }
+
+        error.WriteLine($"--autoplay: the run ended ({result.Reason}) before {bot.LevelsToPlay} levels were played.");
+        return ExitCodes.Incomplete;
+    }
+
+    /// <summary>Every scene the app can start in, by name: the start, opening and loading scenes and the seven episodes, which share the opening's project-wide services.</summary>
+    private static Dictionary<string, ISceneBuilder> SceneBuilders(DesktopOptions options)
+    {
+        var opening = new OpeningSceneBuilder
         {
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
-        },
-        [LoadingSceneBuilder.Name] = new LoadingSceneBuilder(),
-    };
+        };
+        var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
+        {
+            [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },
+            [OpeningSceneBuilder.Name] = opening,
+            [LoadingSceneBuilder.Name] = new LoadingSceneBuilder(),
+        };
+        foreach (var (name, builder) in EpisodeScenes.All(opening.Services))
+        {
+            scenes[name] = builder;
+        }
+
+        return scenes;
+    }
 
     private static RaylibOptions WindowOptions(DesktopOptions options) => new()
     {

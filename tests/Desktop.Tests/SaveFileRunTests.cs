@@ -28,7 +28,9 @@ public sealed class SaveFileRunTests : IDisposable
             + "\"new_color_progress\":15,\"unlocked_episodes\":[10,11],\"last_opened_scene\":10,\"is_first_open\":true}");
         File.WriteAllBytes(path, peer);
 
-        Run("--headless", "--scene", "Opening", "--data-dir", _data, "--frames", "90");
+        // 30 frames end in the opening scene, before its loading bar takes the player to the episode,
+        // whose start records the scene and so writes the file again.
+        Run("--headless", "--scene", "Opening", "--data-dir", _data, "--frames", "30");
         Assert.Equal(peer, File.ReadAllBytes(path));
         Assert.Empty(Directory.GetFiles(_data, "*.corrupt-*"));
     }

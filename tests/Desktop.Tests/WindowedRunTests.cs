@@ -37,4 +37,29 @@ public class WindowedRunTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [WindowedTheory]
+    [InlineData("540x960")]
+    public void The_bot_sprays_the_first_step_in_a_window_and_the_paint_shows_where_it_sprayed(string window)
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-spray-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "spray.png");
+            var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--scene", "Game_Paris", "--autoplay", "1",
+                "--screenshot", file, "--at", "5.5", "--seconds", "5.6", "--data-dir", Path.Combine(folder, "data"));
+
+            Assert.True(code == 1, $"the app exited {code}: {output} {error}");
+            var picture = Texture2D.Decode(File.ReadAllBytes(file));
+            // The sky's paint (#BFE3F2) covers the bottom of the picture, where the bot starts; the top is still bare.
+            var painted = picture.GetPixel32(270, 220);
+            Assert.True(Math.Abs(painted.R - 0xBF) < 12 && Math.Abs(painted.G - 0xE3) < 12 && Math.Abs(painted.B - 0xF2) < 12, $"{painted} is not the sky's paint");
+            var bare = picture.GetPixel32(270, 760);
+            Assert.False(Math.Abs(bare.R - 0xBF) < 12 && Math.Abs(bare.B - 0xF2) < 12, $"{bare} is paint already");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

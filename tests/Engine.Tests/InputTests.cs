@@ -48,6 +48,29 @@ public class InputTests
     }
 
     [Fact]
+    public void With_multi_touch_off_only_the_first_finger_is_reported_until_it_lifts()
+    {
+        using var world = new HeadlessWorld();
+        Input.MultiTouchEnabled = false;
+        world.Input.TouchPoints.Add(new TouchPoint(1, new Vector2(5, 5)));
+        world.Step();
+        world.Input.TouchPoints.Add(new TouchPoint(2, new Vector2(50, 5)));
+        world.Step();
+        Assert.Equal([(1, TouchPhase.Stationary)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+
+        world.Input.TouchPoints.RemoveAt(0);
+        world.Step();
+        Assert.Equal([(1, TouchPhase.Ended)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+        world.Step();
+        Assert.Equal([(2, TouchPhase.Began)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+
+        Input.MultiTouchEnabled = true;
+        world.Input.TouchPoints.Add(new TouchPoint(3, new Vector2(90, 5)));
+        world.Step();
+        Assert.Equal([(2, TouchPhase.Stationary), (3, TouchPhase.Began)], Input.Touches.Select(t => (t.FingerId, t.Phase)));
+    }
+
+    [Fact]
     public void Keys_report_down_and_up_edges_once()
     {
         using var world = new HeadlessWorld();

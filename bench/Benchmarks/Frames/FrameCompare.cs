@@ -16,23 +16,25 @@ internal static class FrameCompare
 
     public static void Run(int rounds, IReadOnlyList<string> names)
     {
-        var scenarios = names.Count == 0 ? FrameScenario.All : names.Select(FrameScenario.Named).ToList();
-        var results = scenarios.ToDictionary(s => s.Name, _ => (Engine: new List<double>(), Raw: new List<double>(), Alloc: new List<long>()));
+        var scenarios = names.Count == 0
+            ? FrameScenario.All.Select(s => s.Name).Concat(LevelScenario.All.Select(s => s.Name)).ToList()
+            : names.Select(n => LevelScenario.Find(n)?.Name ?? FrameScenario.Named(n).Name).ToList();
+        var results = scenarios.ToDictionary(s => s, _ => (Engine: new List<double>(), Raw: new List<double>(), Alloc: new List<long>()));
         for (var round = 1; round <= rounds; round++)
         {
             foreach (var scenario in scenarios)
             {
                 // Alternate which side goes first, so that a drift of the machine's load falls on both.
                 var engineFirst = round % 2 == 1;
-                var first = RunRound(scenario.Name, engineFirst ? "engine" : "raw");
-                var second = RunRound(scenario.Name, engineFirst ? "raw" : "engine");
+                var first = RunRound(scenario, engineFirst ? "engine" : "raw");
+                var second = RunRound(scenario, engineFirst ? "raw" : "engine");
                 var (engine, raw) = engineFirst ? (first, second) : (second, first);
-                var r = results[scenario.Name];
+                var r = results[scenario];
                 r.Engine.Add(engine.Median);
                 r.Raw.Add(raw.Median);
                 r.Alloc.Add(engine.Allocated);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"round {round} {scenario.Name,-22} engine {engine.Median,8:0.000} ms  raw {raw.Median,8:0.000} ms  ratio {engine.Median / raw.Median,6:0.00}  alloc {engine.Allocated} B/frame"));
+                    $"round {round} {scenario,-22} engine {engine.Median,8:0.000} ms  raw {raw.Median,8:0.000} ms  ratio {engine.Median / raw.Median,6:0.00}  alloc {engine.Allocated} B/frame"));
             }
         }
 
@@ -40,11 +42,11 @@ internal static class FrameCompare
         Console.WriteLine($"median of {rounds} rounds (each a median of {FrameRound.DefaultFrames} frames):");
         foreach (var scenario in scenarios)
         {
-            var (engine, raw, alloc) = results[scenario.Name];
+            var (engine, raw, alloc) = results[scenario];
             var me = Middle(engine);
             var mr = Middle(raw);
             Console.WriteLine(FormattableString.Invariant(
-                $"{scenario.Name,-22} engine {me,8:0.000} ms  raw {mr,8:0.000} ms  ratio {me / mr,6:0.00}  alloc {alloc.Max()} B/frame at most"));
+                $"{scenario,-22} engine {me,8:0.000} ms  raw {mr,8:0.000} ms  ratio {me / mr,6:0.00}  alloc {alloc.Max()} B/frame at most"));
         }
     }
 

@@ -18,6 +18,12 @@ internal static class FrameRound
 
     public static void Run(string scenarioName, string side, int frames)
     {
+        if (LevelScenario.Find(scenarioName) is { } level)
+        {
+            RunLevel(level, side, frames);
+            return;
+        }
+
         var scenario = FrameScenario.Named(scenarioName);
         var (median, allocated) = side switch
         {
@@ -26,6 +32,25 @@ internal static class FrameRound
             _ => throw new ArgumentException($"'{side}' is neither engine nor raw."),
         };
         Console.WriteLine(FormattableString.Invariant($"median {median:0.0000} alloc {allocated}"));
+    }
+
+    private static void RunLevel(LevelScenario level, string side, int frames)
+    {
+        IDisposable? scene = null;
+        try
+        {
+            var (median, allocated) = side switch
+            {
+                "engine" => Time(frames, LevelRound.Engine(level, out scene)),
+                "raw" => (Time(frames, LevelRound.Raw(level, Warmup + frames, out scene)).Median, 0L),
+                _ => throw new ArgumentException($"'{side}' is neither engine nor raw."),
+            };
+            Console.WriteLine(FormattableString.Invariant($"median {median:0.0000} alloc {allocated}"));
+        }
+        finally
+        {
+            scene?.Dispose();
+        }
     }
 
     private static (double, long) Engine(FrameScenario s, int frames)

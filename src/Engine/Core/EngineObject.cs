@@ -58,6 +58,26 @@ public abstract class EngineObject
         Runtime.Current.Scenes.KeepAcrossLoads(go);
     }
 
+    /// <summary>
+    /// Makes a copy of an object with its children, components and their values (see
+    /// <see cref="ObjectCloner"/> for what is copied). Without a parent the copy is a root of the
+    /// scene that new objects go into, at the original's world placement; with one it keeps the
+    /// original's local placement under it, or its world placement when
+    /// <paramref name="worldPositionStays"/> is set. The copy is active when the original is, and
+    /// its Awake and OnEnable have run when this returns.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        ObjectCloner.Clone(original, parent, worldPositionStays);
+
+    /// <summary>Copies the object that carries <paramref name="original"/> and returns the copy's matching component.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = ObjectCloner.Clone(original.GameObject, parent, worldPositionStays);
+        var index = original.GameObject.GetComponents<T>().ToList().IndexOf(original);
+        return copy.GetComponents<T>()[index];
+    }
+
     /// <summary>The first component of type T in hierarchy order across the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -156,7 +156,7 @@ public sealed class Runtime : IDisposable
 
         Time.Advance(deltaTime);
         Input.Update(input, Time.UnscaledDeltaTime);
-        DebugGui.BeginFrame(Screen.Height);
+        DebugGui.BeginFrame(Screen.Height, Time.GameTime);
         Audio.Advance(Time.UnscaledDeltaTime);
         RunFixedSteps();
         Components.RunStarts();

@@ -30,6 +30,9 @@ public sealed class RuntimeOptions
     /// <summary>The folder name of the game under the user's data folder.</summary>
     public string ProductName { get; init; } = "ColvaneArt";
 
+    /// <summary>The application's package identifier (a reverse-domain name); null for the entry assembly's name.</summary>
+    public string? Identifier { get; init; }
+
     /// <summary>The version the game reports; null for the entry assembly's version.</summary>
     public string? Version { get; init; }
 

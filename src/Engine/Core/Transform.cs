@@ -268,6 +268,15 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>Takes the local position, rotation and scale of another transform, leaving the hierarchy as it is.</summary>
+    internal virtual void CopyPlacementFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localScale = source._localScale;
+        MarkDirty();
+    }
+
     /// <summary>Tells <paramref name="listener"/> of every later change of the world placement, until <see cref="RemoveListener"/>.</summary>
     internal void AddListener(ITransformListener listener) => (_listeners ??= []).Add(listener);
 

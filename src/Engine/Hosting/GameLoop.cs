@@ -45,7 +45,7 @@ public static class GameLoop
                 break;
             }
 
-            RunFrame(runtime, backend);
+            RunFrame(runtime, backend, settings.BeforeStep);
             frames++;
             settings.AfterFrame?.Invoke(runtime, backend);
         }
@@ -56,15 +56,17 @@ public static class GameLoop
     /// <summary>
     /// One frame as the loop runs it: the backend begins it (clock and input), the runtime takes
     /// the screen and steps, the frame is built and handed to the backend (when it wants one), and
-    /// the input's frame events are cleared.
+    /// the input's frame events are cleared. <paramref name="beforeStep"/> may change the input the
+    /// backend has filled before the step takes it.
     /// </summary>
-    public static void RunFrame(Runtime runtime, IBackend backend)
+    public static void RunFrame(Runtime runtime, IBackend backend, Action<Runtime, InputState>? beforeStep = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(backend);
         runtime.MakeCurrent();
         var deltaTime = backend.BeginFrame();
         runtime.UpdateScreen(backend.Screen);
+        beforeStep?.Invoke(runtime, backend.Input);
         runtime.Step(deltaTime, backend.Input);
         if (backend.WantsFrame)
         {

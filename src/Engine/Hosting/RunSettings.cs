@@ -14,6 +14,12 @@ public sealed class RunSettings
     /// <summary>Stop once this much game time has passed; null for no limit.</summary>
     public double? MaxSeconds { get; init; }
 
+    /// <summary>
+    /// Called every frame after the backend has filled its input and before the runtime steps: a
+    /// driver (a bot, a replay) may change that input here, so the game takes it as the player's.
+    /// </summary>
+    public Action<Runtime, InputState>? BeforeStep { get; init; }
+
     /// <summary>Called after each frame has been stepped and drawn.</summary>
     public Action<Runtime, IBackend>? AfterFrame { get; init; }
 }

@@ -7,6 +7,16 @@ public static class Input
 
     public static int TouchCount => State.Touches.Count;
 
+    /// <summary>
+    /// Whether every finger on the screen is reported (the default) or only the first one; a finger
+    /// that lands while another is down is reported from the frame after that one has lifted.
+    /// </summary>
+    public static bool MultiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
     public static Touch GetTouch(int index) => State.Touches[index];
 
     public static IReadOnlyList<Touch> Touches => State.Touches;

@@ -21,6 +21,7 @@ internal sealed class InputSystem
     private bool _resuming;
 
     public IReadOnlyList<Touch> Touches => _touches;
+    public bool MultiTouchEnabled { get; set; } = true;
     public Vector2 MousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
@@ -113,6 +114,11 @@ internal sealed class InputSystem
     {
         foreach (var point in points)
         {
+            if (!MultiTouchEnabled && _tracked.Count > 0 && !_tracked.ContainsKey(point.Id))
+            {
+                continue;
+            }
+
             if (_tracked.TryGetValue(point.Id, out var before))
             {
                 var delta = point.Position - before;

@@ -13,6 +13,10 @@ public static class Application
 
     public static NetworkReachability InternetReachability => Runtime.Current.Network.Reachability.Current;
 
+    /// <summary>The application's package identifier, as the runtime's options name it (the entry assembly's name when they do not).</summary>
+    public static string Identifier => Runtime.Current.Options.Identifier
+        ?? System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "";
+
     /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
     public static int TargetFrameRate
     {

@@ -8,7 +8,10 @@ namespace ColvaneArt.Engine;
 /// </summary>
 internal sealed class DebugGuiState
 {
+    private const float LinePixels = 2f;
+
     private readonly List<DebugGuiItem> _items = [];
+    private readonly List<DebugLine> _lines = [];
     private int _screenHeight = 1;
     private Rect? _pressed;
     private Rect? _editing;
@@ -18,11 +21,26 @@ internal sealed class DebugGuiState
 
     public float FontSize { get; set; } = 18f;
 
-    public void BeginFrame(int screenHeight)
+    public int LineCount => _lines.Count;
+
+    /// <summary>Drops the items of the previous frame and the lines whose time is over.</summary>
+    public void BeginFrame(int screenHeight, double now)
     {
         _items.Clear();
+        for (var i = _lines.Count - 1; i >= 0; i--)
+        {
+            if (_lines[i].Until < now)
+            {
+                _lines.RemoveAt(i);
+            }
+        }
+
         _screenHeight = screenHeight;
     }
+
+    /// <summary>A world-space line shown until <paramref name="duration"/> seconds of game time from now have passed (one frame for 0).</summary>
+    public void Line(Vector3 start, Vector3 end, Color color, double now, float duration) =>
+        _lines.Add(new DebugLine(start, end, color, now + Math.Max(0f, duration)));
 
     public void Box(Rect rect, string? text) =>
         _items.Add(new DebugGuiItem(rect, text, new Color(0f, 0f, 0f, 0.7f), Color.White, FontSize));
@@ -104,6 +122,11 @@ internal sealed class DebugGuiState
     /// <summary>Adds this frame's items to the draw list, in the order they were asked for, on top of everything.</summary>
     public void Emit(DrawList list, Texture2D white)
     {
+        if (list.Camera is { } camera)
+        {
+            EmitLines(list, white, camera);
+        }
+
         foreach (var item in _items)
         {
             var screen = new Rect(item.Rect.X, _screenHeight - item.Rect.Y - item.Rect.Height, item.Rect.Width, item.Rect.Height);
@@ -120,6 +143,35 @@ internal sealed class DebugGuiState
                 c.HasClip = true;
                 c.Clip = screen;
             }
+        }
+    }
+
+    /// <summary>Each line as a quad about two pixels wide; a line seen end on (along the view) shows as a dot.</summary>
+    private void EmitLines(DrawList list, Texture2D white, Camera camera)
+    {
+        var unitsPerPixel = 2f * camera.OrthographicSize / Math.Max(1, camera.PixelHeight);
+        var half = LinePixels * 0.5f * unitsPerPixel;
+        var toCamera = Quaternion.Inverse(camera.Transform.Rotation);
+        var fromCamera = camera.Transform.Rotation;
+        foreach (var line in _lines)
+        {
+            var a = Vector3.Transform(line.Start, toCamera);
+            var b = Vector3.Transform(line.End, toCamera);
+            var along = new Vector2(b.X - a.X, b.Y - a.Y);
+            var side = along.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-along.Y, along.X)) * half : new Vector2(0f, half);
+            var ahead = along.LengthSquared() > 1e-12f ? Vector2.Zero : new Vector2(half, 0f);
+            var quad = new Quad
+            {
+                P0 = Vector3.Transform(new Vector3(a.X - side.X - ahead.X, a.Y - side.Y - ahead.Y, a.Z), fromCamera),
+                P1 = Vector3.Transform(new Vector3(b.X - side.X + ahead.X, b.Y - side.Y + ahead.Y, b.Z), fromCamera),
+                P2 = Vector3.Transform(new Vector3(b.X + side.X + ahead.X, b.Y + side.Y + ahead.Y, b.Z), fromCamera),
+                P3 = Vector3.Transform(new Vector3(a.X + side.X - ahead.X, a.Y + side.Y - ahead.Y, a.Z), fromCamera),
+                Uv0 = Vector2.Zero,
+                Uv1 = Vector2.UnitX,
+                Uv2 = Vector2.One,
+                Uv3 = Vector2.UnitY,
+            };
+            list.AddQuad(quad, white, line.Color);
         }
     }
 

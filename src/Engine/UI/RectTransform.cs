@@ -202,6 +202,20 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Also takes the anchors, pivot and size delta, without moving any child.</summary>
+    internal override void CopyPlacementFrom(Transform source)
+    {
+        if (source is RectTransform rect)
+        {
+            _anchorMin = rect._anchorMin;
+            _anchorMax = rect._anchorMax;
+            _pivot = rect._pivot;
+            _sizeDelta = rect._sizeDelta;
+        }
+
+        base.CopyPlacementFrom(source);
+    }
+
     private protected override void OnParentChanged(Transform? oldParent, bool worldPositionStays)
     {
         var oldParentRect = RectOf(oldParent);

@@ -1,8 +1,5 @@
 using Environment;
 using Game.Audio;
-using Game.DebugTools;
-using Game.Installers;
-using Game.Managers;
 using Game.View;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
@@ -11,65 +8,67 @@ using SceneUtils;
 namespace Game.Scenes;
 
 /// <summary>
-/// The opening scene: the scene context with its installer; the objects kept for the whole run
-/// that carry the client environment, the connectivity watch, the debug console and the audio
-/// manager (with the game's mixer and every registered sound); the attribution kit's start-up; and
-/// the opening view, shown over the splash picture.
+/// The opening scene: the opening view, shown over the splash picture, and the project-wide
+/// services (<see cref="Services"/>, which the episode scenes share): the scene context with its
+/// installer, the objects kept for the whole run that carry the client environment, the
+/// connectivity watch, the debug console and the audio manager, and the attribution kit's start-up.
 /// </summary>
 public sealed class OpeningSceneBuilder : ISceneBuilder
 {
     public const string Name = nameof(VexaScene.Opening);
 
-    public EnvironmentType Environment { get; init; } = EnvironmentType.Production;
+    /// <summary>The project-wide services this scene makes; hand the same object to the episode scenes.</summary>
+    public ProjectServices Services { get; } = new();
+
+    public EnvironmentType Environment
+    {
+        get => Services.Environment;
+        init => Services.Environment = value;
+    }
 
     /// <summary>Base address of the remote configuration; null when the build has none.</summary>
-    public string? ConfigUrlPrefix { get; init; }
+    public string? ConfigUrlPrefix
+    {
+        get => Services.ConfigUrlPrefix;
+        init => Services.ConfigUrlPrefix = value;
+    }
 
     /// <summary>Seconds between two connectivity checks.</summary>
-    public float InternetCheckDuration { get; init; } = 5f;
+    public float InternetCheckDuration
+    {
+        get => Services.InternetCheckDuration;
+        init => Services.InternetCheckDuration = value;
+    }
 
     /// <summary>The build's ad-mediation key and unit ids; unset on the desktop, whose local network needs none.</summary>
-    public AdSettings Ads { get; init; } = new();
+    public AdSettings Ads
+    {
+        get => Services.Ads;
+        init => Services.Ads = value;
+    }
 
     /// <summary>The build's attribution key and app id.</summary>
-    public AttributionSettings Attribution { get; init; } = new();
+    public AttributionSettings Attribution
+    {
+        get => Services.Attribution;
+        init => Services.Attribution = value;
+    }
 
     /// <summary>Makes the debug console available in every environment (it always is in Local and Development).</summary>
-    public bool EnableDebugConsole { get; init; }
+    public bool EnableDebugConsole
+    {
+        get => Services.EnableDebugConsole;
+        init => Services.EnableDebugConsole = value;
+    }
 
     public void Build(Scene scene)
     {
-        var environmentObject = new GameObject(nameof(ClientEnvironment));
-        environmentObject.AddComponent<DontDestroy>();
-        var clientEnvironment = environmentObject.AddComponent<ClientEnvironment>();
-        clientEnvironment.EnvironmentType = Environment;
-        clientEnvironment.ConfigUrlPrefix = ConfigUrlPrefix;
-
-        var internetObject = new GameObject(nameof(InternetConnection));
-        internetObject.AddComponent<DontDestroy>();
-        var internetConnection = internetObject.AddComponent<InternetConnection>();
-        internetConnection.CheckDuration = InternetCheckDuration;
-
-        var consoleObject = new GameObject(nameof(DebugConsole));
-        consoleObject.AddComponent<DontDestroy>();
-        consoleObject.AddComponent<DebugConsole>().IsAvailable = DebugConsole.IsAllowed(Environment, EnableDebugConsole);
-
-        new GameObject(nameof(AppsFlyerInitializer)).AddComponent<AppsFlyerInitializer>();
-
-        var audioManager = BuildAudioManager();
-
         var canvas = UiKit.ScreenCanvas("Opening");
         SplashArt.Build(canvas.Transform);
         canvas.GameObject.AddComponent<OpeningView>();
 
-        var contextObject = new GameObject(nameof(SceneContext));
-        var installer = contextObject.AddComponent<OpeningInstaller>();
-        installer._internetConnection = internetConnection;
-        installer._clientEnvironment = clientEnvironment;
-        installer._audioManager = audioManager;
-        installer._adSettings = Ads;
-        installer._attributionSettings = Attribution;
-        contextObject.AddComponent<SceneContext>().Installers.Add(installer);
+        var context = new GameObject(nameof(SceneContext)).AddComponent<SceneContext>();
+        Services.Build(context);
     }
 
     /// <summary>The audio manager with the game's mixer and every sound of the registration file, as the opening scene holds it.</summary>

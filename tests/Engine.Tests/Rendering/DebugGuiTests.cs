@@ -72,4 +72,34 @@ public class DebugGuiTests
         world.Step();
         Assert.Equal(0, world.Runtime.BuildFrame().Commands.Count);
     }
+
+    [Fact]
+    public void A_drawn_line_shows_in_the_frame_for_its_duration_and_a_zero_duration_one_for_one_frame()
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(540, 960);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        world.Step();
+
+        Debug.DrawLine(new Vector3(-1f, 0f, 0f), new Vector3(1f, 0f, 0f), Color.Blue, 0.5f);
+        Debug.DrawRay(new Vector3(0f, -1f, 0f), new Vector3(0f, 2f, 0f), Color.Red);
+        var frame = world.Runtime.BuildFrame();
+        var lines = frame.Commands.Commands.ToArray()[frame.DebugLayerStart..];
+        Assert.Equal([Color.Blue, Color.Red], lines.Select(c => c.Color));
+        var blue = lines[0].Quad;
+        Assert.Equal(2f, blue.P1.X - blue.P0.X, 3);
+        Assert.Equal(2f * 10f / 960f, blue.P3.Y - blue.P0.Y, 4);
+
+        world.Step();
+        Assert.Equal([Color.Blue], DebugLines(world));
+        world.StepSeconds(0.6f);
+        Assert.Empty(DebugLines(world));
+    }
+
+    private static IEnumerable<Color> DebugLines(HeadlessWorld world)
+    {
+        var frame = world.Runtime.BuildFrame();
+        return frame.Commands.Commands.ToArray()[frame.DebugLayerStart..].Select(c => c.Color).ToList();
+    }
 }

@@ -38,6 +38,7 @@ public sealed class OpeningInstaller : MonoInstaller
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
         AdsBindings.BindAdManager(_project, _adSettings);
+        LevelBindings.BindEpisodeManager(_project);
         AnalyticsBindings.BindAnalytics(_project, _attributionSettings);
         DataBindings.BindRemoteConfig(_project);
         AudioBindings.BindAudioManager(_project,

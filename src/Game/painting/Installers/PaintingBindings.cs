@@ -1,8 +1,10 @@
+using Game.Model;
 using Game.PaintingSystem;
+using TouchSystem;
 
 namespace Game.Installers;
 
-/// <summary>The project-wide registrations of the painting subsystem, called by the opening installer at their place.</summary>
+/// <summary>The registrations of the painting subsystem, called by the opening and game installers at their places.</summary>
 public static class PaintingBindings
 {
     /// <summary>The pattern catalogue, built at once so every pattern is loaded before the services registered after it.</summary>
@@ -11,4 +13,14 @@ public static class PaintingBindings
         projectContainer.BindSingle<PatternController>(eager: true);
         projectContainer.Resolve<PatternController>();
     }
+
+    public static void BindPaintingManager(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<PaintingManager>(sceneContainer, scene);
+
+    public static void BindSprayCan(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<SprayBehaviour>(sceneContainer, scene);
+
+    /// <summary>A fresh touch hub for the scene: a new object "TouchInteractor" carrying it.</summary>
+    public static void BindTouchHub(DiContainer sceneContainer) =>
+        sceneContainer.BindInstance(new GameObject(nameof(TouchInteractor)).AddComponent<TouchInteractor>());
 }

@@ -38,6 +38,9 @@ public class TouchInteractor : Behaviour
     public virtual Vector2 GetTouchPosition(int index) =>
         index > TouchCount - 1 ? Vector2.Zero : GetTouch(index).Position;
 
+    /// <summary>Every finger counts: the hub switches the platform's multi-touch input on when it is set up.</summary>
+    protected override void Awake() => Input.MultiTouchEnabled = true;
+
     protected override void Update()
     {
         if (TouchCount == 0)

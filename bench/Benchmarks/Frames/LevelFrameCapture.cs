@@ -1,0 +1,126 @@
+using ColvaneArt.Engine;
+
+namespace ColvaneArt.Benchmarks.Frames;
+
+/// <summary>
+/// What the engine draws in each frame of a <see cref="LevelScenario"/>, taken from a headless run
+/// of the game that follows the windowed one frame for frame: every quad and text in screen pixels
+/// with its texture, material and mask, and what each mask target takes (all its shapes at the
+/// start, then the shapes added or grown in each frame). Raw raylib draws exactly this.
+/// </summary>
+internal sealed class LevelFrameCapture : IDisposable
+{
+    private readonly LevelGame _game;
+
+    public LevelFrameCapture(LevelScenario scenario, int frames)
+    {
+        var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true };
+        _game = new LevelGame(scenario, backend);
+        _game.Prepare();
+        var first = true;
+        for (var i = 0; i < frames; i++)
+        {
+            _game.Frame();
+            var frame = backend.LastFrame!;
+            if (first)
+            {
+                Initial = frame.MaskGroups.Select(g => (g.Id, AllStamps(g, frame))).ToList();
+                first = false;
+            }
+
+            Frames.Add(Capture(frame));
+        }
+    }
+
+    /// <summary>The shapes every mask target holds when the timed frames begin.</summary>
+    public List<(int Group, RawStamp[] Stamps)> Initial { get; private set; } = [];
+
+    public List<CapturedFrame> Frames { get; } = [];
+
+    public void Dispose() => _game.Dispose();
+
+    private static RawStamp[] AllStamps(MaskGroup group, RenderFrame frame)
+    {
+        var all = new List<MaskStamp>();
+        group.CollectAllStamps(all);
+        return all.Select(s => ToScreen(s, frame)).ToArray();
+    }
+
+    private static CapturedFrame Capture(RenderFrame frame)
+    {
+        var commands = frame.Commands.Commands;
+        var quads = new RawCommand[commands.Length];
+        for (var i = 0; i < commands.Length; i++)
+        {
+            quads[i] = ToScreen(commands[i], frame);
+        }
+
+        var masks = frame.MaskGroups
+            .Where(g => g.Stamps.Count > 0)
+            .Select(g => new RawMaskDraw(g.Id, g.NeedsFullRedraw, g.Stamps.Select(s => ToScreen(s, frame)).ToArray()))
+            .ToArray();
+        return new CapturedFrame(quads, masks, frame.BackgroundColor);
+    }
+
+    private static RawCommand ToScreen(in DrawCommand c, RenderFrame frame)
+    {
+        var world = c.Space == DrawSpace.World;
+        Vector2 Point(Vector3 p) => world ? Flat(Vector3.Transform(p, frame.WorldToScreen)) : Flat(p);
+        var pixelsPerUnit = world ? frame.WorldToScreen.M22 : 1f;
+        return new RawCommand
+        {
+            IsText = c.Kind == DrawKind.Text,
+            P0 = Point(c.Quad.P0),
+            P1 = Point(c.Quad.P1),
+            P2 = Point(c.Quad.P2),
+            P3 = Point(c.Quad.P3),
+            Uv0 = c.Quad.Uv0,
+            Uv1 = c.Quad.Uv1,
+            Uv2 = c.Quad.Uv2,
+            Uv3 = c.Quad.Uv3,
+            Color = c.Color,
+            Texture = c.Texture,
+            Material = c.Material,
+            Group = c.Mask?.Id ?? -1,
+            Mode = c.Mask is null ? 0 : (int)c.MaskInteraction,
+            Font = c.Font,
+            Text = c.Text,
+            FontPixels = c.FontSize * pixelsPerUnit,
+        };
+    }
+
+    private static RawStamp ToScreen(MaskStamp s, RenderFrame frame)
+    {
+        Vector2 Point(Vector3 p) => Flat(Vector3.Transform(p, frame.WorldToScreen));
+        return new RawStamp(s.Texture, Point(s.Quad.P0), Point(s.Quad.P1), Point(s.Quad.P2), Point(s.Quad.P3),
+            s.Quad.Uv0, s.Quad.Uv1, s.Quad.Uv2, s.Quad.Uv3, s.AlphaCutoff);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}
+
+/// <summary>One draw of a captured frame, in screen pixels (origin bottom-left, y up).</summary>
+internal struct RawCommand
+{
+    public bool IsText;
+    public Vector2 P0, P1, P2, P3;
+    public Vector2 Uv0, Uv1, Uv2, Uv3;
+    public ColvaneArt.Engine.Color Color;
+    public Texture2D? Texture;
+    public Material? Material;
+    public int Group;
+    public int Mode;
+    public Font? Font;
+    public string? Text;
+    public float FontPixels;
+}
+
+/// <summary>One shape drawn into a mask target, in screen pixels.</summary>
+internal readonly record struct RawStamp(Texture2D Texture, Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3,
+    Vector2 Uv0, Vector2 Uv1, Vector2 Uv2, Vector2 Uv3, float AlphaCutoff);
+
+/// <summary>The shapes one mask target takes in a frame; <see cref="Clear"/>: it is cleared first.</summary>
+internal sealed record RawMaskDraw(int Group, bool Clear, RawStamp[] Stamps);
+
+/// <summary>Everything one frame draws.</summary>
+internal sealed record CapturedFrame(RawCommand[] Commands, RawMaskDraw[] Masks, ColvaneArt.Engine.Color Background);

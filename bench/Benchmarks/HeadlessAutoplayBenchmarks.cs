@@ -1,0 +1,110 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using ColvaneArt.Engine;
+using Game.Autoplay;
+using Game.Scenes;
+
+namespace ColvaneArt.Benchmarks;
+
+/// <summary>
+/// The bot playing Paris level 1 headless, from the scene's opening to the level saved, on a fresh
+/// data folder each time (the scene is built and the services made outside the measurement).
+/// Target: at least 50 times faster than real time (the RealTimeFactor column: game seconds of the
+/// level over the median wall time).
+/// </summary>
+[Config(typeof(Columns))]
+public class HeadlessAutoplayBenchmarks
+{
+    /// <summary>The game seconds the level takes: the same on every run (fixed steps, seed 1), played once where the column needs it.</summary>
+    private static readonly Lazy<double> GameSeconds = new(() =>
+    {
+        var run = new HeadlessAutoplayBenchmarks();
+        run.OpenParis();
+        try
+        {
+            run.PlayParisLevelOne();
+            return run._played;
+        }
+        finally
+        {
+            run.Close();
+        }
+    });
+
+    private HeadlessWorld _world = null!;
+    private double _played;
+    private AutoplayBot _bot = null!;
+
+    [IterationSetup]
+    public void OpenParis()
+    {
+        _world = new HeadlessWorld(exceptions: ExceptionPolicy.Log);
+        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices()))
+        {
+            SceneManager.AddBuilder(name, builder);
+        }
+
+        _world.LoadScene(nameof(SceneUtils.VexaScene.Game_Paris));
+        _bot = new AutoplayBot(1);
+        _world.Backend.Script = (_, input) => _bot.Frame(input);
+    }
+
+    [IterationCleanup]
+    public void Close() => _world.Dispose();
+
+    [Benchmark]
+    public int PlayParisLevelOne()
+    {
+        _world.Runtime.MakeCurrent();
+        var start = Time.GameTime;
+        var frames = 0;
+        while (!_bot.IsDone && frames < 60 * 300)
+        {
+            _world.Step();
+            frames++;
+        }
+
+        _played = Time.GameTime - start;
+        return frames;
+    }
+
+    private sealed class Columns : ManualConfig
+    {
+        public Columns() => AddColumn(StatisticColumn.Median, new RealTimeFactorColumn());
+    }
+
+    /// <summary>Game seconds played over the median wall seconds it took.</summary>
+    private sealed class RealTimeFactorColumn : IColumn
+    {
+        public string Id => nameof(RealTimeFactorColumn);
+
+        public string ColumnName => "RealTimeFactor";
+
+        public bool AlwaysShow => true;
+
+        public ColumnCategory Category => ColumnCategory.Custom;
+
+        public int PriorityInCategory => 0;
+
+        public bool IsNumeric => true;
+
+        public UnitType UnitType => UnitType.Dimensionless;
+
+        public string Legend => "Game seconds of the level over the median wall time";
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
+        {
+            var median = summary[benchmarkCase]?.ResultStatistics?.Median;
+            return median is > 0 ? (GameSeconds.Value / (median.Value / 1e9)).ToString("0") : "?";
+        }
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
+
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+        public bool IsAvailable(Summary summary) => true;
+    }
+}

@@ -1,0 +1,37 @@
+using Game.Events;
+
+namespace Game.Installers;
+
+/// <summary>
+/// Registers one game scene's components in the scene's container, in the order the game's
+/// components expect them: the ones the scene builder placed, found anywhere in its hierarchy, then
+/// the scene's main camera, its event hub and a fresh touch hub. One step per line; each subsystem
+/// adds its own line at its place in the order.
+/// </summary>
+public sealed class GameInstaller : MonoInstaller
+{
+    public override void InstallBindings()
+    {
+        var scene = GameObject.Scene;
+        LevelBindings.BindGameManager(Container, scene);
+        LevelBindings.BindLevelManager(Container, scene);
+        PaintingBindings.BindPaintingManager(Container, scene);
+        RevealBindings.BindPaper(Container, scene);
+        PaintingBindings.BindSprayCan(Container, scene);
+        LevelBindings.BindStepCards(Container, scene);
+        BindMainCamera(scene);
+        Container.BindSingle<GameEvents>(eager: true);
+        PaintingBindings.BindTouchHub(Container);
+    }
+
+    /// <summary>The scene's camera tagged "MainCamera" (else its first camera): cameras enable only after the installers have run.</summary>
+    private void BindMainCamera(Scene scene)
+    {
+        var cameras = scene.FindAll<Camera>(includeInactive: true);
+        var main = cameras.Find(c => c.GameObject.Tag == Camera.MainCameraTag) ?? cameras.FirstOrDefault();
+        if (main is not null)
+        {
+            Container.BindInstance(main);
+        }
+    }
+}

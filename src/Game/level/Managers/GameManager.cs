@@ -1,0 +1,115 @@
+using ColvaneArt.Engine.Tweening;
+using Game.Audio;
+using Game.LevelSystem;
+using Game.User;
+using LogSystem;
+using SceneUtils;
+
+namespace Game.Managers;
+
+/// <summary>
+/// Starts play in an episode scene: records the scene as the one to reopen, starts the first level
+/// by itself on the player's very first launch, opens each level (a new play id, the step cards,
+/// the camera move and the zoom), and unlocks the next episode once every level is finished.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    private const float OpeningSeconds = 2f;
+    private static readonly Vector3 CameraHome = new(0f, 0f, -10f);
+
+    /// <summary>The identity of the current level play: a fresh GUID in its 36-character form for every level opened.</summary>
+    [NonSerialized]
+    public string SessionId = "";
+
+    private LevelManager _levelManager = null!;
+    private Camera _mainCamera = null!;
+    private LevelStepCanvasManager _stepCanvasManager = null!;
+    private UserDataManager _userDataManager = null!;
+    private EpisodeManager _episodeManager = null!;
+    private AudioManager _audioManager = null!;
+
+    public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
+    {
+        _audioManager = audioManager;
+        _levelManager = levelManager;
+        _mainCamera = mainCamera;
+        _stepCanvasManager = stepCanvasManager;
+        _userDataManager = userDataManager;
+        _episodeManager = episodeManager;
+        LogManager.Log(this, "Application bundle => " + Application.Identifier);
+        _mainCamera.Transform.Position = CameraHome;
+    }
+
+    /// <summary>What the play button does: sets up the current level and opens it.</summary>
+    public void StartGame()
+    {
+        _levelManager.InitializeLevel();
+        LoadLevel();
+    }
+
+    /// <summary>Opens the current level: cards in, the camera moves and the scene zooms to the level over 2 s, then its step begins.</summary>
+    public void LoadLevel()
+    {
+        if (_levelManager.CurrentLevel is not { } level)
+        {
+            LogManager.LogError(this, "There is no level to load.");
+            return;
+        }
+
+        SessionId = Guid.NewGuid().ToString("D");
+        _levelManager.State = LevelFlowState.LevelOpening;
+        _stepCanvasManager.OnInitialize();
+        _stepCanvasManager.CurrentCanvas?.OnInitialize();
+        _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
+        _audioManager.Play(AudioType.PlayButton);
+        _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
+            _levelManager.CurrentLevel?.CurrentStep?.OnInitialize());
+    }
+
+    /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
+    public bool IsAllLevelsCompleted() => _userDataManager.GetEpisodeData(_levelManager.EpisodeId).Count >= _levelManager.Levels.Count;
+
+    /// <summary>When every level of the episode is finished, unlocks the next episode once (saving the player record).</summary>
+    public void ShowNewEpisodePopup()
+    {
+        if (!IsAllLevelsCompleted())
+        {
+            return;
+        }
+
+        var next = _episodeManager.GetNextEpisode(_levelManager.EpisodeName);
+        if (next == VexaScene.None || _userDataManager.IsEpisodeUnlocked((int)next))
+        {
+            return;
+        }
+
+        _userDataManager.AddEpisodeUnlocked((int)next);
+    }
+
+    /// <summary>
+    /// The scene the loader last asked for; for a scene started directly (--scene), which no loader
+    /// asked for, the scene this manager is in, so the next launch still returns to it.
+    /// </summary>
+    private VexaScene OpenedScene() =>
+        VexaSceneManager.ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var own)
+            ? VexaSceneManager.ActiveScene
+            : own;
+
+    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    protected override void Start()
+    {
+        var progress = _userDataManager.Progress;
+        progress.LastOpenedScene = OpenedScene();
+
+        _userDataManager.SaveUserData();
+        if (progress.IsFirstOpen)
+        {
+            return;
+        }
+
+        progress.IsFirstOpen = true;
+        _userDataManager.SaveUserData();
+        StartGame();
+    }
+}

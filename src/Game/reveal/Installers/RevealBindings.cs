@@ -1,0 +1,10 @@
+using Game.Model;
+
+namespace Game.Installers;
+
+/// <summary>The game scene's registrations of the reveal subsystem, called by the game installer at their places.</summary>
+public static class RevealBindings
+{
+    public static void BindPaper(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<PaperAnimation>(sceneContainer, scene);
+}

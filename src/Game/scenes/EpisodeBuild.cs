@@ -1,0 +1,32 @@
+using Game.LevelSystem;
+using Game.Scenes.Episodes;
+
+namespace Game.Scenes;
+
+/// <summary>What the parts of an episode scene share while it is built: the episode and the objects already made.</summary>
+public sealed class EpisodeBuild
+{
+    public EpisodeBuild(Scene scene, EpisodeDefinition episode)
+    {
+        Scene = scene;
+        Episode = episode;
+    }
+
+    public Scene Scene { get; }
+
+    public EpisodeDefinition Episode { get; }
+
+    /// <summary>The installers of the scene's context, in the order they run.</summary>
+    public SceneContext Context { get; set; } = null!;
+
+    public Camera Camera { get; set; } = null!;
+
+    /// <summary>The camera's orthographic size once it has been fitted to the screen of this build.</summary>
+    public float CameraSize { get; set; }
+
+    public LevelManager LevelManager { get; set; } = null!;
+
+    public Transform SceneParent => LevelManager.SceneParent;
+
+    public Font? Font { get; set; }
+}

@@ -1,0 +1,39 @@
+using Game.Scenes.Episodes;
+using Game.Scenes.Parts;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// Builds an episode scene from its file "Episodes/&lt;key&gt;" as a short sequence of parts, each
+/// a class of its own; a subsystem that adds to the scene adds its part with one line here, at
+/// its place in the order (later parts may use what earlier ones made, through <see cref="EpisodeBuild"/>).
+/// </summary>
+public sealed class EpisodeSceneBuilder : ISceneBuilder
+{
+    public const string FontPath = "Fonts/Fredoka_600SemiBold";
+
+    public EpisodeSceneBuilder(string episodeKey, ProjectServices services)
+    {
+        EpisodeKey = episodeKey;
+        Services = services;
+    }
+
+    public string EpisodeKey { get; }
+
+    /// <summary>The project-wide services made first when this scene is the first one opened.</summary>
+    public ProjectServices Services { get; }
+
+    public void Build(Scene scene)
+    {
+        var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
+        var build = new EpisodeBuild(scene, episode) { Font = Resources.Load<Font>(FontPath) };
+        SceneContextPart.Build(build, Services);
+        CameraPart.Build(build);
+        WallPart.Build(build);
+        StencilPartsPart.Build(build);
+        SprayCanPart.Build(build);
+        PaperPart.Build(build);
+        StepCardsPart.Build(build);
+        GameManagerPart.Build(build);
+    }
+}

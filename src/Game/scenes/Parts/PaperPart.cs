@@ -1,0 +1,93 @@
+using ColvaneArt.Engine.UI;
+using Game.Model;
+
+namespace Game.Scenes.Parts;
+
+/// <summary>
+/// The paper in the scene parent (so it takes the played level's scale): the sheet at its anchor,
+/// the fold mask, the page corner with the page (the sheet mirrored across the fold), the collider
+/// the finger drags on, the audio source with the three peel clips; and the pull-it hint: an arrow
+/// at the sheet's corner with a hand that pulls along it, and a line of text.
+/// </summary>
+public static class PaperPart
+{
+    public const string HintText = "Pull it!";
+    private const float FoldMaskSize = 40f;
+    private static readonly Vector3 CornerAtRest = new(0.01f, 0.01f, 0f);
+    private static readonly Vector3 TargetCenter = new(3.5f, 2.5f, 0f);
+    private static readonly Vector3 TargetSize = new(9f, 7f, 0.1f);
+
+    public static void Build(EpisodeBuild build)
+    {
+        var paperObject = SceneObjects.Child("Paper", build.SceneParent);
+        var paper = paperObject.GameObject.AddComponent<PaperAnimation>();
+
+        var sheet = SceneObjects.Picture("Sheet", paperObject, null, 0);
+        sheet.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        paper._backgroundSpriteRenderer = sheet.Transform;
+
+        var fold = SceneObjects.Child("FoldMask", paperObject);
+        fold.LocalScale = new Vector3(FoldMaskSize / SceneSprites.WhiteSize, FoldMaskSize / SceneSprites.WhiteSize, 1f);
+        fold.GameObject.AddComponent<SpriteMask>().Sprite = SceneSprites.White(new Vector2(0f, 0.5f));
+        paper._spriteMask = fold;
+
+        var corner = SceneObjects.Child("PageCorner", paperObject);
+        corner.LocalPosition = CornerAtRest;
+        var page = SceneObjects.Picture("Page", corner, null, 0);
+        page.FlipY = true;
+        page.Transform.LocalRotation = Rotation.AboutViewAxis(-90f);
+        page.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        paper._backPageSpriteRenderer = corner;
+
+        var target = SceneObjects.Child("Target", paperObject);
+        target.LocalPosition = new Vector3(0f, 0f, -0.3f);
+        var collider = target.GameObject.AddComponent<BoxCollider>();
+        collider.Center = TargetCenter;
+        collider.Size = TargetSize;
+        paper._targetCollider = collider;
+
+        var audio = paperObject.GameObject.AddComponent<AudioSource>();
+        audio.PlayOnAwake = false;
+        paper._audioSource = audio;
+        paper._startClip = Resources.Load<AudioClip>("Sounds/PaperStart");
+        paper._loopClip = Resources.Load<AudioClip>("Sounds/PaperLoop");
+        paper._endClip = Resources.Load<AudioClip>("Sounds/PaperEnd");
+
+        BuildHint(build, paperObject);
+    }
+
+    private static void BuildHint(EpisodeBuild build, Transform paper)
+    {
+        var hint = new GameObject("PullIt").AddComponent<PullItAnimation>();
+
+        var arrow = SceneObjects.Picture("PullHint", paper, Resources.Load<Sprite>("Tutorial/Arrow"), 0, new Vector3(1.35f, 0.95f, -0.5f));
+        var animator = arrow.GameObject.AddComponent<Animator>();
+        var finger = SceneObjects.Picture("Finger", arrow.Transform, SceneSprites.Load("Tutorial/Finger", new Vector2(0.35f, 0.92f)), 0);
+        var pull = new AnimationClip("Pull", loop: true)
+            .Add("Finger", AnimatedProperty.LocalPositionX, (0f, -0.6f), (0.9f, 0.55f), (1.3f, 0.55f))
+            .Add("Finger", AnimatedProperty.LocalPositionY, (0f, -0.45f), (0.9f, 0.25f), (1.3f, 0.25f))
+            .Add("Finger", AnimatedProperty.ColorA, (0f, 0f), (0.15f, 1f), (1f, 1f), (1.3f, 0f));
+        var controller = new AnimatorController("PullIt");
+        controller.AddState("Pull", pull);
+        animator.Controller = controller;
+        finger.Transform.LocalPosition = new Vector3(-0.6f, -0.45f, 0f);
+        hint._animator = animator;
+        hint._pullItObject = arrow.Transform;
+
+        var canvas = UIFactory.CreateCanvas("PullItCanvas", RenderMode.ScreenSpaceCamera);
+        canvas.Transform.SetParent(hint.Transform, worldPositionStays: false);
+        canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        var text = UIFactory.Create<Text>("Text", canvas.Transform);
+        text.Value = HintText;
+        text.Font = build.Font;
+        text.FontSize = 84f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        text.Color = Color.White;
+        var rect = (RectTransform)text.Transform;
+        rect.AnchorMin = new Vector2(0f, 0.1f);
+        rect.AnchorMax = new Vector2(1f, 0.16f);
+        rect.SizeDelta = Vector2.Zero;
+        hint._canvas = canvas;
+    }
+}

@@ -1,0 +1,19 @@
+using Game.Installers;
+
+namespace Game.Scenes.Parts;
+
+/// <summary>The scene's context: the game installer, after the project-wide services when no scene has made them yet.</summary>
+public static class SceneContextPart
+{
+    public static void Build(EpisodeBuild build, ProjectServices services)
+    {
+        var context = new GameObject(nameof(SceneContext)).AddComponent<SceneContext>();
+        if (ProjectServices.AreMissing)
+        {
+            services.Build(context);
+        }
+
+        context.Installers.Add(context.GameObject.AddComponent<GameInstaller>());
+        build.Context = context;
+    }
+}

@@ -1,0 +1,91 @@
+using ColvaneArt.Engine.UI;
+using Game.LevelSystem;
+
+namespace Game.Scenes.Parts;
+
+/// <summary>
+/// The step cards' canvas, seen through the main camera so it sorts among the painted layers, and
+/// the card template: a panel in the top-right corner with the step's stencil and number, and a
+/// full-screen parent that the stencil moves into to grow to the size it has when played.
+/// </summary>
+public static class StepCardsPart
+{
+    private const float ThumbnailScale = 0.15f;
+    private static readonly Vector2 PanelSize = new(200f, 250f);
+    private static readonly Vector2 PanelInset = new(-28f, -28f);
+    private static readonly Color PanelColor = new(0.16f, 0.2f, 0.28f, 0.92f);
+
+    public static void Build(EpisodeBuild build)
+    {
+        var canvas = UIFactory.CreateCanvas("StepCards", RenderMode.ScreenSpaceCamera);
+        canvas.WorldCamera = build.Camera;
+        canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
+        var manager = canvas.GameObject.AddComponent<LevelStepCanvasManager>();
+        manager._canvas = canvas;
+        manager._template = BuildTemplate(build, canvas.Transform);
+    }
+
+    private static LevelStepCanvas BuildTemplate(EpisodeBuild build, Transform canvas)
+    {
+        var root = UIFactory.CreateRect("StepCard", canvas);
+        Stretch(root);
+        var card = root.GameObject.AddComponent<LevelStepCanvas>();
+
+        var fullScreen = UIFactory.CreateRect("FullScreen", root);
+        Stretch(fullScreen);
+        card._canvas = fullScreen;
+
+        var panel = UIFactory.Create<Image>("Panel", root);
+        panel.Sprite = SceneSprites.Load("UI/Panel", new Vector2(0.5f, 0.5f), new Vector4(40f, 40f, 40f, 40f));
+        panel.Type = ImageType.Sliced;
+        panel.Color = PanelColor;
+        panel.RaycastTarget = false;
+        var panelRect = (RectTransform)panel.Transform;
+        panelRect.AnchorMin = panelRect.AnchorMax = panelRect.Pivot = Vector2.One;
+        panelRect.SizeDelta = PanelSize;
+        panelRect.AnchoredPosition = PanelInset;
+        card._canvasImage = panel;
+
+        var start = UIFactory.CreateRect("StartPosition", panel.Transform);
+        start.AnchoredPosition = new Vector2(0f, 16f);
+        start.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
+        card._startPosition = start;
+
+        var number = UIFactory.Create<Text>("Number", panel.Transform);
+        number.Font = build.Font;
+        number.FontSize = 34f;
+        number.Color = Color.White;
+        number.Alignment = TextAnchor.MiddleCenter;
+        number.RaycastTarget = false;
+        var numberRect = (RectTransform)number.Transform;
+        numberRect.AnchorMin = Vector2.Zero;
+        numberRect.AnchorMax = new Vector2(1f, 0f);
+        numberRect.Pivot = new Vector2(0.5f, 0f);
+        numberRect.SizeDelta = new Vector2(0f, 44f);
+        card._stepNumberText = number;
+
+        var flyFrom = UIFactory.CreateRect("LevelAnimationPosition", root);
+        flyFrom.AnchorMin = flyFrom.AnchorMax = Vector2.One;
+        flyFrom.AnchoredPosition = new Vector2(260f, PanelInset.Y - PanelSize.Y * 0.5f);
+        flyFrom.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
+        card._levelAnimationPosition = flyFrom;
+
+        var picture = UIFactory.Create<Image>("Picture", start);
+        picture.RaycastTarget = false;
+        var pictureRect = (RectTransform)picture.Transform;
+        var pixels = LevelPictures.Size * 100f;
+        pictureRect.SizeDelta = new Vector2(EpisodeLayout.CardPictureWidth, EpisodeLayout.CardPictureWidth * pixels.Y / pixels.X);
+        card._insideImage = picture;
+
+        root.GameObject.SetActive(false);
+        return card;
+    }
+
+    private static void Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,190 @@
+using Game.LevelSystem;
+using Game.Managers;
+using Game.Model;
+using Game.PaintingSystem;
+using Game.Scenes;
+using Game.User;
+using SceneUtils;
+
+namespace ColvaneArt.Game.Tests;
+
+/// <summary>
+/// A headless world with the seven episode scenes registered, opened directly as --scene opens
+/// them (the project-wide services are made first), on a data folder of its own. Helpers find the
+/// scene's components and drive the pointer as a player's finger.
+/// </summary>
+internal sealed class EpisodeWorld : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920)
+    {
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-episode-").FullName;
+        World = new HeadlessWorld(DataFolder);
+        World.SetScreen(width, height);
+        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices()))
+        {
+            SceneManager.AddBuilder(name, builder);
+        }
+    }
+
+    public HeadlessWorld World { get; }
+
+    public string DataFolder { get; }
+
+    public string SaveFilePath => Path.Combine(DataFolder, "PlayerProgress_Production.dat");
+
+    public LevelManager Levels => EngineObject.FindObjectOfType<LevelManager>()!;
+
+    public GameManager Game => EngineObject.FindObjectOfType<GameManager>()!;
+
+    public PaintingManager Painting => EngineObject.FindObjectOfType<PaintingManager>()!;
+
+    public PaperAnimation Paper => EngineObject.FindObjectOfType<PaperAnimation>(includeInactive: true)!;
+
+    public SprayBehaviour Can => EngineObject.FindObjectOfType<SprayBehaviour>(includeInactive: true)!;
+
+    public UserDataManager UserData => global::Game.Installers.ContainerManager.TryResolve<UserDataManager>()!;
+
+    public Camera Camera => Camera.Main!;
+
+    public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Puts a save file holding <paramref name="json"/> in the data folder, as a player's earlier runs would have left it.</summary>
+    public EpisodeWorld WithSave(string json)
+    {
+        File.WriteAllBytes(SaveFilePath, global::ColvaneArt.Tests.SaveFileBytes.Write(json));
+        return this;
+    }
+
+    /// <summary>Opens an episode scene and runs its first frame.</summary>
+    public EpisodeWorld Open(VexaScene scene = VexaScene.Game_Paris)
+    {
+        World.LoadScene(scene.ToString());
+        World.Step();
+        return this;
+    }
+
+    /// <summary>
+    /// Steps until the level flow is in <paramref name="state"/> and returns the game time it got
+    /// there; fails the test after <paramref name="seconds"/> of game time.
+    /// </summary>
+    public float StepUntil(LevelFlowState state, float seconds = 30f)
+    {
+        var reached = World.StepUntil(() => Levels.State == state, (int)(seconds * 60));
+        Assert.True(reached, $"the level flow never reached {state}; it is {Levels.State} at level {Levels.CurrentLevelId} step {Levels.CurrentLevelStepId}");
+        return Time.GameTime;
+    }
+
+    /// <summary>Plays the current level to its end with a scripted finger: sprays every step and peels the last paper.</summary>
+    public void PlayCurrentLevel()
+    {
+        var steps = Levels.CurrentLevel!.Steps.Count;
+        for (var step = 0; step < steps; step++)
+        {
+            StepUntil(LevelFlowState.Painting);
+            SprayCurrentStep();
+            StepUntil(LevelFlowState.Peeling);
+            if (step == steps - 1)
+            {
+                PeelPaper();
+            }
+        }
+
+        StepUntil(LevelFlowState.LevelComplete);
+    }
+
+    /// <summary>The save file's JSON, as the game reads it back.</summary>
+    public UserProgress SavedProgress() => global::Game.Installers.ContainerManager.TryResolve<global::Helpers.User.PrefsManager>()!.LoadUserData()!;
+
+    /// <summary>Where a world point shows on the screen (pixels, y up).</summary>
+    public Vector2 ToScreen(Vector3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The finger position that puts paint at a world point: paint lands 0.89 units above the finger.</summary>
+    public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, 0.89f, 0f));
+
+    /// <summary>Holds the finger at each point for <paramref name="framesEach"/> frames (until <paramref name="stop"/> holds), then lifts it.</summary>
+    public void Stroke(IEnumerable<Vector2> points, int framesEach = 2, Func<bool>? stop = null)
+    {
+        foreach (var point in points)
+        {
+            for (var i = 0; i < framesEach; i++)
+            {
+                if (stop?.Invoke() == true)
+                {
+                    Lift();
+                    return;
+                }
+
+                World.Input.SetMouse(point, true);
+                World.Step();
+            }
+        }
+
+        Lift();
+    }
+
+    public void Lift()
+    {
+        World.Input.SetMouse(World.Input.MousePosition, false);
+        World.Step();
+    }
+
+    /// <summary>
+    /// Sprays the current step's whole picture in rows, 0.45 picture units apart; with
+    /// <paramref name="untilPainted"/> it lifts the finger the frame the step counts as painted.
+    /// Returns the game time at the end.
+    /// </summary>
+    public float SprayCurrentStep(bool untilPainted = false)
+    {
+        var step = Levels.CurrentLevel!.CurrentStep!;
+        var origin = step.InsideMask.Transform.Position;
+        var scale = step.InsideMask.Transform.LossyScale.X;
+        var points = new List<Vector2>();
+        for (var y = 0.3f; y < 5.3f; y += 0.45f)
+        {
+            for (var x = 0.3f; x < 4.1f; x += 0.45f)
+            {
+                points.Add(FingerFor(origin + new Vector3(x, y, 0f) * scale));
+            }
+        }
+
+        Stroke(points, stop: untilPainted ? () => Levels.State == LevelFlowState.Painted : null);
+        return Time.GameTime;
+    }
+
+    /// <summary>Takes the paper's corner and pulls it to the right, well past the distance that finishes the turn.</summary>
+    public void PeelPaper(int frames = 40)
+    {
+        var anchor = Paper.Anchor.Position;
+        var scale = Paper.Transform.LossyScale.X;
+        var points = new List<Vector2>();
+        for (var i = 0; i <= frames; i++)
+        {
+            var t = (float)i / frames;
+            points.Add(ToScreen(anchor + new Vector3(0.3f + t * 4f, 0.3f + t * 1.5f, 0f) * scale));
+        }
+
+        Stroke(points, framesEach: 1);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
