@@ -33,6 +33,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         StencilPartsPart.Build(build);
         SprayCanPart.Build(build);
         PaperPart.Build(build);
+        CelebrationPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
     }

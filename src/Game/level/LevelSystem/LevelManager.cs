@@ -75,6 +75,9 @@ public sealed class LevelManager : Behaviour
     private PatternController _patternController = null!;
     private AudioManager _audioManager = null!;
     private PullItAnimation? _pullItAnimation;
+    private LevelCompleteTextsAnimation? _levelCompleteTexts;
+    private ConfettiAnimation? _confettiAnimation;
+    private ShineAnimation? _shineAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
     public LevelFlowState State { get; internal set; } = LevelFlowState.Restored;
@@ -90,9 +93,10 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager)
+        PatternController patternController, AudioManager audioManager, LevelCompleteTextsAnimation? levelCompleteTexts = null)
     {
         _audioManager = audioManager;
+        _levelCompleteTexts = levelCompleteTexts;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -111,6 +115,7 @@ public sealed class LevelManager : Behaviour
     /// </summary>
     public void InitializeLevel()
     {
+        _confettiAnimation?.Disable();
         CurrentLevel = Levels.Find(l => l.LevelId == _currentLevelId);
         if (CurrentLevel is null)
         {
@@ -192,8 +197,7 @@ public sealed class LevelManager : Behaviour
         var last = IsLastStep(level, step);
         if (last)
         {
-            _audioManager.Play(AudioType.SuccessShine);
-            _audioManager.Play(AudioType.SuccessConffetti);
+            Celebrate(step.Canvas.SortingOrder);
         }
 
         var delay = last ? CelebrationSeconds : 0f;
@@ -292,6 +296,9 @@ public sealed class LevelManager : Behaviour
         _currentLevelId = 1;
         RestoreFinishedLevels();
         _pullItAnimation = FindObjectOfType<PullItAnimation>(includeInactive: true);
+        _confettiAnimation = FindObjectOfType<ConfettiAnimation>(includeInactive: true);
+        _shineAnimation = FindObjectOfType<ShineAnimation>(includeInactive: true);
+        _shineAnimation?.Stop();
         State = Levels.Exists(l => l.LevelId == _currentLevelId) ? LevelFlowState.Restored : LevelFlowState.EpisodeFinished;
     }
 
@@ -400,17 +407,34 @@ public sealed class LevelManager : Behaviour
         var camera = _mainCamera.Transform;
         camera.DOMoveY(0f, ZoomOutSeconds);
         camera.SetParent(SceneParent, worldPositionStays: true);
+        if (level.CurrentStep is { } lastStep)
+        {
+            // The shine rides on the finished picture while the camera pulls back.
+            _shineAnimation?.Transform.SetParent(lastStep.InsideMask.Transform, worldPositionStays: true);
+        }
+
         _audioManager.Play(AudioType.CameraFadeOut);
         SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
             State = LevelFlowState.WaitingForNext;
+            _shineAnimation?.Stop();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>The celebration of a finished picture, above the last step's canvas at <paramref name="canvasOrder"/>: shine, praise and confetti with their sounds.</summary>
+    private void Celebrate(int canvasOrder)
+    {
+        _shineAnimation?.Play(canvasOrder + 4);
+        _audioManager.Play(AudioType.SuccessShine);
+        _levelCompleteTexts?.Play(canvasOrder + 10);
+        _confettiAnimation?.StartAnimation(canvasOrder + 5);
+        _audioManager.Play(AudioType.SuccessConffetti);
     }
 
     private static bool IsLastStep(Level level, LevelStep step) => step.StepId >= level.Steps.Count - 1;

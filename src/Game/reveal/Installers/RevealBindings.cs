@@ -7,4 +7,8 @@ public static class RevealBindings
 {
     public static void BindPaper(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<PaperAnimation>(sceneContainer, scene);
+
+    /// <summary>The praise of a finished level, for the level manager.</summary>
+    public static void BindLevelCompleteTexts(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<LevelCompleteTextsAnimation>(sceneContainer, scene);
 }
