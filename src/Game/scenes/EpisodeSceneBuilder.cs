@@ -34,6 +34,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         SprayCanPart.Build(build);
         PaperPart.Build(build);
         CelebrationPart.Build(build);
+        TutorialPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
     }

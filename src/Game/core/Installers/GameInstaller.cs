@@ -18,6 +18,7 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
         RevealBindings.BindLevelCompleteTexts(Container, scene);
+        RevealBindings.BindTutorialFinger(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
         BindMainCamera(scene);

@@ -1,4 +1,5 @@
 using Game.Model;
+using Game.TutorialSystem;
 
 namespace Game.Installers;
 
@@ -11,4 +12,8 @@ public static class RevealBindings
     /// <summary>The praise of a finished level, for the level manager.</summary>
     public static void BindLevelCompleteTexts(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<LevelCompleteTextsAnimation>(sceneContainer, scene);
+
+    /// <summary>The tutorial finger of Paris's first level.</summary>
+    public static void BindTutorialFinger(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<TutorialFinger>(sceneContainer, scene);
 }
