@@ -66,4 +66,19 @@ public class AutoplayBotTests
 
         Assert.Equal("Autoplay: no progress for 60 s of game time: no level is shown (scene Empty).", bot.StuckReport);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1536, 2048)]
+    public void The_bot_accepts_the_agreement_whatever_the_canvas_scale_of_the_screen(int width, int height)
+    {
+        using var boot = new OpeningWorld();
+        boot.World.SetScreen(width, height);
+        var bot = new AutoplayBot(1);
+        boot.World.Backend.Script = (_, input) => bot.Frame(input);
+        boot.Start();
+
+        Assert.True(boot.World.StepUntil(() => SceneManager.GetActiveScene().Name == "Opening", maxFrames: 5 * 60));
+    }
 }
