@@ -32,6 +32,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         WallPart.Build(build);
         StencilPartsPart.Build(build);
         SprayCanPart.Build(build);
+        KeyboardPart.Build(build);
         PaperPart.Build(build);
         CelebrationPart.Build(build);
         TutorialPart.Build(build);
