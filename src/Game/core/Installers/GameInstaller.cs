@@ -21,6 +21,7 @@ public sealed class GameInstaller : MonoInstaller
         RevealBindings.BindTutorialFinger(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
+        PaintingBindings.BindCameraMovement(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
         PaintingBindings.BindTouchHub(Container);

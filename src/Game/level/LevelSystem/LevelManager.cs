@@ -6,6 +6,7 @@ using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
 using Game.User;
+using Helpers.User;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -405,7 +406,7 @@ public sealed class LevelManager : Behaviour
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
         var camera = _mainCamera.Transform;
-        camera.DOMoveY(0f, ZoomOutSeconds);
+        MotionPreference.CameraMove(camera.DOMoveY(0f, ZoomOutSeconds));
         camera.SetParent(SceneParent, worldPositionStays: true);
         if (level.CurrentStep is { } lastStep)
         {
@@ -414,7 +415,7 @@ public sealed class LevelManager : Behaviour
         }
 
         _audioManager.Play(AudioType.CameraFadeOut);
-        SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
+        MotionPreference.CameraMove(SceneParent.DOScale(1f, ZoomOutSeconds)).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;

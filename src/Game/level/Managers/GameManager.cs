@@ -2,6 +2,7 @@ using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
 using Game.User;
+using Helpers.User;
 using LogSystem;
 using SceneUtils;
 
@@ -61,9 +62,9 @@ public sealed class GameManager : Behaviour
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
-        _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
+        MotionPreference.CameraMove(_mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds));
         _audioManager.Play(AudioType.PlayButton);
-        _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
+        MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(() =>
             _levelManager.CurrentLevel?.CurrentStep?.OnInitialize());
     }
 

@@ -1,3 +1,4 @@
+using Game.CameraSystem;
 using Game.Model;
 using Game.PaintingSystem;
 using TouchSystem;
@@ -19,6 +20,10 @@ public static class PaintingBindings
 
     public static void BindSprayCan(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<SprayBehaviour>(sceneContainer, scene);
+
+    /// <summary>The pan along the wall on the main camera, for the game view that switches it on and off.</summary>
+    public static void BindCameraMovement(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<CameraMovement>(sceneContainer, scene);
 
     /// <summary>A fresh touch hub for the scene: a new object "TouchInteractor" carrying it.</summary>
     public static void BindTouchHub(DiContainer sceneContainer) =>
