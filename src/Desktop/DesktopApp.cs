@@ -170,6 +170,7 @@ public static class DesktopApp
             Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
+            Links = options.Links,
         };
         var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
         {

@@ -1,3 +1,4 @@
+using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
 using Game.Scenes.Episodes;
 
@@ -32,4 +33,10 @@ public sealed class EpisodeBuild
     public Transform SceneParent => LevelManager.SceneParent;
 
     public Font? Font { get; set; }
+
+    /// <summary>The overlay canvas of the interface that lies under the popups (bars, buttons, meters).</summary>
+    public Canvas Hud { get; set; } = null!;
+
+    /// <summary>The parent of the scene's popups, on the canvas above <see cref="Hud"/>.</summary>
+    public Transform PopupParent { get; set; } = null!;
 }

@@ -39,5 +39,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         TutorialPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
+        ScreenPart.Build(build);
+        ProgressPart.Build(build, Services);
     }
 }

@@ -54,6 +54,13 @@ public sealed class OpeningSceneBuilder : ISceneBuilder
         init => Services.Attribution = value;
     }
 
+    /// <summary>The maker's addresses the build was given, for the episode scenes' settings.</summary>
+    public Game.Config.MakerLinks Links
+    {
+        get => Services.Links;
+        init => Services.Links = value;
+    }
+
     /// <summary>Makes the debug console available in every environment (it always is in Local and Development).</summary>
     public bool EnableDebugConsole
     {

@@ -1,4 +1,5 @@
 using Environment;
+using Game.Config;
 using Game.DebugTools;
 using Game.Installers;
 using Game.Managers;
@@ -30,6 +31,9 @@ public sealed class ProjectServices
 
     /// <summary>The build's attribution key and app id.</summary>
     public AttributionSettings Attribution { get; set; } = new();
+
+    /// <summary>The maker's addresses the build was given; the preferences fill in the rest when a scene is built.</summary>
+    public MakerLinks Links { get; set; } = new();
 
     /// <summary>Makes the debug console available in every environment (it always is in Local and Development).</summary>
     public bool EnableDebugConsole { get; set; }

@@ -17,13 +17,20 @@ public sealed class GameInstaller : MonoInstaller
         LevelBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
-        RevealBindings.BindLevelCompleteTexts(Container, scene);
-        RevealBindings.BindTutorialFinger(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
+        UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);
+        PaintingBindings.BindPatternBar(Container, scene);
+        PaintingBindings.BindNewColorMeter(Container, scene);
         PaintingBindings.BindCameraMovement(Container, scene);
+        RevealBindings.BindLevelProgressBar(Container, scene);
+        RevealBindings.BindLevelCompleteTexts(Container, scene);
+        RevealBindings.BindStepDisplay(Container, scene);
+        RevealBindings.BindTutorialFinger(Container, scene);
+        UiBindings.BindNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);
+        UiBindings.BindScheduledPopups(Container);
         PaintingBindings.BindTouchHub(Container);
     }
 

@@ -5,6 +5,8 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Models;
+using Game.UI.Popups;
 using Game.User;
 using Helpers.User;
 using Helpers.Utils;
@@ -74,6 +76,9 @@ public sealed class LevelManager : Behaviour
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
+    private PatternUIController _patternUiController = null!;
+    private LevelProgressUI _levelProgressUi = null!;
+    private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
     private PullItAnimation? _pullItAnimation;
     private LevelCompleteTextsAnimation? _levelCompleteTexts;
@@ -94,9 +99,13 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, LevelCompleteTextsAnimation? levelCompleteTexts = null)
+        PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, LevelCompleteTextsAnimation? levelCompleteTexts = null)
     {
         _audioManager = audioManager;
+        _patternUiController = patternUiController;
+        _levelProgressUi = levelProgressUi;
+        _stepDisplayModel = stepDisplayModel;
         _levelCompleteTexts = levelCompleteTexts;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
@@ -176,6 +185,7 @@ public sealed class LevelManager : Behaviour
         }
 
         LogManager.Log(this, "Step Completed!");
+        _patternUiController.Lock();
         State = LevelFlowState.StepAccepting;
         var clean = EngineObject.Instantiate(step.InsideMask, step.InsideMask.Transform.Parent);
         clean.Color = step.InsideMask.Color with { A = 0f };
@@ -356,6 +366,7 @@ public sealed class LevelManager : Behaviour
         var last = CurrentLevel is { } level && IsLastStep(level, step);
         if (last)
         {
+            _stepDisplayModel.OnLevelCompleted();
             _pullItAnimation?.Play(order + 4);
         }
 
@@ -391,6 +402,7 @@ public sealed class LevelManager : Behaviour
     private void LevelCompleted(Level level)
     {
         LogManager.Log(this, "Level Completed");
+        _stepDisplayModel.Go();
         State = LevelFlowState.LevelComplete;
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
         {
@@ -408,6 +420,7 @@ public sealed class LevelManager : Behaviour
         var camera = _mainCamera.Transform;
         MotionPreference.CameraMove(camera.DOMoveY(0f, ZoomOutSeconds));
         camera.SetParent(SceneParent, worldPositionStays: true);
+        _patternUiController.Go();
         if (level.CurrentStep is { } lastStep)
         {
             // The shine rides on the finished picture while the camera pulls back.
@@ -419,6 +432,7 @@ public sealed class LevelManager : Behaviour
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
+            _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
             _shineAnimation?.Stop();
         });

@@ -3,6 +3,7 @@ using Game.Events;
 using Game.Managers;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Popups;
 using Game.User;
 using Helpers.Utils;
 using LogSystem;
@@ -88,6 +89,7 @@ public sealed class LevelStep : Behaviour
     [NonSerialized]
     private bool _isStepCompleted;
 
+    private PatternUIController _patternUiController = null!;
     private LevelManager _levelManager = null!;
     private PaintingManager _paintingManager = null!;
     private SprayBehaviour _sprayBehaviour = null!;
@@ -102,8 +104,9 @@ public sealed class LevelStep : Behaviour
     public bool IsStepCompleted => _isStepCompleted;
 
     public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController)
+        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController, PatternUIController patternUiController)
     {
+        _patternUiController = patternUiController;
         _levelManager = levelManager;
         _paintingManager = paintingManager;
         _sprayBehaviour = sprayBehaviour;
@@ -184,6 +187,7 @@ public sealed class LevelStep : Behaviour
         StepParent.SetActive(true);
         _gameEvents.OnStepStarted.SafeInvoke();
         _sprayBehaviour.Show(SprayShowDelay);
+        _patternUiController.Unlock();
     }
 
     /// <summary>

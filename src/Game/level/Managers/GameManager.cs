@@ -1,9 +1,12 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.LevelSystem;
+using Game.Model;
+using Game.UI.Popups;
 using Game.User;
 using Helpers.User;
 using LogSystem;
+using PopupSystem;
 using SceneUtils;
 
 namespace Game.Managers;
@@ -28,11 +31,16 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private PatternUIController _patternUiController = null!;
+    private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
+        ScheduledGameViewPopups scheduledGameViewPopups)
     {
         _audioManager = audioManager;
+        _patternUiController = patternUiController;
+        _scheduledGameViewPopups = scheduledGameViewPopups;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -62,6 +70,7 @@ public sealed class GameManager : Behaviour
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
+        _patternUiController.Come();
         MotionPreference.CameraMove(_mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds));
         _audioManager.Play(AudioType.PlayButton);
         MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(() =>
@@ -71,7 +80,10 @@ public sealed class GameManager : Behaviour
     /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
     public bool IsAllLevelsCompleted() => _userDataManager.GetEpisodeData(_levelManager.EpisodeId).Count >= _levelManager.Levels.Count;
 
-    /// <summary>When every level of the episode is finished, unlocks the next episode once (saving the player record).</summary>
+    /// <summary>
+    /// When every level of the episode is finished, unlocks the next episode once (saving the player
+    /// record) and queues the new-episode popup that offers it.
+    /// </summary>
     public void ShowNewEpisodePopup()
     {
         if (!IsAllLevelsCompleted())
@@ -86,6 +98,8 @@ public sealed class GameManager : Behaviour
         }
 
         _userDataManager.AddEpisodeUnlocked((int)next);
+        _scheduledGameViewPopups.AddPopup(PopupType.NewEpisode, null,
+            new Dictionary<string, object> { [NewEpisodePopup.TargetSceneKey] = next });
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Game.CameraSystem;
+using Game.LevelSystem;
 using Game.Model;
 using Game.PaintingSystem;
+using Game.UI.Popups;
 using TouchSystem;
 
 namespace Game.Installers;
@@ -20,6 +22,12 @@ public static class PaintingBindings
 
     public static void BindSprayCan(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<SprayBehaviour>(sceneContainer, scene);
+
+    public static void BindPatternBar(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<PatternUIController>(sceneContainer, scene);
+
+    public static void BindNewColorMeter(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<NewColorProgressBehavior>(sceneContainer, scene);
 
     /// <summary>The pan along the wall on the main camera, for the game view that switches it on and off.</summary>
     public static void BindCameraMovement(DiContainer sceneContainer, Scene scene) =>

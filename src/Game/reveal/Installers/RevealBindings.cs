@@ -1,5 +1,6 @@
 using Game.Model;
 using Game.TutorialSystem;
+using Game.UI.Models;
 
 namespace Game.Installers;
 
@@ -8,6 +9,12 @@ public static class RevealBindings
 {
     public static void BindPaper(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<PaperAnimation>(sceneContainer, scene);
+
+    public static void BindLevelProgressBar(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<LevelProgressUI>(sceneContainer, scene);
+
+    public static void BindStepDisplay(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<StepDisplayModel>(sceneContainer, scene);
 
     /// <summary>The praise of a finished level, for the level manager.</summary>
     public static void BindLevelCompleteTexts(DiContainer sceneContainer, Scene scene) =>

@@ -4,7 +4,6 @@ using Game.Sdk.Haptics;
 using Helpers.AnalyticsManager;
 using PopupSystem;
 using SceneUtils;
-using Timer;
 
 namespace Game.UI.Popups;
 
@@ -16,7 +15,6 @@ namespace Game.UI.Popups;
 public class NewEpisodePopup : PopupBase
 {
     public const string TargetSceneKey = "target_scene";
-    private const float HapticInterval = 0.5f;
 
     internal ButtonBase? _playButton;
 
@@ -34,7 +32,7 @@ public class NewEpisodePopup : PopupBase
     private VexaScene _targetEpisode;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private Coroutine? _hapticCoroutine;
+    private readonly HapticRepeat _hapticCoroutine = new();
 
     public override PopupType PopupType => PopupType.NewEpisode;
 
@@ -95,24 +93,9 @@ public class NewEpisodePopup : PopupBase
     }
 
     /// <summary>A light haptic every half second for as long as the popup is open.</summary>
-    public void PlayHaptic()
-    {
-        StopHaptic();
-        _hapticCoroutine = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(HapticInterval), () =>
-        {
-            if (IsActive)
-            {
-                Haptics.Play(HapticType.LightImpact);
-                PlayHaptic();
-            }
-        });
-    }
+    public void PlayHaptic() => _hapticCoroutine.Start(() => IsActive);
 
-    public void StopHaptic()
-    {
-        VexaCoroutine.Instance.StopTimer(_hapticCoroutine);
-        _hapticCoroutine = null;
-    }
+    public void StopHaptic() => _hapticCoroutine.Stop();
 
     protected override void OnDestroy() => StopHaptic();
 
