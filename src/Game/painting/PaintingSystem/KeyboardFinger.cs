@@ -11,8 +11,9 @@ namespace Game.PaintingSystem;
 /// picture that marks where paint lands, and holding Space sprays there; while the last paper
 /// waits, holding Space takes its corner and pulls it away until it turns (let go early and it
 /// springs back, as under a finger). It is a finger of the scene's touch hub, so painting and the
-/// paper take it as they take a real one. Space belongs to the interface while its focus ring shows;
-/// the ring hides once the mouse is used again.
+/// paper take it as they take a real one. Space belongs to the interface while its focus ring shows
+/// (after Tab); an arrow key hides that ring again. The ring over the picture hides once the mouse
+/// is used.
 /// </summary>
 public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 {
@@ -65,6 +66,12 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
         NoticeMouse();
         var mode = CurrentMode();
+        if (mode == Mode.Spray && ArrowHeld() && EventSystem.Current is { IsFocusRingVisible: true } events)
+        {
+            // Aiming leaves the interface: its ring hides, and Space sprays again.
+            events.SetKeyboardFocus(events.KeyboardFocus, showRing: false);
+        }
+
         var keyHeld = mode != Mode.None && Input.GetKey(KeyCode.Space) && EventSystem.Current is not { IsFocusRingVisible: true };
         if (keyHeld || mode != Mode.None && ArrowHeld())
         {

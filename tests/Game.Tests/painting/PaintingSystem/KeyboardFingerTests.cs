@@ -78,6 +78,40 @@ public class KeyboardFingerTests
         Assert.False(ring.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Space_presses_the_focused_button_while_the_focus_ring_shows_and_sprays_again_once_an_arrow_was_used()
+    {
+        using var world = new EpisodeWorld().Open();
+        var events = ColvaneArt.Engine.UI.EventSystem.Current!;
+        var keys = world.World.Input.KeysDown;
+        world.StepUntil(LevelFlowState.Painting);
+        Press(world, KeyCode.Tab);
+        var focused = events.IsFocusRingVisible;
+
+        keys.Add(KeyCode.Space);
+        world.World.Step(10);
+        var sprayedUnderTheRing = world.Painting.AllMasks.Count;
+        keys.Clear();
+        world.World.Step();
+        Press(world, KeyCode.LeftArrow);
+        keys.Add(KeyCode.Space);
+        world.World.Step(10);
+        keys.Clear();
+
+        Assert.True(focused);
+        Assert.Equal(0, sprayedUnderTheRing);
+        Assert.False(events.IsFocusRingVisible);
+        Assert.True(world.Painting.AllMasks.Count > 0, "Space sprays once the arrow has left the interface");
+    }
+
+    private static void Press(EpisodeWorld world, KeyCode key)
+    {
+        world.World.Input.KeysDown.Add(key);
+        world.World.Step();
+        world.World.Input.KeysDown.Remove(key);
+        world.World.Step();
+    }
+
     /// <summary>
     /// Steers the ring with the arrow keys along rows across the step's picture, bottom to top,
     /// holding Space, as a player watching the ring would, until the step counts as painted.
