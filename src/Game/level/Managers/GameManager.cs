@@ -102,20 +102,11 @@ public sealed class GameManager : Behaviour
             new Dictionary<string, object> { [NewEpisodePopup.TargetSceneKey] = next });
     }
 
-    /// <summary>
-    /// The scene the loader last asked for; for a scene started directly (--scene), which no loader
-    /// asked for, the scene this manager is in, so the next launch still returns to it.
-    /// </summary>
-    private VexaScene OpenedScene() =>
-        VexaSceneManager.ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var own)
-            ? VexaSceneManager.ActiveScene
-            : own;
-
     /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
-        progress.LastOpenedScene = OpenedScene();
+        progress.LastOpenedScene = VexaSceneManager.OpenedScene(GameObject.Scene);
 
         _userDataManager.SaveUserData();
         if (progress.IsFirstOpen)

@@ -43,7 +43,7 @@ public sealed class TutorialFinger : Behaviour
     /// <summary>Shows the hint at sorting order <paramref name="layerId"/>, at once or after the wait; only in Paris's first level.</summary>
     public void Show(int layerId, bool autoShow)
     {
-        if (OpenedScene() != VexaScene.Game_Paris || _levelManager?.CurrentLevel is not { LevelId: <= 1 })
+        if (VexaSceneManager.OpenedScene(GameObject.Scene) != VexaScene.Game_Paris || _levelManager?.CurrentLevel is not { LevelId: <= 1 })
         {
             return;
         }
@@ -110,10 +110,4 @@ public sealed class TutorialFinger : Behaviour
         _touchInteractor!.OnTouchMovedEvent -= OnTouchMoved;
         Stop();
     }
-
-    /// <summary>The scene the loader asked for, or this scene's own when it was opened directly.</summary>
-    private VexaScene OpenedScene() =>
-        VexaSceneManager.ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var own)
-            ? VexaSceneManager.ActiveScene
-            : own;
 }
