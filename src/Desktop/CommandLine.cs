@@ -42,11 +42,12 @@ public static class CommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers." };
         var scene = new Option<string>("--scene") { Description = "The scene to start in (by name)." };
+        var adFillRate = new Option<double?>("--ad-fill-rate") { Description = "The share of ad loads the local ad network fills, 0 to 1 (default 1); the others fail with no fill." };
         var debug = new Option<bool>("--debug") { Description = "The in-game debug console (F12 or `) is available; it always is in the Local and Development environments." };
 
         var root = new RootCommand("Colvane Art: spray-paint pictures through stencils.")
         {
-            dataDir, env, configUrl, siteUrl, storeUrl, facebookUrl, youtubeUrl, twitterUrl, instagramUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, debug,
+            dataDir, env, configUrl, siteUrl, storeUrl, facebookUrl, youtubeUrl, twitterUrl, instagramUrl, headless, autoplay, frames, seconds, screenshot, at, window, fullscreen, seed, scene, adFillRate, debug,
         };
 
         Check(env, "--env", value => Environments.Contains(value, StringComparer.OrdinalIgnoreCase)
@@ -69,6 +70,7 @@ public static class CommandLine
         Check(frames, "--frames", value => value >= 1 ? null : "must be greater than 0.");
         Check(seconds, "--seconds", value => value is > 0 and <= MaxSeconds ? null : $"must be greater than 0 and at most {MaxSeconds:0}.");
         Check(at, "--at", value => value is >= 0 and <= MaxSeconds ? null : $"must be 0 to {MaxSeconds:0}.");
+        Check(adFillRate, "--ad-fill-rate", value => value is >= 0 and <= 1 ? null : "must be 0 to 1.");
         root.Validators.Add(r =>
         {
             var given = (Option o) => r.GetResult(o) is not null;
@@ -88,12 +90,19 @@ public static class CommandLine
             }
         });
 
-        var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        // The command line means what README.md lists and nothing more: no argument names a file of
+        // further arguments ("@file" would be read whole, a folder or a device included, and a folder
+        // named "@saves" could not be given), and no leading "[directive]" changes the run or is
+        // passed over in silence (the parser takes any bracketed first arguments for directives).
+        root.Directives.Clear();
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var errors = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => $"Unrecognized command or argument '{t.Value}'.")
+            .Concat(result.Errors.Select(e => e.Message)).ToList();
+        if (errors.Count > 0)
         {
-            foreach (var parseError in result.Errors)
+            foreach (var message in errors)
             {
-                error.WriteLine(parseError.Message);
+                error.WriteLine(message);
             }
 
             error.WriteLine("Run with --help to see the options.");
@@ -135,6 +144,7 @@ public static class CommandLine
             Fullscreen = result.GetValue(fullscreen),
             Seed = result.GetValue(seed),
             Scene = result.GetValue(scene),
+            AdFillRate = result.GetValue(adFillRate),
             Debug = result.GetValue(debug),
         }, 0);
     }

@@ -2,6 +2,7 @@ using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Game.Autoplay;
 using Game.Scenes;
+using Game.Sdk.Ads;
 using Helpers.Utils;
 
 namespace ColvaneArt.Desktop;
@@ -97,6 +98,11 @@ public static class DesktopApp
                 foreach (var (name, builder) in scenes)
                 {
                     SceneManager.AddBuilder(name, builder);
+                }
+
+                if (options.AdFillRate is { } fillRate)
+                {
+                    AdNetwork.Current = new LocalAdNetwork(new LocalAdNetworkSettings { FillRate = (float)fillRate });
                 }
             },
             MaxFrames = options.Frames,

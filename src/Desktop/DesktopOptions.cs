@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The share of ad loads the local ad network fills; null for its default (all).</summary>
+    public double? AdFillRate { get; init; }
     public bool Debug { get; init; }
 
     /// <summary>A run that ends by itself or takes a screenshot: a script, which neither pauses nor moves the player's window.</summary>

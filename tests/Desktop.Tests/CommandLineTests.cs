@@ -49,6 +49,10 @@ public class CommandLineTests
     [InlineData("--env", "--env")]
     [InlineData("--env Local --env Production", "--env")]
     [InlineData("--window 540x960 --window 720x1280", "--window")]
+    [InlineData("--ad-fill-rate 1.5", "--ad-fill-rate")]
+    [InlineData("--ad-fill-rate -0.1", "--ad-fill-rate")]
+    [InlineData("--ad-fill-rate NaN", "--ad-fill-rate")]
+    [MemberData(nameof(FoundByFuzzing))]
     public void Bad_options_exit_2_with_a_message_that_names_them(string args, string named)
     {
         var (options, code, error) = Parse(args.Split(' '));
@@ -57,13 +61,33 @@ public class CommandLineTests
         Assert.Contains(named, error);
     }
 
+    public static TheoryData<string, string> FoundByFuzzing => new()
+    {
+        // command lines the fuzzer found (fuzz/run.sh command-line), cut down: the arguments, what the message names
+        { "@//", "@//" },
+        { "[suggest] --fr", "[suggest]" },
+        { "[anything] --headless", "[anything]" },
+        { "--headless @/dev/zero", "@/dev/zero" },
+    };
+
+    [Fact]
+    public void An_argument_that_starts_with_an_at_sign_is_taken_as_it_stands()
+    {
+        var (options, code, error) = Parse("--data-dir", "@saves", "--scene", "[suggest]");
+        Assert.True(code == 0, error);
+        Assert.Equal("@saves", options!.DataDir);
+        Assert.Equal("[suggest]", options.Scene);
+    }
+
     [Fact]
     public void Good_options_are_read_whole()
     {
         var (options, code, _) = Parse("--data-dir", "/tmp/x", "--env", "development", "--headless", "--frames", "120",
             "--seconds", "2.5", "--window", "720x1280", "--seed", "42", "--config-url", "https://config.example.org/", "--debug",
-            "--site-url", "https://maker.example/colvane", "--store-url", "market://details?id=colvane", "--youtube-url", "https://video.example/maker");
+            "--site-url", "https://maker.example/colvane", "--store-url", "market://details?id=colvane", "--youtube-url", "https://video.example/maker",
+            "--ad-fill-rate", "0.25");
         Assert.Equal(0, code);
+        Assert.Equal(0.25, options!.AdFillRate);
         Assert.NotNull(options);
         Assert.Equal("/tmp/x", options.DataDir);
         Assert.Equal("Development", options.Environment);

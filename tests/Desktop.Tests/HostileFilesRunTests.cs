@@ -24,6 +24,7 @@ public sealed class HostileFilesRunTests : IDisposable
         { "a float too large for its type", "{\"device_install_id\": {\"string\": \"kept-id\"}, \"volume\": {\"float\": 1e39}}" },
         { "an int too large for its type", "{\"device_install_id\": {\"string\": \"kept-id\"}, \"coins\": {\"int\": 99999999999999}}" },
         { "a key given twice", "{\"volume\": {\"int\": 1}, \"device_install_id\": {\"string\": \"old-id\"}, \"device_install_id\": {\"string\": \"kept-id\"}}" },
+        { "a kind named by a broken character pair", "{\"device_install_id\": {\"string\": \"kept-id\"}, \"volume\": {\"\\ud800\": 1}}" },
     };
 
     [Theory]
@@ -39,16 +40,63 @@ public sealed class HostileFilesRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData("PlayerProgress_Production.dat", "PlayerProgress_Production.corrupt-*.dat")]
-    [InlineData("prefs.json", "prefs.json.corrupt-*")]
-    public void A_named_pipe_in_place_of_a_file_is_moved_aside_and_the_start_goes_on(string file, string aside)
+    [InlineData("a named pipe", "PlayerProgress_Production.dat", "PlayerProgress_Production.corrupt-*.dat")]
+    [InlineData("a named pipe", "prefs.json", "prefs.json.corrupt-*")]
+    [InlineData("a folder", "PlayerProgress_Production.dat", "PlayerProgress_Production.corrupt-*.dat")]
+    [InlineData("a folder", "prefs.json", "prefs.json.corrupt-*")]
+    [InlineData("a link to a folder", "PlayerProgress_Production.dat", "PlayerProgress_Production.corrupt-*.dat")]
+    public void What_is_no_file_in_place_of_a_file_is_moved_aside_whole_and_the_start_goes_on(string what, string file, string aside)
     {
-        SpecialFiles.MakePipe(Path.Combine(_data, file));
+        var path = Path.Combine(_data, file);
+        var elsewhere = Directory.CreateTempSubdirectory("desktop-elsewhere-").FullName;
+        switch (what)
+        {
+            case "a named pipe":
+                SpecialFiles.MakePipe(path);
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "kept.txt"), "kept");
+                break;
+            default:
+                File.WriteAllText(Path.Combine(elsewhere, "kept.txt"), "kept");
+                Directory.CreateSymbolicLink(path, elsewhere);
+                break;
+        }
 
-        Run(file);
+        Run($"{what} as {file}");
 
-        Assert.Single(Directory.GetFiles(_data, aside));
+        var moved = Assert.Single(Directory.GetFileSystemEntries(_data, aside));
+        if (what != "a named pipe")
+        {
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(moved, "kept.txt")));
+        }
+
+        Assert.Equal(what == "a link to a folder" ? ["kept.txt"] : [], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        Assert.True(File.Exists(path) && new FileInfo(path).LinkTarget is null, $"{file} is a file of its own again");
         Assert.False(string.IsNullOrEmpty((string?)SavedRecord()["user_id"]));
+        Directory.Delete(elsewhere, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("PlayerProgress_Production.dat")]
+    [InlineData("prefs.json")]
+    public void A_link_to_a_file_of_another_kind_is_moved_aside_and_what_it_leads_to_is_never_written(string file)
+    {
+        var elsewhere = Directory.CreateTempSubdirectory("desktop-elsewhere-").FullName;
+        var target = Path.Combine(elsewhere, "notes.txt");
+        File.WriteAllText(target, "someone else's file");
+        var path = Path.Combine(_data, file);
+        File.CreateSymbolicLink(path, target);
+
+        Run($"a link as {file}");
+
+        Assert.Equal("someone else's file", File.ReadAllText(target));
+        Assert.Equal(["notes.txt"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        Assert.True(new FileInfo(path).LinkTarget is null, $"{file} is a file of its own again");
+        Assert.Equal(target, new FileInfo(Assert.Single(Directory.GetFileSystemEntries(_data, file.Replace(".dat", "") + ".corrupt-*"))).LinkTarget);
+        Assert.False(string.IsNullOrEmpty((string?)SavedRecord()["user_id"]));
+        Directory.Delete(elsewhere, recursive: true);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class StartFailureTests : IDisposable
         { "--headless --frames 5 --data-dir /dev/null", ExitCodes.UsageError, "--data-dir: the data folder '/dev/null' is a file" },
         { "--headless --frames 5 --data-dir FILE", ExitCodes.UsageError, "is a file, not a folder" },
         { "--headless --frames 5 --data-dir FILE/below", ExitCodes.UsageError, "cannot be made" },
+        { "--headless --frames 5 @/dev/zero", ExitCodes.UsageError, "'@/dev/zero'" },
     };
 
     [Theory]
@@ -68,6 +69,55 @@ public sealed class StartFailureTests : IDisposable
         Assert.Contains("does not take new files", error);
         OneLine(error);
         Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    // Mounts a 128 KiB filesystem at DIR, puts a save there when SAVE names one, fills the disk or
+    // makes it read-only, starts the app on it (on DIR, or on the default folder below it), then
+    // says whether the save is there unchanged and what the folder holds.
+    private const string OnASmallDisk = """
+        mount -t tmpfs -o size=128k tmpfs "$DIR"
+        if [ -n "$SAVE" ]; then cp "$SAVE" "$DIR/PlayerProgress_Production.dat"; fi
+        if [ "$DISK" = full ]; then dd if=/dev/zero of="$DIR/filler" bs=4k 2>/dev/null || true; fi
+        if [ "$DISK" = read-only ]; then mount -o remount,ro "$DIR"; fi
+        code=0
+        if [ "$FOLDER" = named ]; then dotnet "$APP" --headless --frames 5 --data-dir "$DIR" || code=$?
+        else XDG_DATA_HOME="$DIR" dotnet "$APP" --headless --frames 5 || code=$?; fi
+        if [ -n "$SAVE" ] && cmp -s "$SAVE" "$DIR/PlayerProgress_Production.dat"; then echo "save kept"; fi
+        echo "left:$(ls -A "$DIR" | tr '\n' ' ')"
+        exit $code
+        """;
+
+    public static TheoryData<string, string, bool, int, string, string> SmallDisks => new()
+    {
+        // the disk, the data folder (named: --data-dir; default: below XDG_DATA_HOME), whether a save
+        // lies there, the exit code, what the message says, what the folder holds afterwards
+        { "full", "named", false, ExitCodes.UsageError, "does not take new files (No space left on device", "left:filler " },
+        { "full", "named", true, ExitCodes.UsageError, "does not take new files (No space left on device", "left:PlayerProgress_Production.dat filler " },
+        { "full", "default", false, ExitCodes.DataFolderUnusable, "No space left on device", "" },
+        { "read-only", "named", true, ExitCodes.UsageError, "does not take new files (Read-only file system", "left:PlayerProgress_Production.dat " },
+        { "read-only", "default", false, ExitCodes.DataFolderUnusable, "cannot be made (Read-only file system", "left:" },
+    };
+
+    [PrivateMountTheory]
+    [MemberData(nameof(SmallDisks))]
+    public void A_data_folder_on_a_full_or_read_only_disk_ends_the_start_with_its_reason_and_keeps_the_save(
+        string disk, string folder, bool withSave, int code, string message, string left)
+    {
+        var mountPoint = Path.Combine(_scratch, "disk");
+        Directory.CreateDirectory(mountPoint);
+        var save = Path.Combine(_scratch, "save.dat");
+        File.WriteAllBytes(save, ColvaneArt.Tests.SaveFileBytes.Write("{\"user_id\":\"kept\"}"));
+
+        var (exit, output, error) = PrivateMount.Run(OnASmallDisk, new Dictionary<string, string?>
+        {
+            ["DIR"] = mountPoint, ["SAVE"] = withSave ? save : "", ["DISK"] = disk, ["FOLDER"] = folder, ["APP"] = AppProcess.AppPath,
+        });
+
+        Assert.True(exit == code, $"{disk} {folder}: exit {exit}: {output} {error}");
+        Assert.Contains(message, error);
+        OneLine(error);
+        Assert.Equal(withSave, output.Contains("save kept\n"));
+        Assert.Contains(left, output);
     }
 
     [Fact]
@@ -117,6 +167,18 @@ public sealed class StartFailureTests : IDisposable
 
         Assert.True(exit == ExitCodes.NoGraphicsContext, $"exit {exit}: {output} {error}");
         Assert.Contains("gives no OpenGL 3.3 context", error);
+        OneLine(error);
+    }
+
+    [XvfbTheory]
+    [InlineData("-screen 0 1280x1024x24 -extension GLX")]
+    [InlineData("-screen 0 1280x1024x8")]
+    public void A_display_without_glx_ends_with_code_5_and_no_crash(string serverOptions)
+    {
+        var (exit, output, error) = WindowedDisplay.RunOnXvfb(AppProcess.AppPath, serverOptions, "--frames", "5", "--data-dir", _scratch);
+
+        Assert.True(exit == ExitCodes.NoGraphicsContext, $"exit {exit}: {output} {error}");
+        Assert.Contains("gives no OpenGL 3.3 context (GLX 1.3 or later is missing)", error);
         OneLine(error);
     }
 

@@ -17,6 +17,15 @@ internal static class WindowedDisplay
             ? AppProcess.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", app, .. args], environment)
             : AppProcess.Run("dotnet", [app, .. args], environment);
 
+    /// <summary>Why <see cref="RunOnXvfb"/> cannot run here, or null when it can.</summary>
+    public static string? XvfbMissing => OperatingSystem.IsLinux() && AppProcess.OnPath("xvfb-run")
+        ? null
+        : "xvfb-run is missing (Debian: apt-get install xvfb)";
+
+    /// <summary>Runs an app on a virtual display started with <paramref name="serverOptions"/> (Xvfb's), whatever display the session has.</summary>
+    public static (int Code, string Output, string Error) RunOnXvfb(string app, string serverOptions, params string[] args) =>
+        AppProcess.Run("xvfb-run", ["-a", "-s", serverOptions, "dotnet", app, .. args], new Dictionary<string, string?> { ["DISPLAY"] = null });
+
     private static string? Find()
     {
         if (!OperatingSystem.IsLinux())

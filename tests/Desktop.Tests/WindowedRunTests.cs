@@ -38,6 +38,34 @@ public class WindowedRunTests
         }
     }
 
+    [WindowedFact]
+    public void Without_a_sound_device_the_game_runs_silent_says_so_once_and_saves()
+    {
+        var folder = Directory.CreateTempSubdirectory("desktop-silent-").FullName;
+        try
+        {
+            // Every way the sound library looks for a device leads nowhere.
+            var noDevice = new Dictionary<string, string?>
+            {
+                ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"),
+                ["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-alsa.conf"),
+                ["JACK_NO_START_SERVER"] = "1",
+                ["JACK_DEFAULT_SERVER"] = "no-server",
+            };
+            var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, noDevice, "--scene", "Opening", "--frames", "30", "--data-dir", folder);
+
+            Assert.True(code == 0, $"the app exited {code}: {output} {error}");
+            Assert.Single(output.Split('\n'), line => line.Contains("no audio device could be opened; the game runs without sound."));
+            Assert.DoesNotContain(output.Split('\n').Concat(error.Split('\n')), line => line.Contains("[ERR]") && line.Contains("audio", StringComparison.OrdinalIgnoreCase));
+            Assert.DoesNotContain("Unhandled exception", error);
+            Assert.True(File.Exists(Path.Combine(folder, "PlayerProgress_Production.dat")), "the new player is saved");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [WindowedTheory]
     [InlineData("540x960")]
     public void The_bot_sprays_the_first_step_in_a_window_and_the_paint_shows_where_it_sprayed(string window)

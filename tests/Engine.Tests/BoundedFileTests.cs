@@ -18,8 +18,10 @@ public sealed class BoundedFileTests : IDisposable
         { "/dev/null", 10, "" },
         { "/dev/zero", 10, "" },
         { "a pipe", 10, "" },
-        { "a folder", 10, "no file" },
+        { "a folder", 10, "a folder" },
+        { "a link to a folder", 10, "a folder" },
         { "nothing", 10, "no file" },
+        { "a link to nothing", 10, "no file" },
         { "a link to ten bytes", 10, "0123456789" },
         { "a link to /dev/zero", 10, "" },
     };
@@ -38,6 +40,10 @@ public sealed class BoundedFileTests : IDisposable
             catch (FileNotFoundException)
             {
                 return "no file";
+            }
+            catch (InvalidDataException e) when (e.Message.EndsWith("is a folder, not a file.", StringComparison.Ordinal))
+            {
+                return "a folder";
             }
             catch (InvalidDataException e)
             {
@@ -83,6 +89,12 @@ public sealed class BoundedFileTests : IDisposable
                 break;
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a link to a folder":
+                File.CreateSymbolicLink(path, _folder);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, path + ".missing");
                 break;
             case "nothing":
                 break;

@@ -35,6 +35,28 @@ public class PlayerPrefsTests
     }
 
     [Fact]
+    public void A_link_to_preferences_elsewhere_is_read_through_and_a_write_replaces_the_link_not_what_it_leads_to()
+    {
+        var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+        var elsewhere = Directory.CreateTempSubdirectory("prefs-elsewhere-").FullName;
+        var theirs = "{\"name\": {\"string\": \"theirs\"}}"u8.ToArray();
+        File.WriteAllBytes(Path.Combine(elsewhere, "prefs.json"), theirs);
+        File.CreateSymbolicLink(Path.Combine(folder, "prefs.json"), Path.Combine(elsewhere, "prefs.json"));
+        using (var world = new HeadlessWorld(folder))
+        {
+            Assert.Equal("theirs", PlayerPrefs.GetString("name"));
+            PlayerPrefs.SetInt("coins", 3);
+            world.Step();
+        }
+
+        Assert.Equal(theirs, File.ReadAllBytes(Path.Combine(elsewhere, "prefs.json")));
+        Assert.Null(new FileInfo(Path.Combine(folder, "prefs.json")).LinkTarget);
+        Assert.Equal(3, PlayerPrefsFile.Parse(File.ReadAllBytes(Path.Combine(folder, "prefs.json"))).Values["coins"]);
+        Directory.Delete(folder, true);
+        Directory.Delete(elsewhere, true);
+    }
+
+    [Fact]
     public void A_torn_temporary_file_leaves_the_last_good_file_in_charge()
     {
         var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
@@ -100,8 +122,18 @@ public class PlayerPrefsTests
         { "\uFEFF{\"b\": {\"string\": \"with a byte-order mark\"}}", "b", "with a byte-order mark" },
     };
 
+    public static TheoryData<string, string, object?> FoundByFuzzing => new()
+    {
+        // files the preferences fuzzer found (fuzz/run.sh preferences), cut down to what threw: the file, a key, the value read
+        { "{\"a\": {\"strin\\ud800g\": \"x\"}, \"b\": {\"int\": 1}}", "a", null },
+        { "{\"a\": {\"strin\\ud800g\": \"x\"}, \"b\": {\"int\": 1}}", "b", 1 },
+        { "{\"a\": {\"int\": 7, \"\\udc00\": 0}}", "a", 7 },
+        { "{\"a\": {\"\\udc00\": 0, \"float\": 0.5}}", "a", 0.5f },
+    };
+
     [Theory]
     [MemberData(nameof(Entries))]
+    [MemberData(nameof(FoundByFuzzing))]
     public void An_entry_without_a_value_of_its_kind_is_left_out_and_the_others_are_kept(string file, string key, object? expected)
     {
         var reading = PlayerPrefsFile.Parse(System.Text.Encoding.UTF8.GetBytes(file));
@@ -134,8 +166,9 @@ public class PlayerPrefsTests
     {
         var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
         var path = Path.Combine(folder, "prefs.json");
-        Directory.CreateDirectory(path); // nothing can be renamed over a folder: every write fails
         using var world = new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log);
+        Assert.False(PlayerPrefs.HasKey("coins"));
+        Directory.CreateDirectory(path); // made once the file was read; nothing can be renamed over a folder: every write fails
         PlayerPrefs.SetInt("coins", 1);
         world.Step(120);
         Assert.Single(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved"));

@@ -43,6 +43,8 @@ public class WindowPlaceTests
     [InlineData(4000, 50, 540, 960, null)] // where a screen used to be
     [InlineData(100, 50, 540, 1200, null)] // taller than the screen it is on
     [InlineData(100, 50, 0, 960, null)] // no size
+    [InlineData(int.MaxValue - 100, 50, 540, 960, null)] // a far edge past int's end, which wrapped round onto the first screen
+    [InlineData(100, int.MaxValue - 100, 540, 960, null)]
     public void A_place_fits_only_when_one_screen_holds_the_whole_window(int x, int y, int width, int height, int? screen)
     {
         Rect[] screens = [new(0, 0, 1920, 1080), new(1920, 0, 1280, 1024)];

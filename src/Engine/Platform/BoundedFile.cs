@@ -10,13 +10,20 @@ public static class BoundedFile
 {
     /// <summary>
     /// The bytes of the file at <paramref name="path"/>. Throws <see cref="FileNotFoundException"/>
-    /// when there is no file there (a folder is no file), <see cref="InvalidDataException"/> when it
-    /// holds more than <paramref name="maxBytes"/> bytes or is no regular file, and other
-    /// <see cref="IOException"/>s or <see cref="UnauthorizedAccessException"/> when it cannot be read.
+    /// when there is nothing there, <see cref="InvalidDataException"/> when it holds more than
+    /// <paramref name="maxBytes"/> bytes or is no regular file (a folder, or a link to one, included),
+    /// and other <see cref="IOException"/>s or <see cref="UnauthorizedAccessException"/> when it
+    /// cannot be read.
     /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+
+        // Directory.Exists follows links, so a link to a folder is refused as the folder would be.
+        if (Directory.Exists(path))
+        {
+            throw new InvalidDataException($"{path} is a folder, not a file.");
+        }
 
         // A link's own size is that of the path it holds: the size that counts is its target's.
         var info = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);

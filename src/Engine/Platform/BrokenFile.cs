@@ -8,7 +8,9 @@ public static class BrokenFile
 {
     /// <summary>
     /// Moves the file at <paramref name="path"/> into its folder under <paramref name="nameFor"/>(a time
-    /// stamp, made unique with a counter when needed); returns the new path. Throws what the move throws.
+    /// stamp, made unique with a counter when needed); returns the new path. A folder (or a link) in
+    /// the file's place is moved the same way, whole; a link is moved, never what it leads to. Throws
+    /// what the move throws.
     /// </summary>
     public static string MoveAside(string path, Func<string, string> nameFor)
     {
@@ -20,7 +22,16 @@ public static class BrokenFile
             aside = Path.Combine(folder, nameFor($"{stamp}-{n}"));
         }
 
-        File.Move(path, aside);
+        // Both are a rename within the folder: nothing is copied, and a link stays a link.
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, aside);
+        }
+        else
+        {
+            File.Move(path, aside);
+        }
+
         return aside;
     }
 }

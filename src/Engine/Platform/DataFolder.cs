@@ -8,9 +8,16 @@ namespace ColvaneArt.Engine;
 public static class DataFolder
 {
     /// <summary>
-    /// Makes the folder at <paramref name="path"/> when it is missing and checks that a file can be
-    /// made in it; returns its full path. Throws <see cref="DataFolderException"/> when the path is
-    /// no folder (a file, a device), cannot be made, or does not take new files.
+    /// The room the folder must have for new files: a save of every level of a game and the
+    /// preferences, several times over.
+    /// </summary>
+    public const int RoomNeeded = 256 * 1024;
+
+    /// <summary>
+    /// Makes the folder at <paramref name="path"/> when it is missing and checks that a file of
+    /// <see cref="RoomNeeded"/> bytes can be written in it; returns its full path. Throws
+    /// <see cref="DataFolderException"/> when the path is no folder (a file, a device), cannot be made,
+    /// or does not take new files (read-only, or full).
     /// </summary>
     public static string Prepare(string path)
     {
@@ -41,9 +48,9 @@ public static class DataFolder
         var probe = Path.Combine(full, $".write-check.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-            {
-            }
+            // A full disk still makes an empty file: only bytes written show whether a save would fit.
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.Write(new byte[RoomNeeded]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -120,17 +120,18 @@ public static class PlayerPrefsFile
             return null;
         }
 
-        if (entry.TryGetProperty("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var intValue))
+        var kinds = KindsOf(entry);
+        if (kinds.TryGetValue("int", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var intValue))
         {
             return intValue;
         }
 
-        if (entry.TryGetProperty("float", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var floatValue) && float.IsFinite(floatValue))
+        if (kinds.TryGetValue("float", out var f) && f.ValueKind == JsonValueKind.Number && f.TryGetSingle(out var floatValue) && float.IsFinite(floatValue))
         {
             return floatValue;
         }
 
-        if (entry.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
+        if (kinds.TryGetValue("string", out var s) && s.ValueKind == JsonValueKind.String)
         {
             try
             {
@@ -144,5 +145,21 @@ public static class PlayerPrefsFile
         }
 
         return null;
+    }
+
+    // The members of an entry by name, the last of a name winning. A name that is no valid text (an
+    // escaped lone surrogate) names no kind and is passed over; looking kinds up by name would throw on it.
+    private static Dictionary<string, JsonElement> KindsOf(JsonElement entry)
+    {
+        var kinds = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var member in entry.EnumerateObject())
+        {
+            if (KeyOf(member) is { } name)
+            {
+                kinds[name] = member.Value;
+            }
+        }
+
+        return kinds;
     }
 }

@@ -55,8 +55,9 @@ public readonly record struct WindowPlace(int X, int Y, int Width, int Height, b
         for (var i = 0; i < screens.Count; i++)
         {
             var s = screens[i];
+            // In long: a kept place is read from the preferences, and its far edge may lie past int's.
             if (X >= s.XMin - EdgeTolerance && Y >= s.YMin - EdgeTolerance
-                && X + Width <= s.XMax + EdgeTolerance && Y + Height <= s.YMax + EdgeTolerance)
+                && (long)X + Width <= s.XMax + EdgeTolerance && (long)Y + Height <= s.YMax + EdgeTolerance)
             {
                 return i;
             }

@@ -22,7 +22,7 @@ public sealed class AutoplayBot
     public AutoplayBot(int levels)
     {
         LevelsToPlay = levels;
-        Handlers = [new UserAgreementHandler(), new PeelHandler(), new SprayHandler(), new PlayStandInHandler()];
+        Handlers = [new UserAgreementHandler(), new PopupCloseHandler(), new PeelHandler(), new SprayHandler(), new GameViewHandler()];
     }
 
     public int LevelsToPlay { get; }

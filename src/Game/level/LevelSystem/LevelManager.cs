@@ -8,6 +8,7 @@ using Game.PaintingSystem;
 using Game.UI.Models;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
 using Helpers.User;
 using Helpers.Utils;
 using LogSystem;
@@ -80,6 +81,7 @@ public sealed class LevelManager : Behaviour
     private LevelProgressUI _levelProgressUi = null!;
     private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
     private LevelCompleteTextsAnimation? _levelCompleteTexts;
     private ConfettiAnimation? _confettiAnimation;
@@ -100,12 +102,14 @@ public sealed class LevelManager : Behaviour
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
         PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, LevelCompleteTextsAnimation? levelCompleteTexts = null)
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null,
+        LevelCompleteTextsAnimation? levelCompleteTexts = null)
     {
         _audioManager = audioManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
+        _gameView = gameView;
         _levelCompleteTexts = levelCompleteTexts;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
@@ -434,6 +438,7 @@ public sealed class LevelManager : Behaviour
             camera.LocalScale = Vector3.One;
             _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
             _shineAnimation?.Stop();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);

@@ -4,6 +4,7 @@ using Game.LevelSystem;
 using Game.Model;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
 using Helpers.User;
 using LogSystem;
 using PopupSystem;
@@ -33,14 +34,16 @@ public sealed class GameManager : Behaviour
     private AudioManager _audioManager = null!;
     private PatternUIController _patternUiController = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
+    private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
         UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
-        ScheduledGameViewPopups scheduledGameViewPopups)
+        ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
         _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
+        _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -102,7 +105,10 @@ public sealed class GameManager : Behaviour
             new Dictionary<string, object> { [NewEpisodePopup.TargetSceneKey] = next });
     }
 
-    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    /// <summary>
+    /// Remembers this scene for the next launch and, on the very first launch, presses the game
+    /// view's play button on the player's behalf, so the first level starts without a tap.
+    /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
@@ -116,6 +122,13 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        StartGame();
+        if (_gameView is not null)
+        {
+            _gameView.PlayButtonOnClickEvent();
+        }
+        else
+        {
+            StartGame();
+        }
     }
 }

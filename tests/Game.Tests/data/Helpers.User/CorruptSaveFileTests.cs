@@ -159,6 +159,26 @@ public class CorruptSaveFileTests
         Assert.Single(Directory.GetFiles(world.DataFolder, "PlayerProgress_Production.corrupt-*.dat"));
     }
 
+    [Fact]
+    public void A_link_to_a_save_elsewhere_is_read_through_and_a_save_replaces_the_link_not_what_it_leads_to()
+    {
+        using var world = new OpeningWorld();
+        var elsewhere = Directory.CreateTempSubdirectory("save-elsewhere-").FullName;
+        var theirs = SaveFileBytes.Write(GoodJson);
+        File.WriteAllBytes(Path.Combine(elsewhere, "save.dat"), theirs);
+        File.CreateSymbolicLink(world.SaveFilePath, Path.Combine(elsewhere, "save.dat"));
+
+        var data = world.Open().UserData;
+        Assert.Equal("old", data.Progress.UserId);
+        data.SetLevelData(1, 1, []);
+
+        Assert.Equal(theirs, File.ReadAllBytes(Path.Combine(elsewhere, "save.dat")));
+        Assert.Single(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Null(new FileInfo(world.SaveFilePath).LinkTarget);
+        Assert.Equal(1, world.Prefs.LoadUserData()!.EpisodeData!.Single().EpisodoId);
+        Directory.Delete(elsewhere, recursive: true);
+    }
+
     [Theory]
     [InlineData("a named pipe")]
     [InlineData("a file past the size limit")]

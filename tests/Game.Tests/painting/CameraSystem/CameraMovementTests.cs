@@ -158,7 +158,7 @@ public class CameraMovementTests
         var camera = world.Camera;
         var pan = camera.GetComponent<CameraMovement>()!;
         var wall = EngineObject.FindObjectsOfType<SpriteRenderer>().Single(r => r.Name == "Wall").Bounds;
-        pan.Activate();
+        CloseThePopupsTheSceneOpens(world);
 
         Drag(world.World, new Vector2(width * 0.6f, 900), new Vector2(width * 0.4f, 900));
         world.World.StepSeconds(3f);
@@ -175,6 +175,20 @@ public class CameraMovementTests
         Assert.Equal(width * 0.2f * 2f * camera.OrthographicSize / height, followed, 0.12f);
         Assert.Equal(wallRight - CameraPanPart.Margin, rightEdge, 0.12f);
         Assert.Equal(wallLeft + CameraPanPart.Margin, leftEdge, 0.12f);
+    }
+
+    /// <summary>Waits for the popups queued at the scene's start (the daily reward) and closes them; the game view's pan is back on after.</summary>
+    private static void CloseThePopupsTheSceneOpens(EpisodeWorld world)
+    {
+        var popups = EngineObject.FindObjectOfType<PopupController>()!;
+        world.World.StepSeconds(1f);
+        while (popups.OpenPopups.Count > 0)
+        {
+            popups.HidePopup(popups.OpenPopups[^1].PopupType);
+            world.World.StepSeconds(1f);
+        }
+
+        Assert.True(world.Camera.GetComponent<CameraMovement>()!.IsActive, "the game view switches the pan on in the menu");
     }
 
     private sealed record Panning(Camera Camera, CameraMovement Movement, PopupScene Popups);

@@ -93,6 +93,9 @@ public class KeyboardFingerTests
         var sprayedUnderTheRing = world.Painting.AllMasks.Count;
         keys.Clear();
         world.World.Step();
+        // Space pressed the focused button (the settings, at the top): Esc closes what it opened.
+        Press(world, KeyCode.Escape);
+        world.World.StepSeconds(1f);
         Press(world, KeyCode.LeftArrow);
         keys.Add(KeyCode.Space);
         world.World.Step(10);

@@ -1,0 +1,48 @@
+using System.Text;
+using Game.Config;
+using Helpers.Config;
+
+namespace ColvaneArt.Fuzz;
+
+/// <summary>
+/// The remote configuration's body, decoded as the download decodes it: the text either holds a
+/// configuration or is refused with <see cref="InvalidDataException"/>, and a configuration that is
+/// read is applied to the rules without a failure, each switch taking the value it gave.
+/// </summary>
+internal sealed class ConfigBodyTarget : IFuzzTarget
+{
+    private Runtime? _runtime;
+
+    public string Name => "config-body";
+
+    public void Run(byte[] input)
+    {
+        ConfigData? data;
+        try
+        {
+            data = ConfigDataJson.Parse(Encoding.UTF8.GetString(input));
+        }
+        catch (InvalidDataException)
+        {
+            return;
+        }
+
+        if (data is null)
+        {
+            return;
+        }
+
+        // The rules live in a runtime; one serves every input, its rules put back each time.
+        _runtime ??= new Runtime(new RuntimeOptions { PersistentDataPath = Path.GetTempPath(), LogToConsole = false, LogToFile = false });
+        _runtime.MakeCurrent();
+        GameRules.ResetToDefaults();
+        GameConfigManager.ConfigLoaded(data);
+        var rules = GameRules.Values;
+        if (rules.IsInterstitialEnable != data.IsInterstitialEnable || rules.IsBannerEnable != data.IsBannerEnable
+            || rules.InterstitialType != data.InterstitialType
+            || (data.EpisodesNewColorProgress ?? []).Any(p => rules.EpisodesNewColorProgress[p.Key] != p.Value))
+        {
+            throw new FuzzFindingException("the rules do not hold what the configuration gave");
+        }
+    }
+}
