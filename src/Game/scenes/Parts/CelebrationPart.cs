@@ -156,7 +156,7 @@ public static class CelebrationPart
         var praise = go.AddComponent<LevelCompleteTextsAnimation>();
 
         var pop = UIFactory.CreateRect("Pop", canvas.Transform);
-        pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.905f);
+        pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.7f);
         pop.SizeDelta = new Vector2(720f, 196f);
 
         var texture = Resources.Load<Texture2D>("UI/Button");
