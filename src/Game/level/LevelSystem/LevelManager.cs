@@ -9,6 +9,7 @@ using Game.UI.Models;
 using Game.UI.Popups;
 using Game.User;
 using Game.View;
+using Helpers.AnalyticsManager;
 using Helpers.User;
 using Helpers.Utils;
 using LogSystem;
@@ -72,6 +73,7 @@ public sealed class LevelManager : Behaviour
     private PaintingManager _paintingManager = null!;
     private PaperAnimation _paperAnimation = null!;
     private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private Camera _mainCamera = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private LevelStepCanvasManager _stepCanvasManager = null!;
@@ -101,11 +103,12 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
+        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
         LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null,
         LevelCompleteTextsAnimation? levelCompleteTexts = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
@@ -418,6 +421,7 @@ public sealed class LevelManager : Behaviour
         }
 
         _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
+        _analyticsManager.LevelCompleted(_gameManager.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);

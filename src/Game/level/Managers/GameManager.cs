@@ -5,6 +5,7 @@ using Game.Model;
 using Game.UI.Popups;
 using Game.User;
 using Game.View;
+using Helpers.AnalyticsManager;
 using Helpers.User;
 using LogSystem;
 using PopupSystem;
@@ -32,15 +33,17 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private PatternUIController _patternUiController = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
     private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
-        ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager,
+        PatternUIController patternUiController, ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
         _gameView = gameView;
@@ -70,6 +73,7 @@ public sealed class GameManager : Behaviour
         }
 
         SessionId = Guid.NewGuid().ToString("D");
+        _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
