@@ -5,9 +5,9 @@ namespace TouchSystem;
 /// <summary>
 /// The game scene's one source of touch input. Once per frame it raises an event for every current
 /// touch by its phase, in the platform's order (a virtual finger's, such as the keyboard's, while
-/// no real one is down), and looks for a swipe of touch 0: two consecutive
-/// fast frames (squared movement of at least 80 pixels²), measured from the position in the first
-/// to the position in the second. After a swipe, detection stays off until some touch ends.
+/// no real one is down), and looks for a swipe of touch 0: two consecutive fast frames (squared
+/// movement of at least 80 pixels²), measured from the position in the first to the position in
+/// the second. After a swipe, detection stays off until some touch ends.
 /// </summary>
 public class TouchInteractor : Behaviour
 {
