@@ -182,6 +182,22 @@ public sealed class PaintingManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Shows the stamps turned into paint only inside <paramref name="area"/> (world units): the
+    /// overspray lies on the stencil, and a stamp near the stencil's edge would otherwise show its
+    /// part past the edge as paint on the wall while the paper turns.
+    /// </summary>
+    public void ClipConvertedBrushes(Rect area)
+    {
+        foreach (var stamp in _allMasks)
+        {
+            if (stamp.IsActive)
+            {
+                stamp.SpriteRenderer.WorldClip = area;
+            }
+        }
+    }
+
     /// <summary>Returns every stamp to the pool, hidden and with the plain material.</summary>
     public void ClearAllBrushes()
     {
@@ -191,6 +207,7 @@ public sealed class PaintingManager : Behaviour
             stamp.SpriteMask.Enabled = false;
             stamp.SpriteRenderer.Enabled = false;
             stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
+            stamp.SpriteRenderer.WorldClip = null;
         }
     }
 
