@@ -24,6 +24,9 @@ public sealed class PaintingManager : Behaviour
     private const float RayLength = 20f;
     private const float FingerLift = 0.49f;
     private const float StampLift = 0.4f;
+
+    /// <summary>How far above the finger the paint lands, in world units (inside the canvas's margins).</summary>
+    public const float PaintAboveFinger = FingerLift + StampLift;
     private const float SideMargin = 0.2f;
     private const float TopMargin = 0.6f;
     private const float BottomMargin = 0.2f;
