@@ -24,6 +24,9 @@ public sealed class PaintingManager : Behaviour
     private const float RayLength = 20f;
     private const float FingerLift = 0.49f;
     private const float StampLift = 0.4f;
+
+    /// <summary>How far above the finger the paint lands, in world units (inside the canvas's margins).</summary>
+    public const float PaintAboveFinger = FingerLift + StampLift;
     private const float SideMargin = 0.2f;
     private const float TopMargin = 0.6f;
     private const float BottomMargin = 0.2f;
@@ -179,6 +182,22 @@ public sealed class PaintingManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Shows the stamps turned into paint only inside <paramref name="area"/> (world units): the
+    /// overspray lies on the stencil, and a stamp near the stencil's edge would otherwise show its
+    /// part past the edge as paint on the wall while the paper turns.
+    /// </summary>
+    public void ClipConvertedBrushes(Rect area)
+    {
+        foreach (var stamp in _allMasks)
+        {
+            if (stamp.IsActive)
+            {
+                stamp.SpriteRenderer.WorldClip = area;
+            }
+        }
+    }
+
     /// <summary>Returns every stamp to the pool, hidden and with the plain material.</summary>
     public void ClearAllBrushes()
     {
@@ -188,6 +207,7 @@ public sealed class PaintingManager : Behaviour
             stamp.SpriteMask.Enabled = false;
             stamp.SpriteRenderer.Enabled = false;
             stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
+            stamp.SpriteRenderer.WorldClip = null;
         }
     }
 

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using Game.Audio;
 using Game.Model;
 
 namespace Game.Scenes.Parts;
@@ -6,8 +7,8 @@ namespace Game.Scenes.Parts;
 /// <summary>
 /// The paper in the scene parent (so it takes the played level's scale): the sheet at its anchor,
 /// the fold mask, the page corner with the page (the sheet mirrored across the fold), the collider
-/// the finger drags on, the audio source with the three peel clips; and the pull-it hint: an arrow
-/// at the sheet's corner with a hand that pulls along it, and a line of text.
+/// the finger drags on, the audio source with the three peel clips on the effects channel; and the
+/// pull-it hint: an arrow at the sheet's corner with a hand that pulls along it, and a line of text.
 /// </summary>
 public static class PaperPart
 {
@@ -48,6 +49,7 @@ public static class PaperPart
 
         var audio = paperObject.GameObject.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
+        paperObject.GameObject.AddComponent<EffectsAudioOutput>();
         paper._audioSource = audio;
         paper._startClip = Resources.Load<AudioClip>("Sounds/PaperStart");
         paper._loopClip = Resources.Load<AudioClip>("Sounds/PaperLoop");
