@@ -11,15 +11,27 @@ public class AutoplayRunTests
     /// <summary>The episodes and levels in the save file of <paramref name="data"/>, with each level's step ids.</summary>
     private static List<(int Episode, int Level, int[] Steps)> SavedLevels(string data)
     {
-        var bytes = File.ReadAllBytes(Path.Combine(data, "PlayerProgress_Production.dat"));
-        var text = System.Text.Encoding.UTF8.GetString(bytes);
-        using var json = JsonDocument.Parse(text[text.IndexOf('{')..(text.LastIndexOf('}') + 1)]);
+        using var json = SavedRecord(data);
         return json.RootElement.GetProperty("level_data").EnumerateArray()
             .SelectMany(e => e.GetProperty("level_data").EnumerateArray().Select(l => (
                 e.GetProperty("episode_id").GetInt32(),
                 l.GetProperty("level_id").GetInt32(),
                 l.GetProperty("step_data").EnumerateArray().Select(s => s.GetProperty("step_id").GetInt32()).ToArray())))
             .ToList();
+    }
+
+    /// <summary>The JSON record in the save file of <paramref name="data"/>.</summary>
+    private static JsonDocument SavedRecord(string data)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(Path.Combine(data, "PlayerProgress_Production.dat")));
+        return JsonDocument.Parse(text[text.IndexOf('{')..(text.LastIndexOf('}') + 1)]);
+    }
+
+    private static int LevelsOf(string episode)
+    {
+        var file = Path.Combine(ContentLocator.FindResourcesFolder(), "Episodes", episode + ".json");
+        using var json = JsonDocument.Parse(File.ReadAllText(file));
+        return json.RootElement.GetProperty("levels").GetArrayLength();
     }
 
     private static int StepsOfParisLevel(int level)
@@ -45,6 +57,45 @@ public class AutoplayRunTests
             (code, output, error) = RunApp("--headless", "--autoplay", "1", "--data-dir", data);
             Assert.True(code == 0, $"exit {code}: {output} {error}");
             Assert.Equal([(1, 1), (1, 2), (1, 3), (1, 4)], SavedLevels(data).Select(l => (l.Episode, l.Level)));
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    [Fact]
+    public void One_level_more_than_paris_holds_finishes_paris_travels_to_miami_through_the_new_episode_popup_and_leaves_the_meter_as_predicted()
+    {
+        var data = Directory.CreateTempSubdirectory("desktop-autoplay-").FullName;
+        try
+        {
+            var parisLevels = LevelsOf("paris");
+            var (code, output, error) = RunApp("--headless", "--autoplay", (parisLevels + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+
+            Assert.Equal(Enumerable.Range(1, parisLevels).Select(l => (1, l)).Append((2, 1)), SavedLevels(data).Select(l => (l.Episode, l.Level)));
+            using var record = SavedRecord(data);
+            Assert.Equal([10, 11], record.RootElement.GetProperty("unlocked_episodes").EnumerateArray().Select(e => e.GetInt32()));
+            Assert.Equal(11, record.RootElement.GetProperty("last_opened_scene").GetInt32());
+
+            // Each level adds 15, up to 100; a full meter is claimed in the popup of the next-level
+            // look, which empties it, and the bot never asks for the boost video.
+            var meter = 0;
+            for (var level = 1; level <= parisLevels + 1; level++)
+            {
+                meter = Math.Min(100, meter + 15);
+                if (level <= parisLevels && meter == 100)
+                {
+                    meter = 0;
+                }
+            }
+
+            Assert.Equal(meter, record.RootElement.GetProperty("new_color_progress").GetInt32());
+            var events = File.ReadAllLines(Path.Combine(data, "analytics", "events.jsonl"));
+            Assert.Contains(events, e => e.Contains("\"new_episode_unlocked\"", StringComparison.Ordinal));
+            Assert.Contains(events, e => e.Contains("\"rw_ad_complete_pattern_ui\"", StringComparison.Ordinal));
+            Assert.Contains(events, e => e.Contains("\"enable\"", StringComparison.Ordinal));
         }
         finally
         {

@@ -37,5 +37,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         GameManagerPart.Build(build);
         ScreenPart.Build(build);
         ProgressPart.Build(build, Services);
+        GameViewPart.Build(build);
     }
 }

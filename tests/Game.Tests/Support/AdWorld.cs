@@ -2,7 +2,6 @@ using ColvaneArt.Engine.UI;
 using Game.Sdk.Ads;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
-using Newtonsoft.Json.Linq;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -39,7 +38,7 @@ internal sealed class AdWorld : IDisposable
 
     public AnalyticsManager Analytics => Opening.Resolve<AnalyticsManager>();
 
-    public string EventsPath => Path.Combine(Opening.DataFolder, "analytics", "events.jsonl");
+    public string EventsPath => AnalyticsLog.PathIn(Opening.DataFolder);
 
     public IEnumerable<string> Errors => Opening.Errors;
 
@@ -87,20 +86,7 @@ internal sealed class AdWorld : IDisposable
     }
 
     /// <summary>The events of the analytics file, in order: name and parameters as (name, value) pairs.</summary>
-    public List<(string Name, List<(string Name, object? Value)> Parameters)> Events()
-    {
-        if (!File.Exists(EventsPath))
-        {
-            return [];
-        }
-
-        return File.ReadLines(EventsPath).Select(line =>
-        {
-            var json = JObject.Parse(line);
-            var parameters = ((JArray)json["parameters"]!).Select(p => ((string)p["name"]!, ((JValue)p["value"]!).Value)).ToList();
-            return ((string)json["name"]!, parameters);
-        }).ToList();
-    }
+    public List<(string Name, List<(string Name, object? Value)> Parameters)> Events() => AnalyticsLog.Read(Opening.DataFolder);
 
     public List<string> EventNames() => Events().Select(e => e.Name).ToList();
 

@@ -1,5 +1,11 @@
+using Game.Config;
 using Game.LevelSystem;
 using Game.Managers;
+using Game.Sdk.Ads;
+using Game.UI.Popups;
+using Helpers.Ads;
+using Helpers.AnalyticsManager;
+using PopupSystem;
 using Game.Model;
 using Game.PaintingSystem;
 using Game.Scenes;
@@ -17,13 +23,16 @@ internal sealed class EpisodeWorld : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920)
+    public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920, MakerLinks? links = null, IUrlOpener? urlOpener = null,
+        LocalAdNetworkSettings? ads = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-episode-").FullName;
-        World = new HeadlessWorld(DataFolder);
+        World = new HeadlessWorld(DataFolder, urlOpener: urlOpener);
         World.SetScreen(width, height);
-        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices()))
+        AdNetwork = new LocalAdNetwork(ads ?? AdWorld.Quick());
+        global::Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
+        foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices { Links = links ?? new MakerLinks() }))
         {
             SceneManager.AddBuilder(name, builder);
         }
@@ -48,6 +57,36 @@ internal sealed class EpisodeWorld : IDisposable
     public UserDataManager UserData => global::Game.Installers.ContainerManager.TryResolve<UserDataManager>()!;
 
     public Camera Camera => Camera.Main!;
+
+    public PatternUIController PatternBar => EngineObject.FindObjectOfType<PatternUIController>(includeInactive: true)!;
+
+    public ScheduledGameViewPopups Scheduler => SceneManager.GetActiveScene().Container!.Resolve<ScheduledGameViewPopups>();
+
+    public PopupController Popups => EngineObject.FindObjectOfType<PopupController>()!;
+
+    /// <summary>The scene's local ad network, with the settings the world was made with (quick ones by default).</summary>
+    public LocalAdNetwork AdNetwork { get; }
+
+    /// <summary>
+    /// Waits, once the scene is open, for what the SDK start-up of a scene opened first does: the ad
+    /// network and the analytics catalogue started and the first two ads answered.
+    /// </summary>
+    public EpisodeWorld WaitForAds()
+    {
+        Assert.True(World.StepUntil(() => AdNetwork.IsInitialized && AdNetwork.Units.Count() >= 2 && AdNetwork.Units.All(u => u.Loads > 0), 60 * 10),
+            "the ad network never started and loaded");
+        World.StepSeconds(AdNetwork.Settings.LoadLatency + 0.1f);
+        return this;
+    }
+
+    /// <summary>The names of the analytics events sent so far, in order.</summary>
+    public List<string> EventNames() => AnalyticsLog.Read(DataFolder).Select(e => e.Name).ToList();
+
+    /// <summary>Does what the play button of the main menu does: the menu goes and the current level starts.</summary>
+    public void PressPlay() => EngineObject.FindObjectOfType<global::Game.View.GameView>()!.PlayButtonOnClickEvent();
+
+    /// <summary>Presses and lets go over the middle of a UI element, a frame each.</summary>
+    public void Tap(Component element) => UiPointer.Click(World, element);
 
     public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 

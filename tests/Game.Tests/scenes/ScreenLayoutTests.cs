@@ -1,5 +1,7 @@
 using ColvaneArt.Engine.UI;
+using Game.UI;
 using Game.UI.Popups;
+using Game.View;
 using PopupSystem;
 
 namespace ColvaneArt.Game.Tests;
@@ -28,7 +30,7 @@ public class ScreenLayoutTests
 
     private static void AssertReadableAndOnScreen(int width, int height)
     {
-        var buttons = EngineObject.FindObjectsOfType<ButtonBase>();
+        var buttons = EngineObject.FindObjectsOfType<ButtonBase>().Where(b => b is not AnimatedButtonBase).ToList();
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
         {
@@ -60,6 +62,41 @@ public class ScreenLayoutTests
             parameters: new Dictionary<string, object> { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy });
         world.World.StepSeconds(0.4f);
         AssertReadableAndOnScreen(width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_main_menu_and_the_next_level_look_keep_their_buttons_apart_and_inside_every_supported_screen(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height)
+            .WithSave("""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[]}""").Open();
+        world.World.StepSeconds(0.5f);
+        AssertButtonsApart(width, height);
+
+        EngineObject.FindObjectOfType<GameView>()!.ShowNextLevelUI();
+        world.World.StepSeconds(0.5f);
+        AssertButtonsApart(width, height);
+    }
+
+    private static void AssertButtonsApart(int width, int height)
+    {
+        // The shine inside a main button is a button of its own kind, part of the one it sits in.
+        var shown = EngineObject.FindObjectOfType<GameView>()!.GetComponentsInChildren<ButtonBase>()
+            .Where(b => b is not AnimatedButtonBase && b.Transform.LocalScale.X > 0.99f).ToList();
+        Assert.True(shown.Count >= 2, $"only {shown.Count} buttons show");
+        foreach (var button in shown)
+        {
+            var box = ScreenBox(button);
+            Assert.True(Inside(box, width, height), $"{button.Name} at {box} leaves the {width}x{height} screen");
+        }
+
+        foreach (var a in shown)
+        {
+            foreach (var b in shown.Where(b => b != a))
+            {
+                Assert.False(ScreenBox(a).Overlaps(ScreenBox(b)), $"{a.Name} and {b.Name} overlap at {width}x{height}");
+            }
+        }
     }
 
     [Theory]

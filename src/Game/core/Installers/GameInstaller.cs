@@ -17,6 +17,7 @@ public sealed class GameInstaller : MonoInstaller
         LevelBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
+        UiBindings.BindGameView(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
         UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);

@@ -5,7 +5,6 @@ using Game.User;
 using Helpers.Ads;
 using Helpers.AnalyticsManager;
 using Helpers.Config;
-using LogSystem;
 using SceneUtils;
 
 namespace Game.View;
@@ -18,33 +17,25 @@ namespace Game.View;
 /// catalogue, asks for a first interstitial and rewarded video, and sends the player through the
 /// loading scene to the episode they last opened (Paris for a new player). The loading scene's bar
 /// runs its 1.2 s in full before that episode shows. An analytics kit that fails its check, or does
-/// not answer within <see cref="AnalyticsWaitSeconds"/>, is gone without: the game goes on.
+/// not answer within <see cref="SdkStartup.AnalyticsWaitSeconds"/>, is gone without: the game goes on.
 /// </summary>
 public class OpeningView : Behaviour
 {
     public const string GameConfigName = "colvane_art";
     public const float LoadingBarSeconds = 1.2f;
 
-    /// <summary>Seconds of real time the sequence waits for the analytics kit's check before it goes on without analytics.</summary>
-    public const float AnalyticsWaitSeconds = 10f;
-
     private UserDataManager? _userDataManager;
-    private FirebaseInitializer? _firebaseInitializer;
-    private AnalyticsManager? _analyticsManager;
     private AudioManager? _audioManager;
-    private AdManager? _adManager;
     private GameConfigManager? _gameConfigManager;
     private ClientEnvironment? _clientEnvironment;
-    private Task? _analyticsCheck;
+    private SdkStartup _sdks = new(null, null, null);
 
     public void OnInstaller(UserDataManager userDataManager, FirebaseInitializer firebaseInitializer, AnalyticsManager analyticsManager,
         AudioManager audioManager, AdManager adManager, GameConfigManager gameConfigManager, ClientEnvironment clientEnvironment)
     {
         _userDataManager = userDataManager;
-        _firebaseInitializer = firebaseInitializer;
-        _analyticsManager = analyticsManager;
+        _sdks = new SdkStartup(firebaseInitializer, analyticsManager, adManager);
         _audioManager = audioManager;
-        _adManager = adManager;
         _gameConfigManager = gameConfigManager;
         _clientEnvironment = clientEnvironment;
     }
@@ -55,13 +46,15 @@ public class OpeningView : Behaviour
 
     protected override void Start()
     {
-        _analyticsCheck = _firebaseInitializer?.Initialize();
-        _adManager?.OnInitialize();
+        _sdks.Begin();
         StartCoroutine(WaitingRoutine());
     }
 
     private IEnumerator WaitingRoutine()
     {
+        // The conditions are checked once per frame from the next one, when every component of the
+        // scene has started (the attribution kit's id is in the record by then).
+        yield return null;
         while (_userDataManager is not { IsUserDataLoaded: true })
         {
             yield return null;
@@ -73,33 +66,12 @@ public class OpeningView : Behaviour
 
         _audioManager?.MuteMusic(progress.MusicState);
         _audioManager?.MuteEffects(progress.EffectState);
-        if (_adManager is not null)
-        {
-            _audioManager?.SetAdManager(_adManager, _userDataManager);
-        }
-
+        _sdks.ConnectAudio(_audioManager, _userDataManager);
         _audioManager?.Play(AudioType.GameMusic, loop: true);
 
         _gameConfigManager?.OnInitialize(GameConfigName, _clientEnvironment?.EnvironmentType ?? EnvironmentType.Production);
 
-        var waitedSince = Time.RealTime;
-        while (_firebaseInitializer is { IsInitialized: false } && _analyticsCheck is { IsCompleted: false }
-            && Time.RealTime - waitedSince < AnalyticsWaitSeconds)
-        {
-            yield return null;
-        }
-
-        if (_firebaseInitializer is { IsInitialized: true })
-        {
-            _analyticsManager?.OnInitialize();
-        }
-        else
-        {
-            LogManager.LogWarning(this, "The analytics kit is not available; the game goes on without analytics.");
-        }
-
-        _adManager?.LoadInterstitialAd();
-        _adManager?.LoadRewardedAd();
+        yield return _sdks.Finish();
 
         LoadingView.AnimDuration = LoadingBarSeconds;
         LoadingView.TargetScene = sceneToOpen;

@@ -22,7 +22,11 @@ public sealed class AutoplayBot
     public AutoplayBot(int levels)
     {
         LevelsToPlay = levels;
-        Handlers = [new UserAgreementHandler(), new PeelHandler(), new SprayHandler(), new PlayStandInHandler()];
+        Handlers =
+        [
+            new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new PopupCloseHandler(), new PeelHandler(),
+            new PatternPickHandler(), new SprayHandler(), new GameViewHandler(),
+        ];
     }
 
     public int LevelsToPlay { get; }

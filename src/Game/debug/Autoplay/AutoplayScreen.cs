@@ -69,6 +69,17 @@ public sealed class AutoplayScreen
     public PaperAnimation? PaperToPeel() =>
         EngineObject.FindObjectOfType<PaperAnimation>() is { IsShown: true, IsPageTurnSuccess: false } paper ? paper : null;
 
+    /// <summary>
+    /// True when a user-interface element has grown to its full size: its scale and its parents'
+    /// up to its canvas are all 1 (the canvas's own scale follows the screen and does not count).
+    /// </summary>
+    public static bool IsFullSize(Transform element)
+    {
+        var canvas = element.GetComponentInParent<Canvas>()?.RootCanvas.Transform;
+        var canvasScale = canvas?.LossyScale.X ?? 1f;
+        return canvasScale > 0f && element.LossyScale.X / canvasScale >= 0.99f;
+    }
+
     /// <summary>The middle of a user-interface rectangle on the screen (pixels, y up), on an overlay or a camera's canvas.</summary>
     public Vector2 CentreOf(RectTransform rect)
     {

@@ -12,7 +12,7 @@ public sealed class UserAgreementHandler : IAutoplayHandler
     {
         var popup = EngineObject.FindObjectOfType<UserAgreementPopup>();
         if (popup is not { HasTakenOver: true } || popup._acceptButton is not { } accept
-            || !accept.GameObject.ActiveInHierarchy || accept.Transform.LocalScale.X < 0.99f)
+            || !accept.GameObject.ActiveInHierarchy || !AutoplayScreen.IsFullSize(accept.Transform))
         {
             return false;
         }

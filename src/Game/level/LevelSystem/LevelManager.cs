@@ -8,6 +8,8 @@ using Game.PaintingSystem;
 using Game.UI.Models;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -70,6 +72,7 @@ public sealed class LevelManager : Behaviour
     private PaintingManager _paintingManager = null!;
     private PaperAnimation _paperAnimation = null!;
     private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private Camera _mainCamera = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private LevelStepCanvasManager _stepCanvasManager = null!;
@@ -79,6 +82,7 @@ public sealed class LevelManager : Behaviour
     private LevelProgressUI _levelProgressUi = null!;
     private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
+    private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
@@ -95,13 +99,15 @@ public sealed class LevelManager : Behaviour
 
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel)
+        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
+        _gameView = gameView;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -406,6 +412,7 @@ public sealed class LevelManager : Behaviour
         }
 
         _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
+        _analyticsManager.LevelCompleted(_gameManager.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
@@ -420,6 +427,7 @@ public sealed class LevelManager : Behaviour
             camera.LocalScale = Vector3.One;
             _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
+            _gameView?.ShowNextLevelUIWithInter();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;

@@ -5,6 +5,7 @@ using Game.Model;
 using Game.PaintingSystem;
 using Game.UI.Popups;
 using Game.User;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -97,6 +98,8 @@ public sealed class LevelStep : Behaviour
     private GameEvents _gameEvents = null!;
     private PatternController _patternController = null!;
     private Level _level = null!;
+    private GameManager _gameManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
 
     /// <summary>The covered pixels of the current painting, null before the step is initialised.</summary>
     public StepCoverage? Coverage => _paintedPixels;
@@ -104,8 +107,11 @@ public sealed class LevelStep : Behaviour
     public bool IsStepCompleted => _isStepCompleted;
 
     public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController, PatternUIController patternUiController)
+        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController,
+        GameManager gameManager, AnalyticsManager analyticsManager, PatternUIController patternUiController)
     {
+        _gameManager = gameManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _levelManager = levelManager;
         _paintingManager = paintingManager;
@@ -219,12 +225,14 @@ public sealed class LevelStep : Behaviour
         _level.StepDatas ??= [];
         if (!_level.StepDatas.Exists(s => s.StepId == StepId))
         {
-            _level.StepDatas.Add(new UserStepData
+            var record = new UserStepData
             {
                 StepId = StepId,
                 PatternId = PatternData?.PatternId ?? -1,
                 PatternColor = PatternData is null ? null : VexaUtils.ToJson(PatternData.PaintingColor),
-            });
+            };
+            _level.StepDatas.Add(record);
+            _analyticsManager.StepSprayedEvent(_gameManager.SessionId, _level.LevelId, StepId, record.PatternId);
         }
 
         StepParent.SetActive(false);

@@ -4,6 +4,8 @@ using Game.LevelSystem;
 using Game.Model;
 using Game.UI.Popups;
 using Game.User;
+using Game.View;
+using Helpers.AnalyticsManager;
 using LogSystem;
 using PopupSystem;
 using SceneUtils;
@@ -30,16 +32,20 @@ public sealed class GameManager : Behaviour
     private UserDataManager _userDataManager = null!;
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
     private PatternUIController _patternUiController = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
+    private GameView? _gameView;
 
     public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
-        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, PatternUIController patternUiController,
-        ScheduledGameViewPopups scheduledGameViewPopups)
+        UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager,
+        PatternUIController patternUiController, ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
     {
         _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
         _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
+        _gameView = gameView;
         _levelManager = levelManager;
         _mainCamera = mainCamera;
         _stepCanvasManager = stepCanvasManager;
@@ -66,6 +72,7 @@ public sealed class GameManager : Behaviour
         }
 
         SessionId = Guid.NewGuid().ToString("D");
+        _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
@@ -110,7 +117,10 @@ public sealed class GameManager : Behaviour
             ? VexaSceneManager.ActiveScene
             : own;
 
-    /// <summary>Remembers this scene for the next launch and, on the very first launch, starts the first level without a tap.</summary>
+    /// <summary>
+    /// Remembers this scene for the next launch and, on the very first launch, presses the game
+    /// view's play button on the player's behalf, so the first level starts without a tap.
+    /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
@@ -124,6 +134,13 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        StartGame();
+        if (_gameView is not null)
+        {
+            _gameView.PlayButtonOnClickEvent();
+        }
+        else
+        {
+            StartGame();
+        }
     }
 }

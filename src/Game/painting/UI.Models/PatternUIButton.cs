@@ -157,7 +157,7 @@ public class PatternUIButton : ButtonBase
 
     private bool IsTutorialStep() =>
         _animator is not null
-        && VexaSceneManager.ActiveScene == VexaScene.Game_Paris
+        && EpisodeScene.Of(this) == VexaScene.Game_Paris
         && _levelManager?.CurrentLevel is { } level && TutorialLevels.Contains(level.LevelId)
         && level.CurrentStep?.StepId == 0;
 

@@ -51,9 +51,10 @@ public class PatternUIController : Behaviour
     private GameManager? _gameManager;
     private InGameNotification? _inGameNotification;
     private Tween? _slide;
+    private PatternUIButton[]? _slots;
 
     /// <summary>The slots, left to right.</summary>
-    public IReadOnlyList<PatternUIButton> Slots => new[] { _leftButton, _middleButton, _rightButton }.OfType<PatternUIButton>().ToArray();
+    public IReadOnlyList<PatternUIButton> Slots => _slots ??= new[] { _leftButton, _middleButton, _rightButton }.OfType<PatternUIButton>().ToArray();
 
     /// <summary>True from a tap that started a video until that video's outcome.</summary>
     public bool IsVideoPending => _isVideoPending;

@@ -127,7 +127,7 @@ public class LevelProgressUI : Behaviour
         ShowLevelNumber();
         if (_currentEpisodeImage is not null)
         {
-            _currentEpisodeImage.Sprite = PictureOf(VexaSceneManager.ActiveScene);
+            _currentEpisodeImage.Sprite = PictureOf(EpisodeScene.Of(this));
         }
 
         var next = _episodeManager?.GetNextEpisode(_levelManager.EpisodeName) ?? VexaScene.None;

@@ -1,6 +1,7 @@
 using Game.Config;
 using Game.Managers;
 using Game.Scenes.Progress;
+using Game.UI;
 
 namespace Game.Scenes.Parts;
 
@@ -21,7 +22,7 @@ public static class ProgressPart
         StepDisplayBuilder.Build(hud, StepDisplayTop);
         var tutorialSlots = build.Episode.Levels.Select(l => l.TutorialSlot).OfType<string>().ToHashSet(StringComparer.Ordinal);
         PatternBarBuilder.Build(hud, tutorialSlots);
-        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), 200f);
+        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), 200f, UiPalette.Ink);
 
         var links = MakerLinks.Resolve(services.Links);
         var popups = build.PopupParent;

@@ -1,8 +1,12 @@
 using Game.Installers;
+using Game.View;
 
 namespace Game.Scenes.Parts;
 
-/// <summary>The scene's context: the game installer, after the project-wide services when no scene has made them yet.</summary>
+/// <summary>
+/// The scene's context: the game installer, after the project-wide services (and the start of the
+/// SDKs the opening view would have made) when no scene has made them yet.
+/// </summary>
 public static class SceneContextPart
 {
     public static void Build(EpisodeBuild build, ProjectServices services)
@@ -11,6 +15,7 @@ public static class SceneContextPart
         if (ProjectServices.AreMissing)
         {
             services.Build(context);
+            context.GameObject.AddComponent<StandaloneSdkStartup>();
         }
 
         context.Installers.Add(context.GameObject.AddComponent<GameInstaller>());

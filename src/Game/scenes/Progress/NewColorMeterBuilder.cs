@@ -11,8 +11,8 @@ internal static class NewColorMeterBuilder
     private static readonly Rect Label = new(22f, 46f, 76f, 118f);
     private static readonly Vector2 CanArt = new(120f, 260f);
 
-    /// <summary>Makes the meter in <paramref name="parent"/>, the can <paramref name="canHeight"/> tall above its percentage.</summary>
-    public static NewColorProgressBehavior Build(Transform parent, Vector2 anchor, Vector2 position, float canHeight)
+    /// <summary>Makes the meter in <paramref name="parent"/>, the can <paramref name="canHeight"/> tall above its percentage in <paramref name="ink"/>.</summary>
+    public static NewColorProgressBehavior Build(Transform parent, Vector2 anchor, Vector2 position, float canHeight, Color ink)
     {
         var width = canHeight * CanArt.X / CanArt.Y;
         var root = UiKit.Rect("NewColorMeter", parent, anchor, new Vector2(Math.Max(width, 150f), canHeight + 60f), position);
@@ -31,7 +31,7 @@ internal static class NewColorMeterBuilder
         meter._sprayInsideImage = paint;
 
         var percent = UiKit.Rect("Percent", root, UiKit.Bottom, new Vector2(Math.Max(width, 150f), 60f));
-        meter._progressText = UiKit.Label("Text", percent, "0%", UiArt.TitleFont, 46f, UiPalette.White);
+        meter._progressText = UiKit.Label("Text", percent, "0%", UiArt.TitleFont, 46f, ink);
         return meter;
     }
 

@@ -36,7 +36,7 @@ internal static class RateUsPopupBuilder
             var offset = i - 2;
             var size = 150f - Math.Abs(offset) * 14f;
             stars[i] = UiKit.Image("Star" + (i + 1), root, Resources.Load<Sprite>("UI/Star"), UiPalette.Sun, UiKit.Centre, new Vector2(size, size),
-                new Vector2(offset * 150f, 70f - Math.Abs(offset) * 22f)).RectTransform;
+                new Vector2(offset * 150f, 10f - Math.Abs(offset) * 22f)).RectTransform;
         }
 
         (popup._star1, popup._star2, popup._star3, popup._star4, popup._star5) = (stars[0], stars[1], stars[2], stars[3], stars[4]);

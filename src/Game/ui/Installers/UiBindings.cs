@@ -1,5 +1,6 @@
 using Game.Model;
 using Game.Notification;
+using Game.View;
 using PopupSystem;
 
 namespace Game.Installers;
@@ -10,6 +11,10 @@ public static class UiBindings
     /// <summary>The scene's popup controller, a ready-made scene object.</summary>
     public static void BindPopupController(DiContainer sceneContainer, PopupController popupController) =>
         sceneContainer.BindInstance(popupController);
+
+    /// <summary>The game view that the scene's builder placed.</summary>
+    public static void BindGameView(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<GameView>(sceneContainer, scene);
 
     /// <summary>The popup controller that the scene's builder placed.</summary>
     public static void BindPopupController(DiContainer sceneContainer, Scene scene) =>

@@ -22,6 +22,9 @@ public class ScheduledGameViewPopups
     /// <summary>How many popups wait to be shown.</summary>
     public int Count => _queue.Count;
 
+    /// <summary>The types of the popups that wait, in the order they will be shown.</summary>
+    public IEnumerable<PopupType> Queued => _queue.Select(item => item.PopupType);
+
     public void AddPopup(PopupType popupType, Action? callback = null, Dictionary<string, object>? parameters = null) =>
         _queue.Enqueue(new ScheduledItem(popupType, callback, parameters));
 

@@ -76,7 +76,7 @@ public class EpisodesPopup : PopupBase
             _scrollView.HorizontalNormalizedPosition = 0f;
         }
 
-        var active = VexaSceneManager.ActiveScene;
+        var active = EpisodeScene.Of(this);
         foreach (var element in _allElements)
         {
             element.OnInitialize(active, this);

@@ -50,6 +50,8 @@ public class OpeningAdStepsTests
             Assert.True(world.Resolve<AdManager>().IsInterstitialReady());
             Assert.True(world.Resolve<AdManager>().IsRewardedReady());
             Assert.Equal(["app_open", "ad_request", "ad_request", "ad_load", "ad_load"], EventNames(world));
+            var lines = File.ReadAllLines(Path.Combine(world.DataFolder, "analytics", "events.jsonl"));
+            Assert.All(lines.Skip(1), line => Assert.Contains($"{{\"name\":\"apps_flyer_id\",\"value\":\"{world.UserData.Progress.AppsFlyerUserId}\"}}", line, StringComparison.Ordinal));
 
             world.Resolve<AdManager>().ShowInterstitialAd("0");
             world.World.Step(3);
@@ -79,7 +81,7 @@ public class OpeningAdStepsTests
         var (world, network) = Boot(new SilentAnalytics());
         using (world)
         {
-            world.World.StepSeconds(OpeningView.AnalyticsWaitSeconds - 0.5f);
+            world.World.StepSeconds(SdkStartup.AnalyticsWaitSeconds - 0.5f);
             Assert.Equal("Opening", Active);
             Assert.True(world.World.StepUntil(() => Active == "Game_Paris", maxFrames: 200));
             Assert.Equal(2, network.Units.Sum(u => u.Loads));

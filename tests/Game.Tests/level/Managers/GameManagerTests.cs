@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Game.LevelSystem;
+using Game.UI.Popups;
+using PopupSystem;
 using SceneUtils;
 
 namespace ColvaneArt.Game.Tests;
@@ -15,7 +17,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Finishing_sydney_unlocks_carnaval_once()
+    public void Finishing_sydney_unlocks_carnaval_once_and_offers_it_in_the_new_episode_popup()
     {
         using var world = new EpisodeWorld().WithSave(AllFinished("sydney", 6));
         world.Open(VexaScene.Game_Australya);
@@ -26,6 +28,13 @@ public class GameManagerTests
         world.Game.ShowNewEpisodePopup();
 
         Assert.Equal(1, world.SavedProgress().UnlockedEpisodes!.Count(e => e == (int)VexaScene.Game_Carnaval));
+        Assert.Equal([PopupType.DailyReward, PopupType.NewEpisode], world.Scheduler.Queued);
+        world.Scheduler.ShowPopups();
+        world.World.StepSeconds(0.3f);
+        world.Popups.HidePopup(PopupType.DailyReward);
+        world.World.StepSeconds(0.3f);
+        Assert.True(world.Popups.IsPopupActive(PopupType.NewEpisode));
+        Assert.Equal(VexaScene.Game_Carnaval, EngineObject.FindObjectOfType<NewEpisodePopup>()!.TargetEpisode);
     }
 
     [Fact]

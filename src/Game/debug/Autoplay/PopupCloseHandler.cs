@@ -1,0 +1,32 @@
+using ColvaneArt.Engine.UI;
+using PopupSystem;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Closes whatever popup stands on top, with its own close button, once it has finished coming in:
+/// the bot plays levels and leaves the rewards, the map and the settings alone.
+/// </summary>
+public sealed class PopupCloseHandler : IAutoplayHandler
+{
+    private readonly AutoplayTap _tap = new();
+
+    public bool TryAct(AutoplayScreen screen, AutoplayFinger finger)
+    {
+        var popups = EngineObject.FindObjectOfType<PopupController>()?.OpenPopups;
+        if (popups is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        var top = popups[^1];
+        if (!top.IsActive || top.CloseButton is not { IsActiveAndEnabled: true, Enable: true } close || !AutoplayScreen.IsFullSize(close.Transform))
+        {
+            // Coming in, its close button still growing, or no way out for the bot: hold still until that changes.
+            finger.Lift();
+            return true;
+        }
+
+        return _tap.On((RectTransform)close.Transform, screen, finger);
+    }
+}

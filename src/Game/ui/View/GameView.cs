@@ -1,0 +1,228 @@
+using ColvaneArt.Engine.Tweening;
+using Game.Audio;
+using Game.CameraSystem;
+using Game.Events;
+using Game.LevelSystem;
+using Game.Managers;
+using Game.Model;
+using Game.UI;
+using Game.User;
+using Helpers.Utils;
+using PopupSystem;
+using Timer;
+
+namespace Game.View;
+
+/// <summary>
+/// The episode scene's interface over the wall: five buttons in three looks. The main menu (play,
+/// new color, map, settings) greets a returning player; play shrinks it away to the playing look,
+/// where only settings stays; at the end of a level the next-level look (next level, new color,
+/// map, settings) comes in, and when the episode is finished only map and settings. It also tells
+/// the popup scheduler when the screen is quiet: 0.2 s after the scene starts and whenever the
+/// next-level look comes in.
+/// </summary>
+public class GameView : Behaviour
+{
+    private const float PopupsDelay = 0.2f;
+
+    internal ButtonBase? _playButton;
+
+    internal ButtonBase? _newColorButton;
+
+    internal ButtonBase? _settingsButton;
+
+    internal ButtonBase? _nextLevelButton;
+
+    internal ButtonBase? _mapButton;
+
+    private GameManager _gameManager = null!;
+    private GameEvents _gameEvents = null!;
+    private PopupController _popupController = null!;
+    private LevelManager _levelManager = null!;
+    private UserDataManager _userDataManager = null!;
+    private AudioManager _audioManager = null!;
+    private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
+    private CameraMovement? _cameraMovement;
+    private NewColorProgressBehavior? _newColorProgressBehavior;
+    private bool _isFirstOpen;
+    private Coroutine? _popupsTimer;
+
+    public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
+        UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
+        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null)
+    {
+        _gameManager = gameManager;
+        _gameEvents = gameEvents;
+        _popupController = popupController;
+        _levelManager = levelManager;
+        _userDataManager = userDataManager;
+        _audioManager = audioManager;
+        _scheduledGameViewPopups = scheduledGameViewPopups;
+        _cameraMovement = cameraMovement;
+        _newColorProgressBehavior = newColorProgressBehavior;
+
+        // Read here, before the game manager marks the first opening as past when it starts.
+        _isFirstOpen = _userDataManager.Progress.IsFirstOpen;
+
+        Wire(_playButton, PlayButtonOnClickEvent);
+        Wire(_nextLevelButton, OnNextLevelButtonClick);
+        _nextLevelButton?.GameObject.SetActive(false);
+        _playButton?.GameObject.SetActive(true);
+        Wire(_settingsButton, () => OpenPopup(PopupType.Settings));
+        Wire(_newColorButton, () => _audioManager.Play(AudioType.CommonButton));
+        Wire(_mapButton, () => OpenPopup(PopupType.Episodes));
+    }
+
+    /// <summary>The play button's click, and what the game manager presses on the very first opening: starts the level and clears the menu.</summary>
+    public void PlayButtonOnClickEvent()
+    {
+        _audioManager.Play(AudioType.CommonButton);
+        _cameraMovement?.DeActivate();
+        _gameManager.StartGame();
+        HideMainMenuForGame();
+    }
+
+    /// <summary>Shrinks the main menu away for the playing look.</summary>
+    public void HideMainMenuForGame()
+    {
+        SetShine(_playButton, false);
+        ShrinkAway(_playButton, 0.3f, 0f, disable: true);
+        ShrinkAway(_newColorButton, 0.3f, 0.1f, disable: true);
+        ShrinkAway(_mapButton, 0.2f, 0f, disable: true);
+    }
+
+    /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look.</summary>
+    public void ShowNextLevelUIWithInter() => ShowNextLevelUI();
+
+    /// <summary>Brings in the next-level look, or, when the episode is finished, only the map and settings.</summary>
+    public void ShowNextLevelUI()
+    {
+        if (_userDataManager.Progress.NewColorProgress / 100f >= 1f)
+        {
+            _scheduledGameViewPopups.AddPopup(PopupType.NewColor);
+        }
+
+        _cameraMovement?.Activate();
+        if (_mapButton is not null)
+        {
+            _mapButton.GameObject.SetActive(true);
+            _mapButton.Enabled = true;
+            _mapButton.Transform.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
+        }
+
+        if (_gameManager.IsAllLevelsCompleted())
+        {
+            _playButton?.GameObject.SetActive(false);
+            _newColorButton?.GameObject.SetActive(false);
+            _nextLevelButton?.GameObject.SetActive(false);
+            _gameManager.ShowNewEpisodePopup();
+            _scheduledGameViewPopups.ShowPopups();
+            return;
+        }
+
+        _scheduledGameViewPopups.ShowPopups();
+        _playButton?.GameObject.SetActive(false);
+        if (_nextLevelButton is null || _newColorButton is null)
+        {
+            return;
+        }
+
+        _nextLevelButton.Transform.LocalScale = Vector3.Zero;
+        _newColorButton.Transform.LocalScale = Vector3.Zero;
+        _newColorButton.GameObject.SetActive(true);
+        _nextLevelButton.Enable = false;
+        _nextLevelButton.GameObject.SetActive(true);
+        _audioManager.Play(AudioType.NextLevelButton);
+        SetShine(_nextLevelButton, true);
+
+        var next = _nextLevelButton;
+        next.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => next.Enable = true);
+        var newColor = _newColorButton;
+        newColor.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(() =>
+        {
+            newColor.Enabled = true;
+            // The meter runs up to the progress the level added; a full one was queued for its popup above.
+            _newColorProgressBehavior?.InitializeNewColorUi(1f, true);
+        });
+    }
+
+    /// <summary>Takes the next-level look away; once the next-level button has shrunk, the next level begins.</summary>
+    public void HideNextLevelUI()
+    {
+        _cameraMovement?.DeActivate();
+        SetShine(_nextLevelButton, false);
+        _nextLevelButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            _levelManager.NextLevel();
+            _gameEvents.OnNextLevelButtonClicked.SafeInvoke();
+        });
+        _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
+        ShrinkAway(_mapButton, 0.2f, 0f, disable: true);
+    }
+
+    protected override void Start()
+    {
+        if (_gameManager.IsAllLevelsCompleted() || !_isFirstOpen)
+        {
+            _playButton?.GameObject.SetActive(false);
+            _newColorButton?.GameObject.SetActive(false);
+        }
+
+        if (_isFirstOpen)
+        {
+            _cameraMovement?.Activate();
+        }
+
+        _popupsTimer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups);
+    }
+
+    // The timer host outlives the scene; the scheduler it would call does not.
+    protected override void OnDestroy() => _popupsTimer?.Stop();
+
+    private void OnNextLevelButtonClick()
+    {
+        if (_nextLevelButton is not null)
+        {
+            _nextLevelButton.Enable = false;
+        }
+
+        HideNextLevelUI();
+    }
+
+    private void OpenPopup(PopupType type)
+    {
+        _audioManager.Play(AudioType.CommonButton);
+        _popupController.ShowPopup(type, hideOthers: true);
+    }
+
+    private static void Wire(ButtonBase? button, Action handler)
+    {
+        if (button is not null)
+        {
+            button.OnClickEvent += handler;
+        }
+    }
+
+    private static void ShrinkAway(ButtonBase? button, float duration, float delay, bool disable)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        if (disable)
+        {
+            button.Enabled = false;
+        }
+
+        button.Transform.DOScale(0f, duration).SetEase(Ease.InBack).SetDelay(delay);
+    }
+
+    private static void SetShine(ButtonBase? button, bool on)
+    {
+        if (button?.GetComponentInChildren<AnimatedButtonBase>(includeInactive: true) is { } shine)
+        {
+            shine.Enabled = on;
+        }
+    }
+}
