@@ -160,4 +160,22 @@ public class PaperAnimationTests
         Assert.InRange(fold.X, 0f, Screen.Width);
         Assert.Equal(LevelFlowState.Peeling, world.Levels.State);
     }
+
+    [Fact]
+    public void Every_steps_paper_shows_while_it_turns_not_only_the_first()
+    {
+        using var world = new EpisodeWorld().Open();
+        world.World.KeepFrames();
+        for (var step = 0; step < 2; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+            world.World.StepSeconds(0.5f);
+
+            var sheet = world.Paper.Anchor.GetComponent<SpriteRenderer>()!;
+            Assert.True(DrawnFrame.Of(world.World.Frame, sheet).Exists(c => c.Command.SortingOrder == sheet.SortingOrder),
+                $"step {step + 1}'s paper is not drawn while it turns");
+        }
+    }
 }
