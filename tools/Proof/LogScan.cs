@@ -1,9 +1,17 @@
 namespace ColvaneArt.Proof;
 
-/// <summary>The lines of a data folder's log files that report an error or an exception.</summary>
+/// <summary>The lines of a data folder's log files that report an exception, and those logged as errors.</summary>
 internal static class LogScan
 {
-    public static IReadOnlyList<string> Errors(string folder)
+    /// <summary>Lines of exceptions and their stack frames.</summary>
+    public static IReadOnlyList<string> Exceptions(string folder) =>
+        Lines(folder).Where(l => l.Contains("Exception", StringComparison.Ordinal) || l.StartsWith("   at ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>Lines logged at error level (some are the game's report of an expected failure, a load with no fill among them).</summary>
+    public static IReadOnlyList<string> Errors(string folder) =>
+        Lines(folder).Where(l => l.Contains("[ERR]", StringComparison.Ordinal)).ToList();
+
+    private static IEnumerable<string> Lines(string folder)
     {
         var logs = Path.Combine(folder, "logs");
         if (!Directory.Exists(logs))
@@ -11,9 +19,6 @@ internal static class LogScan
             return [];
         }
 
-        return Directory.GetFiles(logs, "*.log").Order(StringComparer.Ordinal).SelectMany(File.ReadLines)
-            .Where(l => l.Contains("[ERR]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)
-                || l.StartsWith("   at ", StringComparison.Ordinal))
-            .ToList();
+        return Directory.GetFiles(logs, "*.log").Order(StringComparer.Ordinal).SelectMany(File.ReadLines);
     }
 }

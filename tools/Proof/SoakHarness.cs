@@ -5,8 +5,9 @@ namespace ColvaneArt.Proof;
 /// <summary>
 /// One long run of the game from a new data folder, its memory read from outside twice a second and
 /// whenever the save shows an episode more finished. At the end: the exit code is 0, the log reports
-/// no error or exception, the save holds every level asked for, and the analytics file a level start
-/// and a level completion for every one of them. Prints the memory per finished episode and at its peak.
+/// no exception, the save holds every level asked for, and the analytics file a level start and a
+/// level completion for every one of them; the errors the game logged are counted by kind. Prints
+/// the memory per finished episode and at its peak.
 /// </summary>
 internal sealed class SoakHarness(SoakSettings settings, TextWriter report)
 {
@@ -55,6 +56,10 @@ internal sealed class SoakHarness(SoakSettings settings, TextWriter report)
         return problems.Count == 0 ? 0 : 1;
     }
 
+    // The message of an error line without its time and the parts that differ from one line to the next.
+    private static string ErrorKind(string line) =>
+        System.Text.RegularExpressions.Regex.Replace(line[(line.IndexOf("[ERR]", StringComparison.Ordinal) + 6)..], @"\d+", "N");
+
     private IEnumerable<int> FinishedEpisodes()
     {
         var levels = DataFolderState.Read(settings.DataFolder).Levels ?? new HashSet<SavedLevel>();
@@ -69,8 +74,8 @@ internal sealed class SoakHarness(SoakSettings settings, TextWriter report)
             problems.Add($"exit {exitCode}: {error.Trim()}");
         }
 
-        var errors = LogScan.Errors(settings.DataFolder);
-        problems.AddRange(errors.Take(20).Select(e => $"the log: {e}"));
+        var exceptions = LogScan.Exceptions(settings.DataFolder);
+        problems.AddRange(exceptions.Take(20).Select(e => $"the log: {e}"));
         var state = DataFolderState.Read(settings.DataFolder);
         var saved = state.Levels?.Count ?? 0;
         if (saved < settings.Levels)
@@ -78,17 +83,23 @@ internal sealed class SoakHarness(SoakSettings settings, TextWriter report)
             problems.Add($"the save holds {saved} levels of {settings.Levels}");
         }
 
+        // level_start counts the levels the player has started (1, 2, ...); level_complete names the level's id in its episode.
         var events = AnalyticsEvents.Read(settings.DataFolder);
-        foreach (var name in new[] { "level_start", "level_complete" })
+        var started = events.ValuesOf("level_start", "level_index").Distinct().Count();
+        var completed = events.ValuesOf("level_complete", "level_index").Count;
+        if (started < settings.Levels || completed < settings.Levels)
         {
-            var indexes = events.ValuesOf(name, "level_index").Distinct().Count();
-            if (indexes < settings.Levels)
-            {
-                problems.Add($"the analytics file has {name} for {indexes} levels of {settings.Levels}");
-            }
+            problems.Add($"the analytics file starts {started} and completes {completed} levels of {settings.Levels}");
         }
 
-        report.WriteLine($"errors in the log: {errors.Count}; levels in the save: {saved}; analytics events: {events.Count}; moved aside: {state.MovedAside.Count}");
+        var errors = LogScan.Errors(settings.DataFolder);
+        report.WriteLine($"exceptions in the log: {exceptions.Count}; levels in the save: {saved}; analytics events: {events.Count} "
+            + $"({started} levels started, {completed} completed); moved aside: {state.MovedAside.Count}");
+        foreach (var (message, count) in errors.GroupBy(ErrorKind).Select(g => (g.Key, g.Count())))
+        {
+            report.WriteLine($"errors logged: {count} x {message}");
+        }
+
         return problems;
     }
 }

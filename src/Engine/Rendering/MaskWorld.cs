@@ -64,6 +64,14 @@ internal sealed class MaskWorld
         mask.RegistryIndex = -1;
         mask.Transform.RemoveListener(mask);
         LeaveBucket(mask);
+
+        // The queue is emptied by the next frame's build; a run that builds no frames (headless)
+        // would otherwise keep every mask that ever left, and the whole scene around it.
+        if (mask.Tracking.Queued)
+        {
+            _changed.Remove(mask);
+        }
+
         mask.Tracking.Reset();
     }
 

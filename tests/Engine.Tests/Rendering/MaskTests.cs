@@ -224,4 +224,35 @@ public class MaskTests
     }
 
     private static MaskGroup Group(HeadlessWorld world) => Assert.Single(world.Runtime.BuildFrame().MaskGroups);
+
+    [Fact]
+    public void A_run_that_builds_no_frames_keeps_nothing_of_the_masks_that_were_destroyed()
+    {
+        using var world = new HeadlessWorld();
+        var stamps = PlaceAndDestroyStamps(world, 50);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(stamps, stamp => Assert.False(stamp.TryGetTarget(out _), "a destroyed stamp is still held"));
+    }
+
+    // Stamps placed and moved the way a spray places them, in steps that build no frame, then destroyed.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> PlaceAndDestroyStamps(HeadlessWorld world, int count)
+    {
+        var stamps = new List<WeakReference<GameObject>>();
+        for (var i = 0; i < count; i++)
+        {
+            var mask = Scenery.Mask("Stamp " + i, new Vector3(i * 0.1f, 0f, 0f));
+            world.Step();
+            mask.Transform.Position += Vector3.UnitY;
+            stamps.Add(new WeakReference<GameObject>(mask.GameObject));
+            EngineObject.Destroy(mask.GameObject);
+        }
+
+        world.Step();
+        return stamps;
+    }
 }

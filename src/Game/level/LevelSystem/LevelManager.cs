@@ -370,8 +370,7 @@ public sealed class LevelManager : Behaviour
         var order = _levelStartOrderLayer;
         var brushColor = step.PatternData is { } offer ? LevelStep.Brightened(offer.PaintingColor) : step.StepBackgroundColor;
         _paintingManager.ConvertAllBrushes(brushColor, order + 2);
-        var stencil = step.OutSideMask.Bounds;
-        _paintingManager.ClipConvertedBrushes(Rect.MinMax(stencil.Min.X, stencil.Min.Y, stencil.Max.X, stencil.Max.Y));
+        _paintingManager.LayConvertedBrushesOn(step.OutSideMask);
         var last = CurrentLevel is { } level && IsLastStep(level, step);
         if (last)
         {

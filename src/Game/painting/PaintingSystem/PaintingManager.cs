@@ -33,6 +33,8 @@ public sealed class PaintingManager : Behaviour
     private const float CanBeside = 0.9f;
     private const float CanSpeed = 30f;
     private const float StampGrowSeconds = 0.15f;
+    private static readonly int CutoffProperty = Shader.PropertyToID("_Cutoff");
+    private static readonly int PatternOriginProperty = Shader.PropertyToID("_PatternOrigin");
 
     internal List<Sprite> _allBrushes = [];
     internal float _paintingRate = 0.025f;
@@ -148,7 +150,11 @@ public sealed class PaintingManager : Behaviour
         _levelManager.ResetPatternPainting();
     }
 
-    /// <summary>Turns the stamps in use into visible paint of <paramref name="brushColor"/> at sorting order <paramref name="layerId"/>.</summary>
+    /// <summary>
+    /// Turns the stamps in use into visible paint of <paramref name="brushColor"/> at sorting order
+    /// <paramref name="layerId"/>. The paint keeps the shape each stamp revealed as a mask: its
+    /// material is told the mask's alpha cut-off.
+    /// </summary>
     public void ConvertAllBrushes(Color brushColor, int layerId)
     {
         var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
@@ -167,33 +173,49 @@ public sealed class PaintingManager : Behaviour
             renderer.SortingOrder = layerId;
             stamp.SpriteMask.Enabled = false;
             renderer.Enabled = true;
-            if (_activePattern is null || brush is null)
+            if (_activePattern is not null && brush is not null)
             {
-                continue;
+                if (!materials.TryGetValue(brush.Name, out var material))
+                {
+                    material = _patternController.GenerateMaterialForSpray(_activePattern, brush, brushColor);
+                    materials[brush.Name] = material;
+                }
+
+                renderer.SharedMaterial = material;
             }
 
-            if (!materials.TryGetValue(brush.Name, out var material))
-            {
-                material = _patternController.GenerateMaterialForSpray(_activePattern, brush, brushColor);
-                materials[brush.Name] = material;
-            }
-
-            renderer.SharedMaterial = material;
+            renderer.SharedMaterial?.SetFloat(CutoffProperty, stamp.SpriteMask.AlphaCutoff);
         }
     }
 
     /// <summary>
-    /// Shows the stamps turned into paint only inside <paramref name="area"/> (world units): the
-    /// overspray lies on the stencil, and a stamp near the stencil's edge would otherwise show its
-    /// part past the edge as paint on the wall while the paper turns.
+    /// Lays the stamps turned into paint on <paramref name="stencil"/>, where the overspray landed:
+    /// they show only over its rectangle (a stamp near its edge would otherwise show its part past
+    /// the edge as paint on the wall while the paper turns), and a pattern keeps the grid it has on
+    /// the stencil, so the paint shows what the stencil showed under each stamp.
     /// </summary>
-    public void ClipConvertedBrushes(Rect area)
+    public void LayConvertedBrushesOn(SpriteRenderer stencil)
     {
+        if (stencil.Sprite is not { } picture)
+        {
+            return;
+        }
+
+        var bounds = stencil.Bounds;
+        var area = Rect.MinMax(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y);
+        var pixelZero = stencil.Transform.TransformPoint(new Vector3(-picture.PivotPixels / picture.PixelsPerUnit, 0f));
+        var origin = new Vector4(pixelZero.X, pixelZero.Y, picture.PixelsPerUnit / stencil.Transform.LossyScale.X, 0f);
         foreach (var stamp in _allMasks)
         {
-            if (stamp.IsActive)
+            if (!stamp.IsActive)
             {
-                stamp.SpriteRenderer.WorldClip = area;
+                continue;
+            }
+
+            stamp.SpriteRenderer.WorldClip = area;
+            if (_activePattern is not null)
+            {
+                stamp.SpriteRenderer.SharedMaterial?.SetVector(PatternOriginProperty, origin);
             }
         }
     }
@@ -308,6 +330,7 @@ public sealed class PaintingManager : Behaviour
         stamp.SpriteMask = go.AddComponent<SpriteMask>();
         stamp.SpriteRenderer = go.AddComponent<SpriteRenderer>();
         stamp.SpriteRenderer.Enabled = false;
+        stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
         _allMasks.Add(stamp);
         return stamp;
     }

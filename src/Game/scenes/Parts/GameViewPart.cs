@@ -32,9 +32,9 @@ public static class GameViewPart
     }
 
     /// <summary>
-    /// The new-color button is the new-color meter itself (the can that fills with paint, and its
-    /// percentage), taken into the game view beside the main button so that it comes and goes with
-    /// the looks; none when the scene has no meter.
+    /// The new-color button is a round button beside the main button, its face the new-color meter
+    /// (the can that fills with paint, and its percentage), so that it comes and goes with the looks
+    /// and its percentage reads on every wall; none when the scene has no meter.
     /// </summary>
     private static ButtonBase? NewColorButton(NewColorProgressBehavior? meter, Transform layer)
     {
@@ -43,13 +43,11 @@ public static class GameViewPart
             return null;
         }
 
+        var button = UiKit.Button<ButtonBase>("NewColorButton", layer, new Vector2(1f, 0f), SideButton,
+            new Vector2(-60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Sun);
         var rect = (RectTransform)meter.Transform;
-        rect.SetParent(layer, worldPositionStays: false);
-        UiKit.Place(rect, new Vector2(1f, 0f), rect.SizeDelta, new Vector2(-50f, BottomMargin - 20f));
-        rect.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var button = rect.GameObject.AddComponent<ButtonBase>();
-        button.AnimationObject = rect.Find("Can");
-        rect.GameObject.AddComponent<Focusable>();
+        rect.SetParent(button.AnimationObject, worldPositionStays: false);
+        UiKit.Place(rect, UiKit.Centre, rect.SizeDelta, new Vector2(0f, 6f));
         return button;
     }
 

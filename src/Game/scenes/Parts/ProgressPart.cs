@@ -15,6 +15,9 @@ public static class ProgressPart
     private const float LevelBarTop = -24f;
     private const float StepDisplayTop = -196f;
 
+    /// <summary>The meter's can is sized for the face of the game view's round new-color button.</summary>
+    private const float MeterCanHeight = 88f;
+
     public static void Build(EpisodeBuild build, ProjectServices services)
     {
         var hud = build.Hud.Transform;
@@ -22,7 +25,7 @@ public static class ProgressPart
         StepDisplayBuilder.Build(hud, StepDisplayTop);
         var tutorialSlots = build.Episode.Levels.Select(l => l.TutorialSlot).OfType<string>().ToHashSet(StringComparer.Ordinal);
         PatternBarBuilder.Build(hud, tutorialSlots);
-        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), 200f, UiPalette.Ink);
+        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), MeterCanHeight, UiPalette.Ink);
 
         var links = MakerLinks.Resolve(services.Links);
         var popups = build.PopupParent;

@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
+using Game.UI;
 
 namespace Game.Scenes.Parts;
 
@@ -16,7 +17,8 @@ public static class StepCardsPart
     private static readonly Vector2 PanelInset = new(28f, 28f);
     private const float PictureGap = 12f;
     private const float FlyInFrom = 388f;
-    private static readonly Color PanelColor = new(0.16f, 0.2f, 0.28f, 0.92f);
+    /// <summary>The ink of the rest of the scene's interface (the level bar, the step counter, the pattern bar).</summary>
+    private static readonly Color PanelColor = UiPalette.Ink.WithAlpha(0.88f);
 
     public static void Build(EpisodeBuild build)
     {

@@ -15,7 +15,8 @@ internal static class NewColorMeterBuilder
     public static NewColorProgressBehavior Build(Transform parent, Vector2 anchor, Vector2 position, float canHeight, Color ink)
     {
         var width = canHeight * CanArt.X / CanArt.Y;
-        var root = UiKit.Rect("NewColorMeter", parent, anchor, new Vector2(Math.Max(width, 150f), canHeight + 60f), position);
+        var labelHeight = canHeight * 0.45f;
+        var root = UiKit.Rect("NewColorMeter", parent, anchor, new Vector2(Math.Max(width, labelHeight * 3f), canHeight + labelHeight), position);
         var meter = root.GameObject.AddComponent<NewColorProgressBehavior>();
 
         var can = UiKit.Rect("Can", root, UiKit.Top, new Vector2(width, canHeight));
@@ -30,8 +31,8 @@ internal static class NewColorMeterBuilder
         paint.FillAmount = 0f;
         meter._sprayInsideImage = paint;
 
-        var percent = UiKit.Rect("Percent", root, UiKit.Bottom, new Vector2(Math.Max(width, 150f), 60f));
-        meter._progressText = UiKit.Label("Text", percent, "0%", UiArt.TitleFont, 46f, ink);
+        var percent = UiKit.Rect("Percent", root, UiKit.Bottom, new Vector2(Math.Max(width, labelHeight * 3f), labelHeight));
+        meter._progressText = UiKit.Label("Text", percent, "0%", UiArt.TitleFont, labelHeight * 0.9f, ink);
         return meter;
     }
 

@@ -4,8 +4,9 @@ using Game.Scenes;
 namespace ColvaneArt.Game.Tests;
 
 /// <summary>
-/// The paint a player sees stays where the stencil let it land: the overspray of a painted step
-/// lies on the paper, shows nowhere past the paper's edge while the paper turns, and leaves with it.
+/// The paint a player sees stays where the stencil let it land, and as it looked there: the overspray
+/// of a painted step lies on the paper, shows nowhere past the paper's edge while the paper turns,
+/// keeps the pattern and the edge it had while it was sprayed, and leaves with the paper.
 /// </summary>
 public class OversprayTests
 {
@@ -59,6 +60,37 @@ public class OversprayTests
         Assert.True(pastTheEdge > 0, "some stamps reach past the stencil's edge");
         world.World.Step();
         Assert.DoesNotContain(world.World.Frame.Commands.Commands.ToArray(), c => c.Texture is not null && brushes.Contains(c.Texture) && c.SortingOrder == order);
+    }
+
+    [Fact]
+    public void A_patterned_steps_paint_keeps_the_pattern_grid_and_the_edge_its_stamps_showed_on_the_stencil()
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning()).Open();
+        world.PressPlay();
+        world.StepUntil(LevelFlowState.Painting);
+        var step = world.Levels.CurrentLevel!.CurrentStep!;
+        var pattern = global::Game.Installers.ContainerManager.TryResolve<global::Game.PaintingSystem.PatternController>()!.GetPatternById(step.MiddlePattern.PatternId)!;
+        world.Painting.SetPatternPainting(step.MiddlePattern, pattern);
+        world.SprayCurrentStep();
+        world.StepUntil(LevelFlowState.Peeling);
+
+        var stencil = step.OutSideMask;
+        var picture = stencil.Sprite!;
+        var stamps = world.Painting.AllMasks.Where(m => m.IsActive).ToList();
+        Assert.NotEmpty(stamps);
+        foreach (var stamp in stamps)
+        {
+            var material = stamp.SpriteRenderer.SharedMaterial!;
+            Assert.Equal("PatternBrush", material.Shader.Name);
+            Assert.Equal(stamp.SpriteMask.AlphaCutoff, material.GetFloat(Shader.PropertyToID("_Cutoff")));
+            // Where the stamp lies, the paint's pattern pixel is the stencil's own picture pixel there.
+            var origin = material.GetVector(Shader.PropertyToID("_PatternOrigin"));
+            var at = stamp.Transform.Position;
+            var painted = (new Vector2(at.X, at.Y) - new Vector2(origin.X, origin.Y)) * origin.Z;
+            var local = stencil.Transform.InverseTransformPoint(at);
+            var onStencil = new Vector2(local.X, local.Y) * picture.PixelsPerUnit + picture.PivotPixels;
+            Assert.True(Vector2.Distance(painted, onStencil) < 0.05f, $"the paint's pattern lies at {painted}, the stencil's at {onStencil}");
+        }
     }
 
     private static Rect ScreenRect(EpisodeWorld world, Bounds bounds)
