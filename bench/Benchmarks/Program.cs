@@ -36,6 +36,12 @@ public static class Program
             return;
         }
 
+        if (args is [StartupCompare.Argument, .. var startupArgs])
+        {
+            StartupCompare.Run(startupArgs);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

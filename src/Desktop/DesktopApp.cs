@@ -15,22 +15,28 @@ namespace ColvaneArt.Desktop;
 /// </summary>
 public static class DesktopApp
 {
-    /// <summary>A whole run from the process's arguments: the start-up profile, the command line, the run; returns the exit code.</summary>
+    /// <summary>
+    /// A whole run from the process's arguments: the start-up profile, the command line, the run;
+    /// returns the exit code. The window's preflight begins first, beside the rest, unless a plain
+    /// look at the arguments says the run is headless (a wrong look costs only that head start).
+    /// </summary>
     public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
+        using var windowCheck = args.Contains("--headless") ? null : WindowCheck.Begin();
         StartupProfile.Begin(args);
         var output = new BestEffortWriter(Console.Out);
         var error = new BestEffortWriter(Console.Error);
         var (options, exitCode) = CommandLine.Parse(args, output, error);
-        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene);
+        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck);
     }
 
     /// <summary>
     /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
     /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's start scene.
+    /// A window run takes its preflight from <paramref name="windowCheck"/> when one was begun.
     /// </summary>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
-        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null, WindowCheck? windowCheck = null)
     {
         var scenes = SceneBuilders(options);
         foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
@@ -47,7 +53,7 @@ public static class DesktopApp
 
         try
         {
-            return RunGame(options, scenes, firstScene, output, error);
+            return RunGame(options, scenes, firstScene, output, error, windowCheck);
         }
         catch (DataFolderException e)
         {
@@ -72,7 +78,7 @@ public static class DesktopApp
         return failure.Code;
     }
 
-    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error)
+    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error, WindowCheck? windowCheck)
     {
         var content = ContentLocator.FindResourcesFolder();
         if (!Directory.Exists(content))
@@ -110,7 +116,7 @@ public static class DesktopApp
             BeforeStep = bot is null ? null : (_, input) => Drive(bot, input),
         };
 
-        using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options));
+        using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options), windowCheck);
         if (backend is RaylibBackend window)
         {
             window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");

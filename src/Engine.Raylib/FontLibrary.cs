@@ -9,7 +9,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// Latin-1 and the typographic punctuation of the game's texts. A null font is the default font.
 /// Rasterising (glyphs and atlas, plain memory work) can be asked for ahead with
 /// <see cref="Request"/>, which does it on worker threads; <see cref="Get"/> then only uploads the
-/// atlas, which must happen on the window's thread.
+/// atlas, which must happen on the window's thread. A font only measured (<see cref="Metrics"/>)
+/// keeps its atlas in memory and uploads it only if it is drawn at that size too.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class FontLibrary : IDisposable
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Dictionary<(Font Font, int Size), RlFont> _loaded = [];
+    private readonly Dictionary<(Font Font, int Size), FontRaster?> _measured = [];
     private readonly Dictionary<(Font Font, int Size), Task<FontRaster?>> _rasterising = [];
     private readonly Font? _default;
 
@@ -36,7 +38,7 @@ internal sealed class FontLibrary : IDisposable
 
         var size = SizeFor(pixelSize);
         var key = (font, size);
-        if (!_loaded.ContainsKey(key) && !_rasterising.ContainsKey(key))
+        if (!_loaded.ContainsKey(key) && !_measured.ContainsKey(key) && !_rasterising.ContainsKey(key))
         {
             _rasterising[key] = Rasterise(font.Data, size);
         }
@@ -58,10 +60,39 @@ internal sealed class FontLibrary : IDisposable
             return loaded;
         }
 
-        var raster = _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(font.Data, size, Codepoints);
+        var raster = _measured.Remove(key, out var measured) ? measured : Raster(key);
         loaded = raster is null ? GetFontDefault() : Upload(raster);
         _loaded[key] = loaded;
         return loaded;
+    }
+
+    /// <summary>
+    /// The font to measure <paramref name="font"/> at <paramref name="pixelSize"/> with: its glyphs and
+    /// rectangles, without uploading its atlas when it has not been drawn at that size. raylib measures
+    /// only a font that names a texture, though measuring never samples it; such a font names raylib's
+    /// default font's texture. Never draw with it.
+    /// </summary>
+    public RlFont Metrics(Font? font, float pixelSize)
+    {
+        font ??= _default;
+        if (font is null)
+        {
+            return GetFontDefault();
+        }
+
+        var key = (font, SizeFor(pixelSize));
+        if (_loaded.TryGetValue(key, out var loaded))
+        {
+            return loaded;
+        }
+
+        if (!_measured.TryGetValue(key, out var raster))
+        {
+            raster = Raster(key);
+            _measured[key] = raster;
+        }
+
+        return raster is null ? GetFontDefault() : raster.Measuring(GetFontDefault().Texture);
     }
 
     public void Dispose()
@@ -71,14 +102,24 @@ internal sealed class FontLibrary : IDisposable
             task.GetAwaiter().GetResult()?.Free();
         }
 
+        foreach (var raster in _measured.Values)
+        {
+            raster?.Free();
+        }
+
         foreach (var font in _loaded.Values)
         {
             UnloadFont(font);
         }
 
         _rasterising.Clear();
+        _measured.Clear();
         _loaded.Clear();
     }
+
+    /// <summary>The raster of a key: the one asked for ahead (waited for), else made now.</summary>
+    private FontRaster? Raster((Font Font, int Size) key) =>
+        _rasterising.Remove(key, out var task) ? task.GetAwaiter().GetResult() : FontRaster.Make(key.Font.Data, key.Size, Codepoints);
 
     // A method of its own: the closure is made only when a font is rasterised, not at every request.
     private static Task<FontRaster?> Rasterise(ReadOnlyMemory<byte> data, int size) => Task.Run(() => FontRaster.Make(data, size, Codepoints));

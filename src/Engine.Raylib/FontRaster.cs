@@ -1,5 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlFont = Raylib_cs.Font;
 
 namespace ColvaneArt.Engine.Raylib;
 
@@ -94,6 +95,17 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, Imag
 
         return glyphs;
     }
+
+    /// <summary>A font of these glyphs for measuring only: it names <paramref name="texture"/>, not the atlas, which is not uploaded.</summary>
+    public RlFont Measuring(Raylib_cs.Texture2D texture) => new()
+    {
+        BaseSize = Size,
+        GlyphCount = Count,
+        GlyphPadding = GlyphPadding,
+        Texture = texture,
+        Recs = Recs,
+        Glyphs = Glyphs,
+    };
 
     public void Free()
     {

@@ -24,6 +24,8 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private readonly AudioOutput _audio = new();
     private readonly Stopwatch _clock = new();
     private readonly WindowKeeper _place = new();
+    private WindowCheck? _check;
+    private WindowPreflight? _preflight;
     private FrameRenderer? _renderer;
     private FontLibrary? _fonts;
     private bool _prepared;
@@ -37,9 +39,12 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private double _pausedSince;
     private double _lastFrame;
 
-    public RaylibBackend(RaylibOptions? options = null)
+    /// <param name="options">How the window starts.</param>
+    /// <param name="check">The window preflight begun earlier (see <see cref="WindowCheck"/>); the backend asks it when it opens instead of asking the display then.</param>
+    public RaylibBackend(RaylibOptions? options = null, WindowCheck? check = null)
     {
         _options = options ?? new RaylibOptions();
+        _check = check;
         _screenshotPending = _options.ScreenshotPath is not null;
     }
 
@@ -89,9 +94,13 @@ public sealed class RaylibBackend : ISlowOpeningBackend
             return;
         }
 
-        using var preflight = WindowPreflight.Run(System.Environment.GetEnvironmentVariable);
-        if (preflight.Failure is { } failure)
+        // Kept until the first frame is out: closing the probe's connection costs a little, and the
+        // driver it keeps loaded is what the window opens on.
+        _preflight = _check?.Take() ?? WindowPreflight.Run(System.Environment.GetEnvironmentVariable);
+        _check = null;
+        if (_preflight.Failure is { } failure)
         {
+            EndPreflight();
             throw failure;
         }
 
@@ -207,6 +216,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         if (first)
         {
             FirstFramePresented?.Invoke();
+            EndPreflight();
             StartAudio();
         }
 
@@ -215,6 +225,9 @@ public sealed class RaylibBackend : ISlowOpeningBackend
 
     public void Dispose()
     {
+        _check?.Dispose();
+        _check = null;
+        EndPreflight();
         if (!_open)
         {
             return;
@@ -226,6 +239,12 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         _audio.Close();
         CloseWindow();
         _open = false;
+    }
+
+    private void EndPreflight()
+    {
+        _preflight?.Dispose();
+        _preflight = null;
     }
 
     /// <summary>

@@ -4,33 +4,41 @@ namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
 /// Compiles engine shaders for raylib, each in up to two variants made the first time they are
-/// needed (the sprite and mask shaders' at once): plain, and with masking put around the fragment
-/// part. A shader without a vertex part
-/// gets the sprite shader's. A variant that does not compile is logged once and drawn with the
-/// sprite shader's variant of the same kind instead.
+/// needed: plain, and with masking put around the fragment part. Only the plain sprite program is
+/// compiled at once (nothing can be drawn without it); the masked programs and the mask program wait
+/// for the first mask, so a first frame without masks does not pay for them. A shader without a
+/// vertex part gets the sprite shader's. A variant that does not compile is logged once and drawn
+/// with the sprite shader's variant of the same kind instead; the sprite shader's own variants and
+/// the mask program must compile.
 /// </summary>
 internal sealed class ShaderLibrary
 {
     private readonly Shader _sprite;
+    private readonly Shader _maskStampSource;
     private readonly string? _spriteVertex;
+    private GpuShader? _maskStamp;
+    private int _maskCutoff;
 
     public ShaderLibrary(Shader sprite, Shader maskStamp)
     {
         _sprite = sprite;
+        _maskStampSource = maskStamp;
         _spriteVertex = sprite.VertexSource;
-        if (Variant(sprite, masked: false) is null || Variant(sprite, masked: true) is null)
-        {
-            throw new InvalidOperationException("The sprite shader did not compile.");
-        }
-
-        MaskStamp = Variant(maskStamp, masked: false) ?? throw new InvalidOperationException("The mask shader did not compile.");
-        MaskCutoff = GetShaderLocation(MaskStamp.Shader, "ca_alphaCutoff");
+        SpriteVariant(masked: false);
     }
 
-    /// <summary>The program that draws shapes into mask targets (never masked itself).</summary>
-    public GpuShader MaskStamp { get; }
+    /// <summary>The program that draws shapes into mask targets (never masked itself), compiled when first asked for.</summary>
+    public GpuShader MaskStamp => _maskStamp ??= CompileMaskStamp();
 
-    public int MaskCutoff { get; }
+    /// <summary>The location of the mask program's alpha cut-off.</summary>
+    public int MaskCutoff
+    {
+        get
+        {
+            _ = MaskStamp;
+            return _maskCutoff;
+        }
+    }
 
     /// <summary>True when <paramref name="shader"/> is the program of sprites without a material.</summary>
     public bool IsSprite(GpuShader shader) => shader.Source == _sprite;
@@ -39,7 +47,17 @@ internal sealed class ShaderLibrary
     public GpuShader For(Material? material, bool masked)
     {
         var shader = material?.Shader ?? _sprite;
-        return Variant(shader, masked) ?? Variant(_sprite, masked)!;
+        return Variant(shader, masked) ?? SpriteVariant(masked);
+    }
+
+    private GpuShader SpriteVariant(bool masked) =>
+        Variant(_sprite, masked) ?? throw new InvalidOperationException($"The sprite shader did not compile{(masked ? " with masking" : "")}.");
+
+    private GpuShader CompileMaskStamp()
+    {
+        var compiled = Variant(_maskStampSource, masked: false) ?? throw new InvalidOperationException("The mask shader did not compile.");
+        _maskCutoff = GetShaderLocation(compiled.Shader, "ca_alphaCutoff");
+        return compiled;
     }
 
     private GpuShader? Variant(Shader shader, bool masked)

@@ -7,7 +7,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// Asks the X server, the way raylib's windowing library will, for what the window needs: a
 /// connection to the display and an OpenGL 3.3 core context. raylib does not stop when either is
 /// missing but goes on to draw with no context and crashes, so the backend asks here first. The
-/// probe makes a throw-away context on a connection of its own, and keeps the connection open
+/// probe asks the driver which core profile it offers where the driver tells (Mesa's renderer
+/// query), else makes a throw-away context, on a connection of its own, and keeps the connection open
 /// until it is disposed: while it is open the graphics driver stays loaded, so raylib's window,
 /// opened meanwhile, does not load it a second time.
 /// </summary>
@@ -27,6 +28,9 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
     private const int GlxContextMinorVersion = 0x2092;
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
+
+    // GLX_MESA_query_renderer: the highest core profile version the renderer offers, as major and minor.
+    private const int GlxRendererOpenGlCoreProfileVersion = 0x818A;
 
     [ThreadStatic]
     private static int _xErrors;
@@ -93,7 +97,8 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
         }
 
         int[] frameBuffer = [GlxXRenderable, 1, GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0];
-        var configs = glXChooseFBConfig(connection, XDefaultScreen(connection), frameBuffer, out var count);
+        var screen = XDefaultScreen(connection);
+        var configs = glXChooseFBConfig(connection, screen, frameBuffer, out var count);
         if (configs == IntPtr.Zero || count == 0)
         {
             return NoContext("no frame buffer configuration fits");
@@ -101,6 +106,15 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
 
         try
         {
+            // A driver that says which core profile it offers is taken at its word, which spares
+            // making a context to see (a few milliseconds of the start); others are asked for one.
+            if (CoreProfileOffered(connection, screen) is var (offeredMajor, offeredMinor))
+            {
+                return offeredMajor > 3 || (offeredMajor == 3 && offeredMinor >= 3)
+                    ? null
+                    : NoContext($"its driver offers OpenGL {offeredMajor}.{offeredMinor} at most");
+            }
+
             var create = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, int, int*, IntPtr>)ProcAddress("glXCreateContextAttribsARB"u8);
             if (create is null)
             {
@@ -125,6 +139,25 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
         {
             XFree(configs);
         }
+    }
+
+    /// <summary>The highest core profile version the screen's renderer offers (GLX_MESA_query_renderer), or null when the driver does not tell.</summary>
+    private static (int Major, int Minor)? CoreProfileOffered(IntPtr connection, int screen)
+    {
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(connection, screen));
+        if (extensions is null || !extensions.Split(' ').Contains("GLX_MESA_query_renderer"))
+        {
+            return null;
+        }
+
+        var query = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, uint*, int>)ProcAddress("glXQueryRendererIntegerMESA"u8);
+        if (query is null)
+        {
+            return null;
+        }
+
+        uint* version = stackalloc uint[2];
+        return query(connection, screen, 0, GlxRendererOpenGlCoreProfileVersion, version) != 0 ? ((int)version[0], (int)version[1]) : null;
     }
 
     // Xlib's default handler ends the process on any error; a refused context is an answer here.
@@ -168,6 +201,9 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
 
     [DllImport(Gl)]
     private static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+
+    [DllImport(Gl)]
+    private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
 
     [DllImport(Gl, EntryPoint = "glXGetProcAddressARB")]
     private static extern IntPtr GetProcAddress(byte* name);

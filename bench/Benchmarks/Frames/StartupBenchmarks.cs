@@ -16,7 +16,6 @@ namespace ColvaneArt.Benchmarks.Frames;
 [SimpleJob(RunStrategy.Monitoring, iterationCount: 15, warmupCount: 2)]
 public class StartupBenchmarks
 {
-    private const string Marker = "First frame presented";
     private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "colvane-bench-start");
     private static readonly string DemoData = Path.Combine(DataFolder, "demo");
     private static readonly string GameData = Path.Combine(DataFolder, "game");
@@ -26,7 +25,7 @@ public class StartupBenchmarks
     public void SayWhichApps() => Console.WriteLine($"// the apps measured: {DemoPath}, {AppPath}");
 
     [Benchmark(Baseline = true)]
-    public void EmptyRaylibWindow() => StartUntilFirstFrame(typeof(StartupBenchmarks).Assembly.Location, EmptyWindow.Argument);
+    public void EmptyRaylibWindow() => StartUntilFirstFrame(FirstFrameStart.Self, EmptyWindow.Argument);
 
     [Benchmark]
     public void Demo() => StartUntilFirstFrame(DemoPath, "--frames", "2", "--data-dir", DemoData);
@@ -60,55 +59,13 @@ public class StartupBenchmarks
             return;
         }
 
-        if (!_running.WaitForExit(30_000))
-        {
-            _running.Kill(entireProcessTree: true);
-        }
-
-        _running.Dispose();
+        FirstFrameStart.End(_running);
         _running = null;
     }
 
-    private static string AppPath => Built("src/Desktop", "ColvaneArt.Desktop.dll");
+    private static string AppPath => FirstFrameStart.Game;
 
-    private static string DemoPath => Built("demo/EngineDemo", "ColvaneArt.EngineDemo.dll");
+    private static string DemoPath => FirstFrameStart.Demo;
 
-    /// <summary>A project's own Release build when it is found above this program, else the copy beside it.</summary>
-    private static string Built(string project, string assembly)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "ColvaneArt.slnx")))
-            {
-                var built = Path.Combine(dir.FullName, project, "bin", "Release", "net10.0", assembly);
-                return File.Exists(built) ? built : Path.Combine(AppContext.BaseDirectory, assembly);
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, assembly);
-    }
-
-    private void StartUntilFirstFrame(string assembly, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(assembly);
-        foreach (var a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-
-        _running = Process.Start(start)!;
-        _running.ErrorDataReceived += (_, _) => { };
-        _running.BeginErrorReadLine();
-        while (_running.StandardOutput.ReadLine() is { } line)
-        {
-            if (line.Contains(Marker, StringComparison.Ordinal))
-            {
-                _ = _running.StandardOutput.ReadToEndAsync();
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"{Path.GetFileName(assembly)} ended without presenting a frame.");
-    }
+    private void StartUntilFirstFrame(string assembly, params string[] args) => _running = FirstFrameStart.Launch(assembly, args);
 }

@@ -9,14 +9,17 @@ namespace Game.Scenes;
 /// </summary>
 internal static class SplashArt
 {
-    /// <summary>Wide and tall enough to cover the canvas at every supported aspect (3 : 4 to 9 : 19.5).</summary>
+    /// <summary>
+    /// Wide and tall enough to cover the canvas at every supported aspect (3 : 4 to 9 : 19.5). The
+    /// content builder cuts the splash's wall to this shape, so the first frame uploads only what it shows.
+    /// </summary>
     private static readonly Vector2 WallSize = new(1440f, 2340f);
 
     public static void Build(Transform canvas)
     {
         var wall = UIFactory.Create<RawImage>("Wall", canvas);
         UiKit.Place(wall.RectTransform, UiKit.Centre, WallSize);
-        wall.Texture = Resources.Load<Texture2D>("Walls/paris");
+        wall.Texture = Resources.Load<Texture2D>("Screens/SplashWall");
         wall.RaycastTarget = false;
         if (wall.Texture is { } texture)
         {

@@ -6,13 +6,14 @@ using ColvaneArt.ContentBuilder.Covers;
 using ColvaneArt.ContentBuilder.Imaging;
 using ColvaneArt.ContentBuilder.Levels;
 using ColvaneArt.ContentBuilder.Previews;
+using ColvaneArt.ContentBuilder.Screens;
 using ColvaneArt.ContentBuilder.Sounds;
 
 namespace ColvaneArt.ContentBuilder.Build;
 
 /// <summary>
-/// One full build: level pictures, episode files, patterns, sprites, sounds, configuration copies,
-/// each episode's cover pictures and the contact sheets. Jobs run in parallel but each output
+/// One full build: level pictures, episode files, patterns, sprites, the splash's wall, sounds,
+/// configuration copies, each episode's cover pictures and the contact sheets. Jobs run in parallel but each output
 /// depends only on its sources, so every run writes the same bytes.
 /// </summary>
 public static class ContentBuild
@@ -63,6 +64,14 @@ public static class ContentBuild
             var relative = Path.ChangeExtension(Path.GetRelativePath(spriteRoot, path), ".png").Replace('\\', '/');
             jobs.Add(() => AddSvg(resources, path, relative));
         }
+
+        jobs.Add(() =>
+        {
+            var path = Path.Combine(spriteRoot, SplashWall.Source);
+            var svg = File.ReadAllText(path);
+            var (width, height) = SvgSize.Of(svg, path);
+            resources.Add(SplashWall.Output, PngFile.Encode(SplashWall.Cut(SvgRaster.Render(svg, width, height, path))));
+        });
 
         foreach (var path in Directory.GetFiles(Path.Combine(art, "configs"), "*.json").Order(StringComparer.Ordinal))
         {
