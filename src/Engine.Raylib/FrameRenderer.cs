@@ -24,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SamplerUnits _samplers = new();
     private readonly Utf8Text _utf8 = new();
     private readonly Dictionary<string, Texture2D> _plain;
+    private (Vector3 X, Vector3 Y) _worldFromFragment;
 
     public FrameRenderer(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
     {
@@ -51,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
         var toWindow = area.GameToWindowMatrix;
         var worldToWindow = frame.WorldToScreen * toWindow;
+        _worldFromFragment = WorldFromFragment.Of(worldToWindow, windowHeight);
         RequestFonts(commands, toWindow, worldToWindow);
 
         Rlgl.DisableBackfaceCulling();
@@ -165,7 +167,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    /// <summary>Sends a batch's uniforms: the material's values (plain pictures for unset textures) and the mask.</summary>
+    /// <summary>Sends a batch's uniforms: the material's values (plain pictures for unset textures), the map to the world and the mask.</summary>
     private unsafe void SetUp(GpuShader shader, in DrawBatch batch, Vector4 fragmentRect)
     {
         var program = shader.Shader;
@@ -205,6 +207,13 @@ internal sealed class FrameRenderer : IDisposable
                         break;
                 }
             }
+        }
+
+        if (shader.WorldFromFragmentX >= 0 || shader.WorldFromFragmentY >= 0)
+        {
+            var (x, y) = _worldFromFragment;
+            SetShaderValue(program, shader.WorldFromFragmentX, &x, ShaderUniformDataType.Vec3);
+            SetShaderValue(program, shader.WorldFromFragmentY, &y, ShaderUniformDataType.Vec3);
         }
 
         if (shader.IsMasked && _masks.TryGet(batch.Mask!.Id, out var target))

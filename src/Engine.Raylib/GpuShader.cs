@@ -26,6 +26,8 @@ internal sealed class GpuShader
         MaskSampler = masked ? GetShaderLocation(shader, MaskedFragment.MaskSampler) : -1;
         MaskMode = masked ? GetShaderLocation(shader, MaskedFragment.MaskMode) : -1;
         MaskRect = masked ? GetShaderLocation(shader, MaskedFragment.MaskRect) : -1;
+        WorldFromFragmentX = GetShaderLocation(shader, WorldFromFragment.X);
+        WorldFromFragmentY = GetShaderLocation(shader, WorldFromFragment.Y);
     }
 
     public Shader Source { get; }
@@ -40,6 +42,11 @@ internal sealed class GpuShader
     public int MaskMode { get; }
 
     public int MaskRect { get; }
+
+    /// <summary>The locations of <see cref="WorldFromFragment"/>'s uniforms, −1 where the program does not read them.</summary>
+    public int WorldFromFragmentX { get; }
+
+    public int WorldFromFragmentY { get; }
 
     /// <summary>True when the program linked (raylib falls back to its default program otherwise).</summary>
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();

@@ -9,11 +9,16 @@ uniform vec4 _MainColor = vec4(1.0, 1.0, 1.0, 1.0);
 
 out vec4 finalColor;
 
+// The tinted pattern at a picture pixel (the pattern's grid starts at the picture's pixel 0, 0), covering `shape` of the fragment.
+vec4 Painted(vec2 picturePixel, float shape)
+{
+    vec4 pattern = texture(_Pattern, fract(picturePixel / vec2(textureSize(_Pattern, 0))));
+    return vec4(pattern.rgb * _MainColor.rgb, shape * pattern.a * _MainColor.a * fragColor.a);
+}
+
 // The fragment's colour with the pattern's grid shifted by offsetPixels picture pixels.
 vec4 PatternedShape(vec2 offsetPixels)
 {
     vec2 picturePixel = fragTexCoord * vec2(textureSize(_Mask1, 0)) + offsetPixels;
-    vec4 pattern = texture(_Pattern, fract(picturePixel / vec2(textureSize(_Pattern, 0))));
-    float shape = texture(_Mask1, fragTexCoord).a;
-    return vec4(pattern.rgb * _MainColor.rgb, shape * pattern.a * _MainColor.a * fragColor.a);
+    return Painted(picturePixel, texture(_Mask1, fragTexCoord).a);
 }

@@ -7,7 +7,9 @@ namespace ColvaneArt.Engine;
 /// part is optional: the backend's sprite vertex shader stands in), with the uniforms it declares
 /// as material properties. The sprite's own texture is <c>texture0</c>, the tint the vertex colour;
 /// the fragment output is <c>finalColor</c>. The backend applies sprite masks around the fragment
-/// shader, so a shader needs no mask code of its own.
+/// shader, so a shader needs no mask code of its own. A shader that declares
+/// <c>uniform vec3 ca_worldFromFragmentX, ca_worldFromFragmentY;</c> learns where in the world each
+/// fragment lies: <c>world.x = dot(vec3(gl_FragCoord.xy, 1.0), ca_worldFromFragmentX)</c>, y alike.
 /// </summary>
 public sealed class Shader : Asset
 {

@@ -27,6 +27,9 @@ public sealed class EpisodeBuild
 
     public LevelManager LevelManager { get; set; } = null!;
 
+    /// <summary>The wall the pictures hang on; null when its picture is missing.</summary>
+    public SpriteRenderer? Wall { get; set; }
+
     public Transform SceneParent => LevelManager.SceneParent;
 
     public Font? Font { get; set; }

@@ -30,9 +30,13 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
         WallPart.Build(build);
+        CameraPanPart.Build(build);
         StencilPartsPart.Build(build);
         SprayCanPart.Build(build);
+        KeyboardPart.Build(build);
         PaperPart.Build(build);
+        CelebrationPart.Build(build);
+        TutorialPart.Build(build);
         StepCardsPart.Build(build);
         GameManagerPart.Build(build);
         ScreenPart.Build(build);

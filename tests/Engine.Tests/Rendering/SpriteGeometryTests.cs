@@ -77,4 +77,42 @@ public class SpriteGeometryTests
         var expected = Quad.FromSprite(renderer.Sprite!, renderer.Transform.LocalToWorldMatrix, renderer.FlipX, renderer.FlipY);
         Assert.Equal((expected.P0, expected.P2, expected.Uv0), (drawn.P0, drawn.P2, drawn.Uv0));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 50f, 50f, 60f, 60f)]
+    [InlineData(0.06f, -0.04f, 1.04f, 0.96f, 51f, 50f, 60f, 60f)]
+    [InlineData(0.01f, 0.01f, 0.04f, 0.04f, 50f, 50f, 50f, 50f)]
+    [InlineData(-9f, -9f, 9f, 9f, -40f, -40f, 140f, 140f)]
+    public void A_world_clip_keeps_the_screen_pixels_whose_centres_it_holds(float xMin, float yMin, float xMax, float yMax,
+        float left, float bottom, float right, float top)
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(100, 100);
+        Scenery.Camera().OrthographicSize = 5f;
+        var sprite = Scenery.Sprite("Stamp", 0);
+        sprite.WorldClip = Rect.MinMax(xMin, yMin, xMax, yMax);
+
+        var command = world.Runtime.BuildFrame().Commands[0];
+
+        Assert.True(command.HasClip);
+        Assert.Equal(Rect.MinMax(left, bottom, right, top), command.Clip);
+    }
+
+    [Fact]
+    public void A_world_clip_follows_the_camera_and_a_sprite_without_one_is_not_clipped()
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(100, 100);
+        var camera = Scenery.Camera();
+        camera.OrthographicSize = 5f;
+        var clipped = Scenery.Sprite("Stamp", 0);
+        clipped.WorldClip = Rect.MinMax(0f, 0f, 1f, 1f);
+        Scenery.Sprite("Wall", 1);
+
+        camera.Transform.Position = new Vector3(2f, -1f, -10f);
+        var frame = world.Runtime.BuildFrame();
+
+        Assert.Equal(Rect.MinMax(30f, 60f, 40f, 70f), frame.Commands[0].Clip);
+        Assert.False(frame.Commands[1].HasClip);
+    }
 }

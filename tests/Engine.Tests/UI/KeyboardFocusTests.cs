@@ -1,3 +1,4 @@
+using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 
 namespace ColvaneArt.Engine.Tests.UI;
@@ -200,6 +201,48 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_popup_opened_from_the_keyboard_takes_the_focus_once_it_has_grown_in_but_a_button_that_goes_away_leaves_none()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        var settings = Button("Settings", canvas.Transform, 100, 1700, 150, 150);
+        var play = Button("Play", canvas.Transform, 400, 300, 300, 150);
+        Button("Map", canvas.Transform, 800, 300, 150, 150);
+        var dimmer = UiScene.Box("Dimmer", canvas.Transform, 0, 0, 1080, 1920);
+        var popup = UiScene.Box("Popup", canvas.Transform, 140, 600, 800, 700);
+        Button("Close", popup.Transform, 650, 550, 100, 100);
+        dimmer.GameObject.SetActive(false);
+        popup.GameObject.SetActive(false);
+        settings.GameObject.AddComponent<ClickAction>().OnClick = () =>
+        {
+            dimmer.GameObject.SetActive(true);
+            popup.GameObject.SetActive(true);
+            popup.Transform.LocalScale = Vector3.Zero;
+            popup.Transform.DOScale(1f, 0.3f);
+        };
+        play.GameObject.AddComponent<ClickAction>().OnClick = () => play.GameObject.SetActive(false);
+        world.Step();
+
+        Press(world, KeyCode.Tab);
+        Press(world, KeyCode.Return);
+        var whileGrowing = eventSystem.KeyboardFocus?.Name;
+        world.StepSeconds(0.5f);
+        var inThePopup = (eventSystem.KeyboardFocus?.Name, eventSystem.IsFocusRingVisible);
+        dimmer.GameObject.SetActive(false);
+        popup.GameObject.SetActive(false);
+        world.Step();
+        Press(world, KeyCode.Tab);
+        Press(world, KeyCode.Tab);
+        Press(world, KeyCode.Return);
+        world.StepSeconds(1.5f);
+
+        Assert.NotEqual("Close", whileGrowing);
+        Assert.Equal(("Close", true), inThePopup);
+        Assert.Null(eventSystem.KeyboardFocus);
+    }
+
+    [Fact]
     public void Buttons_on_a_camera_canvas_are_reached_where_the_camera_shows_them()
     {
         using var world = new HeadlessWorld();
@@ -243,4 +286,11 @@ public class KeyboardFocusTests
 
     private static int RingQuads(HeadlessWorld world) =>
         world.Runtime.BuildFrame().Commands.Commands.ToArray().Count(c => c.Texture?.Name == "FocusRing");
+
+    private sealed class ClickAction : Behaviour, IPointerClickHandler
+    {
+        public Action? OnClick { get; set; }
+
+        public void OnPointerClick(PointerEventData eventData) => OnClick?.Invoke();
+    }
 }

@@ -2,7 +2,8 @@ namespace ColvaneArt.Engine.UI;
 
 /// <summary>
 /// Draws the keyboard's focus ring: a rounded band in the ring's colour over a wider white band,
-/// so that it reads on light and dark art alike, a little off the element's edges, breathing
+/// so that it reads on light and dark art alike, a little off the element's edges (a circle round
+/// a square element, which is mostly a round icon button), breathing
 /// gently so the eye finds it. Each band is a strip of quads round a rounded rectangle, its edges
 /// softened by a small texture across the band; the two share their corners' centres, so they
 /// stay concentric at any size. Drawn in screen pixels above every canvas.
@@ -26,8 +27,8 @@ internal sealed class FocusRing
         var breath = 0.85f + 0.15f * MathF.Sin((float)(realTime * Math.PI * 2.0 * 0.7));
         var stroke = Stroke * canvasScale;
         var halo = Halo * canvasScale;
-        var radius = CornerRadius * canvasScale;
         var inner = Rect.MinMax(element.XMin - padding, element.YMin - padding, element.XMax + padding, element.YMax + padding);
+        var radius = IsSquare(element) ? MathF.Min(inner.Width, inner.Height) * 0.5f : CornerRadius * canvasScale;
         Band(list, texture, Grow(inner, -halo), MathF.Max(0f, radius - halo), stroke + 2f * halo, Color.White with { A = 0.9f * breath });
         Band(list, texture, inner, radius, stroke, color with { A = color.A * breath });
     }
@@ -110,6 +111,10 @@ internal sealed class FocusRing
 
         return texture;
     }
+
+    /// <summary>Square elements are mostly round icon buttons: their ring is a circle.</summary>
+    private static bool IsSquare(Rect element) =>
+        element.Height > 0f && element.Width / element.Height is > 0.9f and < 1.1f;
 
     private static Rect Grow(Rect rect, float by) => Rect.MinMax(rect.XMin - by, rect.YMin - by, rect.XMax + by, rect.YMax + by);
 }

@@ -29,13 +29,17 @@ internal sealed class FocusTargets
     }
 
     /// <summary>True when <paramref name="target"/> is reachable; <paramref name="screenRect"/> is then its box in screen pixels.</summary>
-    public bool Reach(EventSystem eventSystem, Focusable target, out Rect screenRect)
+    public bool Reach(EventSystem eventSystem, Focusable target, out Rect screenRect) =>
+        Check(eventSystem, target, out screenRect) == Reachability.Reachable;
+
+    /// <summary>Whether <paramref name="target"/> is reachable, gone from sight, or there but covered by something drawn over it.</summary>
+    public Reachability Check(EventSystem eventSystem, Focusable target, out Rect screenRect)
     {
         screenRect = default;
         if (!target.IsAlive() || !target.IsActiveAndEnabled || !IsInteractable(target.Transform)
             || target.GetComponentInParent<Canvas>() is not { } canvas)
         {
-            return false;
+            return Reachability.Gone;
         }
 
         screenRect = ScreenRect(target.RectTransform, canvas);
@@ -43,17 +47,17 @@ internal sealed class FocusTargets
         var screen = target.GameObject.Runtime.Screen;
         if (screenRect.Width <= 0f || screenRect.Height <= 0f || centre.X < 0f || centre.Y < 0f || centre.X >= screen.Width || centre.Y >= screen.Height)
         {
-            return false;
+            return Reachability.Gone;
         }
 
         eventSystem.RaycastAll(centre, _hits);
         if (_hits.Count == 0)
         {
-            return false;
+            return Reachability.Gone;
         }
 
         var top = _hits[0].GameObject.Transform;
-        return top == target.Transform || top.IsChildOf(target.Transform);
+        return top == target.Transform || top.IsChildOf(target.Transform) ? Reachability.Reachable : Reachability.Covered;
     }
 
     /// <summary>The screen box round the rectangle's corners as its canvas shows them.</summary>

@@ -8,7 +8,9 @@ namespace ColvaneArt.Engine.UI;
 /// the next pointer use (a press, the wheel, or the mouse moving away); a pointer press on a
 /// focusable element moves the focus there, so Tab goes on from what was last pressed. When the
 /// focused element can no longer be reached (it hid, or something now covers it) the focus is
-/// dropped, and a key press in progress is cancelled without a click.
+/// dropped, and a key press in progress is cancelled without a click; when it was covered while
+/// the ring showed, as by a popup the key opened, the focus goes to the first element of what came
+/// up as soon as one can be reached.
 /// </summary>
 internal sealed class KeyboardNavigator
 {
@@ -18,10 +20,14 @@ internal sealed class KeyboardNavigator
     /// <summary>How far (in pixels) the mouse may drift while the ring shows before it counts as pointer use.</summary>
     private const float MouseDrift = 4f;
 
+    /// <summary>How long the focus waits, after what it was on was covered, for something on top to reach (a popup growing in).</summary>
+    private const double RefocusSeconds = 1.0;
+
     private readonly FocusTargets _targets = new();
     private readonly FocusRing _ring = new();
     private KeyCode _pressKey;
     private Vector2 _mouseAtKey;
+    private double _refocusUntil;
 
     public Focusable? Focused { get; private set; }
 
@@ -30,10 +36,18 @@ internal sealed class KeyboardNavigator
     public void Process(EventSystem eventSystem, InputSystem input, PointerProcessor pointers, IReadOnlyList<Focusable> focusables, double now)
     {
         NoticePointerUse(input, pointers);
-        var reachable = Focused is not null && _targets.Reach(eventSystem, Focused, out _);
-        if (Focused is not null && !reachable)
+        if (Focused is not null && _targets.Check(eventSystem, Focused, out _) is var reach and not Reachability.Reachable)
         {
+            // Covered while the ring showed (a popup came over it): the focus follows onto what came up.
+            _refocusUntil = reach == Reachability.Covered && RingVisible ? now + RefocusSeconds : 0.0;
             Focus(eventSystem, pointers, null, false, now);
+        }
+
+        if (Focused is null && now < _refocusUntil && _targets.Ordered(eventSystem, focusables) is { Count: > 0 } ordered)
+        {
+            _refocusUntil = 0.0;
+            Focus(eventSystem, pointers, ordered[0].Item, true, now);
+            _mouseAtKey = input.MousePosition;
         }
 
         if (input.GetKeyDown(KeyCode.Tab))
@@ -86,6 +100,7 @@ internal sealed class KeyboardNavigator
             }
 
             RingVisible = false;
+            _refocusUntil = 0.0;
             var pointer = pointers.Find(touches[i].FingerId);
             var pressed = pointer?.PointerPress ?? pointer?.RawPointerPress;
             var focusable = pressed?.GetComponentInParent<Focusable>();

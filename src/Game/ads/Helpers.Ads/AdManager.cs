@@ -43,8 +43,6 @@ public sealed class AdManager
     /// <summary>The analytics catalogue, looked up on first use (it depends on this manager, so it cannot be injected).</summary>
     public AnalyticsManager? AnalyticsManager => _analyticsManager ??= ContainerManager.TryResolve<AnalyticsManager>();
 
-    internal AdProvider? Provider => _provider;
-
     /// <summary>Called once by the boot flow when the opening screen starts: makes the provider, which starts the ad network.</summary>
     public void OnInitialize()
     {

@@ -23,8 +23,11 @@ public sealed class GameInstaller : MonoInstaller
         LevelBindings.BindStepCards(Container, scene);
         PaintingBindings.BindPatternBar(Container, scene);
         PaintingBindings.BindNewColorMeter(Container, scene);
+        PaintingBindings.BindCameraMovement(Container, scene);
         RevealBindings.BindLevelProgressBar(Container, scene);
+        RevealBindings.BindLevelCompleteTexts(Container, scene);
         RevealBindings.BindStepDisplay(Container, scene);
+        RevealBindings.BindTutorialFinger(Container, scene);
         UiBindings.BindNotification(Container, scene);
         BindMainCamera(scene);
         Container.BindSingle<GameEvents>(eager: true);

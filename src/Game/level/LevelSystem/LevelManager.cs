@@ -10,6 +10,7 @@ using Game.UI.Popups;
 using Game.User;
 using Game.View;
 using Helpers.AnalyticsManager;
+using Helpers.User;
 using Helpers.Utils;
 using LogSystem;
 using Timer;
@@ -84,6 +85,9 @@ public sealed class LevelManager : Behaviour
     private AudioManager _audioManager = null!;
     private GameView? _gameView;
     private PullItAnimation? _pullItAnimation;
+    private LevelCompleteTextsAnimation? _levelCompleteTexts;
+    private ConfettiAnimation? _confettiAnimation;
+    private ShineAnimation? _shineAnimation;
 
     /// <summary>Where the level's state machine stands.</summary>
     public LevelFlowState State { get; internal set; } = LevelFlowState.Restored;
@@ -100,7 +104,8 @@ public sealed class LevelManager : Behaviour
     public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
         Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
         PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null)
+        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null,
+        LevelCompleteTextsAnimation? levelCompleteTexts = null)
     {
         _audioManager = audioManager;
         _analyticsManager = analyticsManager;
@@ -108,6 +113,7 @@ public sealed class LevelManager : Behaviour
         _levelProgressUi = levelProgressUi;
         _stepDisplayModel = stepDisplayModel;
         _gameView = gameView;
+        _levelCompleteTexts = levelCompleteTexts;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -126,6 +132,7 @@ public sealed class LevelManager : Behaviour
     /// </summary>
     public void InitializeLevel()
     {
+        _confettiAnimation?.Disable();
         CurrentLevel = Levels.Find(l => l.LevelId == _currentLevelId);
         if (CurrentLevel is null)
         {
@@ -208,8 +215,7 @@ public sealed class LevelManager : Behaviour
         var last = IsLastStep(level, step);
         if (last)
         {
-            _audioManager.Play(AudioType.SuccessShine);
-            _audioManager.Play(AudioType.SuccessConffetti);
+            Celebrate(step.Canvas.SortingOrder);
         }
 
         var delay = last ? CelebrationSeconds : 0f;
@@ -308,6 +314,9 @@ public sealed class LevelManager : Behaviour
         _currentLevelId = 1;
         RestoreFinishedLevels();
         _pullItAnimation = FindObjectOfType<PullItAnimation>(includeInactive: true);
+        _confettiAnimation = FindObjectOfType<ConfettiAnimation>(includeInactive: true);
+        _shineAnimation = FindObjectOfType<ShineAnimation>(includeInactive: true);
+        _shineAnimation?.Stop();
         State = Levels.Exists(l => l.LevelId == _currentLevelId) ? LevelFlowState.Restored : LevelFlowState.EpisodeFinished;
     }
 
@@ -361,6 +370,7 @@ public sealed class LevelManager : Behaviour
         var order = _levelStartOrderLayer;
         var brushColor = step.PatternData is { } offer ? LevelStep.Brightened(offer.PaintingColor) : step.StepBackgroundColor;
         _paintingManager.ConvertAllBrushes(brushColor, order + 2);
+        _paintingManager.LayConvertedBrushesOn(step.OutSideMask);
         var last = CurrentLevel is { } level && IsLastStep(level, step);
         if (last)
         {
@@ -417,22 +427,39 @@ public sealed class LevelManager : Behaviour
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
         var camera = _mainCamera.Transform;
-        camera.DOMoveY(0f, ZoomOutSeconds);
+        MotionPreference.CameraMove(camera.DOMoveY(0f, ZoomOutSeconds));
         camera.SetParent(SceneParent, worldPositionStays: true);
         _patternUiController.Go();
+        if (level.CurrentStep is { } lastStep)
+        {
+            // The shine rides on the finished picture while the camera pulls back.
+            _shineAnimation?.Transform.SetParent(lastStep.InsideMask.Transform, worldPositionStays: true);
+        }
+
         _audioManager.Play(AudioType.CameraFadeOut);
-        SceneParent.DOScale(1f, ZoomOutSeconds).OnComplete(() =>
+        MotionPreference.CameraMove(SceneParent.DOScale(1f, ZoomOutSeconds)).OnComplete(() =>
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
             _levelProgressUi.OnNextLevel();
             State = LevelFlowState.WaitingForNext;
             _gameView?.ShowNextLevelUIWithInter();
+            _shineAnimation?.Stop();
         });
         _gameEvents.OnLevelCompleted.SafeInvoke(level);
         CurrentLevel = null;
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>The celebration of a finished picture, above the last step's canvas at <paramref name="canvasOrder"/>: shine, praise and confetti with their sounds.</summary>
+    private void Celebrate(int canvasOrder)
+    {
+        _shineAnimation?.Play(canvasOrder + 4);
+        _audioManager.Play(AudioType.SuccessShine);
+        _levelCompleteTexts?.Play(canvasOrder + 10);
+        _confettiAnimation?.StartAnimation(canvasOrder + 5);
+        _audioManager.Play(AudioType.SuccessConffetti);
     }
 
     private static bool IsLastStep(Level level, LevelStep step) => step.StepId >= level.Steps.Count - 1;

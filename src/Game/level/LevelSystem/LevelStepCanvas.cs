@@ -57,6 +57,9 @@ public sealed class LevelStepCanvas : Behaviour
         _insideImage.Sprite = sprite;
     }
 
+    /// <summary>Tints the stencil as the step's paper is tinted, so the grown stencil is the very paper it gives way to.</summary>
+    public void SetPaperColor(Color color) => _insideImage.Color = color;
+
     /// <summary>
     /// The step opening: the picture moves to the middle of the screen and grows for 1 s (to the
     /// screen's aspect on screens wider than 0.56, else to 1), then <paramref name="callback"/>
@@ -87,16 +90,23 @@ public sealed class LevelStepCanvas : Behaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>Makes the card's background opaque again.</summary>
-    public void Refresh() => VexaUtils.SetAlpha(_canvasImage, 1f);
+    /// <summary>Makes the card's background and number opaque again.</summary>
+    public void Refresh()
+    {
+        VexaUtils.SetAlpha(_canvasImage, 1f);
+        VexaUtils.SetAlpha(_stepNumberText, 1f);
+    }
 
     /// <summary>Screen width over height, rounded to two decimals the way a "0.00" text of it reads back.</summary>
     public static float ScreenAspect() =>
         float.Parse(((float)Screen.Width / Screen.Height).ToString("0.00", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
 
+    /// <summary>The background fades out, and the grown stencil and the number with it, so nothing of the card vanishes at once.</summary>
     private void Hide()
     {
         StepId = -1;
+        _insideImage.DOFade(0f, FadeSeconds);
+        _stepNumberText.DOFade(0f, FadeSeconds);
         _canvasImage.DOFade(0f, FadeSeconds).OnComplete(() =>
         {
             GameObject.SetActive(false);

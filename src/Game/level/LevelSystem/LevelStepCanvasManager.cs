@@ -37,6 +37,7 @@ public sealed class LevelStepCanvasManager : Behaviour
         {
             var card = GetAvailable();
             card.Set(step.BackgroundSprite, step.StepId);
+            card.SetPaperColor(step.StepCanvasColor);
             card.IsActive = true;
         }
 

@@ -6,6 +6,7 @@ using Game.UI.Popups;
 using Game.User;
 using Game.View;
 using Helpers.AnalyticsManager;
+using Helpers.User;
 using LogSystem;
 using PopupSystem;
 using SceneUtils;
@@ -77,9 +78,9 @@ public sealed class GameManager : Behaviour
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
         _patternUiController.Come();
-        _mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds);
+        MotionPreference.CameraMove(_mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds));
         _audioManager.Play(AudioType.PlayButton);
-        _levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds).OnComplete(() =>
+        MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(() =>
             _levelManager.CurrentLevel?.CurrentStep?.OnInitialize());
     }
 
@@ -109,22 +110,13 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// The scene the loader last asked for; for a scene started directly (--scene), which no loader
-    /// asked for, the scene this manager is in, so the next launch still returns to it.
-    /// </summary>
-    private VexaScene OpenedScene() =>
-        VexaSceneManager.ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(GameObject.Scene.Name, out var own)
-            ? VexaSceneManager.ActiveScene
-            : own;
-
-    /// <summary>
     /// Remembers this scene for the next launch and, on the very first launch, presses the game
     /// view's play button on the player's behalf, so the first level starts without a tap.
     /// </summary>
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
-        progress.LastOpenedScene = OpenedScene();
+        progress.LastOpenedScene = VexaSceneManager.OpenedScene(GameObject.Scene);
 
         _userDataManager.SaveUserData();
         if (progress.IsFirstOpen)

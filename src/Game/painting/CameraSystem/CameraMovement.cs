@@ -41,14 +41,26 @@ public sealed class CameraMovement : Behaviour
     private PopupController? _popupController;
     private float? _nudgeTarget;
 
+    /// <summary>
+    /// The gain at which the wall follows a drag one to one for a camera of
+    /// <paramref name="orthographicSize"/>: a drag is measured in pixels of a screen
+    /// <see cref="ReferenceScreenHeight"/> high, and each pixel moves the camera gain × 0.01 × 0.015 units.
+    /// </summary>
+    public static float OneToOneSpeed(float orthographicSize) => 2f * orthographicSize / ReferenceScreenHeight / (0.01f * 0.015f);
+
     /// <summary>True while the pan is switched on.</summary>
     public bool IsActive => _isActive;
 
-    public void OnInstaller(TouchInteractor touchInteractor, PopupController popupController)
+    /// <summary>The injection; a scene without popups passes none, and then nothing switches the pan off but its callers.</summary>
+    public void OnInstaller(TouchInteractor touchInteractor, PopupController? popupController = null)
     {
         _touchInteractor = touchInteractor;
         _popupController = popupController;
-        _popupController.AnyPopupOpened += OnAnyPopupOpened;
+        if (_popupController is not null)
+        {
+            _popupController.AnyPopupOpened += OnAnyPopupOpened;
+        }
+
         _leftPoint = EndPoint("CameraLeftCorner", -0.5f);
         _rightPoint = EndPoint("CameraRightCorner", 0.5f);
     }

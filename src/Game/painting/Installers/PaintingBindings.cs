@@ -1,3 +1,4 @@
+using Game.CameraSystem;
 using Game.LevelSystem;
 using Game.Model;
 using Game.PaintingSystem;
@@ -27,6 +28,10 @@ public static class PaintingBindings
 
     public static void BindNewColorMeter(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<NewColorProgressBehavior>(sceneContainer, scene);
+
+    /// <summary>The pan along the wall on the main camera, for the game view that switches it on and off.</summary>
+    public static void BindCameraMovement(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<CameraMovement>(sceneContainer, scene);
 
     /// <summary>A fresh touch hub for the scene: a new object "TouchInteractor" carrying it.</summary>
     public static void BindTouchHub(DiContainer sceneContainer) =>

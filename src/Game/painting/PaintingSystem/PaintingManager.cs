@@ -24,12 +24,17 @@ public sealed class PaintingManager : Behaviour
     private const float RayLength = 20f;
     private const float FingerLift = 0.49f;
     private const float StampLift = 0.4f;
+
+    /// <summary>How far above the finger the paint lands, in world units (inside the canvas's margins).</summary>
+    public const float PaintAboveFinger = FingerLift + StampLift;
     private const float SideMargin = 0.2f;
     private const float TopMargin = 0.6f;
     private const float BottomMargin = 0.2f;
     private const float CanBeside = 0.9f;
     private const float CanSpeed = 30f;
     private const float StampGrowSeconds = 0.15f;
+    private static readonly int CutoffProperty = Shader.PropertyToID("_Cutoff");
+    private static readonly int PatternOriginProperty = Shader.PropertyToID("_PatternOrigin");
 
     internal List<Sprite> _allBrushes = [];
     internal float _paintingRate = 0.025f;
@@ -145,7 +150,11 @@ public sealed class PaintingManager : Behaviour
         _levelManager.ResetPatternPainting();
     }
 
-    /// <summary>Turns the stamps in use into visible paint of <paramref name="brushColor"/> at sorting order <paramref name="layerId"/>.</summary>
+    /// <summary>
+    /// Turns the stamps in use into visible paint of <paramref name="brushColor"/> at sorting order
+    /// <paramref name="layerId"/>. The paint keeps the shape each stamp revealed as a mask: its
+    /// material is told the mask's alpha cut-off.
+    /// </summary>
     public void ConvertAllBrushes(Color brushColor, int layerId)
     {
         var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
@@ -164,18 +173,50 @@ public sealed class PaintingManager : Behaviour
             renderer.SortingOrder = layerId;
             stamp.SpriteMask.Enabled = false;
             renderer.Enabled = true;
-            if (_activePattern is null || brush is null)
+            if (_activePattern is not null && brush is not null)
+            {
+                if (!materials.TryGetValue(brush.Name, out var material))
+                {
+                    material = _patternController.GenerateMaterialForSpray(_activePattern, brush, brushColor);
+                    materials[brush.Name] = material;
+                }
+
+                renderer.SharedMaterial = material;
+            }
+
+            renderer.SharedMaterial?.SetFloat(CutoffProperty, stamp.SpriteMask.AlphaCutoff);
+        }
+    }
+
+    /// <summary>
+    /// Lays the stamps turned into paint on <paramref name="stencil"/>, where the overspray landed:
+    /// they show only over its rectangle (a stamp near its edge would otherwise show its part past
+    /// the edge as paint on the wall while the paper turns), and a pattern keeps the grid it has on
+    /// the stencil, so the paint shows what the stencil showed under each stamp.
+    /// </summary>
+    public void LayConvertedBrushesOn(SpriteRenderer stencil)
+    {
+        if (stencil.Sprite is not { } picture)
+        {
+            return;
+        }
+
+        var bounds = stencil.Bounds;
+        var area = Rect.MinMax(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y);
+        var pixelZero = stencil.Transform.TransformPoint(new Vector3(-picture.PivotPixels / picture.PixelsPerUnit, 0f));
+        var origin = new Vector4(pixelZero.X, pixelZero.Y, picture.PixelsPerUnit / stencil.Transform.LossyScale.X, 0f);
+        foreach (var stamp in _allMasks)
+        {
+            if (!stamp.IsActive)
             {
                 continue;
             }
 
-            if (!materials.TryGetValue(brush.Name, out var material))
+            stamp.SpriteRenderer.WorldClip = area;
+            if (_activePattern is not null)
             {
-                material = _patternController.GenerateMaterialForSpray(_activePattern, brush, brushColor);
-                materials[brush.Name] = material;
+                stamp.SpriteRenderer.SharedMaterial?.SetVector(PatternOriginProperty, origin);
             }
-
-            renderer.SharedMaterial = material;
         }
     }
 
@@ -188,6 +229,7 @@ public sealed class PaintingManager : Behaviour
             stamp.SpriteMask.Enabled = false;
             stamp.SpriteRenderer.Enabled = false;
             stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
+            stamp.SpriteRenderer.WorldClip = null;
         }
     }
 
@@ -288,6 +330,7 @@ public sealed class PaintingManager : Behaviour
         stamp.SpriteMask = go.AddComponent<SpriteMask>();
         stamp.SpriteRenderer = go.AddComponent<SpriteRenderer>();
         stamp.SpriteRenderer.Enabled = false;
+        stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
         _allMasks.Add(stamp);
         return stamp;
     }

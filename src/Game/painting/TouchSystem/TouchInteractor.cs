@@ -4,9 +4,10 @@ namespace TouchSystem;
 
 /// <summary>
 /// The game scene's one source of touch input. Once per frame it raises an event for every current
-/// touch by its phase, in the platform's order, and looks for a swipe of touch 0: two consecutive
-/// fast frames (squared movement of at least 80 pixels²), measured from the position in the first
-/// to the position in the second. After a swipe, detection stays off until some touch ends.
+/// touch by its phase, in the platform's order (a virtual finger's, such as the keyboard's, while
+/// no real one is down), and looks for a swipe of touch 0: two consecutive fast frames (squared
+/// movement of at least 80 pixels²), measured from the position in the first to the position in
+/// the second. After a swipe, detection stays off until some touch ends.
 /// </summary>
 public class TouchInteractor : Behaviour
 {
@@ -24,11 +25,45 @@ public class TouchInteractor : Behaviour
     public Action<Touch>? OnTouchCanceledEvent;
     public Action<SwipeDirection>? OnSwipeEvent;
 
-    public virtual int TouchCount => Input.TouchCount;
+    private readonly Touch[] _virtualTouches = new Touch[1];
+    private IVirtualFinger? _virtualFinger;
+    private int _polledFrame = -1;
+    private bool _virtualDown;
 
-    public virtual IReadOnlyList<Touch> Touches => Input.Touches;
+    /// <summary>The platform's touches; while none is down, the virtual finger's touch when it has one.</summary>
+    public virtual int TouchCount => Input.TouchCount > 0 ? Input.TouchCount : VirtualTouches.Count;
 
-    public virtual Touch GetTouch(int index) => Input.GetTouch(index);
+    public virtual IReadOnlyList<Touch> Touches => Input.TouchCount > 0 ? Input.Touches : VirtualTouches;
+
+    public virtual Touch GetTouch(int index) => Input.TouchCount > 0 ? Input.GetTouch(index) : VirtualTouches[index];
+
+    /// <summary>Lets <paramref name="finger"/> touch through this hub, as the platform's fingers do, whenever none of them is down.</summary>
+    public void UseVirtualFinger(IVirtualFinger? finger) => _virtualFinger = finger;
+
+    /// <summary>The virtual finger's touch of this frame (asked once per frame, so every reader sees the same), or none.</summary>
+    private IReadOnlyList<Touch> VirtualTouches
+    {
+        get
+        {
+            if (_virtualFinger is null)
+            {
+                return [];
+            }
+
+            if (_polledFrame != Time.FrameCount)
+            {
+                _polledFrame = Time.FrameCount;
+                var touch = _virtualFinger.Poll();
+                _virtualDown = touch is not null;
+                if (touch is { } t)
+                {
+                    _virtualTouches[0] = t;
+                }
+            }
+
+            return _virtualDown ? _virtualTouches : [];
+        }
+    }
 
     /// <summary>The phase of the touch at <paramref name="index"/>; Canceled when there is no such touch.</summary>
     public TouchPhase GetTouchState(int index) =>

@@ -1,4 +1,5 @@
 using Game.Model;
+using Game.TutorialSystem;
 using Game.UI.Models;
 
 namespace Game.Installers;
@@ -14,4 +15,12 @@ public static class RevealBindings
 
     public static void BindStepDisplay(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<StepDisplayModel>(sceneContainer, scene);
+
+    /// <summary>The praise of a finished level, for the level manager.</summary>
+    public static void BindLevelCompleteTexts(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<LevelCompleteTextsAnimation>(sceneContainer, scene);
+
+    /// <summary>The tutorial finger of Paris's first level.</summary>
+    public static void BindTutorialFinger(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<TutorialFinger>(sceneContainer, scene);
 }

@@ -19,15 +19,21 @@ public sealed class PullItAnimation : Behaviour
     internal Transform _pullItObject = null!;
     internal Animator _animator = null!;
 
+    /// <summary>The hint's text on the canvas, kept over <see cref="_labelAnchor"/> (a point beside the hint in the world) while it shows.</summary>
+    internal RectTransform? _label;
+    internal Transform? _labelAnchor;
+
     [NonSerialized]
     private Tween? _animation;
 
     private PaperAnimation _paperAnimation = null!;
+    private Camera? _mainCamera;
 
     public bool IsShowing => _animator.GameObject.ActiveSelf;
 
     public void OnInstaller(Camera mainCamera, PaperAnimation paperAnimation)
     {
+        _mainCamera = mainCamera;
         _paperAnimation = paperAnimation;
         _canvas.WorldCamera = mainCamera;
         _canvas.Enabled = false;
@@ -61,6 +67,21 @@ public sealed class PullItAnimation : Behaviour
     }
 
     protected override void OnDestroy() => _paperAnimation.OnPaperMovementStart -= OnPaperMovementStart;
+
+    /// <summary>The label follows its place on the sheet, which moves with the paper and the camera.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_canvas.Enabled || _label is null || _labelAnchor is null || _mainCamera is null)
+        {
+            return;
+        }
+
+        var screen = _mainCamera.WorldToScreenPoint(_labelAnchor.Position);
+        if (RectTransformUtility.ScreenPointToLocalPointInRectangle((RectTransform)_canvas.Transform, new Vector2(screen.X, screen.Y), _mainCamera, out var local))
+        {
+            _label.AnchoredPosition = local;
+        }
+    }
 
     private void OnPaperMovementStart()
     {

@@ -1,13 +1,15 @@
 using ColvaneArt.Engine.UI;
+using Game.Audio;
 using Game.Model;
+using Game.UI;
 
 namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The paper in the scene parent (so it takes the played level's scale): the sheet at its anchor,
 /// the fold mask, the page corner with the page (the sheet mirrored across the fold), the collider
-/// the finger drags on, the audio source with the three peel clips; and the pull-it hint: an arrow
-/// at the sheet's corner with a hand that pulls along it, and a line of text.
+/// the finger drags on, the audio source with the three peel clips on the effects channel; and the
+/// pull-it hint: an arrow at the sheet's corner with a hand that pulls along it, and a label over it.
 /// </summary>
 public static class PaperPart
 {
@@ -16,6 +18,11 @@ public static class PaperPart
     private static readonly Vector3 CornerAtRest = new(0.01f, 0.01f, 0f);
     private static readonly Vector3 TargetCenter = new(3.5f, 2.5f, 0f);
     private static readonly Vector3 TargetSize = new(9f, 7f, 0.1f);
+
+    /// <summary>The hint's label stands on the sheet over the arrow, clear of the hand's sweep below it.</summary>
+    private static readonly Vector3 LabelAt = new(1.35f, 1.95f, 0f);
+    private static readonly Vector2 LabelSize = new(320f, 104f);
+    private const float LabelFontSize = 58f;
 
     public static void Build(EpisodeBuild build)
     {
@@ -48,6 +55,7 @@ public static class PaperPart
 
         var audio = paperObject.GameObject.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
+        paperObject.GameObject.AddComponent<EffectsAudioOutput>();
         paper._audioSource = audio;
         paper._startClip = Resources.Load<AudioClip>("Sounds/PaperStart");
         paper._loopClip = Resources.Load<AudioClip>("Sounds/PaperLoop");
@@ -77,17 +85,12 @@ public static class PaperPart
         var canvas = UIFactory.CreateCanvas("PullItCanvas", RenderMode.ScreenSpaceCamera);
         canvas.Transform.SetParent(hint.Transform, worldPositionStays: false);
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
-        var text = UIFactory.Create<Text>("Text", canvas.Transform);
-        text.Value = HintText;
-        text.Font = build.Font;
-        text.FontSize = 84f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        text.Color = Color.White;
-        var rect = (RectTransform)text.Transform;
-        rect.AnchorMin = new Vector2(0f, 0.1f);
-        rect.AnchorMax = new Vector2(1f, 0.16f);
-        rect.SizeDelta = Vector2.Zero;
+        var label = UiKit.Image("Label", canvas.Transform, UiArt.Panel, UiPalette.Ink.WithAlpha(0.9f), UiKit.Centre, LabelSize);
+        label.RaycastTarget = false;
+        UiKit.Label("Text", label.Transform, HintText, build.Font, LabelFontSize, Color.White);
+        hint._label = label.RectTransform;
+        hint._labelAnchor = SceneObjects.Child("LabelAnchor", paper);
+        hint._labelAnchor.LocalPosition = LabelAt;
         hint._canvas = canvas;
     }
 }

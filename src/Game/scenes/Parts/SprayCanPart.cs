@@ -4,8 +4,9 @@ using Game.PaintingSystem;
 namespace Game.Scenes.Parts;
 
 /// <summary>
-/// The painting manager with its brushes and aim marker, and the spray can: body, tinted part,
-/// jet and mist, resting at the right edge of the screen in a holder that moves with the camera.
+/// The painting manager with its brushes, aim marker and plain stamp material, and the spray can:
+/// body, tinted part, jet and mist, resting at the right edge of the screen in a holder that moves
+/// with the camera.
 /// The can stands 0.9 units right of where paint lands, its nozzle (up and to the left) aimed there.
 /// </summary>
 public static class SprayCanPart
@@ -13,6 +14,9 @@ public static class SprayCanPart
     public const float PaintingRate = 0.025f;
     private const float CanScale = 0.8f;
     private const float AimScale = 0.45f;
+
+    /// <summary>Draws a stamp turned into plain paint with the hard edge it revealed paint with as a mask.</summary>
+    private const string StampShader = "SprayStamp";
     private static readonly string[] Brushes = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
 
     /// <summary>The nozzle in the can's own units (its body sprite mirrored so the nozzle points left).</summary>
@@ -41,6 +45,7 @@ public static class SprayCanPart
         aim.Transform.LocalScale = new Vector3(AimScale, AimScale, 1f);
         aim.SetActive(false);
         manager._aimObject = aim.Transform;
+        manager._defaultMaterial = Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null;
 
         BuildCan(build);
     }

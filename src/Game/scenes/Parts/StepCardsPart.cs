@@ -1,19 +1,24 @@
 using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
+using Game.UI;
 
 namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The step cards' canvas, seen through the main camera so it sorts among the painted layers, and
-/// the card template: a panel in the top-right corner with the step's stencil and number, and a
-/// full-screen parent that the stencil moves into to grow to the size it has when played.
+/// the card template: a panel in the top-right corner with the step's stencil and number (scaled to
+/// stay clear of the played picture), and a full-screen parent that the stencil moves into to grow
+/// to the size it has when played.
 /// </summary>
 public static class StepCardsPart
 {
     private const float ThumbnailScale = 0.15f;
     private static readonly Vector2 PanelSize = new(200f, 250f);
-    private static readonly Vector2 PanelInset = new(-28f, -28f);
-    private static readonly Color PanelColor = new(0.16f, 0.2f, 0.28f, 0.92f);
+    private static readonly Vector2 PanelInset = new(28f, 28f);
+    private const float PictureGap = 12f;
+    private const float FlyInFrom = 388f;
+    /// <summary>The ink of the rest of the scene's interface (the level bar, the step counter, the pattern bar).</summary>
+    private static readonly Color PanelColor = UiPalette.Ink.WithAlpha(0.88f);
 
     public static void Build(EpisodeBuild build)
     {
@@ -43,8 +48,13 @@ public static class StepCardsPart
         var panelRect = (RectTransform)panel.Transform;
         panelRect.AnchorMin = panelRect.AnchorMax = panelRect.Pivot = Vector2.One;
         panelRect.SizeDelta = PanelSize;
-        panelRect.AnchoredPosition = PanelInset;
+        panelRect.AnchoredPosition = -PanelInset;
         card._canvasImage = panel;
+        var fit = panel.GameObject.AddComponent<LevelStepCardFit>();
+        fit._pictureSize = LevelPictures.Size * EpisodeLayout.PlayZoom;
+        fit._panelSize = PanelSize;
+        fit._inset = PanelInset;
+        fit._gap = PictureGap;
 
         var start = UIFactory.CreateRect("StartPosition", panel.Transform);
         start.AnchoredPosition = new Vector2(0f, 16f);
@@ -53,7 +63,7 @@ public static class StepCardsPart
 
         var number = UIFactory.Create<Text>("Number", panel.Transform);
         number.Font = build.Font;
-        number.FontSize = 34f;
+        number.FontSize = 40f;
         number.Color = Color.White;
         number.Alignment = TextAnchor.MiddleCenter;
         number.RaycastTarget = false;
@@ -64,9 +74,9 @@ public static class StepCardsPart
         numberRect.SizeDelta = new Vector2(0f, 44f);
         card._stepNumberText = number;
 
-        var flyFrom = UIFactory.CreateRect("LevelAnimationPosition", root);
-        flyFrom.AnchorMin = flyFrom.AnchorMax = Vector2.One;
-        flyFrom.AnchoredPosition = new Vector2(260f, PanelInset.Y - PanelSize.Y * 0.5f);
+        // Off the screen's right edge, at the stencil's height in the panel, so the stencil flies in sideways at the panel's scale.
+        var flyFrom = UIFactory.CreateRect("LevelAnimationPosition", panel.Transform);
+        flyFrom.AnchoredPosition = new Vector2(FlyInFrom, start.AnchoredPosition.Y);
         flyFrom.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
         card._levelAnimationPosition = flyFrom;
 

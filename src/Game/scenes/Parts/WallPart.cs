@@ -45,6 +45,7 @@ public static class WallPart
         }
 
         renderer.Sprite = Sprite.Create(texture);
+        build.Wall = renderer;
         var size = renderer.Sprite.Size;
         if (wall.Width > 0f && wall.Height > 0f)
         {

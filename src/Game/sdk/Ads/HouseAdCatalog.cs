@@ -1,6 +1,8 @@
 using System.Globalization;
+using Game.Scenes;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using SceneUtils;
 
 namespace Game.Sdk.Ads;
 
@@ -75,7 +77,9 @@ public sealed class HouseAdCatalog
             return;
         }
 
-        var city = CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key);
+        var city = Enum.TryParse<VexaScene>((string?)episode["scene"], out var scene) && EpisodeTitles.Of(scene) is { } titles
+            ? titles.Title
+            : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key);
         var pictures = levels.OfType<JObject>().Select(level => Picture(level, city)).OfType<HouseAdCreative>().ToList();
         _pictures.AddRange(pictures);
 

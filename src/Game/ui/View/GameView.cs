@@ -1,13 +1,19 @@
 using ColvaneArt.Engine.Tweening;
 using Game.Audio;
 using Game.CameraSystem;
+using Game.Config;
 using Game.Events;
 using Game.LevelSystem;
 using Game.Managers;
 using Game.Model;
+using Game.Notification;
 using Game.UI;
+using Game.UI.Popups;
 using Game.User;
+using Helpers.Ads;
+using Helpers.AnalyticsManager;
 using Helpers.Utils;
+using LogSystem;
 using PopupSystem;
 using Timer;
 
@@ -19,11 +25,14 @@ namespace Game.View;
 /// where only settings stays; at the end of a level the next-level look (next level, new color,
 /// map, settings) comes in, and when the episode is finished only map and settings. It also tells
 /// the popup scheduler when the screen is quiet: 0.2 s after the scene starts and whenever the
-/// next-level look comes in.
+/// next-level look comes in. Around the end of a level it shows an interstitial by
+/// <see cref="InterstitialRule"/>, and the new-color button offers a rewarded video that adds twice
+/// the episode's gain per level to the meter.
 /// </summary>
 public class GameView : Behaviour
 {
     private const float PopupsDelay = 0.2f;
+    private const string NewColorPlacement = "color_progress";
 
     internal ButtonBase? _playButton;
 
@@ -44,13 +53,20 @@ public class GameView : Behaviour
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
     private CameraMovement? _cameraMovement;
     private NewColorProgressBehavior? _newColorProgressBehavior;
+    private AdManager? _adManager;
+    private AnalyticsManager? _analyticsManager;
+    private InGameNotification? _inGameNotification;
     private bool _isFirstOpen;
     private Coroutine? _popupsTimer;
 
     public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
         UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
-        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null)
+        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null, AdManager? adManager = null,
+        AnalyticsManager? analyticsManager = null, InGameNotification? inGameNotification = null)
     {
+        _adManager = adManager;
+        _analyticsManager = analyticsManager;
+        _inGameNotification = inGameNotification;
         _gameManager = gameManager;
         _gameEvents = gameEvents;
         _popupController = popupController;
@@ -69,7 +85,7 @@ public class GameView : Behaviour
         _nextLevelButton?.GameObject.SetActive(false);
         _playButton?.GameObject.SetActive(true);
         Wire(_settingsButton, () => OpenPopup(PopupType.Settings));
-        Wire(_newColorButton, () => _audioManager.Play(AudioType.CommonButton));
+        Wire(_newColorButton, OnNewColorButtonClick);
         Wire(_mapButton, () => OpenPopup(PopupType.Episodes));
     }
 
@@ -91,8 +107,14 @@ public class GameView : Behaviour
         ShrinkAway(_mapButton, 0.2f, 0f, disable: true);
     }
 
-    /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look.</summary>
-    public void ShowNextLevelUIWithInter() => ShowNextLevelUI();
+    /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look, after an interstitial when the rule says so.</summary>
+    public void ShowNextLevelUIWithInter()
+    {
+        if (!ShowInterstitial(InterstitialRule.BeforeNextLevelLook))
+        {
+            ShowNextLevelUI();
+        }
+    }
 
     /// <summary>Brings in the next-level look, or, when the episode is finished, only the map and settings.</summary>
     public void ShowNextLevelUI()
@@ -186,7 +208,108 @@ public class GameView : Behaviour
             _nextLevelButton.Enable = false;
         }
 
-        HideNextLevelUI();
+        if (!ShowInterstitial(InterstitialRule.OnNextLevelButton))
+        {
+            HideNextLevelUI();
+        }
+    }
+
+    /// <summary>
+    /// Shows an interstitial when the rule allows one at <paramref name="moment"/>; the flow then goes
+    /// on where it would have gone without it once the ad has closed, or once it failed to display,
+    /// which no close follows. Answers whether one is shown.
+    /// </summary>
+    private bool ShowInterstitial(int moment)
+    {
+        var rules = GameRules.Values;
+        if (_adManager is null || !InterstitialRule.ShouldShow(moment, _adManager.IsInterstitialReady(), rules.IsInterstitialEnable,
+                rules.InterstitialType, _userDataManager.GetCompletedLevelsCount()))
+        {
+            return false;
+        }
+
+        return _adManager.ShowInterstitialAd(InterstitialRule.Placement(rules.InterstitialType), new InterstitialAdHandlers
+        {
+            Started = () => _analyticsManager?.InterstitialAdStart(_userDataManager.GetCompletedLevelsCount()),
+            Closed = () =>
+            {
+                _analyticsManager?.InterstitialAdCompleted(_userDataManager.GetCompletedLevelsCount());
+                GoOnAfterInterstitial(moment);
+            },
+            FailedToDisplay = _ => GoOnAfterInterstitial(moment),
+        });
+    }
+
+    private void GoOnAfterInterstitial(int moment)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        if (moment == InterstitialRule.OnNextLevelButton)
+        {
+            if (_nextLevelButton is not null)
+            {
+                _nextLevelButton.Enable = false;
+            }
+
+            HideNextLevelUI();
+        }
+        else
+        {
+            ShowNextLevelUI();
+        }
+    }
+
+    /// <summary>The new-color button: a rewarded video that, watched to the end, adds twice the episode's per-level gain.</summary>
+    private void OnNewColorButtonClick()
+    {
+        _audioManager.Play(AudioType.CommonButton);
+        if (_adManager is null)
+        {
+            return;
+        }
+
+        if (!_adManager.IsRewardedReady())
+        {
+            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+        }
+
+        _analyticsManager?.RewardedNewColorProgressClick();
+        _adManager.ShowRewardedAd(NewColorPlacement, new RewardedAdHandlers
+        {
+            Started = () => _analyticsManager?.RewardedNewColorProgressStart(),
+            Completed = OnNewColorVideoCompleted,
+            FailedToDisplay = code => _analyticsManager?.RewardedNewColorProgressStartFail(code),
+        });
+    }
+
+    private void OnNewColorVideoCompleted(RewardedResult result)
+    {
+        if (result != RewardedResult.Completed)
+        {
+            _analyticsManager?.RewardedNewColorProgressSkip();
+            return;
+        }
+
+        if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(_levelManager.EpisodeId, out var gain))
+        {
+            _userDataManager.SetNewColorProgress(2 * gain);
+
+            // A watched video is kept at once: the progress is otherwise saved only with the next level.
+            _userDataManager.SaveUserData();
+        }
+        else
+        {
+            LogManager.LogWarning(this, "No new-color gain for episode " + _levelManager.EpisodeId);
+        }
+
+        _analyticsManager?.RewardedNewColorProgressComplete();
+        if (this.IsAlive())
+        {
+            _newColorProgressBehavior?.InitializeNewColorUi(1f, false);
+        }
     }
 
     private void OpenPopup(PopupType type)

@@ -1,4 +1,5 @@
 using Game.CameraSystem;
+using Game.Scenes.Parts;
 using Helpers.User;
 using PopupSystem;
 using TouchSystem;
@@ -144,6 +145,50 @@ public class CameraMovementTests
         world.Step();
 
         Assert.Equal(3f, pan.Camera.Transform.Position.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1080, 2340)]
+    [InlineData(1080, 1920)]
+    [InlineData(1440, 1920)]
+    public void On_an_episode_wall_the_view_reaches_either_end_and_no_further_and_follows_the_finger_one_to_one(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).WithSave(
+            """{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[]}""").Open();
+        var camera = world.Camera;
+        var pan = camera.GetComponent<CameraMovement>()!;
+        var wall = EngineObject.FindObjectsOfType<SpriteRenderer>().Single(r => r.Name == "Wall").Bounds;
+        CloseThePopupsTheSceneOpens(world);
+
+        Drag(world.World, new Vector2(width * 0.6f, 900), new Vector2(width * 0.4f, 900));
+        world.World.StepSeconds(3f);
+        var followed = camera.Transform.Position.X;
+        Drag(world.World, new Vector2(width - 10, 900), new Vector2(10, 900), repeat: 20);
+        world.World.StepSeconds(3f);
+        var rightEdge = camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect;
+        Drag(world.World, new Vector2(10, 900), new Vector2(width - 10, 900), repeat: 20);
+        world.World.StepSeconds(3f);
+        var leftEdge = camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect;
+
+        var wallRight = wall.Center.X + wall.Extents.X;
+        var wallLeft = wall.Center.X - wall.Extents.X;
+        Assert.Equal(width * 0.2f * 2f * camera.OrthographicSize / height, followed, 0.12f);
+        Assert.Equal(wallRight - CameraPanPart.Margin, rightEdge, 0.12f);
+        Assert.Equal(wallLeft + CameraPanPart.Margin, leftEdge, 0.12f);
+    }
+
+    /// <summary>Waits for the popups queued at the scene's start (the daily reward) and closes them; the game view's pan is back on after.</summary>
+    private static void CloseThePopupsTheSceneOpens(EpisodeWorld world)
+    {
+        var popups = EngineObject.FindObjectOfType<PopupController>()!;
+        world.World.StepSeconds(1f);
+        while (popups.OpenPopups.Count > 0)
+        {
+            popups.HidePopup(popups.OpenPopups[^1].PopupType);
+            world.World.StepSeconds(1f);
+        }
+
+        Assert.True(world.Camera.GetComponent<CameraMovement>()!.IsActive, "the game view switches the pan on in the menu");
     }
 
     private sealed record Panning(Camera Camera, CameraMovement Movement, PopupScene Popups);

@@ -147,13 +147,14 @@ public class PaintingManagerTests
         var stamps = Stamps(world);
         Assert.All(stamps, s => Assert.Equal((Color.Red, 40, true, false), (s.SpriteRenderer.Color, s.SpriteRenderer.SortingOrder, s.SpriteRenderer.Enabled, s.SpriteMask.Enabled)));
         Assert.Equal(stamps.Select(s => s.SpriteMask.Sprite!.Name).Distinct().Count(), stamps.Select(s => s.SpriteRenderer.SharedMaterial).Distinct().Count());
+        Assert.All(stamps, s => Assert.Equal(s.SpriteMask.AlphaCutoff, s.SpriteRenderer.SharedMaterial!.GetFloat(Shader.PropertyToID("_Cutoff"))));
 
         world.Painting.StopPatternPainting();
         Assert.Null(step.PatternData);
         Assert.Null(step.OutSideMask.SharedMaterial);
         world.Painting.ClearAllBrushes();
         Assert.Empty(Stamps(world));
-        Assert.All(world.Painting.AllMasks, s => Assert.Null(s.SpriteRenderer.SharedMaterial));
+        Assert.All(world.Painting.AllMasks, s => Assert.Same(world.Painting._defaultMaterial, s.SpriteRenderer.SharedMaterial));
     }
 
     [Fact]
@@ -164,7 +165,11 @@ public class PaintingManagerTests
         Hold(world, world.ToScreen(PicturePoint(step, 2f, 2f)), 6);
         world.Painting.ConvertAllBrushes(step.StepBackgroundColor, 12);
 
-        Assert.All(Stamps(world), s => Assert.Equal((step.StepBackgroundColor, (Material?)null), (s.SpriteRenderer.Color, s.SpriteRenderer.SharedMaterial)));
+        var plain = world.Painting._defaultMaterial!;
+        Assert.All(Stamps(world), s => Assert.Equal((step.StepBackgroundColor, plain), (s.SpriteRenderer.Color, s.SpriteRenderer.SharedMaterial)));
+        // The plain paint keeps the hard edge the stamps revealed paint with as masks.
+        Assert.Equal("SprayStamp", plain.Shader.Name);
+        Assert.Equal(Stamps(world)[0].SpriteMask.AlphaCutoff, plain.GetFloat(Shader.PropertyToID("_Cutoff")));
     }
 
     [Fact]

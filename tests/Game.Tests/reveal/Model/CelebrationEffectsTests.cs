@@ -2,6 +2,7 @@ using ColvaneArt.Engine.UI;
 using Game.Audio;
 using Game.Model;
 using Game.Scenes;
+using Game.Scenes.Parts;
 using Game.Sdk.Haptics;
 using Helpers.User;
 
@@ -148,11 +149,17 @@ public class CelebrationEffectsTests
 
     private static DesktopHaptics Desktop => Assert.IsType<DesktopHaptics>(Haptics.Device);
 
-    private static (Camera Camera, CelebrationPart Part) Celebration(HeadlessWorld world)
+    private sealed record Pieces(ShineAnimation Shine, ConfettiAnimation Confetti, LevelCompleteTextsAnimation Praise);
+
+    private static (Camera Camera, Pieces Part) Celebration(HeadlessWorld world)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        var part = CelebrationPart.Build(camera);
+        CelebrationPart.Build(camera, CelebrationPart.LayoutHalfHeight);
+        var part = new Pieces(
+            EngineObject.FindObjectOfType<ShineAnimation>(includeInactive: true)!,
+            EngineObject.FindObjectOfType<ConfettiAnimation>(includeInactive: true)!,
+            EngineObject.FindObjectOfType<LevelCompleteTextsAnimation>(includeInactive: true)!);
         part.Shine.OnInstaller(camera);
         world.Step();
         return (camera, part);

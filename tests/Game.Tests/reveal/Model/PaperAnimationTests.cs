@@ -124,4 +124,25 @@ public class PaperAnimationTests
         Assert.InRange(peel.Device.Count(HapticType.LightImpact), 8, 13);
         Assert.True(peel.Paper.IsPageTurnSuccess);
     }
+
+    [Fact]
+    public void The_peel_sounds_play_on_the_effects_channel_and_fall_silent_when_it_is_muted()
+    {
+        using var peel = new Peel(auto: true);
+        var audio = global::Game.Installers.ContainerManager.TryResolve<global::Game.Audio.AudioManager>()!;
+        var source = peel.Paper.GetComponent<AudioSource>()!;
+        peel.World.World.KeepFrames();
+        float Gain()
+        {
+            peel.World.World.Step();
+            return Assert.Single(peel.World.World.Frame.AudioVoices, v => v.SourceId == source.InstanceId).Gain;
+        }
+
+        Assert.Same(audio.EffectsMixer, source.OutputAudioMixerGroup);
+        Assert.True(Gain() > 0.5f);
+        audio.MuteEffects(false);
+        Assert.Equal(0f, Gain());
+        audio.MuteEffects(true);
+        Assert.True(Gain() > 0.5f);
+    }
 }

@@ -2,18 +2,19 @@ using ColvaneArt.Engine.UI;
 using Game.Model;
 using Helpers.Game;
 
-namespace Game.Scenes;
+namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The celebration of a finished level, as a game scene holds it: the shine (a warm glow, two
 /// layers of rays turning against each other and rising sparkles) and the confetti (two cannons
 /// firing up from the lower corners of the view and a shower from its top edge) wait, inactive,
 /// in front of the camera; the praise is a pill-shaped badge with twinkling stars on a canvas of
-/// its own, seen through the same camera so that it sorts among the painted layers.
+/// its own, seen through the same camera so that it sorts among the painted layers. The level
+/// manager finds the shine and the confetti in the scene; the praise is bound by the installer.
 /// </summary>
-public sealed class CelebrationPart
+public static class CelebrationPart
 {
-    /// <summary>Half the height of the view the pieces are laid out for, in world units; they scale with the camera's.</summary>
+    /// <summary>Half the height of the view the pieces are laid out for, in world units; they are scaled to the camera's.</summary>
     public const float LayoutHalfHeight = 5f;
 
     private static readonly Color[] ConfettiColors =
@@ -22,41 +23,33 @@ public sealed class CelebrationPart
         new(0.45f, 0.85f, 0.45f), new(0.65f, 0.45f, 0.95f), new(1f, 1f, 1f),
     ];
 
-    private CelebrationPart(ShineAnimation shine, ConfettiAnimation confetti, LevelCompleteTextsAnimation praise)
-    {
-        Shine = shine;
-        Confetti = confetti;
-        Praise = praise;
-    }
+    public static void Build(EpisodeBuild build) => Build(build.Camera, build.CameraSize);
 
-    public ShineAnimation Shine { get; }
-
-    public ConfettiAnimation Confetti { get; }
-
-    public LevelCompleteTextsAnimation Praise { get; }
-
-    /// <summary>Builds the three under and beside <paramref name="camera"/>; the shine still needs its camera injected.</summary>
-    public static CelebrationPart Build(Camera camera)
+    /// <summary>Builds the three under and beside <paramref name="camera"/>, scaled for a view <paramref name="viewHalfHeight"/> high.</summary>
+    public static void Build(Camera camera, float viewHalfHeight)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var shine = BuildShine(camera.Transform);
-        var confetti = BuildConfetti(camera.Transform);
-        var praise = BuildPraise(camera);
-        return new CelebrationPart(shine, confetti, praise);
+        var scale = viewHalfHeight / LayoutHalfHeight;
+        BuildShine(camera.Transform, scale);
+        BuildConfetti(camera.Transform, scale);
+        BuildPraise(camera);
     }
 
-    private static ShineAnimation BuildShine(Transform camera)
+    private static void BuildShine(Transform camera, float scale)
     {
         var root = new GameObject("Shine");
         root.Transform.SetParent(camera, false);
         root.Transform.LocalPosition = new Vector3(0f, 0f, 9f);
-        var shine = root.AddComponent<ShineAnimation>();
+        root.AddComponent<ShineAnimation>();
 
-        Picture("Glow", root.Transform, "UI/Glow", new Color(1f, 0.93f, 0.7f, 0.3f), 2.4f);
-        Picture("Rays", root.Transform, "UI/Shine", new Color(1f, 0.9f, 0.55f, 0.24f), 1.8f).GameObject.AddComponent<AutoRotate>()._speed = 14f;
-        Picture("Counter rays", root.Transform, "UI/Shine", new Color(1f, 1f, 1f, 0.14f), 1.3f).GameObject.AddComponent<AutoRotate>()._speed = -9f;
+        // The shine's own scale is set back to 1 whenever it stops, so the view's scale sits one level down.
+        var view = SceneObjects.Child("View", root.Transform);
+        view.LocalScale = new Vector3(scale);
+        Picture("Glow", view, "UI/Glow", new Color(1f, 0.93f, 0.7f, 0.3f), 2.4f);
+        Picture("Rays", view, "UI/Shine", new Color(1f, 0.9f, 0.55f, 0.24f), 1.8f).GameObject.AddComponent<AutoRotate>()._speed = 14f;
+        Picture("Counter rays", view, "UI/Shine", new Color(1f, 1f, 1f, 0.14f), 1.3f).GameObject.AddComponent<AutoRotate>()._speed = -9f;
 
-        var sparkles = Particles("Sparkles", root.Transform, "UI/Star");
+        var sparkles = Particles("Sparkles", view, "UI/Star");
         sparkles.Main.Duration = 1f;
         sparkles.Main.Loop = true;
         sparkles.Main.StartLifetime = new FloatRange(0.7f, 1.3f);
@@ -73,20 +66,21 @@ public sealed class CelebrationPart
         sparkles.Emission.Bursts.Add(new ParticleBurst(0f, 10));
 
         root.SetActive(false);
-        return shine;
     }
 
-    private static ConfettiAnimation BuildConfetti(Transform camera)
+    private static void BuildConfetti(Transform camera, float scale)
     {
         var root = new GameObject("Confetti");
         root.Transform.SetParent(camera, false);
         root.Transform.LocalPosition = new Vector3(0f, 0f, 8f);
-        var confetti = root.AddComponent<ConfettiAnimation>();
+        root.AddComponent<ConfettiAnimation>();
+        var view = SceneObjects.Child("View", root.Transform);
+        view.LocalScale = new Vector3(scale);
 
-        Cannon("Left cannon", root.Transform, new Vector3(-3.1f, -LayoutHalfHeight - 0.3f, 0f), -24f);
-        Cannon("Right cannon", root.Transform, new Vector3(3.1f, -LayoutHalfHeight - 0.3f, 0f), 24f);
+        Cannon("Left cannon", view, new Vector3(-3.1f, -LayoutHalfHeight - 0.3f, 0f), -24f);
+        Cannon("Right cannon", view, new Vector3(3.1f, -LayoutHalfHeight - 0.3f, 0f), 24f);
 
-        var shower = Paper("Shower", root.Transform);
+        var shower = Paper("Shower", view);
         shower.Transform.LocalPosition = new Vector3(0f, LayoutHalfHeight + 0.4f, 0f);
         shower.Transform.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, 180f));
         shower.Main.Duration = 1.2f;
@@ -98,7 +92,6 @@ public sealed class CelebrationPart
         shower.Shape.Radius = 3.6f;
         shower.Shape.Angle = 20f;
         shower.Emission.RateOverTime = 45f;
-        return confetti;
     }
 
     private static void Cannon(string name, Transform parent, Vector3 position, float tilt)
@@ -151,7 +144,7 @@ public sealed class CelebrationPart
         return renderer;
     }
 
-    private static LevelCompleteTextsAnimation BuildPraise(Camera camera)
+    private static void BuildPraise(Camera camera)
     {
         // No ray caster: the praise must not catch touches meant for the picture or the buttons.
         var go = new GameObject("Level complete texts");
@@ -163,8 +156,8 @@ public sealed class CelebrationPart
         var praise = go.AddComponent<LevelCompleteTextsAnimation>();
 
         var pop = UIFactory.CreateRect("Pop", canvas.Transform);
-        pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.72f);
-        pop.SizeDelta = new Vector2(760f, 210f);
+        pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.7f);
+        pop.SizeDelta = new Vector2(720f, 196f);
 
         var texture = Resources.Load<Texture2D>("UI/Button");
         var badge = UIFactory.Create<Image>("Badge", pop);
@@ -194,7 +187,6 @@ public sealed class CelebrationPart
         praise._object = pop;
         praise._canvas = canvas;
         canvas.Enabled = false;
-        return praise;
     }
 
     private static void Star(string name, RectTransform parent, Vector2 at, float delay)

@@ -1,0 +1,58 @@
+using Game.LevelSystem;
+using Game.Model;
+
+namespace ColvaneArt.Game.Tests;
+
+public class PullItAnimationTests
+{
+    [Theory]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1170, 2532, true)]
+    [InlineData(1536, 2048, false)]
+    public void The_hints_label_stands_on_the_sheet_over_the_arrow_clear_of_the_pulling_hand_on_tall_screens(int width, int height, bool labelled)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).Open();
+        for (var step = 0; step < 3; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+        }
+
+        world.StepUntil(LevelFlowState.Peeling);
+        world.World.StepSeconds(0.5f);
+        var hint = EngineObject.FindObjectOfType<PullItAnimation>()!;
+        Assert.True(hint.IsShowing);
+        Assert.Equal(labelled, hint._canvas.Enabled);
+        if (!labelled)
+        {
+            return;
+        }
+
+        var sheet = world.Levels.CurrentLevel!.CurrentStep!.OutSideMask.Bounds;
+        var (low, high) = (world.ToScreen(sheet.Min), world.ToScreen(sheet.Max));
+        var finger = hint._animator.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Name == "Finger");
+        for (var frame = 0; frame < 90; frame++)
+        {
+            world.World.Step();
+            var label = UiBox(hint._label!);
+            Assert.True(label.XMin >= low.X && label.XMax <= high.X && label.YMin >= low.Y && label.YMax <= high.Y, $"the label at {label} leaves the sheet");
+            Assert.False(label.Overlaps(WorldBox(world, finger.Bounds)), $"the hand covers the label at {label}");
+            Assert.True(label.YMin >= WorldBox(world, hint._pullItObject.GetComponent<SpriteRenderer>()!.Bounds).YMax, "the label stands over the arrow");
+        }
+    }
+
+    private static Rect WorldBox(EpisodeWorld world, Bounds bounds)
+    {
+        var (a, b) = (world.ToScreen(bounds.Min), world.ToScreen(bounds.Max));
+        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
+    }
+
+    private static Rect UiBox(ColvaneArt.Engine.UI.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var camera = Camera.Main!;
+        var (a, b) = (camera.WorldToScreenPoint(corners[0]), camera.WorldToScreenPoint(corners[2]));
+        return Rect.MinMax(a.X, a.Y, b.X, b.Y);
+    }
+}
