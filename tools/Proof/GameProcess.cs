@@ -78,8 +78,9 @@ internal sealed class GameProcess : IDisposable
     {
         try
         {
+            // A process that is ending has a status without its memory lines.
             var status = File.ReadAllLines($"/proc/{_process.Id}/status");
-            return (Field(status, "VmRSS:"), Field(status, "VmHWM:"));
+            return Field(status, "VmRSS:") is { } resident && Field(status, "VmHWM:") is { } peak ? (resident, peak) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,8 +98,10 @@ internal sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
-    private static long Field(string[] status, string name) =>
-        long.Parse(status.First(l => l.StartsWith(name, StringComparison.Ordinal))[name.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+    private static long? Field(string[] status, string name) =>
+        status.FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal)) is { } line
+            ? long.Parse(line[name.Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)
+            : null;
 
     private static void Append(System.Text.StringBuilder text, string? line)
     {

@@ -1,7 +1,8 @@
 #version 330
 
 // A brush stamp that has become paint in a plain colour: the tint, whole where the brush's alpha
-// is above _Cutoff and absent elsewhere, the shape the stamp had as a sprite mask.
+// is above _Cutoff and absent elsewhere, the shape the stamp had as a sprite mask. The brush's own
+// colours are left out, as a mask leaves them out: only its shape counts.
 in vec2 fragTexCoord;
 in vec4 fragColor;
 
@@ -12,6 +13,6 @@ out vec4 finalColor;
 
 void main()
 {
-    vec4 brush = texture(texture0, fragTexCoord);
-    finalColor = vec4(brush.rgb * fragColor.rgb, brush.a > _Cutoff ? fragColor.a : 0.0);
+    float alpha = texture(texture0, fragTexCoord).a;
+    finalColor = vec4(fragColor.rgb, alpha > _Cutoff ? fragColor.a : 0.0);
 }

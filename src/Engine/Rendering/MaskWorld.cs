@@ -66,10 +66,12 @@ internal sealed class MaskWorld
         LeaveBucket(mask);
 
         // The queue is emptied by the next frame's build; a run that builds no frames (headless)
-        // would otherwise keep every mask that ever left, and the whole scene around it.
+        // would otherwise keep every mask that ever left, and the whole scene around it. The mask
+        // is no longer queued either, so that it is queued again when it comes back.
         if (mask.Tracking.Queued)
         {
             _changed.Remove(mask);
+            mask.Tracking.Queued = false;
         }
 
         mask.Tracking.Reset();

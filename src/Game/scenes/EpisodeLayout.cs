@@ -30,4 +30,7 @@ public static class EpisodeLayout
 
     /// <summary>The aim marker, just under the spray can.</summary>
     public const int AimOrder = 890;
+
+    /// <summary>The width in world units of the ring that shows where paint lands (the mouse's aim marker and the keyboard's ring).</summary>
+    public const float AimRingDiameter = 0.75f;
 }

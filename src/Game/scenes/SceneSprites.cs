@@ -54,6 +54,40 @@ public static class SceneSprites
         return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2((float)border / w, (float)border / h));
     }
 
+    /// <summary>The size of <see cref="AimRing"/> in world units.</summary>
+    public const float AimRingSize = AimRingPixels / Sprite.DefaultPixelsPerUnit;
+
+    private const int AimRingPixels = 72;
+
+    /// <summary>
+    /// The ring that shows where paint lands: white, with a dark rim on both sides and a dot in the
+    /// middle, so it reads on the paper and on any paint; its pivot is its centre.
+    /// </summary>
+    public static Sprite AimRing()
+    {
+        var texture = new Texture2D(AimRingPixels, AimRingPixels) { Name = "AimRing" };
+        var pixels = texture.GetRawTextureData();
+        var centre = AimRingPixels * 0.5f;
+        for (var y = 0; y < AimRingPixels; y++)
+        {
+            for (var x = 0; x < AimRingPixels; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - centre) * (x + 0.5f - centre) + (y + 0.5f - centre) * (y + 0.5f - centre));
+                var ring = Band(d, 29f, 4f);
+                var dot = Band(d, 0f, 4f);
+                var rim = MathF.Max(Band(d, 29f, 7f), Band(d, 0f, 6.5f)) * 0.55f;
+                var white = MathF.Max(ring, dot);
+                var alpha = white + rim * (1f - white);
+                var shade = alpha > 0f ? white / alpha : 0f;
+                var i = (y * AimRingPixels + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)(shade * 255f);
+                pixels[i + 3] = (byte)(alpha * 255f);
+            }
+        }
+
+        return Sprite.Create(texture);
+    }
+
     /// <summary>The average colour of one row of a texture (y from the bottom).</summary>
     public static Color RowColor(Texture2D texture, int y)
     {
@@ -69,4 +103,7 @@ public static class SceneSprites
         var n = Math.Max(1, texture.Width);
         return new Color(r / n, g / n, b / n);
     }
+
+    /// <summary>1 within <paramref name="half"/> of <paramref name="radius"/>, falling to 0 over a pixel beyond.</summary>
+    private static float Band(float distance, float radius, float half) => Math.Clamp(half + 0.5f - MathF.Abs(distance - radius), 0f, 1f);
 }

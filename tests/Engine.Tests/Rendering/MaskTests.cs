@@ -226,6 +226,24 @@ public class MaskTests
     private static MaskGroup Group(HeadlessWorld world) => Assert.Single(world.Runtime.BuildFrame().MaskGroups);
 
     [Fact]
+    public void A_mask_that_moved_and_left_before_a_frame_was_built_masks_again_when_it_comes_back()
+    {
+        using var world = new HeadlessWorld();
+        Scenery.Camera();
+        Scenery.Sprite("Sheet", 11, interaction: SpriteMaskInteraction.VisibleInsideMask);
+        var fold = Scenery.Mask("Fold", Vector3.Zero, range: (10, 15));
+        Assert.Equal(1, world.Runtime.BuildFrame().Commands.Count);
+
+        // As a page does at the end of its turn: the fold moves back, and the page is put away in the same frame.
+        fold.Transform.Position = Vector3.One;
+        fold.GameObject.SetActive(false);
+        Assert.Equal(0, world.Runtime.BuildFrame().Commands.Count);
+        fold.GameObject.SetActive(true);
+
+        Assert.Equal(1, world.Runtime.BuildFrame().Commands.Count);
+    }
+
+    [Fact]
     public void A_run_that_builds_no_frames_keeps_nothing_of_the_masks_that_were_destroyed()
     {
         using var world = new HeadlessWorld();

@@ -65,7 +65,11 @@ public sealed class CameraMovement : Behaviour
         _rightPoint = EndPoint("CameraRightCorner", 0.5f);
     }
 
-    /// <summary>Switches the pan on: from now on drags, the wheel and the arrow keys move the camera.</summary>
+    /// <summary>
+    /// Switches the pan on: from now on drags, the wheel and the arrow keys move the camera. A view
+    /// that shows past the wall's ends (after the zoom-out from a level near an end, on a wide
+    /// screen) glides back onto the wall.
+    /// </summary>
     public void Activate()
     {
         if (_isActive || _touchInteractor is null)
@@ -77,6 +81,10 @@ public sealed class CameraMovement : Behaviour
         _touchInteractor.OnTouchEndedEvent += OnTouchEnded;
         _touchInteractor.OnTouchMovedEvent += OnTouchMoved;
         _isActive = true;
+        if (_leftPoint is not null && _rightPoint is not null && MathF.Abs(Clamp(Transform.Position.X) - Transform.Position.X) > RestDistance)
+        {
+            _nudgeTarget = Clamp(Transform.Position.X);
+        }
     }
 
     /// <summary>Switches the pan off at once, where the camera stands.</summary>

@@ -355,8 +355,10 @@ public sealed class PaperAnimation : Behaviour
             PlayClip(_endClip, loop: false);
         }
 
+        // At an even pace: eased out, the page of a played picture (the paper has the level's scale)
+        // left the screen in under a second and the flow waited a second more on an empty picture.
         var rise = Rand.Range(3, 6);
-        _paperAnim = _backPageSpriteRenderer.DOLocalMove(new Vector3(TurnEndX, rise, 0f), TurnSeconds).OnComplete(FinishTurn);
+        _paperAnim = _backPageSpriteRenderer.DOLocalMove(new Vector3(TurnEndX, rise, 0f), TurnSeconds).SetEase(Ease.Linear).OnComplete(FinishTurn);
     }
 
     private void FinishTurn()

@@ -13,7 +13,6 @@ public static class SprayCanPart
 {
     public const float PaintingRate = 0.025f;
     private const float CanScale = 0.8f;
-    private const float AimScale = 0.45f;
 
     /// <summary>Draws a stamp turned into plain paint with the hard edge it revealed paint with as a mask.</summary>
     private const string StampShader = "SprayStamp";
@@ -39,10 +38,9 @@ public static class SprayCanPart
 
         var aim = new GameObject("AimMarker");
         var marker = aim.AddComponent<SpriteRenderer>();
-        marker.Sprite = Resources.Load<Sprite>("UI/Marker");
-        marker.Color = new Color(1f, 1f, 1f, 0.55f);
+        marker.Sprite = SceneSprites.AimRing();
         marker.SortingOrder = EpisodeLayout.AimOrder;
-        aim.Transform.LocalScale = new Vector3(AimScale, AimScale, 1f);
+        aim.Transform.LocalScale = new Vector3(EpisodeLayout.AimRingDiameter / SceneSprites.AimRingSize);
         aim.SetActive(false);
         manager._aimObject = aim.Transform;
         manager._defaultMaterial = Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null;

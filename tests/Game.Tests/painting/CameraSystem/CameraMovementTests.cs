@@ -177,6 +177,20 @@ public class CameraMovementTests
         Assert.Equal(wallLeft + CameraPanPart.Margin, leftEdge, 0.12f);
     }
 
+    [Fact]
+    public void After_the_zoom_out_from_a_level_near_the_walls_end_the_next_level_look_settles_on_the_wall()
+    {
+        using var world = new EpisodeWorld(width: 1440, height: 1920).Open();
+        world.PlayCurrentLevel();
+        world.StepUntil(global::Game.LevelSystem.LevelFlowState.WaitingForNext);
+        world.World.StepSeconds(2f);
+
+        var camera = world.Camera;
+        var wall = EngineObject.FindObjectsOfType<SpriteRenderer>().Single(r => r.Name == "Wall").Bounds;
+        var left = camera.Transform.Position.X - camera.OrthographicSize * camera.Aspect;
+        Assert.True(left >= wall.Center.X - wall.Extents.X, $"the view's left edge at {left} lies past the wall's end at {wall.Center.X - wall.Extents.X}");
+    }
+
     /// <summary>Waits for the popups queued at the scene's start (the daily reward) and closes them; the game view's pan is back on after.</summary>
     private static void CloseThePopupsTheSceneOpens(EpisodeWorld world)
     {

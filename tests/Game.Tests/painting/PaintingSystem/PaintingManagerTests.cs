@@ -51,6 +51,26 @@ public class PaintingManagerTests
     }
 
     [Fact]
+    public void While_spraying_the_aim_marker_rings_the_latest_stamp_above_the_paint_large_enough_to_see_on_a_small_window()
+    {
+        using var world = new EpisodeWorld(width: 540, height: 960).Open();
+        world.StepUntil(LevelFlowState.Painting);
+        var step = world.Levels.CurrentLevel!.CurrentStep!;
+        world.World.KeepFrames();
+        Hold(world, world.ToScreen(PicturePoint(step, 2f, 2f)), 10);
+
+        var marker = world.Painting._aimObject!.GetComponent<SpriteRenderer>()!;
+        var (at, command) = DrawnFrame.Single(world.World.Frame, marker);
+        var stencilAt = DrawnFrame.Of(world.World.Frame, step.OutSideMask).Single(c => c.Command.SortingOrder == step.OutSideMask.SortingOrder).Index;
+        Assert.True(at > stencilAt, "the marker draws over the paint and the paper");
+        var stamp = world.ToScreen(Stamps(world).Last().Transform.Position);
+        var (low, high) = (world.ToScreen(command.Quad.P0), world.ToScreen(command.Quad.P2));
+        Assert.True(Vector2.Distance((low + high) * 0.5f, stamp) < 1f, "the marker rings the latest stamp");
+        Assert.True(high.X - low.X >= 40f, $"the marker is {high.X - low.X} pixels across");
+        Assert.Equal(1f, command.Color.A);
+    }
+
+    [Fact]
     public void A_finger_held_still_stamps_at_the_painting_cadence_at_one_point_with_fresh_turns()
     {
         var (world, step) = Painting();

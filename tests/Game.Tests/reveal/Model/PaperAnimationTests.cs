@@ -145,4 +145,37 @@ public class PaperAnimationTests
         audio.MuteEffects(true);
         Assert.True(Gain() > 0.5f);
     }
+
+    [Fact]
+    public void A_played_pictures_page_stays_in_sight_through_the_turn_rather_than_leaving_the_flow_waiting_on_an_empty_picture()
+    {
+        using var world = new EpisodeWorld().Open();
+        world.StepUntil(LevelFlowState.Painting);
+        world.SprayCurrentStep();
+        world.StepUntil(LevelFlowState.Peeling);
+        world.World.StepSeconds(1.2f);
+
+        // The fold (the edge of the page lying over the sheet) is still on the screen 1.2 s into the 2 s turn.
+        var fold = world.ToScreen(world.Paper._spriteMask.Position);
+        Assert.InRange(fold.X, 0f, Screen.Width);
+        Assert.Equal(LevelFlowState.Peeling, world.Levels.State);
+    }
+
+    [Fact]
+    public void Every_steps_paper_shows_while_it_turns_not_only_the_first()
+    {
+        using var world = new EpisodeWorld().Open();
+        world.World.KeepFrames();
+        for (var step = 0; step < 2; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+            world.World.StepSeconds(0.5f);
+
+            var sheet = world.Paper.Anchor.GetComponent<SpriteRenderer>()!;
+            Assert.True(DrawnFrame.Of(world.World.Frame, sheet).Exists(c => c.Command.SortingOrder == sheet.SortingOrder),
+                $"step {step + 1}'s paper is not drawn while it turns");
+        }
+    }
 }
