@@ -47,7 +47,10 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
     public BackendStartException? Failure { get; }
 
     /// <summary>Asks the display of that name (as DISPLAY gives it).</summary>
-    public static X11GraphicsProbe Run(string display)
+    public static X11GraphicsProbe Run(string display) => Run(display, askDriver: true);
+
+    /// <summary>As <see cref="Run(string)"/>; without <paramref name="askDriver"/> a context is made even where the driver would say which core profile it offers.</summary>
+    internal static X11GraphicsProbe Run(string display, bool askDriver)
     {
         try
         {
@@ -60,7 +63,7 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
             var previousHandler = XSetErrorHandler(&CountError);
             try
             {
-                return new X11GraphicsProbe(connection, CheckContext(connection, display));
+                return new X11GraphicsProbe(connection, CheckContext(connection, display, askDriver));
             }
             finally
             {
@@ -86,7 +89,7 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
         }
     }
 
-    private static BackendStartException? CheckContext(IntPtr connection, string display)
+    private static BackendStartException? CheckContext(IntPtr connection, string display, bool askDriver)
     {
         BackendStartException NoContext(string why) =>
             new(BackendStartProblem.NoGraphicsContext, $"the display {display} gives no OpenGL 3.3 context ({why})");
@@ -108,7 +111,7 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
         {
             // A driver that says which core profile it offers is taken at its word, which spares
             // making a context to see (a few milliseconds of the start); others are asked for one.
-            if (CoreProfileOffered(connection, screen) is var (offeredMajor, offeredMinor))
+            if (askDriver && CoreProfileOffered(connection, screen) is var (offeredMajor, offeredMinor))
             {
                 return offeredMajor > 3 || (offeredMajor == 3 && offeredMinor >= 3)
                     ? null

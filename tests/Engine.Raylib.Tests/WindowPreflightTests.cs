@@ -14,4 +14,15 @@ public class WindowPreflightTests
         Assert.Equal(BackendStartProblem.NoDisplay, failure.Problem);
         Assert.Contains(message, failure.Message);
     }
+
+    [XvfbFact]
+    public void A_display_with_opengl_33_is_accepted_whether_the_driver_is_asked_or_a_context_is_made()
+    {
+        using var display = VirtualDisplay.Start();
+        using var askingTheDriver = X11GraphicsProbe.Run(display.Name, askDriver: true);
+        using var makingAContext = X11GraphicsProbe.Run(display.Name, askDriver: false);
+
+        Assert.Null(askingTheDriver.Failure);
+        Assert.Null(makingAContext.Failure);
+    }
 }

@@ -47,9 +47,9 @@ public class Contacts2DTests
             journal.Distinct());
     }
 
-    private static Collider2D Shape(string spec)
+    private static Collider2D Shape(string description)
     {
-        var parts = spec.Split(' ');
+        var parts = description.Split(' ');
         var n = parts.Skip(1).Select(float.Parse).ToArray();
         var go = new GameObject(parts[0] == "box" ? "Box" : "ball");
         go.Transform.Position = new Vector3(n[0], n[1], 0f);
