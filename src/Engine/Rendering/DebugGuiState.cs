@@ -27,7 +27,15 @@ internal sealed class DebugGuiState
     public bool Covers(Vector2 pointer)
     {
         var point = new Vector2(pointer.X, _screenHeight - pointer.Y);
-        return _items.Exists(item => item.Rect.Contains(point));
+        foreach (var item in _items)
+        {
+            if (item.Rect.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Drops the items of the previous frame and the lines whose time is over.</summary>
