@@ -19,8 +19,20 @@ public static class PaperPart
     private static readonly Vector3 TargetCenter = new(3.5f, 2.5f, 0f);
     private static readonly Vector3 TargetSize = new(9f, 7f, 0.1f);
 
+    /// <summary>
+    /// The arrow stands low on the sheet, its tail well inside the corner a finger takes the paper
+    /// by (the sheet's first unit up and across, so a quick grab where the hand starts still holds),
+    /// and the hand, which hangs below its fingertip, is small enough to keep clear of the pattern
+    /// bar, which on 9:16 screens lies barely half a unit under the sheet.
+    /// </summary>
+    private static readonly Vector3 ArrowAt = new(1.35f, 1.1f, -0.5f);
+
+    private const float FingerScale = 0.55f;
+    private static readonly Vector2 FingerStart = new(-0.75f, -0.45f);
+    private static readonly Vector2 FingerEnd = new(0.55f, 0.25f);
+
     /// <summary>The hint's label stands on the sheet over the arrow, clear of the hand's sweep below it.</summary>
-    private static readonly Vector3 LabelAt = new(1.35f, 1.95f, 0f);
+    private static readonly Vector3 LabelAt = new(1.35f, 2.1f, 0f);
     private static readonly Vector2 LabelSize = new(320f, 104f);
     private const float LabelFontSize = 58f;
 
@@ -68,17 +80,18 @@ public static class PaperPart
     {
         var hint = new GameObject("PullIt").AddComponent<PullItAnimation>();
 
-        var arrow = SceneObjects.Picture("PullHint", paper, Resources.Load<Sprite>("Tutorial/Arrow"), 0, new Vector3(1.35f, 0.95f, -0.5f));
+        var arrow = SceneObjects.Picture("PullHint", paper, Resources.Load<Sprite>("Tutorial/Arrow"), 0, ArrowAt);
         var animator = arrow.GameObject.AddComponent<Animator>();
         var finger = SceneObjects.Picture("Finger", arrow.Transform, SceneSprites.Load("Tutorial/Finger", new Vector2(0.35f, 0.92f)), 0);
         var pull = new AnimationClip("Pull", loop: true)
-            .Add("Finger", AnimatedProperty.LocalPositionX, (0f, -0.6f), (0.9f, 0.55f), (1.3f, 0.55f))
-            .Add("Finger", AnimatedProperty.LocalPositionY, (0f, -0.45f), (0.9f, 0.25f), (1.3f, 0.25f))
+            .Add("Finger", AnimatedProperty.LocalPositionX, (0f, FingerStart.X), (0.9f, FingerEnd.X), (1.3f, FingerEnd.X))
+            .Add("Finger", AnimatedProperty.LocalPositionY, (0f, FingerStart.Y), (0.9f, FingerEnd.Y), (1.3f, FingerEnd.Y))
             .Add("Finger", AnimatedProperty.ColorA, (0f, 0f), (0.15f, 1f), (1f, 1f), (1.3f, 0f));
         var controller = new AnimatorController("PullIt");
         controller.AddState("Pull", pull);
         animator.Controller = controller;
-        finger.Transform.LocalPosition = new Vector3(-0.6f, -0.45f, 0f);
+        finger.Transform.LocalPosition = new Vector3(FingerStart, 0f);
+        finger.Transform.LocalScale = new Vector3(FingerScale, FingerScale, 1f);
         hint._animator = animator;
         hint._pullItObject = arrow.Transform;
 

@@ -41,10 +41,64 @@ public class PullItAnimationTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(444, 962)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(768, 1024)]
+    public void The_pulling_hand_stays_clear_of_the_pattern_bar_and_starts_where_a_finger_takes_the_paper(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).Open();
+        for (var step = 0; step < 3; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+        }
+
+        world.StepUntil(LevelFlowState.Peeling);
+        world.World.StepSeconds(0.5f);
+        var hint = EngineObject.FindObjectOfType<PullItAnimation>()!;
+        var finger = hint._animator.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Name == "Finger");
+        var bar = OverlayBox(world.PatternBar._background!);
+        var paper = EngineObject.FindObjectOfType<PaperAnimation>()!;
+        var grab = paper._targetCollider.Transform;
+        var lowest = float.MaxValue;
+        var deepestTip = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            world.World.Step();
+            if (finger.Color.A < 0.05f)
+            {
+                continue;
+            }
+
+            lowest = Math.Min(lowest, WorldBox(world, finger.Bounds).YMin);
+            var tip = grab.InverseTransformPoint(finger.Transform.Position);
+            if (tip.X >= 0f && tip.Y >= 0f)
+            {
+                deepestTip = Math.Min(deepestTip, Math.Max(tip.X, tip.Y));
+            }
+        }
+
+        Assert.True(lowest >= bar.YMax, $"the hand reaches down to {lowest}, under the pattern bar's top at {bar.YMax}, at {width}x{height}");
+        // The paper is taken by its first unit up and across; a grab that starts where the hand does
+        // must hold even when the finger is already moving on by the frame the touch is seen.
+        Assert.True(deepestTip <= 0.8f, $"the hand's fingertip comes no nearer the corner a finger takes the paper by than {deepestTip} of its 1 unit");
+    }
+
     private static Rect WorldBox(EpisodeWorld world, Bounds bounds)
     {
         var (a, b) = (world.ToScreen(bounds.Min), world.ToScreen(bounds.Max));
         return Rect.MinMax(a.X, a.Y, b.X, b.Y);
+    }
+
+    /// <summary>The pixels an element of an overlay canvas covers: its world corners are screen pixels.</summary>
+    private static Rect OverlayBox(ColvaneArt.Engine.UI.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 
     private static Rect UiBox(ColvaneArt.Engine.UI.RectTransform rect)
