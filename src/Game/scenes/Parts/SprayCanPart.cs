@@ -5,7 +5,7 @@ namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The painting manager with its brushes, aim marker and plain stamp material, and the spray can:
-/// body, tinted part, jet and mist, resting at the right edge of the screen in a holder that moves
+/// body, tinted part with its shading, jet and mist, resting at the right edge of the screen in a holder that moves
 /// with the camera.
 /// The can stands 0.9 units right of where paint lands, its nozzle (up and to the left) aimed there.
 /// </summary>
@@ -62,6 +62,10 @@ public static class SprayCanPart
         var tint = SceneObjects.Picture("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), EpisodeLayout.SprayOrder + 2);
         tint.FlipX = true;
         spray._sprayImage = tint;
+
+        // The label's rounding and rim over the tint, so the can stays a can over paint of its own colour.
+        var shade = SceneObjects.Picture("Shade", can, Resources.Load<Sprite>("SprayCan/Shade"), EpisodeLayout.SprayOrder + 3);
+        shade.FlipX = true;
 
         var aim = PaintPoint - Nozzle;
         var angle = MathF.Atan2(aim.Y, aim.X) * Mathf.Rad2Deg;

@@ -71,6 +71,32 @@ public class PaintingManagerTests
     }
 
     [Fact]
+    public void While_spraying_the_cans_tinted_label_is_drawn_under_an_untinted_rim_so_the_can_shows_over_its_own_paint()
+    {
+        using var world = new EpisodeWorld(width: 540, height: 960).Open();
+        world.StepUntil(LevelFlowState.Painting);
+        var step = world.Levels.CurrentLevel!.CurrentStep!;
+        world.World.KeepFrames();
+        Hold(world, world.ToScreen(PicturePoint(step, 2f, 2f)), 10);
+
+        var tint = world.Can._sprayImage;
+        var (tintAt, label) = DrawnFrame.Single(world.World.Frame, tint);
+        var commands = world.World.Frame.Commands.Commands;
+        var rims = 0;
+        for (var i = tintAt + 1; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawKind.Quad && c.Color.A > 0f && c.Color != label.Color &&
+                Vector3.Distance(c.Quad.P0, label.Quad.P0) < 0.01f && Vector3.Distance(c.Quad.P2, label.Quad.P2) < 0.01f)
+            {
+                rims++;
+            }
+        }
+
+        Assert.True(rims > 0, "nothing untinted is drawn over the can's tinted label");
+    }
+
+    [Fact]
     public void A_finger_held_still_stamps_at_the_painting_cadence_at_one_point_with_fresh_turns()
     {
         var (world, step) = Painting();
