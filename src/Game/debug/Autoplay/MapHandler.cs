@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using Game.Managers;
+using Game.Model;
 using Game.UI.Popups;
 using Game.UI.Popups.Helpers.EpisodesPopup;
 using Game.View;
@@ -41,6 +42,13 @@ public sealed class MapHandler : IAutoplayHandler
             || view._mapButton is not { IsActiveAndEnabled: true, Enable: true } mapButton || !AutoplayScreen.IsFullSize(mapButton.Transform))
         {
             return false;
+        }
+
+        if (SceneManager.GetActiveScene().Container?.TryResolve<ScheduledGameViewPopups>() is { Count: > 0 })
+        {
+            // The scene has popups to show in a moment (the new-episode popup among them): a player looks at those first.
+            finger.Lift();
+            return true;
         }
 
         return LookThenTap(mapButton, screen, finger);

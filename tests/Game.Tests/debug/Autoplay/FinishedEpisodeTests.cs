@@ -84,6 +84,26 @@ public class FinishedEpisodeTests
     }
 
     [Fact]
+    public void While_the_scene_still_has_popups_to_show_the_bot_leaves_the_map_alone_and_takes_it_once_they_have_been_seen()
+    {
+        using var world = OpenFinished(VexaScene.Game_Paris, Save(VexaScene.Game_Paris, [VexaScene.Game_Paris], [VexaScene.Game_Paris, VexaScene.Game_Miami]));
+        world.World.StepSeconds(0.3f);
+        world.Scheduler.AddPopup(PopupSystem.PopupType.Settings);
+        var bot = new AutoplayBot(1);
+        world.World.Backend.Script = (_, input) => bot.Frame(input);
+
+        world.World.StepSeconds(2f);
+        Assert.Empty(world.Popups.OpenPopups);
+        Assert.DoesNotContain("episodes_popup", ScreensVisited(world));
+
+        world.Scheduler.ShowPopups();
+        Assert.True(world.World.StepUntil(() => bot.IsDone || bot.StuckReport is not null, 200 * 60));
+        Assert.True(bot.IsDone, bot.StuckReport);
+        Assert.Equal(VexaScene.Game_Miami, VexaSceneManager.ActiveScene);
+        Assert.Equal(["settings", "episodes_popup"], ScreensVisited(world).Where(s => s is "settings" or "episodes_popup").Take(2));
+    }
+
+    [Fact]
     public void After_the_last_city_the_bot_looks_at_the_map_once_shuts_it_and_reports_where_it_stands()
     {
         var all = EpisodeIds.Keys.ToArray();
