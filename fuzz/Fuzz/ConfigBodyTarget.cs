@@ -7,7 +7,8 @@ namespace ColvaneArt.Fuzz;
 /// <summary>
 /// The remote configuration's body, decoded as the download decodes it: the text either holds a
 /// configuration or is refused with <see cref="InvalidDataException"/>, and a configuration that is
-/// read is applied to the rules without a failure, each switch taking the value it gave.
+/// read is applied to the rules without a failure, each switch taking the value it gave (a new-color
+/// gain outside 0 to 100 is refused, and its episode keeps the built-in gain).
 /// </summary>
 internal sealed class ConfigBodyTarget : IFuzzTarget
 {
@@ -40,7 +41,9 @@ internal sealed class ConfigBodyTarget : IFuzzTarget
         var rules = GameRules.Values;
         if (rules.IsInterstitialEnable != data.IsInterstitialEnable || rules.IsBannerEnable != data.IsBannerEnable
             || rules.InterstitialType != data.InterstitialType
-            || (data.EpisodesNewColorProgress ?? []).Any(p => rules.EpisodesNewColorProgress[p.Key] != p.Value))
+            || (data.EpisodesNewColorProgress ?? []).Any(p => p.Value is >= 0 and <= GameConfigManager.MaxNewColorGain
+                ? rules.EpisodesNewColorProgress[p.Key] != p.Value
+                : rules.EpisodesNewColorProgress.GetValueOrDefault(p.Key) != new GameRuleValues().EpisodesNewColorProgress.GetValueOrDefault(p.Key)))
         {
             throw new FuzzFindingException("the rules do not hold what the configuration gave");
         }

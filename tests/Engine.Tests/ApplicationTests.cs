@@ -27,6 +27,22 @@ public class ApplicationTests
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
     }
 
+    [Theory]
+    [InlineData("market://details?id=com.morlent.colvaneart", "market://details?id=com.morlent.colvaneart",
+        "https://play.google.com/store/apps/details?id=com.morlent.colvaneart")]
+    [InlineData("itms-apps://itunes.apple.com/app/id123?action=write-review", "itms-apps://itunes.apple.com/app/id123?action=write-review",
+        "itms-apps://itunes.apple.com/app/id123?action=write-review")]
+    [InlineData(" https://example.org/page?q=1#top ", "https://example.org/page?q=1#top", "https://example.org/page?q=1#top")]
+    [InlineData("https://example.org", "https://example.org", "https://example.org")]
+    public void The_opener_is_handed_the_checked_address_as_it_was_written(string url, string handed, string desktopOpens)
+    {
+        var opener = new RecordingOpener();
+        using var world = new HeadlessWorld(urlOpener: opener);
+        Assert.True(Application.OpenURL(url));
+        Assert.Equal(handed, opener.Opened.Single().OriginalString);
+        Assert.Equal(desktopOpens, DesktopUrlOpener.TargetOf(opener.Opened.Single()));
+    }
+
     [Fact]
     public void Reachability_comes_from_the_probe_and_quit_is_a_request()
     {

@@ -44,6 +44,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioWorld();
         DebugGui = new DebugGuiState();
+        Input.IsOverOverlay = DebugGui.Covers;
         Contacts2D = new ContactWorld2D(this);
         Systems = new ComponentSystems(Rendering, Physics, Contacts2D, Ui);
         MakeCurrent();

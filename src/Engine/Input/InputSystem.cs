@@ -4,6 +4,8 @@ namespace ColvaneArt.Engine;
 /// Turns the raw state of each frame into touches with phases and into pressed/released edges.
 /// The primary mouse button is touch 0 while no platform touch is down: Began on the frame it is
 /// pressed, Moved or Stationary while held, Ended on the frame it is released, then no touch.
+/// A press that lands on the layer drawn over the game (<see cref="IsOverOverlay"/>) belongs to
+/// that layer until released: it makes no touch, and the wheel over the layer scrolls nothing.
 /// </summary>
 internal sealed class InputSystem
 {
@@ -17,6 +19,7 @@ internal sealed class InputSystem
     private readonly HashSet<KeyCode> _keysBefore = [];
     private readonly bool[] _ignoredUntilReleased = new bool[3];
     private bool _mouseTouchDown;
+    private bool _mouseTakenByOverlay;
     private Vector2 _mouseTouchPosition;
     private bool _resuming;
 
@@ -25,6 +28,9 @@ internal sealed class InputSystem
     public Vector2 MousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
+
+    /// <summary>Whether a pointer position (pixels, y up) lies on the layer drawn over the game, which reads the mouse itself.</summary>
+    public Func<Vector2, bool> IsOverOverlay { get; set; } = static _ => false;
 
     public bool GetButton(int button) => (uint)button < 3 && _buttons[button];
     public bool GetButtonDown(int button) => (uint)button < 3 && _buttons[button] && !_buttonsBefore[button];
@@ -61,7 +67,7 @@ internal sealed class InputSystem
         _keys.Clear();
         _keys.UnionWith(raw.KeysDown);
         MousePosition = raw.MousePosition;
-        ScrollDelta = raw.ScrollDelta;
+        ScrollDelta = IsOverOverlay(MousePosition) ? 0f : raw.ScrollDelta;
         TypedText = raw.TypedText;
 
         _touches.Clear();
@@ -79,6 +85,12 @@ internal sealed class InputSystem
     private void TrackMouseTouch(float deltaTime)
     {
         var down = _buttons[(int)MouseButton.Left];
+        if (_mouseTakenByOverlay || (down && !_mouseTouchDown && IsOverOverlay(MousePosition)))
+        {
+            _mouseTakenByOverlay = down;
+            return;
+        }
+
         if (down && !_mouseTouchDown)
         {
             _mouseTouchDown = true;

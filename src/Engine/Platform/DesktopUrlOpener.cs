@@ -9,22 +9,28 @@ namespace ColvaneArt.Engine;
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    private const string WebStore = "https://play.google.com/store/apps/";
+
     public void Open(Uri url)
     {
-        var target = url.Scheme == "market" ? ToWebStore(url) : url;
+        var target = TargetOf(url);
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(target.AbsoluteUri);
+        start.ArgumentList.Add(target);
         try
         {
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Debug.LogWarning($"Could not open {target.AbsoluteUri}: {e.Message}");
+            Debug.LogWarning($"Could not open {target}: {e.Message}");
         }
     }
 
-    private static Uri ToWebStore(Uri market) =>
-        new($"https://play.google.com/store/apps/{market.Host}{market.PathAndQuery}");
+    /// <summary>What the opener is given: the address as written, a "market:" link as the store's web page of the same details.</summary>
+    internal static string TargetOf(Uri url)
+    {
+        var text = url.OriginalString;
+        return url.Scheme == "market" ? WebStore + text[(text.IndexOf(':') + 1)..].TrimStart('/') : text;
+    }
 }

@@ -3,7 +3,9 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// The immediate-mode debug layer: call these from Update each frame the pieces should show; they
 /// draw on top of everything, in the order they were called. Rectangles are in screen pixels with
-/// the origin at the top-left and y down, as immediate-mode layouts are written.
+/// the origin at the top-left and y down, as immediate-mode layouts are written. The layer takes
+/// the pointer it is drawn under: a press that lands on a piece of it (as drawn the frame before)
+/// makes no touch until it is released, so neither the UI nor the game beneath sees it.
 /// </summary>
 public static class DebugGui
 {

@@ -23,6 +23,21 @@ internal sealed class DebugGuiState
 
     public int LineCount => _lines.Count;
 
+    /// <summary>Whether <paramref name="pointer"/> (pixels, y up) lies on a piece of the layer as it was last drawn.</summary>
+    public bool Covers(Vector2 pointer)
+    {
+        var point = new Vector2(pointer.X, _screenHeight - pointer.Y);
+        foreach (var item in _items)
+        {
+            if (item.Rect.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Drops the items of the previous frame and the lines whose time is over.</summary>
     public void BeginFrame(int screenHeight, double now)
     {

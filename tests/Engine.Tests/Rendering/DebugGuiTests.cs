@@ -1,8 +1,68 @@
+using ColvaneArt.Engine.Tests.UI;
+using ColvaneArt.Engine.UI;
+
 namespace ColvaneArt.Engine.Tests.Rendering;
 
 public class DebugGuiTests
 {
     private static readonly Rect ButtonRect = new(10, 10, 100, 40);
+
+    /// <summary>A panel of the debug layer, drawn every frame from Update as the game's console draws it, with one button.</summary>
+    private sealed class DebugPanel : Behaviour
+    {
+        public static readonly Rect Box = new(0, 0, 300, 200);
+        public int Clicks;
+
+        protected override void Update()
+        {
+            DebugGui.Box(Box, "Debug");
+            Clicks += DebugGui.Button(new Rect(20, 60, 200, 40), "Do it") ? 1 : 0;
+        }
+    }
+
+    // The screen is 540 x 960 with y up; the panel covers x 0-300 and y 760-960, its button x 20-220, y 860-900.
+    [Theory]
+    [InlineData("100,880", 1, "", 0)] // a click on the panel's button
+    [InlineData("250,800", 0, "", 0)] // a click on the panel beside it
+    [InlineData("100,880 400,400", 0, "", 0)] // pressed on the panel and let go over the game
+    [InlineData("400,400", 0, "Game.enter Game.down Game.up Game.click Game.exit", 2)] // a click on the game
+    [InlineData("400,400 100,880", 0, "Game.enter Game.down Game.up Game.click Game.exit", 3)] // pressed on the game, let go over the panel: the game's press
+    public void The_debug_layer_takes_the_pointer_it_is_drawn_under(string points, int panelClicks, string game, int touchFrames)
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world, 540, 960);
+        UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        UiScene.Box("Game", canvas.Transform, 0, 0, 1080, 1920).GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        var panel = new GameObject("Console").AddComponent<DebugPanel>();
+        var touchFramesSeen = 0;
+        world.Runtime.FrameCompleted += () => touchFramesSeen += Input.TouchCount > 0 ? 1 : 0;
+        world.Step();
+
+        UiScene.Gesture(world, points.Split(' ').Select(p => p.Split(',')).Select(p => new Vector2(float.Parse(p[0]), float.Parse(p[1]))).ToArray());
+        world.Step();
+
+        Assert.Equal(panelClicks, panel.Clicks);
+        Assert.Equal(game, string.Join(" ", journal));
+        Assert.Equal(touchFrames, touchFramesSeen);
+    }
+
+    [Theory]
+    [InlineData(100f, 880f, 0f)]
+    [InlineData(400f, 400f, -2f)]
+    public void The_wheel_over_the_debug_layer_scrolls_nothing_beneath_it(float x, float y, float delta)
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(540, 960);
+        new GameObject("Console").AddComponent<DebugPanel>();
+        world.Step();
+
+        world.Input.SetMouse(new Vector2(x, y), false);
+        world.Input.ScrollDelta = -2f;
+        world.Step();
+
+        Assert.Equal(delta, Input.MouseScrollDelta);
+    }
 
     [Theory]
     [InlineData(50f, 30f, 50f, 30f, true)]

@@ -5,5 +5,5 @@ internal sealed class UrlRecorder : IUrlOpener
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(Uri url) => Opened.Add(url.AbsoluteUri);
+    public void Open(Uri url) => Opened.Add(url.OriginalString);
 }

@@ -1,4 +1,7 @@
 using ColvaneArt.Engine.UI;
+using Game.LevelSystem;
+using Game.UI.Models;
+using Game.Model;
 using Game.UI;
 using Game.UI.Popups;
 using Game.View;
@@ -97,6 +100,44 @@ public class ScreenLayoutTests
                 Assert.False(ScreenBox(a).Overlaps(ScreenBox(b)), $"{a.Name} and {b.Name} overlap at {width}x{height}");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void While_a_step_is_painted_the_settings_button_level_bar_step_counter_and_step_card_keep_apart_and_inside_every_supported_screen(
+        int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).Open();
+        world.StepUntil(LevelFlowState.Painting);
+        world.World.StepSeconds(0.5f);
+
+        var card = EngineObject.FindObjectsOfType<Image>().Single(i => i.Name == "Panel" && i.GetComponentInParent<LevelStepCanvas>() is not null);
+        var boxes = new Dictionary<string, Rect>
+        {
+            ["settings"] = ScreenBox(EngineObject.FindObjectOfType<GameView>()!._settingsButton!),
+            ["level bar"] = ScreenBox(EngineObject.FindObjectOfType<LevelProgressUI>()!),
+            ["step counter"] = ScreenBox(EngineObject.FindObjectOfType<StepDisplayModel>()!),
+            ["step card"] = CameraScreenBox(card, world.Camera),
+        };
+
+        foreach (var (name, box) in boxes)
+        {
+            Assert.True(Inside(box, width, height), $"the {name} at {box} leaves the {width}x{height} screen");
+            foreach (var (other, otherBox) in boxes.Where(b => string.CompareOrdinal(b.Key, name) > 0))
+            {
+                Assert.False(box.Overlaps(otherBox), $"the {name} at {box} and the {other} at {otherBox} overlap at {width}x{height}");
+            }
+        }
+    }
+
+    /// <summary>The pixels an element of a canvas seen through <paramref name="camera"/> covers.</summary>
+    private static Rect CameraScreenBox(Component element, Camera camera)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        ((RectTransform)element.Transform).GetWorldCorners(c);
+        var min = camera.WorldToScreenPoint(c[0]);
+        var max = camera.WorldToScreenPoint(c[2]);
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
     }
 
     [Theory]

@@ -28,13 +28,6 @@ public static class VexaSceneManager
     /// <summary>The scene most recently asked for; None at start.</summary>
     public static VexaScene ActiveScene => _activeScene.Value;
 
-    /// <summary>
-    /// The scene the loader last asked for; for a scene started directly (--scene), which no loader
-    /// asked for, <paramref name="scene"/> itself when it is named after a <see cref="VexaScene"/>.
-    /// </summary>
-    public static VexaScene OpenedScene(Scene scene) =>
-        ActiveScene != VexaScene.None || !Enum.TryParse<VexaScene>(scene.Name, out var own) ? ActiveScene : own;
-
     /// <summary>True while scenes other than the loading scene wait for the loading bar to end.</summary>
     public static bool IsHeldForLoadingBar => _heldForLoadingBar.Value;
 

@@ -18,6 +18,9 @@ public sealed class GameConfigManager
 {
     public const string LocalConfigFolder = "Configs/";
 
+    /// <summary>The largest new-color gain a level can give: the whole meter.</summary>
+    public const int MaxNewColorGain = 100;
+
     private readonly string? _urlPrefix;
     private EnvironmentType _environmentType;
 
@@ -87,13 +90,21 @@ public sealed class GameConfigManager
 
     /// <summary>
     /// Copies the four switches into the rules. Episodes that the configuration gives no gain for
-    /// keep the gain they had, so a level always has one.
+    /// keep the gain they had, so a level always has one; so do those it gives a gain that is no
+    /// share of the meter (below 0 or above 100), which would take progress away or overflow it.
     /// </summary>
     public static void ConfigLoaded(ConfigData data)
     {
         var gains = new Dictionary<int, int>(GameRules.Values.EpisodesNewColorProgress);
         foreach (var (episodeId, gain) in data.EpisodesNewColorProgress ?? [])
         {
+            if (gain is < 0 or > MaxNewColorGain)
+            {
+                LogManager.LogWarning(typeof(GameConfigManager),
+                    $"The configuration's new-color gain {gain} for episode {episodeId} is no share of the meter (0 to 100); the episode keeps the gain it had.");
+                continue;
+            }
+
             gains[episodeId] = gain;
         }
 

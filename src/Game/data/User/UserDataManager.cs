@@ -70,11 +70,9 @@ public sealed class UserDataManager
     /// <summary>Adds to the new-color progress, capped at 100. Does not save.</summary>
     public void SetNewColorProgress(int gain)
     {
-        Progress.NewColorProgress += gain;
-        if (Progress.NewColorProgress > MaxNewColorProgress)
-        {
-            Progress.NewColorProgress = MaxNewColorProgress;
-        }
+        // Summed wide, so a stored value near the ends of int (a damaged or edited file) cannot wrap round.
+        var sum = (long)Progress.NewColorProgress + gain;
+        Progress.NewColorProgress = (int)Math.Clamp(sum, int.MinValue, MaxNewColorProgress);
     }
 
     /// <param name="episodeId">The episode's scene number.</param>

@@ -29,6 +29,10 @@ public sealed class Level : Behaviour
     [NonSerialized]
     public Vector3 CameraPosition = RestingCamera;
 
+    /// <summary>Where the picture hangs on the wall: the centre of its first canvas with the scene parent at scale 1; worked out with <see cref="CameraPosition"/>.</summary>
+    [NonSerialized]
+    public Vector3 WallCentre;
+
     [NonSerialized]
     public LevelStep? CurrentStep;
 
@@ -54,7 +58,8 @@ public sealed class Level : Behaviour
             return;
         }
 
-        CameraPosition = PlayedCentre(Steps[0]) with { Z = RestingCamera.Z };
+        CameraPosition = CanvasCentre(Steps[0], LevelScale) with { Z = RestingCamera.Z };
+        WallCentre = CanvasCentre(Steps[0], 1f);
         foreach (var step in Steps)
         {
             step.PrepareForGame();
@@ -103,16 +108,16 @@ public sealed class Level : Behaviour
 
     /// <summary>
     /// The centre of a step's canvas in world space with the scene parent scaled to
-    /// <see cref="LevelScale"/> about its own origin. The pictures are loaded only when the level is
+    /// <paramref name="sceneParentScale"/> about its own origin. The pictures are loaded only when the level is
     /// played, so until then the canvas is measured by the size every level picture has.
     /// </summary>
-    private Vector3 PlayedCentre(LevelStep step)
+    private Vector3 CanvasCentre(LevelStep step, float sceneParentScale)
     {
         var sceneParent = _levelManager.SceneParent;
         var size = step.Canvas.Sprite?.Size ?? LevelPictures.Size;
         var localCentre = sceneParent.InverseTransformPoint(step.Canvas.Transform.TransformPoint(new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f)));
         var origin = sceneParent.Position;
-        var scale = LevelScale * (sceneParent.Parent?.LossyScale.X ?? 1f);
+        var scale = sceneParentScale * (sceneParent.Parent?.LossyScale.X ?? 1f);
         return origin + Vector3.Transform(localCentre * scale, sceneParent.Rotation);
     }
 }

@@ -88,6 +88,7 @@ public sealed class LevelManager : Behaviour
     private LevelCompleteTextsAnimation? _levelCompleteTexts;
     private ConfettiAnimation? _confettiAnimation;
     private ShineAnimation? _shineAnimation;
+    private Level? _lastRestoredLevel;
 
     /// <summary>Where the level's state machine stands.</summary>
     public LevelFlowState State { get; internal set; } = LevelFlowState.Restored;
@@ -97,6 +98,12 @@ public sealed class LevelManager : Behaviour
 
     /// <summary>The step id played now.</summary>
     public int CurrentLevelStepId => _currentLevelStepId;
+
+    /// <summary>
+    /// The picture a player coming back to the scene looks at: the last finished level (where the
+    /// next-level look stood when they left), or the level to play when none is finished yet.
+    /// </summary>
+    public Level? MenuLevel => _lastRestoredLevel ?? Levels.Find(l => l.LevelId == _currentLevelId);
 
     /// <summary>The base sorting order of the current step's renderers.</summary>
     public int LevelStartOrderLayer => _levelStartOrderLayer;
@@ -340,6 +347,7 @@ public sealed class LevelManager : Behaviour
 
             level.ForceToComplete(ref _completedStepOrderLayer, record);
             _levelStartOrderLayer += level.Steps.Count + 1;
+            _lastRestoredLevel = level;
         }
 
         _currentLevelId = records.Count + 1;

@@ -116,7 +116,7 @@ public sealed class GameManager : Behaviour
     protected override void Start()
     {
         var progress = _userDataManager.Progress;
-        progress.LastOpenedScene = VexaSceneManager.OpenedScene(GameObject.Scene);
+        progress.LastOpenedScene = EpisodeScene.Of(this);
 
         _userDataManager.SaveUserData();
         if (progress.IsFirstOpen)

@@ -87,6 +87,15 @@ public sealed class CameraMovement : Behaviour
         }
     }
 
+    /// <summary>Puts the camera at once over <paramref name="x"/> on the wall, kept inside the wall's ends as a drag keeps it.</summary>
+    public void LookAt(float x)
+    {
+        if (_leftPoint is not null && _rightPoint is not null)
+        {
+            Transform.Position = Transform.Position with { X = Clamp(x) };
+        }
+    }
+
     /// <summary>Switches the pan off at once, where the camera stands.</summary>
     public void DeActivate()
     {

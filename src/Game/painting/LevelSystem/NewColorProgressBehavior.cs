@@ -50,7 +50,8 @@ public class NewColorProgressBehavior : Behaviour
     /// </summary>
     public void InitializeNewColorUi(float timeScale, bool addQueue)
     {
-        var percent = _userDataManager?.Progress.NewColorProgress ?? 0;
+        // The meter shows 0 to 100 % whatever a damaged or edited save file holds.
+        var percent = Math.Clamp(_userDataManager?.Progress.NewColorProgress ?? 0, 0, 100);
         var fraction = percent / 100f;
         if (timeScale != 0f && fraction >= 1f && !addQueue)
         {

@@ -201,6 +201,12 @@ public class GameView : Behaviour
 
         if (_isFirstOpen)
         {
+            // The menu looks at the player's latest picture on the wall, not at the wall's middle.
+            if (_levelManager.MenuLevel is { } level)
+            {
+                _cameraMovement?.LookAt(level.WallCentre.X);
+            }
+
             _cameraMovement?.Activate();
         }
 

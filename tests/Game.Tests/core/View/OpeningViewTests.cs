@@ -31,6 +31,10 @@ public class OpeningViewTests
     [InlineData(0, "Game_Paris")]
     [InlineData(1, "Game_Paris")]
     [InlineData(12, "Game_Paris")]
+    [InlineData(12345, "Game_Paris")]
+    [InlineData(-1, "Game_Paris")]
+    [InlineData(int.MaxValue, "Game_Paris")]
+    [InlineData(int.MinValue, "Game_Paris")]
     public void A_returning_player_ends_in_the_episode_they_last_opened(int lastOpened, string expected)
     {
         using var world = new OpeningWorld();

@@ -141,6 +141,18 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Equal(Rules(15, secondGain, 15, 15, 15, 15, seventhGain, interstitial: true, type: 0, banner: false), CurrentRules());
     }
 
+    [Theory]
+    [InlineData("{\"episodes_new_color_progress\":{\"2\":-15,\"7\":40}}", 15, 40)]
+    [InlineData("{\"episodes_new_color_progress\":{\"2\":101,\"7\":100}}", 15, 100)]
+    [InlineData("{\"episodes_new_color_progress\":{\"2\":2147483647,\"7\":-2147483648}}", 15, 15)]
+    public void A_gain_that_is_no_share_of_the_meter_is_refused_and_the_episode_keeps_the_gain_it_had(string body, int secondGain, int seventhGain)
+    {
+        using var server = new ConfigServer(body: body);
+        using var world = Start(EnvironmentType.Production, server.Address + "game/");
+        Assert.Equal(Rules(15, secondGain, 15, 15, 15, 15, seventhGain, interstitial: false, type: 0, banner: false), CurrentRules());
+        Assert.Contains(world.World.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("gain") && e.Message.Contains("episode 2"));
+    }
+
     [Fact]
     public void A_missing_local_copy_leaves_the_rules_and_is_logged()
     {

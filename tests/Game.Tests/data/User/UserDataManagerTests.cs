@@ -111,6 +111,9 @@ public class UserDataManagerTests
     [InlineData(100, 15, 100)]
     [InlineData(90, 30, 100)]
     [InlineData(10, -20, -10)]
+    [InlineData(int.MaxValue - 5, 15, 100)]
+    [InlineData(int.MaxValue, int.MaxValue, 100)]
+    [InlineData(int.MinValue + 5, -20, int.MinValue)]
     public void New_color_progress_adds_up_to_a_cap_of_100_without_saving(int start, int gain, int expected)
     {
         using var world = new OpeningWorld();

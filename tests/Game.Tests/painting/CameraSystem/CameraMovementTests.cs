@@ -159,10 +159,11 @@ public class CameraMovementTests
         var pan = camera.GetComponent<CameraMovement>()!;
         var wall = EngineObject.FindObjectsOfType<SpriteRenderer>().Single(r => r.Name == "Wall").Bounds;
         CloseThePopupsTheSceneOpens(world);
+        var start = camera.Transform.Position.X;
 
         Drag(world.World, new Vector2(width * 0.6f, 900), new Vector2(width * 0.4f, 900));
         world.World.StepSeconds(3f);
-        var followed = camera.Transform.Position.X;
+        var followed = camera.Transform.Position.X - start;
         Drag(world.World, new Vector2(width - 10, 900), new Vector2(10, 900), repeat: 20);
         world.World.StepSeconds(3f);
         var rightEdge = camera.Transform.Position.X + camera.OrthographicSize * camera.Aspect;

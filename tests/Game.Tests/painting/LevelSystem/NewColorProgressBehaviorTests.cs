@@ -16,6 +16,9 @@ public class NewColorProgressBehaviorTests
     [InlineData(0, 0f, "0%")]
     [InlineData(57, 0.57f, "57%")]
     [InlineData(100, 1f, "100%")]
+    [InlineData(150, 1f, "100%")]
+    [InlineData(int.MaxValue, 1f, "100%")]
+    [InlineData(-40, 0f, "0%")]
     public void The_meter_shows_the_stored_progress_at_once_when_the_scene_opens_and_opens_nothing(int progress, float fill, string label)
     {
         using var world = new EpisodeWorld().WithSave(Returning(progress)).Open();

@@ -46,6 +46,23 @@ public class DailyRewardPopupTests
         Assert.Equal(TimeSpan.FromSeconds(secondsLeftAfter), DailyRewardPeriod.Remaining(game.Progress));
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999", false, 24 * 3600)]
+    [InlineData("9999-12-31T23:59:59+14:00", false, 24 * 3600)]
+    [InlineData("0001-01-01T00:00:01", true, 24 * 3600)]
+    [InlineData("0001-01-01T00:00:00+14:00", true, 24 * 3600)]
+    public void A_stored_period_at_either_end_of_the_calendar_gives_a_period_of_at_most_a_day_from_now(string storedEnd, bool offered, int secondsLeft)
+    {
+        var save = $$"""{"user_id":"player","is_first_open":true,"unlocked_episodes":[10],"daily_reward_time":"{{storedEnd}}","is_daily_reward_claimed":true}""";
+        using var game = new ProgressPopups(clock: new TestClock(Claimed), saveJson: save);
+
+        Assert.Equal(offered, IsOffered(game));
+        Assert.Equal(!offered, game.Progress.IsDailyRewardClaimed);
+        Assert.Equal(TimeSpan.FromSeconds(secondsLeft), DailyRewardPeriod.Remaining(game.Progress));
+        game.World.StepSeconds(0.5f);
+        Assert.Empty(game.Ads.Opening.Errors);
+    }
+
     [Fact]
     public void The_countdown_shows_hours_minutes_and_seconds_left_and_a_new_period_when_it_runs_out()
     {

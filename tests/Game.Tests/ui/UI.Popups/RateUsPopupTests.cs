@@ -63,7 +63,7 @@ public class RateUsPopupTests
             world.Scheduler.ShowPopups();
             world.World.StepSeconds(1.3f);
             world.Tap(Popup._rateUsButton!);
-            Assert.Equal([new Uri(Store).AbsoluteUri], urls.Opened);
+            Assert.Equal([Store], urls.Opened);
             Assert.True(world.SavedProgress().IsRateUsButtonClicked);
         }
 

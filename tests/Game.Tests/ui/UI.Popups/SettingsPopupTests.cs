@@ -89,7 +89,7 @@ public class SettingsPopupTests
         }
 
         Assert.Equal(["https://maker.example/user-agreement", "https://maker.example/privacy-policy", "https://social.example/maker",
-            "https://video.example/maker", "https://short.example/maker", "https://photo.example/maker", "https://maker.example/"], game.Urls.Opened);
+            "https://video.example/maker", "https://short.example/maker", "https://photo.example/maker", "https://maker.example"], game.Urls.Opened);
         Assert.True(popup._rateUsButton!.GameObject.ActiveSelf);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.Events;
 using Game.LevelSystem;
 using Game.Model;
+using Game.Scenes.Parts;
 using Game.View;
 using PopupSystem;
 using SceneUtils;
@@ -22,7 +23,13 @@ public class GameViewTests
     {
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.Root, "Episodes", "paris.json")));
         var ids = file.RootElement.GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("id").GetInt32()).ToList();
-        var levels = ids.Take(ids.Count - 1).Select(id => $"{{\"level_id\":{id},\"step_data\":[]}}");
+        return ParisLevelsFinished(ids.Count - 1);
+    }
+
+    /// <summary>A returning player's save in which Paris levels 1 to <paramref name="count"/> are finished.</summary>
+    private static string ParisLevelsFinished(int count)
+    {
+        var levels = Enumerable.Range(1, count).Select(id => $"{{\"level_id\":{id},\"step_data\":[]}}");
         return $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[{"episode_id":1,"level_data":[{{string.Join(",", levels)}}]}]}""";
     }
 
@@ -74,6 +81,37 @@ public class GameViewTests
         Assert.Equal(0f, View._newColorButton!.Transform.LocalScale.X, 3);
         Assert.Equal(0f, View._mapButton!.Transform.LocalScale.X, 3);
         Assert.True(Shown(View._settingsButton));
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1080, 1920)]
+    [InlineData(3, 3, 1080, 1920)]
+    [InlineData(3, 3, 1440, 1920)]
+    [InlineData(8, 8, 1080, 2340)]
+    [InlineData(15, 15, 1080, 1920)]
+    [InlineData(15, 15, 1440, 1920)]
+    public void A_returning_players_menu_shows_their_latest_picture_whole_and_no_wall_end(int finished, int shownLevel, int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).WithSave(ParisLevelsFinished(finished)).Open();
+        world.World.StepSeconds(0.5f);
+        var camera = world.Camera;
+        var halfView = camera.OrthographicSize * camera.Aspect;
+        var x = camera.Transform.Position.X;
+        var picture = world.Levels.Levels.Single(l => l.LevelId == shownLevel).WallCentre.X;
+        var halfPicture = LevelPictures.Size.X * 0.5f;
+        var wall = EngineObject.FindObjectsOfType<SpriteRenderer>().Single(r => r.Name == "Wall").Bounds;
+        var wallLeft = wall.Center.X - wall.Extents.X + CameraPanPart.Margin;
+        var wallRight = wall.Center.X + wall.Extents.X - CameraPanPart.Margin;
+
+        Assert.InRange(picture - halfPicture, x - halfView, x + halfView);
+        Assert.InRange(picture + halfPicture, x - halfView, x + halfView);
+        Assert.InRange(x - halfView, wallLeft - 0.01f, wallRight);
+        Assert.InRange(x + halfView, wallLeft, wallRight + 0.01f);
+        if (MathF.Abs(x - picture) > 0.01f)
+        {
+            // Off the picture's centre only where the wall's end stops the view.
+            Assert.True(MathF.Abs(x - halfView - wallLeft) < 0.01f || MathF.Abs(x + halfView - wallRight) < 0.01f, $"the camera stands at {x}");
+        }
     }
 
     [Theory]
