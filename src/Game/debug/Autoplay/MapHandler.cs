@@ -19,17 +19,24 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class MapHandler : IAutoplayHandler
 {
-    private const float LookSeconds = 0.4f;
-
     /// <summary>How close to its home the strip's content must be for the slide to count as over, in the strip's units.</summary>
     private const float SettledDistance = 1f;
 
-    private readonly AutoplayTap _tap = new();
-    private Component? _seen;
-    private float _seenSince;
+    private readonly AutoplayLookingTap _tap = new();
     private GameView? _noWayOnFrom;
 
     public bool TryAct(AutoplayScreen screen, AutoplayFinger finger)
+    {
+        var acting = Act(screen, finger);
+        if (!acting)
+        {
+            _tap.Forget();
+        }
+
+        return acting;
+    }
+
+    private bool Act(AutoplayScreen screen, AutoplayFinger finger)
     {
         var popups = EngineObject.FindObjectOfType<PopupController>()?.OpenPopups;
         if (popups is { Count: > 0 })
@@ -51,7 +58,7 @@ public sealed class MapHandler : IAutoplayHandler
             return true;
         }
 
-        return LookThenTap(mapButton, screen, finger);
+        return _tap.On((RectTransform)mapButton.Transform, screen, finger);
     }
 
     /// <summary>The newest open city after the one being played, in the strip's order; null when there is none.</summary>
@@ -88,7 +95,7 @@ public sealed class MapHandler : IAutoplayHandler
 
         var closest = map.GetClosestItem();
         var card = closest == destination ? destination : FarthestVisibleToward(map, closest, destination);
-        return LookThenTap(card, screen, finger);
+        return _tap.On((RectTransform)card.Transform, screen, finger);
     }
 
     /// <summary>
@@ -112,29 +119,5 @@ public sealed class MapHandler : IAutoplayHandler
         }
 
         return cards[from + direction];
-    }
-
-    /// <summary>Taps <paramref name="target"/> after the moment a player takes to look at it.</summary>
-    private bool LookThenTap(Component target, AutoplayScreen screen, AutoplayFinger finger)
-    {
-        if (_seen != target)
-        {
-            _seen = target;
-            _seenSince = Time.GameTime;
-        }
-
-        if (Time.GameTime - _seenSince < LookSeconds)
-        {
-            finger.Lift();
-            return true;
-        }
-
-        var acting = _tap.On((RectTransform)target.Transform, screen, finger);
-        if (!finger.IsDown)
-        {
-            _seen = null;
-        }
-
-        return acting;
     }
 }
