@@ -103,6 +103,30 @@ public class AutoplayRunTests
         }
     }
 
+    [Theory]
+    [InlineData("[10,11]")]
+    [InlineData("[10]")]
+    public void A_launch_that_reopens_finished_paris_goes_on_to_miami_and_plays_there(string unlocked)
+    {
+        var data = Directory.CreateTempSubdirectory("desktop-autoplay-").FullName;
+        try
+        {
+            var levels = string.Join(",", Enumerable.Range(1, LevelsOf("paris")).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""));
+            File.WriteAllBytes(Path.Combine(data, "PlayerProgress_Production.dat"), ColvaneArt.Tests.SaveFileBytes.Write(
+                $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":{{unlocked}},"last_opened_scene":10,"level_data":[{"episode_id":1,"level_data":[{{levels}}]}]}"""));
+
+            var (code, output, error) = RunApp("--headless", "--autoplay", "3", "--data-dir", data);
+            Assert.True(code == 0, $"exit {code}: {output} {error}");
+            Assert.Equal([(2, 1), (2, 2), (2, 3)], SavedLevels(data).Where(l => l.Episode != 1).Select(l => (l.Episode, l.Level)));
+            using var record = SavedRecord(data);
+            Assert.Equal(11, record.RootElement.GetProperty("last_opened_scene").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     [Fact]
     public void A_run_cut_short_by_its_time_limit_exits_1_after_its_summary()
     {

@@ -24,7 +24,7 @@ public sealed class AutoplayBot
         LevelsToPlay = levels;
         Handlers =
         [
-            new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new PopupCloseHandler(), new PeelHandler(),
+            new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new MapHandler(), new PopupCloseHandler(), new PeelHandler(),
             new PatternPickHandler(), new SprayHandler(), new GameViewHandler(),
         ];
     }

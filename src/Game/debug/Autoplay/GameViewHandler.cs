@@ -9,11 +9,7 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class GameViewHandler : IAutoplayHandler
 {
-    private const float LookSeconds = 0.4f;
-
-    private readonly AutoplayTap _tap = new();
-    private ButtonBase? _seen;
-    private float _seenSince;
+    private readonly AutoplayLookingTap _tap = new();
 
     public bool TryAct(AutoplayScreen screen, AutoplayFinger finger)
     {
@@ -21,29 +17,11 @@ public sealed class GameViewHandler : IAutoplayHandler
         var button = Pressable(view?._playButton) ?? Pressable(view?._nextLevelButton);
         if (button is null)
         {
-            _seen = null;
+            _tap.Forget();
             return false;
         }
 
-        if (_seen != button)
-        {
-            _seen = button;
-            _seenSince = Time.GameTime;
-        }
-
-        if (Time.GameTime - _seenSince < LookSeconds)
-        {
-            finger.Lift();
-            return true;
-        }
-
-        var acting = _tap.On((RectTransform)button.Transform, screen, finger);
-        if (!finger.IsDown)
-        {
-            _seen = null;
-        }
-
-        return acting;
+        return _tap.On((RectTransform)button.Transform, screen, finger);
     }
 
     private static ButtonBase? Pressable(ButtonBase? button) =>

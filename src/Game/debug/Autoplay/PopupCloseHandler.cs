@@ -5,7 +5,7 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Closes whatever popup stands on top, with its own close button, once it has finished coming in:
-/// the bot plays levels and leaves the rewards, the map and the settings alone.
+/// the bot plays levels and leaves the rewards and the settings alone (the map is the map handler's).
 /// </summary>
 public sealed class PopupCloseHandler : IAutoplayHandler
 {

@@ -184,10 +184,19 @@ public class GameView : Behaviour
 
     protected override void Start()
     {
-        if (_gameManager.IsAllLevelsCompleted() || !_isFirstOpen)
+        var finished = _gameManager.IsAllLevelsCompleted();
+        if (finished || !_isFirstOpen)
         {
             _playButton?.GameObject.SetActive(false);
             _newColorButton?.GameObject.SetActive(false);
+        }
+
+        // A game that ended between the episode's last level being saved and the next episode being
+        // unlocked reopens here with the next one still locked: unlock and offer it now, or the
+        // player could never leave. Once it is unlocked this does nothing.
+        if (finished)
+        {
+            _gameManager.ShowNewEpisodePopup();
         }
 
         if (_isFirstOpen)

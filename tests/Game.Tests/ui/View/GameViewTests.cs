@@ -181,6 +181,25 @@ public class GameViewTests
         Assert.Contains((int)VexaScene.Game_Miami, world.SavedProgress().UnlockedEpisodes!);
     }
 
+    [Theory]
+    [InlineData("[10]", true)]
+    [InlineData("[10,11]", false)]
+    public void A_finished_episode_reopened_offers_the_next_city_once_whether_or_not_the_game_ended_before_its_unlock(string unlocked, bool offered)
+    {
+        using var world = new EpisodeWorld();
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.Root, "Episodes", "paris.json")));
+        var levels = file.RootElement.GetProperty("levels").EnumerateArray().Select(l => $"{{\"level_id\":{l.GetProperty("id").GetInt32()},\"step_data\":[]}}");
+        var save = $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":{{unlocked}},{{PlayerSaves.DailyClaimed}},"level_data":[{"episode_id":1,"level_data":[{{string.Join(",", levels)}}]}]}""";
+        world.WithSave(save).Open();
+        world.World.StepSeconds(1f);
+
+        Assert.Equal(LevelFlowState.EpisodeFinished, world.Levels.State);
+        Assert.False(View._playButton!.GameObject.ActiveSelf);
+        Assert.True(Shown(View._mapButton));
+        Assert.Equal([10, 11], world.SavedProgress().UnlockedEpisodes!);
+        Assert.Equal(offered ? [PopupType.NewEpisode] : [], Popups.OpenPopups.Select(p => p.PopupType));
+    }
+
     [Fact]
     public void Popups_queued_while_the_scene_was_set_up_open_0_2_s_after_it_starts()
     {
