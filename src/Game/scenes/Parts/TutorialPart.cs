@@ -9,7 +9,11 @@ namespace Game.Scenes.Parts;
 /// </summary>
 public static class TutorialPart
 {
-    /// <summary>Half the height of the view the stroke is laid out for; it is scaled to the camera's.</summary>
+    /// <summary>
+    /// Half the height of the view the stroke is laid out for; it is scaled to the play frame's, the
+    /// view a played picture is fitted to, so the stroke spans the picture alike on every screen
+    /// (the camera's own size grows on screens narrower than the frame, and the picture does not).
+    /// </summary>
     private const float LayoutHalfHeight = 5f;
 
     private const float FingerScale = 1.2f;
@@ -18,7 +22,7 @@ public static class TutorialPart
     {
         var root = SceneObjects.Child("TutorialFinger", build.Camera.Transform);
         root.LocalPosition = new Vector3(0f, 0f, 9.5f);
-        root.LocalScale = new Vector3(build.CameraSize / LayoutHalfHeight);
+        root.LocalScale = new Vector3(EpisodeLayout.PlayFrame.Y * 0.5f / LayoutHalfHeight);
         var tutorial = root.GameObject.AddComponent<TutorialFinger>();
 
         var hint = SceneObjects.Child("Hint", root);

@@ -58,6 +58,33 @@ public class TutorialFingerTests
     }
 
     [Theory]
+    [InlineData(444, 962)]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(1080, 1920)]
+    public void The_finger_drags_over_the_picture_and_stays_whole_on_every_supported_screen(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).Open();
+        var finger = Finger();
+        world.StepUntil(LevelFlowState.Painting);
+        WhenShown(world, finger, seconds: 1f);
+        var hand = finger._hint!.GetComponentInChildren<SpriteRenderer>()!;
+        var picture = world.Levels.CurrentLevel!.CurrentStep!.OutSideMask.Bounds;
+        var (pictureLow, pictureHigh) = (world.ToScreen(picture.Min), world.ToScreen(picture.Max));
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            world.World.Step();
+            var (low, high) = (world.ToScreen(hand.Bounds.Min), world.ToScreen(hand.Bounds.Max));
+            Assert.True(low.X >= 0f && high.X <= width && low.Y >= 0f && high.Y <= height,
+                $"the finger at {low}..{high} leaves the {width}x{height} screen");
+            var tip = world.ToScreen(hand.Transform.Position);
+            Assert.True(tip.X >= pictureLow.X && tip.X <= pictureHigh.X && tip.Y >= pictureLow.Y && tip.Y <= pictureHigh.Y,
+                $"the fingertip at {tip} leaves the picture at {pictureLow}..{pictureHigh}");
+        }
+    }
+
+    [Theory]
     [InlineData(VexaScene.Game_Paris, true)] // Paris level 2
     [InlineData(VexaScene.Game_Miami, false)] // another episode's first level
     public void Nowhere_else_does_the_finger_show(VexaScene scene, bool save)
