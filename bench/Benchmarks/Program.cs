@@ -11,9 +11,9 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is [EmptyWindow.Argument])
+        if (args is [EmptyWindow.Argument, .. var extras])
         {
-            EmptyWindow.Run();
+            EmptyWindow.Run(extras);
             return;
         }
 

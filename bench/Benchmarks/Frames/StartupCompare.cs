@@ -10,8 +10,11 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// times (15 by default) after one round that is not counted, all interleaved: each round starts
 /// every side once, in an order turned by one each round, so that a drift of the shared machine's
 /// load falls on all of them. Further game builds (an earlier one, to compare) are named on the
-/// command line and measured the same way. Prints each round, then per side the median, the ratio
-/// of medians against the empty window, and the spread. Needs a display (run under xvfb-run).
+/// command line and measured the same way. Two more raylib windows say what of the game's start any
+/// raylib program would pay that did the same: one asks the display first as the game's backend must,
+/// one also shows the splash's wall and title glyphs (see <see cref="EmptyWindow"/>). Prints each
+/// round, then per side the median, the ratio of medians against the empty window, and the spread.
+/// Needs a display (run under xvfb-run).
 /// </summary>
 internal static class StartupCompare
 {
@@ -58,13 +61,18 @@ internal static class StartupCompare
             var t = times[side.Name].Order().ToList();
             var m = Median(t);
             Console.WriteLine(FormattableString.Invariant(
-                $"{side.Name,-22} {m,7:0.0} ms  ratio {m / baseline,5:0.00}  (quartiles {t[t.Count / 4]:0}–{t[3 * t.Count / 4]:0} ms)"));
+                $"{side.Name,-24} {m,7:0.0} ms  ratio {m / baseline,5:0.00}  (quartiles {t[t.Count / 4]:0}–{t[3 * t.Count / 4]:0} ms)"));
         }
     }
 
     private static List<Side> Sides(List<(string Name, string Assembly)> games)
     {
-        var sides = new List<Side> { new("empty", FirstFrameStart.Self, [EmptyWindow.Argument], null) };
+        var sides = new List<Side>
+        {
+            new("empty", FirstFrameStart.Self, [EmptyWindow.Argument], null),
+            new("empty+preflight", FirstFrameStart.Self, [EmptyWindow.Argument, EmptyWindow.Preflight], null),
+            new("empty+preflight+picture", FirstFrameStart.Self, [EmptyWindow.Argument, EmptyWindow.Preflight, EmptyWindow.Picture], null),
+        };
         foreach (var (name, assembly) in games.Append(("demo", FirstFrameStart.Demo)))
         {
             sides.Add(new Side(name, assembly, [], Path.Combine(DataRoot, name)));
