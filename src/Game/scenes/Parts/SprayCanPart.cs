@@ -5,8 +5,8 @@ namespace Game.Scenes.Parts;
 
 /// <summary>
 /// The painting manager with its brushes, aim marker and plain stamp material, and the spray can:
-/// body, tinted part with its shading, jet and mist, resting at the right edge of the screen in a holder that moves
-/// with the camera.
+/// body, tinted part with its shading, jet and mist, resting at the right edge of the screen in a
+/// holder that moves with the camera.
 /// The can stands 0.9 units right of where paint lands, its nozzle (up and to the left) aimed there.
 /// </summary>
 public static class SprayCanPart
