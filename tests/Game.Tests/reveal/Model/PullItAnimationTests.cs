@@ -65,6 +65,7 @@ public class PullItAnimationTests
         var grab = paper._targetCollider.Transform;
         var lowest = float.MaxValue;
         var deepestTip = float.MaxValue;
+        var start = Vector2.Zero;
         for (var frame = 0; frame < 90; frame++)
         {
             world.World.Step();
@@ -75,16 +76,23 @@ public class PullItAnimationTests
 
             lowest = Math.Min(lowest, WorldBox(world, finger.Bounds).YMin);
             var tip = grab.InverseTransformPoint(finger.Transform.Position);
-            if (tip.X >= 0f && tip.Y >= 0f)
+            if (tip.X >= 0f && tip.Y >= 0f && Math.Max(tip.X, tip.Y) < deepestTip)
             {
-                deepestTip = Math.Min(deepestTip, Math.Max(tip.X, tip.Y));
+                deepestTip = Math.Max(tip.X, tip.Y);
+                start = world.ToScreen(finger.Transform.Position);
             }
         }
+
+        // A quick pull as the hand shows it: pressed where it starts and moving on every frame.
+        var move = new Vector2(width, height) / 40f;
+        world.Stroke(Enumerable.Range(0, 24).Select(i => start + move * i), framesEach: 1);
+        var peeled = paper.IsPageTurnSuccess;
 
         Assert.True(lowest >= bar.YMax, $"the hand reaches down to {lowest}, under the pattern bar's top at {bar.YMax}, at {width}x{height}");
         // The paper is taken by its first unit up and across; a grab that starts where the hand does
         // must hold even when the finger is already moving on by the frame the touch is seen.
         Assert.True(deepestTip <= 0.8f, $"the hand's fingertip comes no nearer the corner a finger takes the paper by than {deepestTip} of its 1 unit");
+        Assert.True(peeled, $"a quick pull from where the hand starts, at {start}, does not take the paper");
     }
 
     private static Rect WorldBox(EpisodeWorld world, Bounds bounds)
