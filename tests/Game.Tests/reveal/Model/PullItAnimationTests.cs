@@ -11,15 +11,7 @@ public class PullItAnimationTests
     [InlineData(1536, 2048, false)]
     public void The_hints_label_stands_on_the_sheet_over_the_arrow_clear_of_the_pulling_hand_on_tall_screens(int width, int height, bool labelled)
     {
-        using var world = new EpisodeWorld(width: width, height: height).Open();
-        for (var step = 0; step < 3; step++)
-        {
-            world.StepUntil(LevelFlowState.Painting);
-            world.SprayCurrentStep();
-        }
-
-        world.StepUntil(LevelFlowState.Peeling);
-        world.World.StepSeconds(0.5f);
+        using var world = AtTheLastPaper(width, height);
         var hint = EngineObject.FindObjectOfType<PullItAnimation>()!;
         Assert.True(hint.IsShowing);
         Assert.Equal(labelled, hint._canvas.Enabled);
@@ -49,15 +41,7 @@ public class PullItAnimationTests
     [InlineData(768, 1024)]
     public void The_pulling_hand_stays_clear_of_the_pattern_bar_and_starts_where_a_finger_takes_the_paper(int width, int height)
     {
-        using var world = new EpisodeWorld(width: width, height: height).Open();
-        for (var step = 0; step < 3; step++)
-        {
-            world.StepUntil(LevelFlowState.Painting);
-            world.SprayCurrentStep();
-        }
-
-        world.StepUntil(LevelFlowState.Peeling);
-        world.World.StepSeconds(0.5f);
+        using var world = AtTheLastPaper(width, height);
         var hint = EngineObject.FindObjectOfType<PullItAnimation>()!;
         var finger = hint._animator.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Name == "Finger");
         var bar = OverlayBox(world.PatternBar._background!);
@@ -93,6 +77,29 @@ public class PullItAnimationTests
         // must hold even when the finger is already moving on by the frame the touch is seen.
         Assert.True(deepestTip <= 0.8f, $"the hand's fingertip comes no nearer the corner a finger takes the paper by than {deepestTip} of its 1 unit");
         Assert.True(peeled, $"a quick pull from where the hand starts, at {start}, does not take the paper");
+    }
+
+    /// <summary>Paris's first level with its three steps sprayed, half a second into the wait for the last paper's pull.</summary>
+    private static EpisodeWorld AtTheLastPaper(int width, int height)
+    {
+        var world = new EpisodeWorld(width: width, height: height).Open();
+        try
+        {
+            for (var step = 0; step < 3; step++)
+            {
+                world.StepUntil(LevelFlowState.Painting);
+                world.SprayCurrentStep();
+            }
+
+            world.StepUntil(LevelFlowState.Peeling);
+            world.World.StepSeconds(0.5f);
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
     }
 
     private static Rect WorldBox(EpisodeWorld world, Bounds bounds)
