@@ -52,7 +52,7 @@ public sealed class HostileFilesRunTests : IDisposable
         switch (what)
         {
             case "a named pipe":
-                SpecialFiles.MakePipe(path);
+                NamedPipes.MakePipe(path);
                 break;
             case "a folder":
                 Directory.CreateDirectory(path);
@@ -105,7 +105,7 @@ public sealed class HostileFilesRunTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_data, "logs"));
         foreach (var day in new[] { 0, 1 })
         {
-            SpecialFiles.MakePipe(Path.Combine(_data, "logs", $"colvane-{DateTime.Now.AddDays(day):yyyyMMdd}.log"));
+            NamedPipes.MakePipe(Path.Combine(_data, "logs", $"colvane-{DateTime.Now.AddDays(day):yyyyMMdd}.log"));
         }
 
         var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--scene", "Opening", "--frames", "30", "--data-dir", _data);

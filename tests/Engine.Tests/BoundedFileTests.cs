@@ -31,7 +31,7 @@ public sealed class BoundedFileTests : IDisposable
     public void A_read_never_waits_and_never_takes_more_than_the_limit(string what, int limit, string expected)
     {
         var path = Place(what);
-        var result = SpecialFiles.WithoutWaitingOn(path, () =>
+        var result = NamedPipes.WithoutWaitingOn(path, () =>
         {
             try
             {
@@ -78,7 +78,7 @@ public sealed class BoundedFileTests : IDisposable
                 File.WriteAllBytes(path, []);
                 break;
             case "a pipe":
-                SpecialFiles.MakePipe(path);
+                NamedPipes.MakePipe(path);
                 break;
             case "a folder":
                 Directory.CreateDirectory(path);

@@ -217,8 +217,8 @@ public class PlayerPrefsTests
     {
         var folder = Directory.CreateTempSubdirectory("prefs-").FullName;
         var path = Path.Combine(folder, "prefs.json");
-        ColvaneArt.Tests.SpecialFiles.MakePipe(path);
-        ColvaneArt.Tests.SpecialFiles.WithoutWaitingOn(path, () =>
+        ColvaneArt.Tests.NamedPipes.MakePipe(path);
+        ColvaneArt.Tests.NamedPipes.WithoutWaitingOn(path, () =>
         {
             using var world = new HeadlessWorld(folder, exceptions: ExceptionPolicy.Log);
             return PlayerPrefs.GetInt("coins", 5);

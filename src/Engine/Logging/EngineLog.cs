@@ -91,7 +91,7 @@ public sealed class EngineLog : IDisposable
     {
         try
         {
-            return Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles(pattern).FirstOrDefault(f => SpecialFile.IsPipe(f.FullName))?.FullName : null;
+            return Directory.Exists(folder) ? new DirectoryInfo(folder).EnumerateFiles(pattern).FirstOrDefault(f => NamedPipe.IsAt(f.FullName))?.FullName : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

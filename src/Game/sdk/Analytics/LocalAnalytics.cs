@@ -118,7 +118,7 @@ public sealed class LocalAnalytics : IAnalyticsKit
     private static void AppendToFile(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (SpecialFile.IsPipe(path))
+        if (NamedPipe.IsAt(path))
         {
             // Opening a pipe to append would wait for a reader for ever.
             throw new IOException($"{path} is a pipe, not a file");

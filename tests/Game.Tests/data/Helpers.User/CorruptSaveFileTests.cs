@@ -187,7 +187,7 @@ public class CorruptSaveFileTests
         using var world = new OpeningWorld();
         if (what == "a named pipe")
         {
-            SpecialFiles.MakePipe(world.SaveFilePath);
+            NamedPipes.MakePipe(world.SaveFilePath);
         }
         else
         {
@@ -195,7 +195,7 @@ public class CorruptSaveFileTests
             sparse.SetLength(UserProgressFile.MaximumBytes + 1);
         }
 
-        var data = SpecialFiles.WithoutWaitingOn(world.SaveFilePath, () => world.Open().UserData);
+        var data = NamedPipes.WithoutWaitingOn(world.SaveFilePath, () => world.Open().UserData);
 
         Assert.True(data.IsUserDataLoaded, what);
         Assert.Single(Directory.GetFiles(world.DataFolder, "PlayerProgress_Production.corrupt-*.dat"));

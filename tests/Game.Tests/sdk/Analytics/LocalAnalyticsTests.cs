@@ -68,10 +68,10 @@ public class LocalAnalyticsTests
         using var world = new HeadlessWorld();
         Directory.CreateDirectory(Path.Combine(world.DataFolder, "analytics"));
         var pipe = Path.Combine(world.DataFolder, "analytics", "events.jsonl");
-        ColvaneArt.Tests.SpecialFiles.MakePipe(pipe);
+        ColvaneArt.Tests.NamedPipes.MakePipe(pipe);
         var kit = new LocalAnalytics();
 
-        ColvaneArt.Tests.SpecialFiles.WithoutWaitingOn(pipe, () =>
+        ColvaneArt.Tests.NamedPipes.WithoutWaitingOn(pipe, () =>
         {
             kit.LogEvent("app_open", []);
             return kit.KeptCount;

@@ -4,10 +4,10 @@ namespace ColvaneArt.Engine;
 /// Tells, without waiting, whether a path holds a named pipe: opening one to write waits for a
 /// reader for ever, so a writer that appends to a file of the data folder asks here first.
 /// </summary>
-public static class SpecialFile
+public static class NamedPipe
 {
     /// <summary>True when the path (or the file a link there leads to) is a pipe; false for anything else, or nothing.</summary>
-    public static bool IsPipe(string path)
+    public static bool IsAt(string path)
     {
         try
         {

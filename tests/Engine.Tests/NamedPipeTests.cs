@@ -2,7 +2,7 @@ using ColvaneArt.Tests;
 
 namespace ColvaneArt.Engine.Tests;
 
-public sealed class SpecialFileTests : IDisposable
+public sealed class NamedPipeTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("special-").FullName;
 
@@ -22,10 +22,10 @@ public sealed class SpecialFileTests : IDisposable
         switch (what)
         {
             case "a pipe":
-                SpecialFiles.MakePipe(path);
+                NamedPipes.MakePipe(path);
                 break;
             case "a link to a pipe":
-                SpecialFiles.MakePipe(path + ".pipe");
+                NamedPipes.MakePipe(path + ".pipe");
                 File.CreateSymbolicLink(path, path + ".pipe");
                 break;
             case "an empty file":
@@ -42,6 +42,6 @@ public sealed class SpecialFileTests : IDisposable
                 break;
         }
 
-        Assert.Equal(pipe, SpecialFiles.WithoutWaitingOn(path, () => SpecialFile.IsPipe(path)));
+        Assert.Equal(pipe, NamedPipes.WithoutWaitingOn(path, () => NamedPipe.IsAt(path)));
     }
 }

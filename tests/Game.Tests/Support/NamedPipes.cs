@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace ColvaneArt.Tests;
 
 /// <summary>Named pipes made where a test wants one (Unix), and a guard for reads that must not wait on them.</summary>
-internal static class SpecialFiles
+internal static class NamedPipes
 {
     /// <summary>Makes a named pipe (FIFO) at the path; reading it blocks until someone writes.</summary>
     public static void MakePipe(string path)
