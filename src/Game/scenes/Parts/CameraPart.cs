@@ -1,9 +1,8 @@
-using ColvaneArt.Engine.UI;
 using Game.Model;
 
 namespace Game.Scenes.Parts;
 
-/// <summary>The main camera, fitted to the play frame on every screen, and the event system that takes touches on the scene's interface.</summary>
+/// <summary>The main camera, fitted to the play frame on every screen.</summary>
 public static class CameraPart
 {
     private static readonly Vector3 Home = new(0f, 0f, -10f);
@@ -25,7 +24,5 @@ public static class CameraPart
         build.Camera = camera;
         build.CameraSize = CameraSize.SizeFor((float)Screen.Width / Screen.Height, EpisodeLayout.PlayFrame);
         camera.OrthographicSize = build.CameraSize;
-
-        UIFactory.CreateEventSystem();
     }
 }
