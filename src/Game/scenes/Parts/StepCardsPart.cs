@@ -33,11 +33,11 @@ public static class StepCardsPart
     private static LevelStepCanvas BuildTemplate(EpisodeBuild build, Transform canvas)
     {
         var root = UIFactory.CreateRect("StepCard", canvas);
-        Stretch(root);
+        root.StretchToParent();
         var card = root.GameObject.AddComponent<LevelStepCanvas>();
 
         var fullScreen = UIFactory.CreateRect("FullScreen", root);
-        Stretch(fullScreen);
+        fullScreen.StretchToParent();
         card._canvas = fullScreen;
 
         var panel = UIFactory.Create<Image>("Panel", root);
@@ -45,10 +45,7 @@ public static class StepCardsPart
         panel.Type = ImageType.Sliced;
         panel.Color = PanelColor;
         panel.RaycastTarget = false;
-        var panelRect = (RectTransform)panel.Transform;
-        panelRect.AnchorMin = panelRect.AnchorMax = panelRect.Pivot = Vector2.One;
-        panelRect.SizeDelta = PanelSize;
-        panelRect.AnchoredPosition = -PanelInset;
+        UiKit.Place(panel.RectTransform, Vector2.One, PanelSize, -PanelInset);
         card._canvasImage = panel;
         var fit = panel.GameObject.AddComponent<LevelStepCardFit>();
         fit._pictureSize = LevelPictures.Size * EpisodeLayout.PlayZoom;
@@ -89,13 +86,5 @@ public static class StepCardsPart
 
         root.GameObject.SetActive(false);
         return card;
-    }
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
     }
 }
