@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using Game.Model;
+using Game.UI;
 using Helpers.Game;
 
 namespace Game.Scenes.Parts;
@@ -37,13 +38,12 @@ public static class CelebrationPart
 
     private static void BuildShine(Transform camera, float scale)
     {
-        var root = new GameObject("Shine");
-        root.Transform.SetParent(camera, false);
-        root.Transform.LocalPosition = new Vector3(0f, 0f, 9f);
-        root.AddComponent<ShineAnimation>();
+        var root = SceneObjects.Child("Shine", camera);
+        root.LocalPosition = new Vector3(0f, 0f, 9f);
+        root.GameObject.AddComponent<ShineAnimation>();
 
         // The shine's own scale is set back to 1 whenever it stops, so the view's scale sits one level down.
-        var view = SceneObjects.Child("View", root.Transform);
+        var view = SceneObjects.Child("View", root);
         view.LocalScale = new Vector3(scale);
         Picture("Glow", view, "UI/Glow", new Color(1f, 0.93f, 0.7f, 0.3f), 2.4f);
         Picture("Rays", view, "UI/Shine", new Color(1f, 0.9f, 0.55f, 0.24f), 1.8f).GameObject.AddComponent<AutoRotate>()._speed = 14f;
@@ -65,16 +65,15 @@ public static class CelebrationPart
         sparkles.OverLifetime.AngularVelocity = new FloatRange(-90f, 90f);
         sparkles.Emission.Bursts.Add(new ParticleBurst(0f, 10));
 
-        root.SetActive(false);
+        root.GameObject.SetActive(false);
     }
 
     private static void BuildConfetti(Transform camera, float scale)
     {
-        var root = new GameObject("Confetti");
-        root.Transform.SetParent(camera, false);
-        root.Transform.LocalPosition = new Vector3(0f, 0f, 8f);
-        root.AddComponent<ConfettiAnimation>();
-        var view = SceneObjects.Child("View", root.Transform);
+        var root = SceneObjects.Child("Confetti", camera);
+        root.LocalPosition = new Vector3(0f, 0f, 8f);
+        root.GameObject.AddComponent<ConfettiAnimation>();
+        var view = SceneObjects.Child("View", root);
         view.LocalScale = new Vector3(scale);
 
         Cannon("Left cannon", view, new Vector3(-3.1f, -LayoutHalfHeight - 0.3f, 0f), -24f);
@@ -127,19 +126,15 @@ public static class CelebrationPart
 
     private static ParticleSystem Particles(string name, Transform parent, string sprite)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
+        var go = SceneObjects.Child(name, parent).GameObject;
         go.AddComponent<ParticleSystemRenderer>().Sprite = Resources.Load<Sprite>(sprite);
         return go.AddComponent<ParticleSystem>();
     }
 
     private static SpriteRenderer Picture(string name, Transform parent, string sprite, Color tint, float scale)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.LocalScale = new Vector3(scale);
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Resources.Load<Sprite>(sprite);
+        var renderer = SceneObjects.Picture(name, parent, Resources.Load<Sprite>(sprite), 0);
+        renderer.Transform.LocalScale = new Vector3(scale);
         renderer.Color = tint;
         return renderer;
     }
@@ -159,12 +154,11 @@ public static class CelebrationPart
         pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.7f);
         pop.SizeDelta = new Vector2(720f, 196f);
 
-        var texture = Resources.Load<Texture2D>("UI/Button");
         var badge = UIFactory.Create<Image>("Badge", pop);
         badge.RectTransform.StretchToParent();
-        if (texture is not null)
+        badge.Sprite = UiArt.Button;
+        if (badge.Sprite is not null)
         {
-            badge.Sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 100f, new Vector4(44, 40, 44, 40));
             badge.Type = ImageType.Sliced;
             badge.PixelsPerUnitMultiplier = 0.45f;
         }
@@ -174,7 +168,7 @@ public static class CelebrationPart
 
         var text = UIFactory.Create<Text>("Text", pop);
         text.RectTransform.StretchToParent();
-        text.Font = Resources.Load<Font>("Fonts/Fredoka_700Bold");
+        text.Font = UiArt.TitleFont;
         text.FontSize = 118f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
