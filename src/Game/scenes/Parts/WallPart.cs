@@ -34,9 +34,7 @@ public static class WallPart
 
     private static void BuildWall(EpisodeBuild build, WallDefinition wall, Transform sceneParent)
     {
-        var wallObject = Child("Wall", sceneParent);
-        var renderer = wallObject.GameObject.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = EpisodeLayout.WallOrder;
+        var renderer = Picture("Wall", sceneParent, null, EpisodeLayout.WallOrder);
         var texture = Resources.Load<Texture2D>(wall.Sprite);
         if (texture is null)
         {
@@ -49,7 +47,7 @@ public static class WallPart
         var size = renderer.Sprite.Size;
         if (wall.Width > 0f && wall.Height > 0f)
         {
-            wallObject.LocalScale = new Vector3(wall.Width / size.X, wall.Height / size.Y, 1f);
+            renderer.Transform.LocalScale = new Vector3(wall.Width / size.X, wall.Height / size.Y, 1f);
         }
 
         var top = SceneSprites.RowColor(texture, texture.Height - 1);
@@ -62,13 +60,9 @@ public static class WallPart
 
     private static void Backdrop(string name, Transform parent, Vector2 pivot, Vector3 position, Color color, int order)
     {
-        var backdrop = Child(name, parent);
-        backdrop.LocalPosition = position;
-        backdrop.LocalScale = new Vector3(BackdropSize / SceneSprites.WhiteSize, BackdropSize / SceneSprites.WhiteSize, 1f);
-        var renderer = backdrop.GameObject.AddComponent<SpriteRenderer>();
-        renderer.Sprite = SceneSprites.White(pivot);
+        var renderer = Picture(name, parent, SceneSprites.White(pivot), order, position);
+        renderer.Transform.LocalScale = new Vector3(BackdropSize / SceneSprites.WhiteSize, BackdropSize / SceneSprites.WhiteSize, 1f);
         renderer.Color = color;
-        renderer.SortingOrder = order;
     }
 
     private static void BuildLevel(LevelDefinition definition, Transform sceneParent)
