@@ -21,4 +21,19 @@ public static class SceneObjects
         renderer.SortingOrder = order;
         return renderer;
     }
+
+    /// <summary>
+    /// A hidden ring that shows where paint lands, <see cref="EpisodeLayout.AimRingDiameter"/> across
+    /// just under the spray can, under <paramref name="parent"/> (null: at the scene's root).
+    /// </summary>
+    public static SpriteRenderer AimRing(string name, Transform? parent)
+    {
+        var ring = new GameObject(name).AddComponent<SpriteRenderer>();
+        ring.Transform.SetParent(parent, worldPositionStays: false);
+        ring.Sprite = SceneSprites.AimRing();
+        ring.SortingOrder = EpisodeLayout.AimOrder;
+        ring.Transform.LocalScale = new Vector3(EpisodeLayout.AimRingDiameter / SceneSprites.AimRingSize);
+        ring.GameObject.SetActive(false);
+        return ring;
+    }
 }

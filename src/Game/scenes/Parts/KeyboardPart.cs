@@ -8,9 +8,6 @@ public static class KeyboardPart
     public static void Build(EpisodeBuild build)
     {
         var finger = new GameObject(nameof(KeyboardFinger)).AddComponent<KeyboardFinger>();
-        var ring = SceneObjects.Picture("Ring", finger.Transform, SceneSprites.AimRing(), EpisodeLayout.AimOrder);
-        ring.Transform.LocalScale = new Vector3(EpisodeLayout.AimRingDiameter / SceneSprites.AimRingSize);
-        ring.GameObject.SetActive(false);
-        finger._ring = ring;
+        finger._ring = SceneObjects.AimRing("Ring", finger.Transform);
     }
 }

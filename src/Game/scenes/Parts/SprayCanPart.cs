@@ -36,13 +36,7 @@ public static class SprayCanPart
             }
         }
 
-        var aim = new GameObject("AimMarker");
-        var marker = aim.AddComponent<SpriteRenderer>();
-        marker.Sprite = SceneSprites.AimRing();
-        marker.SortingOrder = EpisodeLayout.AimOrder;
-        aim.Transform.LocalScale = new Vector3(EpisodeLayout.AimRingDiameter / SceneSprites.AimRingSize);
-        aim.SetActive(false);
-        manager._aimObject = aim.Transform;
+        manager._aimObject = SceneObjects.AimRing("AimMarker", null).Transform;
         manager._defaultMaterial = Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null;
 
         BuildCan(build);
