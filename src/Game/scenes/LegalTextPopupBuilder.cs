@@ -12,15 +12,12 @@ internal static class LegalTextPopupBuilder
     public static LegalTextPopup Build(Transform popupParent, string? siteUrl, string? configUrl)
     {
         var root = UiKit.Rect("LegalTextPopup", popupParent, UiKit.Centre, CardSize);
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var titleBar = UiKit.Rect("TitleBar", root, UiKit.Top, new Vector2(CardSize.X - 280f, 170f), new Vector2(0f, -20f));
         var title = UiKit.Label("Title", titleBar, "", UiArt.TitleFont, 68f, UiPalette.Ink);
 
-        var close = UiKit.Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
-            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
+        var close = UiKit.CloseButton(root);
 
         var well = UiKit.Fill("Well", root, UiArt.Panel, UiPalette.PaperShade);
         well.RectTransform.OffsetMin = new Vector2(48f, 48f);

@@ -6,8 +6,9 @@ namespace Game.Scenes;
 /// <summary>
 /// The pieces the screens are built from, made as a scene editor would set them: canvases laid out
 /// on the 1080 × 1920 reference that always fits inside the game area (the canvas grows on the
-/// longer side), rectangles placed by anchor, tinted images, texts in the game's fonts, and
-/// buttons whose visible part shrinks when pressed while their hit area stays put.
+/// longer side), rectangles placed by anchor, tinted images, texts in the game's fonts, buttons
+/// whose visible part shrinks when pressed while their hit area stays put, and the popups' cards
+/// with their close buttons.
 /// </summary>
 internal static class UiKit
 {
@@ -121,6 +122,20 @@ internal static class UiKit
         button.AnimationObject = visual;
         return button;
     }
+
+    /// <summary>A popup's paper card filling <paramref name="root"/>; it takes the touches that land on it, so none reach what lies below.</summary>
+    public static Image Card(Transform root)
+    {
+        var card = Fill("Card", root, UiArt.Panel, UiPalette.Paper);
+        card.PixelsPerUnitMultiplier = 0.6f;
+        card.RaycastTarget = true;
+        return card;
+    }
+
+    /// <summary>A popup's round close button in the top-right corner of <paramref name="root"/>.</summary>
+    public static ButtonBase CloseButton(Transform root) =>
+        Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
+            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
 
     private static void Paint(Image image, Sprite? sprite, Color color)
     {

@@ -22,9 +22,7 @@ internal static class UserAgreementBuilder
 
         var root = UiKit.Rect("UserAgreementPopup", canvas, UiKit.Centre, CardSize, new Vector2(0f, -40f));
         root.LocalScale = Vector3.Zero;
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var badge = UiKit.Image("Badge", root, UiArt.ButtonRound, UiPalette.Sun, UiKit.Top, new Vector2(220f, 220f), new Vector2(0f, 110f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Palette"), UiPalette.White, UiKit.Centre, new Vector2(120f, 120f), new Vector2(0f, 6f));

@@ -18,9 +18,7 @@ internal static class DailyRewardPopupBuilder
     {
         var root = UiKit.Rect("DailyRewardPopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -30f));
         var popup = root.GameObject.AddComponent<DailyRewardPopup>();
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var badge = UiKit.Image("Badge", root, UiArt.ButtonRound, UiPalette.Sun, UiKit.Top, new Vector2(220f, 220f), new Vector2(0f, 110f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Star"), UiPalette.White, UiKit.Centre, new Vector2(120f, 120f), new Vector2(0f, 6f));

@@ -22,14 +22,11 @@ internal static class EpisodesPopupBuilder
     {
         var root = UiKit.Rect("EpisodesPopup", popupParent, UiKit.Centre, PopupSize);
         var popup = root.GameObject.AddComponent<EpisodesPopup>();
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(640f, 150f), new Vector2(0f, -40f));
         UiKit.Label("Text", title, "Cities", UiArt.TitleFont, 84f, UiPalette.Ink);
-        popup.CloseButton = UiKit.Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
-            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
+        popup.CloseButton = UiKit.CloseButton(root);
 
         var strip = UiKit.Rect("Strip", root, UiKit.Centre, StripSize, new Vector2(0f, 10f));
         strip.Pivot = UiKit.Centre;

@@ -13,14 +13,11 @@ internal static class NewColorPopupBuilder
     {
         var root = UiKit.Rect("NewColorPopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -30f));
         var popup = root.GameObject.AddComponent<NewColorPopup>();
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, -50f));
         UiKit.Label("Text", title, "New color!", UiArt.TitleFont, 88f, UiPalette.Ink);
-        popup.CloseButton = UiKit.Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
-            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
+        popup.CloseButton = UiKit.CloseButton(root);
 
         var art = UiKit.Rect("Animation", root, UiKit.Top, new Vector2(640f, 520f), new Vector2(0f, -210f));
         UiKit.Image("Splash", art, Resources.Load<Sprite>("UI/Splat"), UiPalette.Spray, UiKit.Centre, new Vector2(640f, 440f));

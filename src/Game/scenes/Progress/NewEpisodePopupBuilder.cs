@@ -17,14 +17,11 @@ internal static class NewEpisodePopupBuilder
     {
         var root = UiKit.Rect("NewEpisodePopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -20f));
         var popup = root.GameObject.AddComponent<NewEpisodePopup>();
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var kicker = UiKit.Rect("Kicker", root, UiKit.Top, new Vector2(800f, 80f), new Vector2(0f, -60f));
         UiKit.Label("Text", kicker, "New city unlocked!", UiArt.ButtonFont, 50f, UiPalette.InkSoft);
-        popup.CloseButton = UiKit.Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
-            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
+        popup.CloseButton = UiKit.CloseButton(root);
 
         popup._parisScene = Art(root, VexaScene.Game_Paris);
         popup._miamiScene = Art(root, VexaScene.Game_Miami);

@@ -14,9 +14,7 @@ internal static class RateUsPopupBuilder
         var root = UiKit.Rect("RateUsPopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -40f));
         var popup = root.GameObject.AddComponent<RateUsPopup>();
         popup._storeUrl = storeUrl;
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var heart = UiKit.Image("Heart", root, UiArt.ButtonRound, UiPalette.Spray, UiKit.Top, new Vector2(240f, 240f), new Vector2(0f, 120f));
         UiKit.Image("Icon", heart.Transform, UiArt.Icon("Heart"), UiPalette.White, UiKit.Centre, new Vector2(140f, 140f), new Vector2(0f, 6f));

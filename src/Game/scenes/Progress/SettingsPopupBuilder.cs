@@ -22,14 +22,11 @@ internal static class SettingsPopupBuilder
         var root = UiKit.Rect("SettingsPopup", popupParent, UiKit.Centre, new Vector2(Width, 0f));
         var popup = root.GameObject.AddComponent<SettingsPopup>();
         popup._links = links;
-        var card = UiKit.Fill("Card", root, UiArt.Panel, UiPalette.Paper);
-        card.PixelsPerUnitMultiplier = 0.6f;
-        card.RaycastTarget = true;
+        UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(620f, 150f), new Vector2(0f, -40f));
         UiKit.Label("Text", title, "Settings", UiArt.TitleFont, 80f, UiPalette.Ink);
-        popup.CloseButton = UiKit.Button<ButtonBase>("CloseButton", root, Vector2.One, new Vector2(128f, 128f), new Vector2(-34f, -34f),
-            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Close"));
+        popup.CloseButton = UiKit.CloseButton(root);
 
         var y = -Top;
         popup._musicToggle = Row(root, "Music", "Music", ref y);
