@@ -1,13 +1,14 @@
+using Game.UI.Models;
+
 namespace Game.Scenes.Progress;
 
 /// <summary>
 /// The small animations of the progress screens, as an animator controller would be authored for
-/// them: a pointer that bobs over what it points at, a star that pops and turns white on "play",
+/// them: a pointer that bobs over what it points at, a star that pops and turns white on its trigger,
 /// and a looping wiggle of a celebration that "reset" puts back to its start.
 /// </summary>
 internal static class ProgressAnimations
 {
-    public const string Play = "play";
     public const string Reset = "reset";
 
     /// <summary>The tutorial pointer: it presses down and up over its target, 0.9 s a round.</summary>
@@ -22,7 +23,7 @@ internal static class ProgressAnimations
         return controller;
     }
 
-    /// <summary>A star waiting in its dim colour until "play", when it pops to 1.5 times its size and back, turning white.</summary>
+    /// <summary>A star waiting in its dim colour until the level bar's <see cref="LevelProgressUI.StarTrigger"/>, when it pops to 1.5 times its size and back, turning white.</summary>
     public static AnimatorController StarPop()
     {
         var pop = new AnimationClip("Pop")
@@ -35,7 +36,7 @@ internal static class ProgressAnimations
         var controller = new AnimatorController("StarPop");
         controller.AddState("Idle", null);
         controller.AddState("Pop", pop);
-        controller.AddTransition("Idle", Play, "Pop");
+        controller.AddTransition("Idle", LevelProgressUI.StarTrigger, "Pop");
         return controller;
     }
 
