@@ -7,18 +7,12 @@ namespace Game.Scenes;
 /// <summary>What the parts of an episode scene share while it is built: the episode and the objects already made.</summary>
 public sealed class EpisodeBuild
 {
-    public EpisodeBuild(Scene scene, EpisodeDefinition episode)
+    public EpisodeBuild(EpisodeDefinition episode)
     {
-        Scene = scene;
         Episode = episode;
     }
 
-    public Scene Scene { get; }
-
     public EpisodeDefinition Episode { get; }
-
-    /// <summary>The installers of the scene's context, in the order they run.</summary>
-    public SceneContext Context { get; set; } = null!;
 
     public Camera Camera { get; set; } = null!;
 

@@ -26,7 +26,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
-        var build = new EpisodeBuild(scene, episode) { Font = Resources.Load<Font>(FontPath) };
+        var build = new EpisodeBuild(episode) { Font = Resources.Load<Font>(FontPath) };
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
         WallPart.Build(build);

@@ -19,6 +19,5 @@ public static class SceneContextPart
         }
 
         context.Installers.Add(context.GameObject.AddComponent<GameInstaller>());
-        build.Context = context;
     }
 }
