@@ -116,7 +116,7 @@ public class EpisodeContentTests
     [MemberData(nameof(Patterns))]
     public void A_pattern_is_square_and_opaque(string name)
     {
-        var image = Imaging.PngFile.Decode(File.ReadAllBytes(Repo.Resource($"Patterns/{name}.png")));
+        var image = Repo.Picture($"Patterns/{name}");
         Assert.Equal(image.Width, image.Height);
         Assert.True(Enumerable.Range(0, image.Width * image.Height).All(i => image.Pixels[(i * 4) + 3] == 255), name + " has transparent pixels");
     }
