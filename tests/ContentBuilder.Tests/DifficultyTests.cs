@@ -3,8 +3,6 @@ namespace ColvaneArt.ContentBuilder.Tests;
 /// <summary>Every layer is comfortable to spray, and each episode starts simple and grows.</summary>
 public class DifficultyTests
 {
-    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
-
     [Theory]
     [MemberData(nameof(EpisodeFiles.AllSteps), MemberType = typeof(EpisodeFiles))]
     public void Every_layer_is_large_enough_and_mostly_wider_than_a_hairline(string episode, int levelId, int stepId)
@@ -19,7 +17,7 @@ public class DifficultyTests
     }
 
     [Theory]
-    [MemberData(nameof(Episodes))]
+    [MemberData(nameof(EpisodeFiles.AllEpisodes), MemberType = typeof(EpisodeFiles))]
     public void An_episode_opens_with_few_layers_and_closes_with_more(string episode)
     {
         var steps = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("steps").GetArrayLength()).ToList();
