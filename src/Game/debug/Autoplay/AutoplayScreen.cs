@@ -87,9 +87,8 @@ public sealed class AutoplayScreen
         rect.GetWorldCorners(corners);
         var middle = (corners[0] + corners[2]) * 0.5f;
         var canvas = rect.GetComponentInParent<Canvas>();
-        return canvas is { IsOverlay: false, EventCamera: { } camera }
-            ? new Vector2(camera.WorldToScreenPoint(middle).X, camera.WorldToScreenPoint(middle).Y)
-            : new Vector2(middle.X, middle.Y);
+        var onScreen = canvas is { IsOverlay: false, EventCamera: { } camera } ? camera.WorldToScreenPoint(middle) : middle;
+        return new Vector2(onScreen.X, onScreen.Y);
     }
 
     /// <summary>The screen point (pixels, y up) where a world point shows.</summary>
