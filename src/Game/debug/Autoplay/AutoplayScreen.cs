@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
 using Game.Model;
@@ -79,6 +80,10 @@ public sealed class AutoplayScreen
         var canvasScale = canvas?.LossyScale.X ?? 1f;
         return canvasScale > 0f && element.LossyScale.X / canvasScale >= 0.99f;
     }
+
+    /// <summary>True when a player could press <paramref name="button"/> now: it is shown, takes clicks and has grown to its full size.</summary>
+    public static bool IsPressable([NotNullWhen(true)] ButtonBase? button) =>
+        button is { IsActiveAndEnabled: true, Enable: true } && IsFullSize(button.Transform);
 
     /// <summary>The middle of a user-interface rectangle on the screen (pixels, y up), on an overlay or a camera's canvas.</summary>
     public Vector2 CentreOf(RectTransform rect)
