@@ -43,7 +43,6 @@ public class SettingsPopup : PopupBase
     private UserDataManager? _userDataManager;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private Sequence? _sequence;
 
     public override PopupType PopupType => PopupType.Settings;
 
@@ -85,13 +84,7 @@ public class SettingsPopup : PopupBase
             CloseButton.Enable = true;
         }
 
-        IsHideAnimationStarted = false;
-        Transform.LocalScale = Vector3.One;
-        KillAnimation();
-        _sequence?.Kill();
-        GameObject.SetActive(true);
-
-        _sequence = DOTween.Sequence().SetLink(GameObject)
+        var entrance = BeginOwnEntrance()
             .JoinGrowth(_rateUsButton, 1f, GrowSeconds, SecondDelay, null)
             .JoinGrowth(_musicToggle, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_notificationToggle, 1f, GrowSeconds, SecondDelay, Ease.OutBack)
@@ -106,7 +99,7 @@ public class SettingsPopup : PopupBase
             .JoinGrowth(_twitterButton, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_instagramButton, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_webButton, 1f, GrowSeconds, 0f, Ease.OutBack);
-        _sequence.OnComplete(() =>
+        entrance.OnComplete(() =>
         {
             ShowStoredValues();
             IsActive = true;
