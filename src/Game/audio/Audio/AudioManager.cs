@@ -135,7 +135,19 @@ public class AudioManager : Behaviour
         sequence.OnComplete(() => callback.SafeInvoke());
     }
 
-    public bool IsPlaying(AudioType audioType) => Playing(audioType).Any();
+    public bool IsPlaying(AudioType audioType)
+    {
+        // Asked every frame while spraying: a plain walk, no list or closure.
+        foreach (var item in _audioPool)
+        {
+            if (item.IsActive && item.AudioType == audioType)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// A new object "3DSound" with a source of its own (not pooled, not started) set up for a
