@@ -18,9 +18,10 @@ public sealed class EngineDemoScene : ISceneBuilder
     public static readonly Rect CanvasArea = new(-2.4f, -4.6f, 3.4f, 3.4f);
     public static readonly (Vector3 From, Vector3 To) AutoStroke = (new Vector3(-1.9f, -2.4f, 0f), new Vector3(0.6f, -2.4f, 0f));
 
-    /// <summary>Where the column of the three pattern materials stands (world units) and its scale.</summary>
+    /// <summary>Where the column of the three pattern materials stands (world units), its scale, and the distance from one picture down to the next before scaling.</summary>
     public static readonly Vector3 PatternColumn = new(1.85f, -2.9f, 0f);
     public const float PatternScale = 0.18f;
+    public const float PatternStep = 5.8f;
 
     /// <summary>The top-left corner (screen pixels, y up) and size of the demo's sample text.</summary>
     public static readonly Vector2 TextTopLeft = new(30f, 530f);
@@ -90,7 +91,7 @@ public sealed class EngineDemoScene : ISceneBuilder
 
         DemoUi.Build(font);
 
-        var patterns = PatternDemo.Build(new PatternController(), step: new Vector3(0f, -5.8f, 0f));
+        var patterns = PatternDemo.Build(new PatternController(), step: new Vector3(0f, -PatternStep, 0f));
         patterns.Transform.LocalPosition = PatternColumn;
         patterns.Transform.LocalScale = new Vector3(PatternScale, PatternScale, 1f);
         Label("patterns", new Vector2(405f, 384f), 20f, font, new Color(1f, 1f, 1f, 0.6f));

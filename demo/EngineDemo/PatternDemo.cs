@@ -6,7 +6,7 @@ namespace ColvaneArt.EngineDemo;
 /// <summary>
 /// A showcase of the three pattern materials for the engine demo: a stencil drawn with the canvas
 /// material, a paintable layer with the inside material, and a cluster of brush stamps turned into
-/// paint with the brush material, side by side about the parent's origin, 5 world units apart.
+/// paint with the brush material, side by side about the root's origin, 5 world units apart.
 /// At scale 1 the three span about 14.3 × 5.5 world units; scale the returned root to fit a view.
 /// </summary>
 public static class PatternDemo
@@ -22,7 +22,7 @@ public static class PatternDemo
     /// Builds the three pictures under a new object "PatternDemo" and returns it; <paramref name="step"/>
     /// is the offset from one picture to the next (default: <see cref="Spacing"/> to the right).
     /// </summary>
-    public static GameObject Build(PatternController patterns, Transform? parent = null, Vector3? step = null)
+    public static GameObject Build(PatternController patterns, Vector3? step = null)
     {
         var offset = step ?? new Vector3(Spacing, 0f, 0f);
         if (patterns.AllPatterns.Count == 0)
@@ -31,7 +31,6 @@ public static class PatternDemo
         }
 
         var root = new GameObject("PatternDemo");
-        root.Transform.SetParent(parent, worldPositionStays: false);
 
         var stencil = Picture(root.Transform, "Canvas", StencilPicture, -offset);
         stencil.SharedMaterial = patterns.GenerateMaterialForCanvas(PatternAt(patterns, 0), stencil.Sprite!, new Color(0.95f, 0.6f, 0.3f, 1f));

@@ -20,17 +20,20 @@ internal static class Replay
             var input = File.ReadAllBytes(file);
             var run = Task.Run(() => target.Run(input));
             string? failure = null;
+            string? kind = null;
             try
             {
                 if (!run.Wait(Limit))
                 {
                     failure = $"hang: still running after {Limit.TotalSeconds:0} s";
+                    kind = "hang";
                 }
             }
             catch (AggregateException e)
             {
                 var inner = e.InnerException!;
                 failure = $"{inner.GetType().FullName}: {inner.Message}\n    {FirstFrame(inner)}";
+                kind = $"{inner.GetType().FullName} {FirstFrame(inner)}";
             }
 
             if (failure is null)
@@ -41,7 +44,7 @@ internal static class Replay
 
             failed++;
             Console.WriteLine($"FAIL  {file}: {failure}");
-            distinct.TryAdd(failure.Split(':')[0] + " " + FirstLineOfFrame(failure), file);
+            distinct.TryAdd(kind!, file);
         }
 
         foreach (var (failure, file) in distinct)
@@ -54,7 +57,4 @@ internal static class Replay
 
     private static string FirstFrame(Exception e) =>
         e.StackTrace?.Split('\n', StringSplitOptions.TrimEntries).FirstOrDefault() ?? "(no stack)";
-
-    private static string FirstLineOfFrame(string failure) =>
-        failure.Split('\n', StringSplitOptions.TrimEntries) is [_, var frame, ..] ? frame : "";
 }

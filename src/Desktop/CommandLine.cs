@@ -122,7 +122,6 @@ public static class CommandLine
             DataDir = result.GetValue(dataDir),
             Environment = Environments.First(e => e.Equals(envValue, StringComparison.OrdinalIgnoreCase)),
             ConfigUrl = result.GetValue(configUrl),
-            SiteUrl = result.GetValue(siteUrl),
             Links = new MakerLinks
             {
                 Site = result.GetValue(siteUrl),

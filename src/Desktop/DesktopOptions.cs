@@ -6,10 +6,13 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string Environment { get; init; } = "Production";
     public string? ConfigUrl { get; init; }
-    public string? SiteUrl { get; init; }
 
     /// <summary>The maker's addresses the command line gave (the site among them); the preferences fill in the rest.</summary>
     public Game.Config.MakerLinks Links { get; init; } = new();
+
+    /// <summary>The maker's site from --site-url, if given.</summary>
+    public string? SiteUrl => Links.Site;
+
     public bool Headless { get; init; }
     public int? Autoplay { get; init; }
     public int? Frames { get; init; }

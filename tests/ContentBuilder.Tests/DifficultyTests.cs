@@ -1,17 +1,13 @@
-using ColvaneArt.ContentBuilder.Imaging;
-
 namespace ColvaneArt.ContentBuilder.Tests;
 
 /// <summary>Every layer is comfortable to spray, and each episode starts simple and grows.</summary>
 public class DifficultyTests
 {
-    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
-
     [Theory]
     [MemberData(nameof(EpisodeFiles.AllSteps), MemberType = typeof(EpisodeFiles))]
     public void Every_layer_is_large_enough_and_mostly_wider_than_a_hairline(string episode, int levelId, int stepId)
     {
-        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()! + ".png")));
+        var layer = Repo.Picture(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()!);
         var shape = new LayerShape(layer.Width, layer.Height, i => layer.Pixels[(i * 4) + 3] > 0);
         var where = $"{episode} L{levelId} step {stepId}";
 
@@ -21,7 +17,7 @@ public class DifficultyTests
     }
 
     [Theory]
-    [MemberData(nameof(Episodes))]
+    [MemberData(nameof(EpisodeFiles.AllEpisodes), MemberType = typeof(EpisodeFiles))]
     public void An_episode_opens_with_few_layers_and_closes_with_more(string episode)
     {
         var steps = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray().Select(l => l.GetProperty("steps").GetArrayLength()).ToList();

@@ -4,8 +4,6 @@ namespace ColvaneArt.ContentBuilder.Tests;
 
 public class EpisodeContentTests
 {
-    public static TheoryData<string> Episodes() => new(EpisodeFiles.Order);
-
     [Theory]
     [InlineData("paris", 1, "Game_Paris")]
     [InlineData("miami", 2, "Game_Miami")]
@@ -34,7 +32,7 @@ public class EpisodeContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Episodes))]
+    [MemberData(nameof(EpisodeFiles.AllEpisodes), MemberType = typeof(EpisodeFiles))]
     public void Every_step_names_its_own_pictures_and_four_colours(string episode)
     {
         var id = EpisodeFiles.Load(episode).GetProperty("episodeId").GetInt32();
@@ -74,7 +72,7 @@ public class EpisodeContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Episodes))]
+    [MemberData(nameof(EpisodeFiles.AllEpisodes), MemberType = typeof(EpisodeFiles))]
     public void Each_episode_teaches_a_pattern_early_with_a_slot_the_tutorial_unlocks(string episode)
     {
         var tutorials = EpisodeFiles.Load(episode).GetProperty("levels").EnumerateArray()
@@ -116,7 +114,7 @@ public class EpisodeContentTests
     [MemberData(nameof(Patterns))]
     public void A_pattern_is_square_and_opaque(string name)
     {
-        var image = Imaging.PngFile.Decode(File.ReadAllBytes(Repo.Resource($"Patterns/{name}.png")));
+        var image = Repo.Picture($"Patterns/{name}");
         Assert.Equal(image.Width, image.Height);
         Assert.True(Enumerable.Range(0, image.Width * image.Height).All(i => image.Pixels[(i * 4) + 3] == 255), name + " has transparent pixels");
     }

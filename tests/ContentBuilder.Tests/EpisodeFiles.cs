@@ -29,6 +29,9 @@ internal static class EpisodeFiles
     public static JsonElement Step(string episode, int levelId, int stepId) =>
         Level(episode, levelId).GetProperty("steps")[stepId];
 
+    /// <summary>Every episode, in play order.</summary>
+    public static TheoryData<string> AllEpisodes() => new(Order);
+
     /// <summary>Every step of every episode, for the tests that check one step at a time.</summary>
     public static TheoryData<string, int, int> AllSteps()
     {

@@ -1,5 +1,3 @@
-using ColvaneArt.ContentBuilder.Imaging;
-
 namespace ColvaneArt.ContentBuilder.Tests;
 
 public class FinishedPictureTests
@@ -13,7 +11,7 @@ public class FinishedPictureTests
     public void The_layers_of_a_level_together_cover_the_whole_backdrop(string episode, int levelId)
     {
         var layers = EpisodeFiles.Level(episode, levelId).GetProperty("steps").EnumerateArray()
-            .Select(step => PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png"))))
+            .Select(step => Repo.Picture(step.GetProperty("layer").GetString()!))
             .ToList();
         var width = layers[0].Width;
         var holes = 0;

@@ -1,5 +1,3 @@
-using ColvaneArt.ContentBuilder.Imaging;
-
 namespace ColvaneArt.ContentBuilder.Tests;
 
 /// <summary>Each step's Layer and Mask pictures: paint where the shape is, the sheet everywhere else, nothing outside the backdrop.</summary>
@@ -10,7 +8,7 @@ public class LayerPictureTests
     [MemberData(nameof(EpisodeFiles.AllSteps), MemberType = typeof(EpisodeFiles))]
     public void Every_layer_stays_inside_the_backdrop(string episode, int levelId, int stepId)
     {
-        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()! + ".png")));
+        var layer = Repo.Picture(EpisodeFiles.Step(episode, levelId, stepId).GetProperty("layer").GetString()!);
         var outside = 0;
         var first = (X: 0, Y: 0);
         for (var y = 0; y < layer.Height; y++)
@@ -32,8 +30,8 @@ public class LayerPictureTests
     public void Every_layer_has_paint_and_its_mask_is_the_rest_of_the_sheet(string episode, int levelId, int stepId)
     {
         var step = EpisodeFiles.Step(episode, levelId, stepId);
-        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
-        var mask = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("mask").GetString()! + ".png")));
+        var layer = Repo.Picture(step.GetProperty("layer").GetString()!);
+        var mask = Repo.Picture(step.GetProperty("mask").GetString()!);
 
         Assert.Equal((426, 544), (layer.Width, layer.Height));
         Assert.Equal((426, 544), (mask.Width, mask.Height));

@@ -23,7 +23,7 @@ public class LevelCompletionTests
         var level = EpisodeFiles.Level(episode, levelId);
         var step = level.GetProperty("steps")[stepId];
         var scale = level.GetProperty("scale").GetDouble();
-        var layer = PngFile.Decode(File.ReadAllBytes(Repo.Resource(step.GetProperty("layer").GetString()! + ".png")));
+        var layer = Repo.Picture(step.GetProperty("layer").GetString()!);
         var (brushWidth, brushHeight) = SmallestBrush();
         var simulator = new CoverageSimulator(layer);
 

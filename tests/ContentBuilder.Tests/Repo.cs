@@ -1,4 +1,5 @@
 using ColvaneArt.ContentBuilder.Build;
+using ColvaneArt.ContentBuilder.Imaging;
 
 namespace ColvaneArt.ContentBuilder.Tests;
 
@@ -11,4 +12,7 @@ internal static class Repo
     public static readonly string Previews = Path.Combine(Art, "previews");
 
     public static string Resource(string name) => Path.Combine(Resources, name.Replace('/', Path.DirectorySeparatorChar));
+
+    /// <summary>A committed picture of the resource tree, named as the episode files name it (without ".png").</summary>
+    public static Rgba Picture(string name) => PngFile.Decode(File.ReadAllBytes(Resource(name + ".png")));
 }

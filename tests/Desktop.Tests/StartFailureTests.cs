@@ -40,7 +40,7 @@ public sealed class StartFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_default_data_folder_that_cannot_be_made_ends_with_code_3()
+    public void A_default_data_folder_that_cannot_be_made_ends_with_code_7()
     {
         var file = Path.Combine(_scratch, "a file");
         File.WriteAllText(file, "");

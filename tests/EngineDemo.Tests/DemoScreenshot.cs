@@ -1,4 +1,3 @@
-
 using ColvaneArt.Desktop.Tests;
 
 namespace ColvaneArt.EngineDemo.Tests;

@@ -137,7 +137,7 @@ public class WindowedSmokeTests(DemoScreenshot shot) : IClassFixture<DemoScreens
     public void The_pattern_materials_draw_their_tinted_patterns(string picture, int index, string tint)
     {
         Ran();
-        var step = 5.8f * EngineDemoScene.PatternScale;
+        var step = EngineDemoScene.PatternStep * EngineDemoScene.PatternScale;
         var centre = EngineDemoScene.PatternColumn + new Vector3(0f, step * (1 - index), 0f);
         var (cx, cy) = ((int)MathF.Round(270 + 100 * centre.X), (int)MathF.Round(480 - 100 * centre.Y));
         var matches = 0;

@@ -42,21 +42,7 @@ internal sealed partial class DataFolderState
 
     public static DataFolderState Read(string folder)
     {
-        var save = Path.Combine(folder, SaveFile);
-        Game.User.UserProgress? record = null;
-        string? saveFailure = null;
-        if (File.Exists(save))
-        {
-            try
-            {
-                record = UserProgressFile.Read(File.ReadAllBytes(save));
-            }
-            catch (InvalidDataException e)
-            {
-                saveFailure = e.Message;
-            }
-        }
-
+        var (record, saveFailure) = ReadSave(folder);
         var prefsPath = Path.Combine(folder, "prefs.json");
         PlayerPrefsReading? prefs = File.Exists(prefsPath) ? PlayerPrefsFile.Parse(File.ReadAllBytes(prefsPath)) : null;
         var entries = Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).ToList();
@@ -72,6 +58,28 @@ internal sealed partial class DataFolderState
             Leftovers = entries.Count(e => Temporary().IsMatch(e!)),
             LastLoggedLevels = LastLoggedSave(Path.Combine(folder, "logs")),
         };
+    }
+
+    /// <summary>The levels of the save file alone; null when there is none or it does not read.</summary>
+    public static IReadOnlySet<SavedLevel>? SavedLevels(string folder) =>
+        ReadSave(folder).Record is { } record ? SavedLevel.Of(record) : null;
+
+    private static (Game.User.UserProgress? Record, string? Failure) ReadSave(string folder)
+    {
+        var save = Path.Combine(folder, SaveFile);
+        if (!File.Exists(save))
+        {
+            return (null, null);
+        }
+
+        try
+        {
+            return (UserProgressFile.Read(File.ReadAllBytes(save)), null);
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, e.Message);
+        }
     }
 
     private static IReadOnlySet<SavedLevel> LastLoggedSave(string logs)

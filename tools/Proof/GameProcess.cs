@@ -24,10 +24,6 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The desktop app's assembly beside this tool.</summary>
     public static string DefaultApp => Path.Combine(AppContext.BaseDirectory, "ColvaneArt.Desktop.dll");
 
-    public int Id => _process.Id;
-
-    public bool HasExited => _process.HasExited;
-
     public int ExitCode => _process.ExitCode;
 
     public string Output => Snapshot(_output);

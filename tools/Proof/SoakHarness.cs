@@ -62,7 +62,8 @@ internal sealed class SoakHarness(SoakSettings settings, TextWriter report)
 
     private IEnumerable<int> FinishedEpisodes()
     {
-        var levels = DataFolderState.Read(settings.DataFolder).Levels ?? new HashSet<SavedLevel>();
+        // Only the save: the whole folder's state (the preferences, every log file) is read once, at the end.
+        var levels = DataFolderState.SavedLevels(settings.DataFolder) ?? new HashSet<SavedLevel>();
         return levels.GroupBy(l => l.Episode).Where(g => g.Count() >= LevelsPerEpisode).Select(g => g.Key).Order();
     }
 

@@ -85,8 +85,6 @@ internal sealed class EngineFrameScene : IDisposable
 
     public RaylibBackend Backend => _backend;
 
-    public int StampCount => _stamps.ChildCount;
-
     /// <summary>The first stamp made, or null.</summary>
     public Transform? FirstStamp => _stamps.ChildCount > 0 ? _stamps.GetChild(0) : null;
 

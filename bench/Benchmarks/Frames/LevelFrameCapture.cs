@@ -17,15 +17,13 @@ internal sealed class LevelFrameCapture : IDisposable
         var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true };
         _game = new LevelGame(scenario, backend);
         _game.Prepare();
-        var first = true;
         for (var i = 0; i < frames; i++)
         {
             _game.Frame();
             var frame = backend.LastFrame!;
-            if (first)
+            if (i == 0)
             {
                 Initial = frame.MaskGroups.Select(g => (g.Id, AllStamps(g, frame))).ToList();
-                first = false;
             }
 
             Frames.Add(Capture(frame));

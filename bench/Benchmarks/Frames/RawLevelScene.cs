@@ -41,7 +41,7 @@ internal sealed unsafe class RawLevelScene : IDisposable
         SetTargetFPS(0);
         var resources = ContentLocator.FindResourcesFolder();
         _vertex = File.ReadAllText(Path.Combine(resources, "Shaders/Sprite.vs"));
-        _stamp = new Program(LoadShaderFromMemory(_vertex, File.ReadAllText(Path.Combine(resources, "Shaders/MaskStamp.fs"))), null);
+        _stamp = new Program(LoadShaderFromMemory(_vertex, File.ReadAllText(Path.Combine(resources, "Shaders/MaskStamp.fs"))));
         _cutoff = GetShaderLocation(_stamp.Shader, "ca_alphaCutoff");
         foreach (var frame in capture.Frames)
         {
@@ -189,8 +189,8 @@ internal sealed unsafe class RawLevelScene : IDisposable
 
         var fragment = shader?.FragmentSource ?? File.ReadAllText(Path.Combine(ContentLocator.FindResourcesFolder(), "Shaders/Sprite.fs"));
         var compiled = shader is null && !masked
-            ? new Program(new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, null)
-            : new Program(LoadShaderFromMemory(shader?.VertexSource ?? _vertex, masked ? MaskedFragment.Wrap(fragment) : fragment), shader);
+            ? new Program(new RlShader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() })
+            : new Program(LoadShaderFromMemory(shader?.VertexSource ?? _vertex, masked ? MaskedFragment.Wrap(fragment) : fragment));
         _programs[(shader, masked)] = compiled;
         return compiled;
     }
@@ -321,13 +321,11 @@ internal sealed unsafe class RawLevelScene : IDisposable
         return new RlColor(r, g, b, a);
     }
 
-    private sealed class Program(RlShader shader, Shader? source)
+    private sealed class Program(RlShader shader)
     {
         private readonly Dictionary<string, int> _locations = [];
 
         public RlShader Shader { get; } = shader;
-
-        public Shader? Source { get; } = source;
 
         public int Location(string name)
         {

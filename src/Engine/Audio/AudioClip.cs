@@ -36,7 +36,6 @@ public sealed class AudioClip : Asset
     /// <summary>The file's bytes, as loaded.</summary>
     public ReadOnlyMemory<byte> Data => _data;
 
-
     /// <summary>Reads a WAV or Ogg Vorbis file's header; throws InvalidDataException for anything else.</summary>
     public static AudioClip FromFile(byte[] data, string extension)
     {

@@ -74,7 +74,7 @@ public abstract class EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         var copy = ObjectCloner.Clone(original.GameObject, parent, worldPositionStays);
-        var index = original.GameObject.GetComponents<T>().ToList().IndexOf(original);
+        var index = Array.IndexOf(original.GameObject.GetComponents<T>(), original);
         return copy.GetComponents<T>()[index];
     }
 

@@ -193,11 +193,7 @@ internal static class ObjectCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
-            foreach (var item in (IList)value)
-            {
-                list.Add(CopyValue(item, map, out _));
-            }
-
+            Refill(list, (IList)value, map);
             return list;
         }
 
@@ -229,6 +225,16 @@ internal static class ObjectCloner
     /// <summary>The framework marks its collections serializable too; their insides are not values to copy.</summary>
     private static bool IsFrameworkType(Type type) =>
         type.Assembly == typeof(object).Assembly || type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true;
+
+    /// <summary>Empties <paramref name="into"/> and fills it with the copies of <paramref name="items"/>, in order.</summary>
+    private static void Refill(IList into, IList items, Dictionary<EngineObject, EngineObject> map)
+    {
+        into.Clear();
+        foreach (var item in items)
+        {
+            into.Add(CopyValue(item, map, out _));
+        }
+    }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
 
@@ -271,11 +277,7 @@ internal static class ObjectCloner
             var target = property.GetValue(to);
             if (value is IList items && target is IList list && !list.IsReadOnly && !list.IsFixedSize)
             {
-                list.Clear();
-                foreach (var item in items)
-                {
-                    list.Add(CopyValue(item, map, out _));
-                }
+                Refill(list, items, map);
             }
             else if (value is not null && target is not null && value.GetType() == target.GetType() && IsModule(value.GetType()))
             {
@@ -291,11 +293,7 @@ internal static class ObjectCloner
                     }
                     else if (moduleProperty.GetValue(value) is IList moduleItems && moduleProperty.GetValue(target) is IList moduleList && !moduleList.IsReadOnly)
                     {
-                        moduleList.Clear();
-                        foreach (var item in moduleItems)
-                        {
-                            moduleList.Add(CopyValue(item, map, out _));
-                        }
+                        Refill(moduleList, moduleItems, map);
                     }
                 }
             }

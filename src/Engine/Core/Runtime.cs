@@ -144,7 +144,7 @@ public sealed class Runtime : IDisposable
         if (!RunInBackground && (!input.HasFocus || input.IsMinimized))
         {
             IsPaused = true;
-            Audio.AdvancePaused(Math.Clamp(float.IsFinite(deltaTime) ? deltaTime : 0f, 0f, Time.MaximumDeltaTime));
+            Audio.AdvancePaused(Time.Bounded(deltaTime));
             return;
         }
 

@@ -67,7 +67,7 @@ internal sealed class InputSystem
         _keys.Clear();
         _keys.UnionWith(raw.KeysDown);
         MousePosition = raw.MousePosition;
-        ScrollDelta = IsOverOverlay(MousePosition) ? 0f : raw.ScrollDelta;
+        ScrollDelta = raw.ScrollDelta != 0f && IsOverOverlay(MousePosition) ? 0f : raw.ScrollDelta;
         TypedText = raw.TypedText;
 
         _touches.Clear();

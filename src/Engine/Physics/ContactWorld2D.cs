@@ -14,6 +14,7 @@ internal sealed class ContactWorld2D : IComponentSystem
     private readonly HashSet<(Collider2D, Collider2D)> _touching = [];
     private readonly HashSet<(Collider2D, Collider2D)> _now = [];
     private readonly List<(Collider2D, Collider2D)> _ended = [];
+    private readonly List<Shape2D> _shapes = [];
 
     public ContactWorld2D(Runtime runtime)
     {
@@ -59,6 +60,13 @@ internal sealed class ContactWorld2D : IComponentSystem
             return;
         }
 
+        // Each shape is worked out once per step, not once for every other shape it is tested against.
+        _shapes.Clear();
+        foreach (var collider in _colliders)
+        {
+            _shapes.Add(collider.Shape());
+        }
+
         _now.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {
@@ -66,7 +74,7 @@ internal sealed class ContactWorld2D : IComponentSystem
             {
                 var a = _colliders[i];
                 var b = _colliders[j];
-                if (a.GameObject != b.GameObject && a.Overlaps(b))
+                if (a.GameObject != b.GameObject && Overlap2D.Test(_shapes[i], _shapes[j]))
                 {
                     _now.Add((a, b));
                 }

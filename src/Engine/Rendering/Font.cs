@@ -31,7 +31,6 @@ public sealed class Font : Asset
     /// <summary>The file's bytes.</summary>
     public ReadOnlyMemory<byte> Data => _bytes;
 
-
     /// <summary>
     /// The size of a text drawn at <paramref name="fontSize"/> (line height, in any unit) in the
     /// same unit: the widest line by the number of lines. Lines break at '\n'.

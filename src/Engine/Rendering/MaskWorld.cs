@@ -14,7 +14,6 @@ namespace ColvaneArt.Engine;
 /// </summary>
 internal sealed class MaskWorld
 {
-    private readonly List<SpriteMask> _masks = [];
     private readonly List<SpriteMask> _changed = [];
     private readonly Dictionary<(bool Ranged, int Back, int Front), MaskBucket> _buckets = [];
     private readonly List<MaskBucket> _bucketList = [];
@@ -26,11 +25,12 @@ internal sealed class MaskWorld
     private readonly List<MaskGroup> _used = [];
     private readonly List<int> _removed = [];
     private readonly StringBuilder _key = new();
+    private int _count;
     private int _frame;
     private int _nextId = 1;
     private long _layout;
 
-    public int Count => _masks.Count;
+    public int Count => _count;
 
     /// <summary>How many masks the last frame's build looked at (those that changed since the frame before).</summary>
     public int LookedAt { get; private set; }
@@ -43,25 +43,21 @@ internal sealed class MaskWorld
 
     public void Add(SpriteMask mask)
     {
-        mask.RegistryIndex = _masks.Count;
-        _masks.Add(mask);
+        mask.IsRegistered = true;
+        _count++;
         mask.Transform.AddListener(mask);
         OnChanged(mask);
     }
 
     public void Remove(SpriteMask mask)
     {
-        var index = mask.RegistryIndex;
-        if (index < 0 || index >= _masks.Count || _masks[index] != mask)
+        if (!mask.IsRegistered)
         {
             return;
         }
 
-        var last = _masks[^1];
-        _masks[index] = last;
-        last.RegistryIndex = index;
-        _masks.RemoveAt(_masks.Count - 1);
-        mask.RegistryIndex = -1;
+        mask.IsRegistered = false;
+        _count--;
         mask.Transform.RemoveListener(mask);
         LeaveBucket(mask);
 
@@ -80,7 +76,7 @@ internal sealed class MaskWorld
     /// <summary>Puts an enabled mask on the list to look at in the next frame: it moved, or its sprite, cut-off or range changed.</summary>
     public void OnChanged(SpriteMask mask)
     {
-        if (mask.RegistryIndex >= 0 && !mask.Tracking.Queued)
+        if (mask.IsRegistered && !mask.Tracking.Queued)
         {
             mask.Tracking.Queued = true;
             _changed.Add(mask);
@@ -102,7 +98,7 @@ internal sealed class MaskWorld
         foreach (var mask in _changed)
         {
             mask.Tracking.Queued = false;
-            if (mask.RegistryIndex >= 0)
+            if (mask.IsRegistered)
             {
                 Look(mask);
             }

@@ -177,7 +177,6 @@ internal sealed class RenderWorld : IComponentSystem
             _frame.OverlayStart = _list.Count;
         }
 
-        _list.CurrentSortingOrder = int.MaxValue;
         _runtime.DebugGui.Emit(_list, WhiteTexture);
         Masks.EndFrame();
         _frame.MaskGroups = Masks.Used;

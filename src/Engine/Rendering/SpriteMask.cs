@@ -53,7 +53,8 @@ public sealed class SpriteMask : Renderer, ITransformListener
 
     internal MaskTracking Tracking { get; } = new();
 
-    internal int RegistryIndex { get; set; } = -1;
+    /// <summary>True while the mask is among the enabled masks of its runtime.</summary>
+    internal bool IsRegistered { get; set; }
 
     private protected override void OnSortingOrderChanged()
     {
@@ -74,7 +75,7 @@ public sealed class SpriteMask : Renderer, ITransformListener
     /// <summary>Tells the masks of the runtime, while enabled, that this one needs a look before the next frame is drawn.</summary>
     private void Changed()
     {
-        if (RegistryIndex >= 0)
+        if (IsRegistered)
         {
             GameObject.Runtime.Rendering.Masks.OnChanged(this);
         }

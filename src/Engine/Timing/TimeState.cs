@@ -20,9 +20,12 @@ internal sealed class TimeState
     /// <summary>Time the fixed steps still owe.</summary>
     public double FixedAccumulator { get; set; }
 
+    /// <summary>The seconds a frame of <paramref name="seconds"/> may simulate: none for a broken figure, at most <see cref="MaximumDeltaTime"/>.</summary>
+    public float Bounded(float seconds) => Math.Clamp(float.IsFinite(seconds) ? seconds : 0f, 0f, MaximumDeltaTime);
+
     public void Advance(float seconds)
     {
-        var dt = Math.Clamp(float.IsFinite(seconds) ? seconds : 0f, 0f, MaximumDeltaTime);
+        var dt = Bounded(seconds);
         UnscaledDeltaTime = dt;
         DeltaTime = dt * TimeScale;
         GameTime += DeltaTime;

@@ -75,13 +75,7 @@ internal sealed class AdWorld : IDisposable
     /// <summary>Presses and lets go over the middle of a UI element, one frame each, then one more frame.</summary>
     public void Tap(RectTransform element)
     {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        element.GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        World.Input.SetMouse(centre, true);
-        World.Step();
-        World.Input.SetMouse(centre, false);
-        World.Step();
+        UiPointer.Click(World, element);
         World.Step();
     }
 

@@ -38,11 +38,14 @@ internal static class UiPointer
     }
 
     /// <summary>Presses Esc for one frame, then lets it go.</summary>
-    public static void Escape(HeadlessWorld world)
+    public static void Escape(HeadlessWorld world) => PressKey(world, KeyCode.Escape);
+
+    /// <summary>Holds <paramref name="key"/> down for one frame, then lets it go for one.</summary>
+    public static void PressKey(HeadlessWorld world, KeyCode key)
     {
-        world.Input.KeysDown.Add(KeyCode.Escape);
+        world.Input.KeysDown.Add(key);
         world.Step();
-        world.Input.KeysDown.Remove(KeyCode.Escape);
+        world.Input.KeysDown.Remove(key);
         world.Step();
     }
 }

@@ -65,13 +65,7 @@ public static class ContentBuild
             jobs.Add(() => AddSvg(resources, path, relative));
         }
 
-        jobs.Add(() =>
-        {
-            var path = Path.Combine(spriteRoot, SplashWall.Source);
-            var svg = File.ReadAllText(path);
-            var (width, height) = SvgSize.Of(svg, path);
-            resources.Add(SplashWall.Output, PngFile.Encode(SplashWall.Cut(SvgRaster.Render(svg, width, height, path))));
-        });
+        jobs.Add(() => resources.Add(SplashWall.Output, PngFile.Encode(SplashWall.Cut(RenderAtOwnSize(Path.Combine(spriteRoot, SplashWall.Source))))));
 
         foreach (var path in Directory.GetFiles(Path.Combine(art, "configs"), "*.json").Order(StringComparer.Ordinal))
         {
@@ -145,11 +139,15 @@ public static class ContentBuild
         }
     }
 
-    private static void AddSvg(OutputSet output, string path, string relative)
+    private static void AddSvg(OutputSet output, string path, string relative) =>
+        output.Add(relative, PngFile.Encode(RenderAtOwnSize(path)));
+
+    /// <summary>The drawing at the width and height its svg element gives.</summary>
+    private static Rgba RenderAtOwnSize(string path)
     {
         var svg = File.ReadAllText(path);
         var (width, height) = SvgSize.Of(svg, path);
-        output.Add(relative, PngFile.Encode(SvgRaster.Render(svg, width, height, path)));
+        return SvgRaster.Render(svg, width, height, path);
     }
 
     private static int PatternId(string path)

@@ -136,13 +136,9 @@ internal sealed class KeyboardNavigator
     {
         if (_pressKey == KeyCode.None)
         {
-            if (!RingVisible || Focused is null || !_targets.Reach(eventSystem, Focused, out var box))
-            {
-                return;
-            }
-
+            // The key is read first: reaching the element casts a ray, which only a press needs.
             var key = input.GetKeyDown(KeyCode.Return) ? KeyCode.Return : input.GetKeyDown(KeyCode.Space) ? KeyCode.Space : KeyCode.None;
-            if (key != KeyCode.None)
+            if (key != KeyCode.None && RingVisible && Focused is not null && _targets.Reach(eventSystem, Focused, out var box))
             {
                 _pressKey = key;
                 _mouseAtKey = input.MousePosition;

@@ -5,7 +5,7 @@ public class AudioItem
 {
     public AudioType AudioType;
 
-    public AudioSource? AudioSource;
+    public readonly AudioSource AudioSource;
 
     public AudioItem(AudioSource audioSource)
     {

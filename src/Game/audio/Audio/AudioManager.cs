@@ -16,7 +16,7 @@ public class AudioManager : Behaviour
 {
     private const float Silenced = -80f;
 
-    private List<AudioItem>? _audioPool;
+    private readonly List<AudioItem> _audioPool = [];
     private UserDataManager? _userDataManager;
 
     /// <summary>The registered sounds; <see cref="Play"/> takes the first of a type, <see cref="PlayRandom"/> any.</summary>
@@ -36,7 +36,7 @@ public class AudioManager : Behaviour
     public int EffectsMaxVolume;
 
     /// <summary>The number of pooled voices.</summary>
-    public int PoolSize => _audioPool?.Count ?? 0;
+    public int PoolSize => _audioPool.Count;
 
     /// <summary>Set up once, when the project-wide services are registered: kept across scenes, channels at full level.</summary>
     public void OnInitialize()
@@ -44,7 +44,6 @@ public class AudioManager : Behaviour
         DontDestroyOnLoad(GameObject);
         MusicMaxVolume = 0;
         EffectsMaxVolume = 0;
-        _audioPool ??= [];
     }
 
     /// <summary>
@@ -75,7 +74,7 @@ public class AudioManager : Behaviour
 
         var voice = GetAvailableItem();
         Prepare(voice, registration, loop);
-        voice.AudioSource!.Pitch = pitch;
+        voice.AudioSource.Pitch = pitch;
         voice.AudioSource.Play();
         if (fade > 0f)
         {
@@ -102,7 +101,7 @@ public class AudioManager : Behaviour
 
         var voice = GetAvailableItem();
         Prepare(voice, registrations[Rand.Range(0, registrations.Count)], loop);
-        voice.AudioSource!.Play();
+        voice.AudioSource.Play();
     }
 
     public void PlayRandom(AudioType audioType, AudioType[] stoppedAudioTypes, bool loop = false)
@@ -121,7 +120,7 @@ public class AudioManager : Behaviour
         var sequence = DOTween.Sequence();
         foreach (var voice in Playing(audioType))
         {
-            var source = voice.AudioSource!;
+            var source = voice.AudioSource;
             DOTween.Kill(source);
             if (fade > 0f)
             {
@@ -136,7 +135,19 @@ public class AudioManager : Behaviour
         sequence.OnComplete(() => callback.SafeInvoke());
     }
 
-    public bool IsPlaying(AudioType audioType) => Playing(audioType).Any();
+    public bool IsPlaying(AudioType audioType)
+    {
+        // Asked every frame while spraying: a plain walk, no list or closure.
+        foreach (var item in _audioPool)
+        {
+            if (item.IsActive && item.AudioType == audioType)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// A new object "3DSound" with a source of its own (not pooled, not started) set up for a
@@ -194,7 +205,6 @@ public class AudioManager : Behaviour
     /// <summary>The first pooled voice that is not playing, or a new one added to the pool.</summary>
     private AudioItem GetAvailableItem()
     {
-        _audioPool ??= [];
         var free = _audioPool.Find(item => item.AudioSource.IsAlive() && !item.AudioSource.IsPlaying);
         if (free is not null)
         {
@@ -210,7 +220,7 @@ public class AudioManager : Behaviour
 
     private void Prepare(AudioItem voice, SerializableAudioType registration, bool loop)
     {
-        var source = voice.AudioSource!;
+        var source = voice.AudioSource;
         DOTween.Kill(source);
         source.OutputAudioMixerGroup = registration.MixerGroup ?? Mixer;
         voice.AudioType = registration.AudioType;
@@ -220,7 +230,7 @@ public class AudioManager : Behaviour
     }
 
     private IEnumerable<AudioItem> Playing(AudioType audioType) =>
-        (_audioPool ?? []).Where(item => item.IsActive && item.AudioType == audioType).ToList();
+        _audioPool.Where(item => item.IsActive && item.AudioType == audioType).ToList();
 
     private void StopAll(AudioType[] audioTypes)
     {
@@ -228,8 +238,8 @@ public class AudioManager : Behaviour
         {
             foreach (var voice in Playing(type))
             {
-                DOTween.Kill(voice.AudioSource!);
-                voice.AudioSource!.Stop();
+                DOTween.Kill(voice.AudioSource);
+                voice.AudioSource.Stop();
             }
         }
     }

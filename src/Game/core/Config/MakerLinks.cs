@@ -54,24 +54,6 @@ public sealed record MakerLinks
 
     private static string? StorePage(string? configured) => Choose(configured, StoreKey, IsStoreAddress);
 
-    private static string? Choose(string? configured, string key, Func<string?, bool> isValid)
-    {
-        if (isValid(configured))
-        {
-            return configured!.Trim();
-        }
-
-        var preference = PlayerPrefs.GetString(key);
-        if (isValid(preference))
-        {
-            return preference.Trim();
-        }
-
-        if (preference.Length > 0)
-        {
-            Debug.LogWarning($"The preference {key} is not an address the game opens; its button is not shown.");
-        }
-
-        return null;
-    }
+    private static string? Choose(string? configured, string key, Func<string?, bool> isValid) =>
+        AddressSetting.Resolve(configured, key, isValid, $"The preference {key} is not an address the game opens; its button is not shown.")?.Trim();
 }

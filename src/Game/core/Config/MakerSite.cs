@@ -13,26 +13,9 @@ public static class MakerSite
     public const string PrivacyPolicyPath = "/privacy-policy";
 
     /// <summary>The base address in effect: <paramref name="configured"/> when it is one, else the preference's, else null.</summary>
-    public static string? BaseUrl(string? configured)
-    {
-        if (IsWebAddress(configured))
-        {
-            return configured!.TrimEnd('/');
-        }
-
-        var preference = PlayerPrefs.GetString(PreferenceKey);
-        if (IsWebAddress(preference))
-        {
-            return preference.TrimEnd('/');
-        }
-
-        if (preference.Length > 0)
-        {
-            Debug.LogWarning($"The preference {PreferenceKey} is not an absolute http or https address; the game's own texts are shown.");
-        }
-
-        return null;
-    }
+    public static string? BaseUrl(string? configured) =>
+        AddressSetting.Resolve(configured, PreferenceKey, IsWebAddress,
+            $"The preference {PreferenceKey} is not an absolute http or https address; the game's own texts are shown.")?.TrimEnd('/');
 
     /// <summary>True for an absolute http or https address with a host.</summary>
     public static bool IsWebAddress(string? text) =>

@@ -97,10 +97,9 @@ public static class VexaSceneManager
 
     private static IEnumerator LoadRoutine(VexaScene scene)
     {
-        var operation = SceneManager.LoadSceneAsync(scene.ToString(), LoadSceneMode.Single);
+        var operation = StartHeldBack(scene);
         if (operation is null)
         {
-            LogManager.LogError(typeof(VexaSceneManager), $"The scene {scene} cannot be loaded: no scene is registered under that name.");
             if (scene == VexaScene.Loading)
             {
                 ReleaseLoadingBarHold();
@@ -109,7 +108,6 @@ public static class VexaSceneManager
             yield break;
         }
 
-        operation.AllowSceneActivation = false;
         while (operation.Progress < BuiltProgress)
         {
             Report(operation.Progress * 50f);
@@ -135,14 +133,12 @@ public static class VexaSceneManager
             yield return loading;
         }
 
-        var operation = SceneManager.LoadSceneAsync(scene.ToString(), LoadSceneMode.Single);
+        var operation = StartHeldBack(scene);
         if (operation is null)
         {
-            LogManager.LogError(typeof(VexaSceneManager), $"The scene {scene} cannot be loaded: no scene is registered under that name.");
             yield break;
         }
 
-        operation.AllowSceneActivation = false;
         Debug.Log("Loading Scene Loaded");
         var scale = requireMethods is null ? 100f : 50f;
         while (operation.Progress < BuiltProgress)
@@ -170,6 +166,20 @@ public static class VexaSceneManager
         operation.AllowSceneActivation = true;
         yield return operation;
         _loadCompleted.Value.SafeInvoke(scene);
+    }
+
+    /// <summary>Starts building <paramref name="scene"/>, not to become active until allowed; null, logged, when no scene has its name.</summary>
+    private static SceneLoadOperation? StartHeldBack(VexaScene scene)
+    {
+        var operation = SceneManager.LoadSceneAsync(scene.ToString(), LoadSceneMode.Single);
+        if (operation is null)
+        {
+            LogManager.LogError(typeof(VexaSceneManager), $"The scene {scene} cannot be loaded: no scene is registered under that name.");
+            return null;
+        }
+
+        operation.AllowSceneActivation = false;
+        return operation;
     }
 
     private static void Report(float percent) => _progressChanged.Value.SafeInvoke(percent);

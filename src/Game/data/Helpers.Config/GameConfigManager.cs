@@ -1,6 +1,7 @@
 using System.Collections;
 using Environment;
 using Game.Config;
+using Game.User;
 using Helpers.User;
 using LogSystem;
 using Timer;
@@ -19,7 +20,7 @@ public sealed class GameConfigManager
     public const string LocalConfigFolder = "Configs/";
 
     /// <summary>The largest new-color gain a level can give: the whole meter.</summary>
-    public const int MaxNewColorGain = 100;
+    public const int MaxNewColorGain = UserDataManager.MaxNewColorProgress;
 
     private readonly string? _urlPrefix;
     private EnvironmentType _environmentType;

@@ -12,7 +12,9 @@ namespace Game.User;
 /// </summary>
 public sealed class UserDataManager
 {
-    private const int MaxNewColorProgress = 100;
+    /// <summary>The new-color meter full: progress is capped here, and no level can give more.</summary>
+    public const int MaxNewColorProgress = 100;
+
     private const int FirstEpisodeScene = 10;
 
     private readonly PrefsManager _prefsManager;

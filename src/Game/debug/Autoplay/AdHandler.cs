@@ -11,16 +11,12 @@ namespace Game.Autoplay;
 /// </summary>
 public sealed class AdHandler : IAutoplayHandler
 {
-    private const float LookSeconds = 0.4f;
-
     /// <summary>Seconds into a rewarded video the bot lets pass before it closes one it does not watch.</summary>
     private const float SkipAfterSeconds = 1.5f;
 
-    private readonly AutoplayTap _tap = new();
+    private readonly AutoplayLookingTap _tap = new();
     private HouseAd? _ad;
-    private RectTransform? _target;
     private float _adSince;
-    private float _targetSince;
     private bool _watchToEnd;
 
     /// <summary>Rewarded videos seen so far; the first, third, … are watched to the end.</summary>
@@ -34,27 +30,19 @@ public sealed class AdHandler : IAutoplayHandler
             return false;
         }
 
-        var now = Time.GameTime;
         if (!ReferenceEquals(ad, _ad))
         {
             _ad = ad;
-            _adSince = now;
-            _target = null;
+            _adSince = Time.GameTime;
             if (ad is RewardedHouseAd)
             {
                 _watchToEnd = RewardedSeen++ % 2 == 0;
             }
         }
 
-        var target = Target(ad, now - _adSince);
-        if (target != _target)
+        if (Target(ad, Time.GameTime - _adSince) is not { } target)
         {
-            _target = target;
-            _targetSince = now;
-        }
-
-        if (target is null || now - _targetSince < LookSeconds)
-        {
+            _tap.Forget();
             finger.Lift();
             return true;
         }

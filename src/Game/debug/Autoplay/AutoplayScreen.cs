@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ColvaneArt.Engine.UI;
 using Game.LevelSystem;
 using Game.Model;
@@ -80,6 +81,10 @@ public sealed class AutoplayScreen
         return canvasScale > 0f && element.LossyScale.X / canvasScale >= 0.99f;
     }
 
+    /// <summary>True when a player could press <paramref name="button"/> now: it is shown, takes clicks and has grown to its full size.</summary>
+    public static bool IsPressable([NotNullWhen(true)] ButtonBase? button) =>
+        button is { IsActiveAndEnabled: true, Enable: true } && IsFullSize(button.Transform);
+
     /// <summary>The middle of a user-interface rectangle on the screen (pixels, y up), on an overlay or a camera's canvas.</summary>
     public Vector2 CentreOf(RectTransform rect)
     {
@@ -87,9 +92,8 @@ public sealed class AutoplayScreen
         rect.GetWorldCorners(corners);
         var middle = (corners[0] + corners[2]) * 0.5f;
         var canvas = rect.GetComponentInParent<Canvas>();
-        return canvas is { IsOverlay: false, EventCamera: { } camera }
-            ? new Vector2(camera.WorldToScreenPoint(middle).X, camera.WorldToScreenPoint(middle).Y)
-            : new Vector2(middle.X, middle.Y);
+        var onScreen = canvas is { IsOverlay: false, EventCamera: { } camera } ? camera.WorldToScreenPoint(middle) : middle;
+        return new Vector2(onScreen.X, onScreen.Y);
     }
 
     /// <summary>The screen point (pixels, y up) where a world point shows.</summary>

@@ -24,6 +24,5 @@ public sealed class GameViewHandler : IAutoplayHandler
         return _tap.On((RectTransform)button.Transform, screen, finger);
     }
 
-    private static ButtonBase? Pressable(ButtonBase? button) =>
-        button is { IsActiveAndEnabled: true, Enable: true } && AutoplayScreen.IsFullSize(button.Transform) ? button : null;
+    private static ButtonBase? Pressable(ButtonBase? button) => AutoplayScreen.IsPressable(button) ? button : null;
 }

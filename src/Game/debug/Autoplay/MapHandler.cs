@@ -46,7 +46,7 @@ public sealed class MapHandler : IAutoplayHandler
 
         var view = EngineObject.FindObjectOfType<GameView>();
         if (view is null || view == _noWayOnFrom || EngineObject.FindObjectOfType<GameManager>() is not { } game || !game.IsAllLevelsCompleted()
-            || view._mapButton is not { IsActiveAndEnabled: true, Enable: true } mapButton || !AutoplayScreen.IsFullSize(mapButton.Transform))
+            || !AutoplayScreen.IsPressable(view._mapButton))
         {
             return false;
         }
@@ -58,7 +58,7 @@ public sealed class MapHandler : IAutoplayHandler
             return true;
         }
 
-        return _tap.On((RectTransform)mapButton.Transform, screen, finger);
+        return _tap.On((RectTransform)view._mapButton.Transform, screen, finger);
     }
 
     /// <summary>The newest open city after the one being played, in the strip's order; null when there is none.</summary>

@@ -41,7 +41,7 @@ public sealed class PatternPickHandler : IAutoplayHandler
             return false;
         }
 
-        var slots = bar.Slots.Where(s => s.IsActiveAndEnabled && s.Enable && AutoplayScreen.IsFullSize(s.Transform)).ToList();
+        var slots = bar.Slots.Where(AutoplayScreen.IsPressable).ToList();
         if (slots.Count == 0)
         {
             return false;

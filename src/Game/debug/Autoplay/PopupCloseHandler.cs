@@ -20,7 +20,8 @@ public sealed class PopupCloseHandler : IAutoplayHandler
         }
 
         var top = popups[^1];
-        if (!top.IsActive || top.CloseButton is not { IsActiveAndEnabled: true, Enable: true } close || !AutoplayScreen.IsFullSize(close.Transform))
+        var close = top.CloseButton;
+        if (!top.IsActive || !AutoplayScreen.IsPressable(close))
         {
             // Coming in, its close button still growing, or no way out for the bot: hold still until that changes.
             finger.Lift();

@@ -31,7 +31,7 @@ public sealed class ProgressPopupHandler : IAutoplayHandler
             _ => null,
         };
 
-        if (button is not { IsActiveAndEnabled: true, Enable: true } || !AutoplayScreen.IsFullSize(button.Transform))
+        if (!AutoplayScreen.IsPressable(button))
         {
             finger.Lift();
             return true;

@@ -101,7 +101,7 @@ public sealed class DebugConsole : Behaviour
 
         if (network is not null)
         {
-            row = DrawNetwork(network, x + Margin, row);
+            DrawNetwork(network, x + Margin, row);
         }
 
         return y + height;
@@ -183,7 +183,7 @@ public sealed class DebugConsole : Behaviour
         entry.Set!(Convert.ChangeType(entry.ValueType == typeof(int) ? Math.Round(result) : result, entry.ValueType!, CultureInfo.InvariantCulture));
     }
 
-    private static float DrawNetwork(LocalAdNetwork network, float x, float y)
+    private static void DrawNetwork(LocalAdNetwork network, float x, float y)
     {
         var width = PanelWidth - 2f * Margin;
         DebugGui.Label(new Rect(x, y, width, Row), "Units", CategoryColor);
@@ -216,8 +216,6 @@ public sealed class DebugConsole : Behaviour
         {
             adManager?.ShowRewardedAd("debug");
         }
-
-        return y + Row + Gap;
     }
 
     private static object NextValue(Enum current)

@@ -33,12 +33,10 @@ public static class DebugPage
             }
         }
 
-        var categories = entries.Select(e => e.Entry.Category).Distinct().ToList();
+        // Groups come in the order their first entry appears, and a stable sort keeps declaration order among equal priorities.
         return entries
-            .Select((e, index) => (e.Entry, e.Sort, index))
-            .OrderBy(e => categories.IndexOf(e.Entry.Category))
-            .ThenBy(e => e.Sort)
-            .ThenBy(e => e.index)
+            .GroupBy(e => e.Entry.Category)
+            .SelectMany(category => category.OrderBy(e => e.Sort))
             .Select(e => e.Entry)
             .ToList();
     }

@@ -76,13 +76,11 @@ public sealed class LevelStep : Behaviour
     [NonSerialized]
     public LevelStepPatternData? PatternData;
 
-    /// <summary>The sum of red (0–1) over the layer picture's pixels whose alpha is not 0.</summary>
-    [NonSerialized]
-    public double TotalPixels;
+    /// <summary>The sum of red (0–1) over the layer picture's pixels whose alpha is not 0; 0 before the step is initialised.</summary>
+    public double TotalPixels => (_paintedPixels?.TotalRed ?? 0) / 255d;
 
     /// <summary>The same sum as <see cref="TotalPixels"/>.</summary>
-    [NonSerialized]
-    public double TotalRed;
+    public double TotalRed => TotalPixels;
 
     [NonSerialized]
     private StepCoverage? _paintedPixels;
@@ -165,8 +163,6 @@ public sealed class LevelStep : Behaviour
         _paintedPixels = PaintSprite is null ? null : new StepCoverage(PaintSprite.Texture);
         var canvasSize = Canvas.Bounds.Size;
         _paintingManager.SetCanvasSize(new Vector2(canvasSize.X, canvasSize.Y));
-        TotalPixels = (_paintedPixels?.TotalRed ?? 0) / 255d;
-        TotalRed = TotalPixels;
         if (OutSideMask.GetComponent<BoxCollider>() is null)
         {
             var collider = OutSideMask.GameObject.AddComponent<BoxCollider>();

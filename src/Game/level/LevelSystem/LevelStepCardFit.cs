@@ -44,13 +44,14 @@ public sealed class LevelStepCardFit : Behaviour
 
     private void Fit()
     {
-        if (Camera.Main is not { } camera || GetComponentInParent<CanvasScaler>() is not { } scaler)
+        if (Camera.Main is not { } camera)
         {
             return;
         }
 
+        // Checked every frame: the scaler is looked up only when there is something to fit.
         var situation = new Vector3(Screen.Width, Screen.Height, camera.OrthographicSize);
-        if (situation == _fittedFor)
+        if (situation == _fittedFor || GetComponentInParent<CanvasScaler>() is not { } scaler)
         {
             return;
         }

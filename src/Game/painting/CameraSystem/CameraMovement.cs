@@ -132,11 +132,14 @@ public sealed class CameraMovement : Behaviour
             var dragged = MathF.Floor(-(_currentPos - _firstPos).X * ReferenceScreenHeight / Screen.Height);
             var target = _cameraPosition + new Vector3(dragged, 0f, 0f) * (_speed * 0.01f * 0.015f);
             target.X = Clamp(target.X);
-            Follow(position, target, () => _currentPos = Vector2.Zero);
+            if (Follow(position, target))
+            {
+                _currentPos = Vector2.Zero;
+            }
         }
-        else if (_nudgeTarget is { } x)
+        else if (_nudgeTarget is { } x && Follow(position, position with { X = x }))
         {
-            Follow(position, position with { X = x }, () => _nudgeTarget = null);
+            _nudgeTarget = null;
         }
     }
 
@@ -149,16 +152,16 @@ public sealed class CameraMovement : Behaviour
         }
     }
 
-    /// <summary>Glides the camera towards <paramref name="target"/>, or comes to rest there once near and no finger is down.</summary>
-    private void Follow(Vector3 position, Vector3 target, Action rest)
+    /// <summary>Glides the camera towards <paramref name="target"/>; true, with nothing moved, once it is near and no finger is down.</summary>
+    private bool Follow(Vector3 position, Vector3 target)
     {
         if (!_isPressed && Vector3.Distance(position, target) < RestDistance)
         {
-            rest();
-            return;
+            return true;
         }
 
         Transform.Position = MotionPreference.ReduceMotion ? target : Vector3.Lerp(position, target, Time.DeltaTime * GlideRate);
+        return false;
     }
 
     /// <summary>How far the wheel and the arrow keys ask the camera to move this frame, in world units.</summary>

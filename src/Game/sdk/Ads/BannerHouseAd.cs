@@ -16,12 +16,7 @@ public sealed class BannerHouseAd : Behaviour
 
     internal static BannerHouseAd Create(BannerPosition position)
     {
-        var canvas = UIFactory.CreateCanvas("Banner house ad", RenderMode.ScreenSpaceOverlay, SortingOrder);
-        var root = canvas.GameObject;
-        EngineObject.DontDestroyOnLoad(root);
-        root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(HouseAdScreen.LayoutWidth, HouseAdScreen.LayoutHeight);
-        root.AddComponent<HouseAdFit>();
-        HouseAdScreen.AddEventSystemIfNone(root);
+        var root = HouseAdScreen.CreateOverlay("Banner house ad", SortingOrder);
         var banner = root.AddComponent<BannerHouseAd>();
 
         var anchor = position == BannerPosition.TopCenter ? HouseAdScreen.Top : HouseAdScreen.Bottom;

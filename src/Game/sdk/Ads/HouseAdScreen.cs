@@ -27,13 +27,7 @@ internal static class HouseAdScreen
     /// <summary>Builds the frame; returns the root object (destroy it to take the ad away) and the layout area.</summary>
     public static (GameObject Root, RectTransform Layout) Create(string name, Color background)
     {
-        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, SortingOrder);
-        var root = canvas.GameObject;
-        EngineObject.DontDestroyOnLoad(root);
-        root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(LayoutWidth, LayoutHeight);
-        root.AddComponent<HouseAdFit>();
-        AddEventSystemIfNone(root);
-
+        var root = CreateOverlay(name, SortingOrder);
         var backdrop = HouseAdArt.Fill("Background", root.Transform, null, background);
         backdrop.RaycastTarget = true;
 
@@ -43,13 +37,23 @@ internal static class HouseAdScreen
         return (root, layout);
     }
 
-    /// <summary>Gives an ad's root an event system of its own when the scene has none, so the ad takes taps anywhere.</summary>
-    public static void AddEventSystemIfNone(GameObject root)
+    /// <summary>
+    /// The overlay canvas an ad is drawn on, banners included: kept across scene loads, fitted to the
+    /// 1080 × 1920 layout, and given an event system of its own when the scene has none, so the ad
+    /// takes taps anywhere. Returns its root object.
+    /// </summary>
+    public static GameObject CreateOverlay(string name, int sortingOrder)
     {
+        var root = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder).GameObject;
+        EngineObject.DontDestroyOnLoad(root);
+        root.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(LayoutWidth, LayoutHeight);
+        root.AddComponent<HouseAdFit>();
         if (EventSystem.Current is null)
         {
             UIFactory.CreateEventSystem().Transform.SetParent(root.Transform, false);
         }
+
+        return root;
     }
 
     /// <summary>The small "Ad" tag every ad carries in its top-left corner.</summary>

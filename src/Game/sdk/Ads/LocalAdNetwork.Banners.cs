@@ -18,7 +18,7 @@ public sealed partial class LocalAdNetwork
     public void ShowBanner(string adUnitId)
     {
         var unit = Unit(AdFormatKind.Banner, adUnitId);
-        if (unit.State != AdUnitState.Ready || (_banners.TryGetValue(adUnitId, out var shown) && shown.IsAlive()))
+        if (unit.State != AdUnitState.Ready || IsBannerShown(adUnitId))
         {
             return;
         }

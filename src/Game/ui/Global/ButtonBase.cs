@@ -15,6 +15,10 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     private const float PressedFactor = 0.9f;
     private const float FeedbackDuration = 0.2f;
 
+    // The resting size is 1 whatever the authored scale, so a button that another animation has
+    // left at scale 0 when it starts still comes back to its full size.
+    private const float RestingScale = 1f;
+
     public Action? OnClickEvent;
 
     public Action? OnClickNotEnable;
@@ -28,8 +32,6 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     /// <summary>The part that shrinks while pressed; without one the button gives no press feedback.</summary>
     public Transform? AnimationObject;
-
-    private float _firstScale;
 
     /// <summary>Whether the button accepts clicks.</summary>
     public bool Enable = true;
@@ -46,7 +48,7 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
         OnPointerEnterEvent.SafeInvoke();
         _isPressed = true;
-        ScaleTo(PressedFactor * RestingScale());
+        ScaleTo(PressedFactor * RestingScale);
     }
 
     public void OnPointerExit(PointerEventData eventData)
@@ -58,7 +60,7 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         }
 
         _isPressed = false;
-        ScaleTo(RestingScale());
+        ScaleTo(RestingScale);
     }
 
     public void OnPointerClick(PointerEventData eventData) => Click();
@@ -84,16 +86,12 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         if (_isPressed)
         {
             _isPressed = false;
-            ScaleTo(RestingScale());
+            ScaleTo(RestingScale);
         }
 
         Haptics.Play(HapticType.Selection);
         OnClickEvent.SafeInvoke();
     }
-
-    // The resting size is 1 whatever the authored scale, so a button that another animation has
-    // left at scale 0 when it starts still comes back to its full size.
-    protected override void Start() => _firstScale = 1f;
 
     // A button switched off mid-press rests at its full size when it comes back.
     protected override void OnDisable()
@@ -103,18 +101,8 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         _isPressed = false;
         if (AnimationObject.IsAlive())
         {
-            AnimationObject.LocalScale = Vector3.One * RestingScale();
+            AnimationObject.LocalScale = Vector3.One * RestingScale;
         }
-    }
-
-    private float RestingScale()
-    {
-        if (_firstScale == 0f)
-        {
-            _firstScale = 1f;
-        }
-
-        return _firstScale;
     }
 
     private void ScaleTo(float scale)

@@ -32,6 +32,7 @@ public class PopupBase : Behaviour
     public ButtonBase? CloseButton;
 
     private Sequence? _animationTween;
+    private Sequence? _ownEntrance;
     private float _firstScale;
 
     public virtual PopupType PopupType => PopupType.None;
@@ -69,13 +70,21 @@ public class PopupBase : Behaviour
     }
 
     /// <summary>
-    /// Stops the base entrance or exit where it is, its completion never coming: an entrance of a
-    /// popup's own calls it first, so a popup shown again while it still shrinks away stays open.
+    /// Starts an entrance of the popup's own instead of the base one: the popup is shown at its full
+    /// scale, the base entrance or exit is stopped where it is, its completion never coming (so a
+    /// popup shown again while it still shrinks away stays open), and so is the last entrance begun
+    /// here. Answers an empty sequence, tied to the popup's object, for the parts' growth.
     /// </summary>
-    protected void KillAnimation()
+    protected Sequence BeginOwnEntrance()
     {
+        IsHideAnimationStarted = false;
+        Transform.LocalScale = Vector3.One;
         _animationTween?.Kill();
         _animationTween = null;
+        _ownEntrance?.Kill();
+        GameObject.SetActive(true);
+        _ownEntrance = DOTween.Sequence().SetLink(GameObject);
+        return _ownEntrance;
     }
 
     /// <summary>Closes the popup; <paramref name="callback"/> runs when it is gone. A second call during the exit is ignored.</summary>

@@ -130,13 +130,10 @@ public class PopupController : Behaviour
         // In every flow the popup hidden is the top one; taking its own entry keeps the list
         // right even if it were not.
         _popupQueue.Remove(popup);
-        if (_dimmer is not null)
+        if (_dimmer is not null && _popupQueue.Count > 0)
         {
-            foreach (var remaining in _popupQueue)
-            {
-                PutDimmerBelow(remaining);
-                _dimmer.Fade(DimmedAlpha);
-            }
+            PutDimmerBelow(_popupQueue[^1]);
+            _dimmer.Fade(DimmedAlpha);
         }
 
         var completion = _popupHideEvents.TryGetValue(type, out var listeners) ? listeners : callback;
@@ -146,7 +143,6 @@ public class PopupController : Behaviour
             return;
         }
 
-        _popupQueue = [];
         if (_waitingPopups.Count > 0)
         {
             ShowPopup(_waitingPopups.Dequeue().PopupType, hideOthers: true, callback: null, parameters: null, waitOtherPopupsToClose: false);

@@ -37,7 +37,6 @@ public class DailyRewardPopup : PopupBase
     private ScheduledGameViewPopups? _scheduledGameViewPopups;
     private InGameNotification? _inGameNotification;
     private AnalyticsManager? _analyticsManager;
-    private Sequence? _sequence;
 
     public override PopupType PopupType => PopupType.DailyReward;
 
@@ -91,15 +90,10 @@ public class DailyRewardPopup : PopupBase
         _audioManager?.Play(AudioType.DailyReward);
         _audioManager?.Play(AudioType.PopupOpening);
         _analyticsManager?.ScreenVisit("daily_reward");
-        IsHideAnimationStarted = false;
-        Transform.LocalScale = Vector3.One;
-        KillAnimation();
-        _sequence?.Kill();
-        GameObject.SetActive(true);
-        _sequence = DOTween.Sequence().SetLink(GameObject);
+        var entrance = BeginOwnEntrance();
         callback?.Invoke();
         IsActive = true;
-        _sequence.JoinGrowth(_title, 1f, 0.2f, 0f, Ease.OutBack)
+        entrance.JoinGrowth(_title, 1f, 0.2f, 0f, Ease.OutBack)
             .JoinGrowth(_animator, PictureScale, 0.2f, 0.1f, Ease.OutBack)
             .JoinGrowth(_timePanelParent, 1f, 0.3f, 0.2f, Ease.OutBack)
             .JoinGrowth(_adButton, 1f, 0.2f, 0f, Ease.OutBack)

@@ -26,9 +26,6 @@ public class EpisodesPopup : PopupBase
 
     internal ScrollRect? _scrollView;
 
-    /// <summary>Not used by the behaviour.</summary>
-    internal Color _targetCircleColor = Color.White;
-
     private List<EpisodeUIElement> _allElements = [];
     private EpisodeUIElement? _closestElement;
     private TouchInteractor? _touchInteractor;

@@ -10,9 +10,9 @@ public static class LegalTexts
         document == LegalDocument.TermsOfUse ? "Terms of Use" : "Privacy Policy";
 
     public static string Body(LegalDocument document, LegalFacts facts) =>
-        document == LegalDocument.TermsOfUse ? TermsOfUse(facts) : PrivacyPolicy(facts);
+        document == LegalDocument.TermsOfUse ? TermsOfUse() : PrivacyPolicy(facts);
 
-    public static string TermsOfUse(LegalFacts facts) => string.Join("\n\n",
+    public static string TermsOfUse() => string.Join("\n\n",
         "Colvane Art is a game of spray-paint pictures: you paint each layer of a picture through a stencil, level after level, across seven cities.",
         "PLAYING\nYou may play the game for your own enjoyment on your own computer. The pictures you finish are yours to look at and to share as screenshots; the drawings, patterns, sounds and music of the game stay part of the game.",
         "ADVERTISEMENTS\nThe game shows advertisements between levels, and a video when you ask for a reward. In this version they are made by the game itself on your computer; no advertiser is contacted.",

@@ -38,7 +38,6 @@ public class RateUsPopup : PopupBase
     private UserDataManager? _userDataManager;
     private GameEvents? _gameEvents;
     private AnalyticsManager? _analyticsManager;
-    private Sequence? _sequence;
 
     public override PopupType PopupType => PopupType.RateUs;
 
@@ -71,12 +70,7 @@ public class RateUsPopup : PopupBase
     {
         _audioManager?.Play(AudioType.PopupOpening);
         _analyticsManager?.ScreenVisit("rate_us");
-        IsHideAnimationStarted = false;
-        Transform.LocalScale = Vector3.One;
-        KillAnimation();
-        _sequence?.Kill();
-        GameObject.SetActive(true);
-        _sequence = DOTween.Sequence().SetLink(GameObject)
+        BeginOwnEntrance()
             .JoinGrowth(_title, 1f, 0.2f, 0f, Ease.OutBack)
             .JoinGrowth(_heardIcon, 1f, 0.3f, 0.07f, Ease.OutBack)
             .JoinGrowth(_star1, 1f, 0.2f, 0.05f, Ease.OutBack)

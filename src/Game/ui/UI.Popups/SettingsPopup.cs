@@ -43,7 +43,6 @@ public class SettingsPopup : PopupBase
     private UserDataManager? _userDataManager;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private Sequence? _sequence;
 
     public override PopupType PopupType => PopupType.Settings;
 
@@ -85,13 +84,7 @@ public class SettingsPopup : PopupBase
             CloseButton.Enable = true;
         }
 
-        IsHideAnimationStarted = false;
-        Transform.LocalScale = Vector3.One;
-        KillAnimation();
-        _sequence?.Kill();
-        GameObject.SetActive(true);
-
-        _sequence = DOTween.Sequence().SetLink(GameObject)
+        var entrance = BeginOwnEntrance()
             .JoinGrowth(_rateUsButton, 1f, GrowSeconds, SecondDelay, null)
             .JoinGrowth(_musicToggle, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_notificationToggle, 1f, GrowSeconds, SecondDelay, Ease.OutBack)
@@ -106,7 +99,7 @@ public class SettingsPopup : PopupBase
             .JoinGrowth(_twitterButton, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_instagramButton, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_webButton, 1f, GrowSeconds, 0f, Ease.OutBack);
-        _sequence.OnComplete(() =>
+        entrance.OnComplete(() =>
         {
             ShowStoredValues();
             IsActive = true;
@@ -136,40 +129,21 @@ public class SettingsPopup : PopupBase
         }
 
         var progress = _userDataManager.Progress;
-        Listen(_notificationToggle, progress.Notification, OnNotificationChanged);
-        Listen(_musicToggle, progress.MusicState, OnMusicChanged);
-        Listen(_vibrationToggle, progress.Vibration, OnVibrationChanged);
-        Listen(_effectToggle, progress.EffectState, OnEffectsChanged);
+        Listen(_notificationToggle, progress.Notification, value => Keep("notification", value, p => p.Notification = value));
+        Listen(_musicToggle, progress.MusicState, value =>
+            Keep("music", value, p => p.MusicState = value, () => _audioManager?.MuteMusic(value)));
+        Listen(_vibrationToggle, progress.Vibration, value => Keep("vibration", value, p => p.Vibration = value));
+        Listen(_effectToggle, progress.EffectState, value =>
+            Keep("effects", value, p => p.EffectState = value, () => _audioManager?.MuteEffects(value)));
         Listen(_reduceMotionToggle, MotionPreference.ReduceMotion, value => MotionPreference.ReduceMotion = value);
     }
 
-    private void OnNotificationChanged(bool value)
+    /// <summary>A flip by the player: into the record, to the analytics, to the sound it governs (if any), then saved.</summary>
+    private void Keep(string setting, bool value, Action<UserProgress> store, Action? apply = null)
     {
-        _userDataManager!.Progress.Notification = value;
-        _analyticsManager?.SettingsConfigChanged("notification", value);
-        _userDataManager.SaveUserData();
-    }
-
-    private void OnMusicChanged(bool value)
-    {
-        _userDataManager!.Progress.MusicState = value;
-        _analyticsManager?.SettingsConfigChanged("music", value);
-        _audioManager?.MuteMusic(value);
-        _userDataManager.SaveUserData();
-    }
-
-    private void OnVibrationChanged(bool value)
-    {
-        _userDataManager!.Progress.Vibration = value;
-        _analyticsManager?.SettingsConfigChanged("vibration", value);
-        _userDataManager.SaveUserData();
-    }
-
-    private void OnEffectsChanged(bool value)
-    {
-        _userDataManager!.Progress.EffectState = value;
-        _analyticsManager?.SettingsConfigChanged("effects", value);
-        _audioManager?.MuteEffects(value);
+        store(_userDataManager!.Progress);
+        _analyticsManager?.SettingsConfigChanged(setting, value);
+        apply?.Invoke();
         _userDataManager.SaveUserData();
     }
 

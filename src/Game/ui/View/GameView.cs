@@ -102,9 +102,9 @@ public class GameView : Behaviour
     public void HideMainMenuForGame()
     {
         SetShine(_playButton, false);
-        ShrinkAway(_playButton, 0.3f, 0f, disable: true);
-        ShrinkAway(_newColorButton, 0.3f, 0.1f, disable: true);
-        ShrinkAway(_mapButton, 0.2f, 0f, disable: true);
+        ShrinkAway(_playButton, 0.3f, 0f);
+        ShrinkAway(_newColorButton, 0.3f, 0.1f);
+        ShrinkAway(_mapButton, 0.2f, 0f);
     }
 
     /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look, after an interstitial when the rule says so.</summary>
@@ -179,7 +179,7 @@ public class GameView : Behaviour
             _gameEvents.OnNextLevelButtonClicked.SafeInvoke();
         });
         _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
-        ShrinkAway(_mapButton, 0.2f, 0f, disable: true);
+        ShrinkAway(_mapButton, 0.2f, 0f);
     }
 
     protected override void Start()
@@ -341,18 +341,15 @@ public class GameView : Behaviour
         }
     }
 
-    private static void ShrinkAway(ButtonBase? button, float duration, float delay, bool disable)
+    // Switched off at once, so the shrinking button takes no more clicks.
+    private static void ShrinkAway(ButtonBase? button, float duration, float delay)
     {
         if (button is null)
         {
             return;
         }
 
-        if (disable)
-        {
-            button.Enabled = false;
-        }
-
+        button.Enabled = false;
         button.Transform.DOScale(0f, duration).SetEase(Ease.InBack).SetDelay(delay);
     }
 

@@ -139,10 +139,7 @@ public class UserAgreementPopupTests
 
         foreach (var key in new[] { KeyCode.Tab, KeyCode.Tab, KeyCode.Tab, KeyCode.Return })
         {
-            world.World.Input.KeysDown.Add(key);
-            world.World.Step();
-            world.World.Input.KeysDown.Remove(key);
-            world.World.Step();
+            UiPointer.PressKey(world.World, key);
         }
 
         Assert.True(UserAgreementPopup.IsAccepted);

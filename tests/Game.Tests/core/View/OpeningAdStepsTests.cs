@@ -31,11 +31,7 @@ public class OpeningAdStepsTests
         return (world.Open(), network);
     }
 
-    private static List<string> EventNames(OpeningWorld world)
-    {
-        var path = Path.Combine(world.DataFolder, "analytics", "events.jsonl");
-        return File.Exists(path) ? File.ReadLines(path).Select(l => Newtonsoft.Json.Linq.JObject.Parse(l)["name"]!.ToString()).ToList() : [];
-    }
+    private static List<string> EventNames(OpeningWorld world) => AnalyticsLog.Read(world.DataFolder).Select(e => e.Name).ToList();
 
     [Fact]
     public void The_opening_starts_the_ads_and_analytics_and_asks_for_both_ads_before_it_moves_on()
@@ -50,7 +46,7 @@ public class OpeningAdStepsTests
             Assert.True(world.Resolve<AdManager>().IsInterstitialReady());
             Assert.True(world.Resolve<AdManager>().IsRewardedReady());
             Assert.Equal(["app_open", "ad_request", "ad_request", "ad_load", "ad_load"], EventNames(world));
-            var lines = File.ReadAllLines(Path.Combine(world.DataFolder, "analytics", "events.jsonl"));
+            var lines = File.ReadAllLines(AnalyticsLog.PathIn(world.DataFolder));
             Assert.All(lines.Skip(1), line => Assert.Contains($"{{\"name\":\"apps_flyer_id\",\"value\":\"{world.UserData.Progress.AppsFlyerUserId}\"}}", line, StringComparison.Ordinal));
 
             world.Resolve<AdManager>().ShowInterstitialAd("0");

@@ -113,7 +113,7 @@ public class CorruptSaveFileTests
     public void A_temporary_file_left_by_an_interrupted_save_does_not_hide_the_save()
     {
         using var world = new OpeningWorld();
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(GoodJson));
+        world.WithSaveFile(GoodJson);
         File.WriteAllBytes(Path.Combine(world.DataFolder, ".PlayerProgress_Production.dat.0123456789abcdef.tmp"), SaveFileBytes.Write(GoodJson)[..30]);
         Assert.Equal("old", world.Open().UserData.Progress.UserId);
         Assert.Empty(world.Errors);
@@ -139,7 +139,7 @@ public class CorruptSaveFileTests
         var json = "{\"future\":" + value + ",\"user_id\":\"old\",\"unlocked_episodes\":[10,11],"
             + "\"level_data\":[{\"episode_id\":1,\"extra\":" + value + ",\"level_data\":[{\"level_id\":2,\"step_data\":[{\"step_id\":0,\"pattern_id\":3,\"more\":" + value + "}]}]}],"
             + "\"future\":" + value + "}";
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(json));
+        world.WithSaveFile(json);
 
         var progress = world.Open().UserData.Progress;
 
@@ -154,7 +154,7 @@ public class CorruptSaveFileTests
     public void A_number_too_large_for_a_known_key_still_makes_the_file_unreadable()
     {
         using var world = new OpeningWorld();
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write("{\"user_id\":\"old\",\"new_color_progress\":" + new string('7', 400) + "}"));
+        world.WithSaveFile("{\"user_id\":\"old\",\"new_color_progress\":" + new string('7', 400) + "}");
         Assert.NotEqual("old", world.Open().UserData.Progress.UserId);
         Assert.Single(Directory.GetFiles(world.DataFolder, "PlayerProgress_Production.corrupt-*.dat"));
     }
@@ -206,7 +206,7 @@ public class CorruptSaveFileTests
     public void The_temporary_files_of_saves_cut_short_by_a_kill_are_removed_when_the_save_is_read()
     {
         using var world = new OpeningWorld();
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(GoodJson));
+        world.WithSaveFile(GoodJson);
         var leftover = Path.Combine(world.DataFolder, ".PlayerProgress_Production.dat.0123456789abcdef0123456789abcdef.tmp");
         var foreign = Path.Combine(world.DataFolder, ".PlayerProgress_Production.dat.backup.tmp");
         File.WriteAllBytes(leftover, SaveFileBytes.Write(GoodJson)[..30]);

@@ -54,7 +54,7 @@ public class SaveFileFormatTests
         var json = "{\"user_id\":\"peer\",\"mute_music\":false,\"level_data\":[{\"episode_id\":2,\"level_data\":[{\"level_id\":4,"
             + "\"step_data\":[{\"step_id\":0,\"pattern_id\":7,\"pattern_color\":{\"r_val\":0.25,\"g_val\":1.0,\"b_val\":0.0,\"a_val\":1.0}}]}]}],"
             + "\"unlocked_episodes\":[10,11],\"last_opened_scene\":11,\"unknown_key\":{\"x\":[1,2]},\"daily_reward_time\":\"2030-02-03T04:05:06.5+00:00\"}";
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write(json));
+        world.WithSaveFile(json);
 
         var progress = world.Open().UserData.Progress;
         Assert.Equal("peer", progress.UserId);

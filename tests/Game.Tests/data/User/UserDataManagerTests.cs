@@ -142,7 +142,7 @@ public class UserDataManagerTests
     public void A_record_without_unlocked_episodes_unlocks_none_until_one_is_added()
     {
         using var world = new OpeningWorld();
-        File.WriteAllBytes(world.SaveFilePath, SaveFileBytes.Write("{\"user_id\":\"old\"}"));
+        world.WithSaveFile("{\"user_id\":\"old\"}");
         var data = world.Open().UserData;
         Assert.False(data.IsEpisodeUnlocked(10));
         Assert.NotNull(data.Progress.EpisodeData);
