@@ -33,4 +33,7 @@ public sealed class EpisodeBuild
 
     /// <summary>The parent of the scene's popups, on the canvas above <see cref="Hud"/>.</summary>
     public Transform PopupParent { get; set; } = null!;
+
+    /// <summary>The new-color meter on <see cref="Hud"/>, which the game view makes the face of its new-color button.</summary>
+    public NewColorProgressBehavior NewColorMeter { get; set; } = null!;
 }

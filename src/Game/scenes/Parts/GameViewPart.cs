@@ -26,7 +26,7 @@ public static class GameViewPart
         view._nextLevelButton = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
         view._mapButton = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
-        view._newColorButton = NewColorButton(build.Hud.GetComponentInChildren<NewColorProgressBehavior>(includeInactive: true), layer);
+        view._newColorButton = NewColorButton(build.NewColorMeter, layer);
         view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
             new Vector2(40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
     }
@@ -34,15 +34,10 @@ public static class GameViewPart
     /// <summary>
     /// The new-color button is a round button beside the main button, its face the new-color meter
     /// (the can that fills with paint, and its percentage), so that it comes and goes with the looks
-    /// and its percentage reads on every wall; none when the scene has no meter.
+    /// and its percentage reads on every wall.
     /// </summary>
-    private static ButtonBase? NewColorButton(NewColorProgressBehavior? meter, Transform layer)
+    private static ButtonBase NewColorButton(NewColorProgressBehavior meter, Transform layer)
     {
-        if (meter is null)
-        {
-            return null;
-        }
-
         var button = UiKit.Button<ButtonBase>("NewColorButton", layer, new Vector2(1f, 0f), SideButton,
             new Vector2(-60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Sun);
         var rect = (RectTransform)meter.Transform;

@@ -25,7 +25,7 @@ public static class ProgressPart
         StepDisplayBuilder.Build(hud, StepDisplayTop);
         var tutorialSlots = build.Episode.Levels.Select(l => l.TutorialSlot).OfType<string>().ToHashSet(StringComparer.Ordinal);
         PatternBarBuilder.Build(hud, tutorialSlots);
-        NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), MeterCanHeight, UiPalette.Ink);
+        build.NewColorMeter = NewColorMeterBuilder.Build(hud, Vector2.Zero, new Vector2(40f, 360f), MeterCanHeight, UiPalette.Ink);
 
         var links = MakerLinks.Resolve(services.Links);
         var popups = build.PopupParent;
