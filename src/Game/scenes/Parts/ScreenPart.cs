@@ -29,7 +29,6 @@ public static class ScreenPart
     {
         var background = UiKit.Image("Toast", canvas, UiArt.Button, UiPalette.Shade.WithAlpha(0.92f), UiKit.Centre, new Vector2(200f, 110f),
             new Vector2(0f, 420f));
-        background.RectTransform.Pivot = UiKit.Centre;
         var row = background.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new RectOffset(56f, 56f, 26f, 30f);
         row.ChildAlignment = TextAnchor.MiddleCenter;

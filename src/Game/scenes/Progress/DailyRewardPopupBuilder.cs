@@ -50,7 +50,7 @@ internal static class DailyRewardPopupBuilder
     /// <summary>The reward: a swatch of a pattern in an ink frame, a spray can leaning on its corner. Shown at 0.66 of this size.</summary>
     private static RectTransform RewardPicture(Transform root)
     {
-        var picture = UiKit.Rect("RewardPicture", root, UiKit.Top, new Vector2(600f, 600f), new Vector2(0f, -270f));
+        var picture = UiKit.Rect("RewardPicture", root, UiKit.Top, new Vector2(600f, 600f));
         picture.Pivot = UiKit.Centre;
         picture.AnchoredPosition = new Vector2(0f, -470f);
         UiKit.Fill("Frame", picture, UiArt.Panel, UiPalette.Ink).PixelsPerUnitMultiplier = 0.5f;

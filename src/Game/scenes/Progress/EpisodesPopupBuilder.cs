@@ -29,7 +29,6 @@ internal static class EpisodesPopupBuilder
         popup.CloseButton = UiKit.CloseButton(root);
 
         var strip = UiKit.Rect("Strip", root, UiKit.Centre, StripSize, new Vector2(0f, 10f));
-        strip.Pivot = UiKit.Centre;
         strip.GameObject.AddComponent<RectMask2D>();
         var stripHit = strip.GameObject.AddComponent<Image>();
         stripHit.Color = Color.Clear;

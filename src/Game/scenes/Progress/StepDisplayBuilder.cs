@@ -11,7 +11,7 @@ internal static class StepDisplayBuilder
 
     public static StepDisplayModel Build(Transform canvas, float top)
     {
-        var root = UiKit.Rect("StepDisplay", canvas, UiKit.Top, Size, new Vector2(0f, top));
+        var root = UiKit.Rect("StepDisplay", canvas, UiKit.Top, Size);
         root.Pivot = UiKit.Centre;
         root.AnchoredPosition = new Vector2(0f, top - Size.Y * 0.5f);
         var display = root.GameObject.AddComponent<StepDisplayModel>();
