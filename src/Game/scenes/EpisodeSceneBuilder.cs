@@ -1,5 +1,6 @@
 using Game.Scenes.Episodes;
 using Game.Scenes.Parts;
+using Game.UI;
 
 namespace Game.Scenes;
 
@@ -10,8 +11,6 @@ namespace Game.Scenes;
 /// </summary>
 public sealed class EpisodeSceneBuilder : ISceneBuilder
 {
-    public const string FontPath = "Fonts/Fredoka_600SemiBold";
-
     public EpisodeSceneBuilder(string episodeKey, ProjectServices services)
     {
         EpisodeKey = episodeKey;
@@ -26,7 +25,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
     public void Build(Scene scene)
     {
         var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
-        var build = new EpisodeBuild(episode) { Font = Resources.Load<Font>(FontPath) };
+        var build = new EpisodeBuild(episode) { Font = UiArt.ButtonFont };
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
         WallPart.Build(build);
