@@ -39,12 +39,15 @@ internal sealed class WindowKeeper
         }
 
         ClearWindowState(ConfigFlags.HiddenWindow);
+
+        // The windowed place is read before any switch to full screen, which would report the
+        // full-screen window's corner and size as the place to come back to.
+        _windowed = Current(false);
         if (fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
-        _windowed = Current(false);
         _pending = Current(fullscreen);
         runtime.Quitting += () => Keep(Current(IsFullscreen()));
     }

@@ -1,0 +1,13 @@
+namespace ColvaneArt.Desktop.Tests;
+
+/// <summary>A test that starts virtual displays of its own; skipped, with the reason, where xvfb-run is missing.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (WindowedDisplay.XvfbMissing is { } reason)
+        {
+            Skip = $"Skipped: {reason}.";
+        }
+    }
+}
