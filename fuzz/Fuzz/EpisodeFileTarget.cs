@@ -1,4 +1,4 @@
-using Game.Scenes.Episodes;
+using ColvaneArt.Game.Content;
 
 namespace ColvaneArt.Fuzz;
 

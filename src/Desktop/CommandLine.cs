@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Game.Config;
+using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Desktop;
 

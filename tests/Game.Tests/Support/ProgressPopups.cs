@@ -1,17 +1,11 @@
-using ColvaneArt.Engine.UI;
-using Game.Config;
-using Game.Installers;
-using Game.Model;
-using Game.Notification;
-using Game.Scenes;
-using Game.Scenes.Progress;
-using Game.Sdk.Ads;
-using Game.UI.Popups;
-using Game.User;
-using Helpers.Utils;
-using PopupSystem;
-using SceneUtils;
-using TouchSystem;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Loading;
+using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Scenes.Progress;
+using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests;
 

@@ -1,0 +1,146 @@
+using ColvaneArt.Game.Analytics;
+using ColvaneArt.Game.Boot;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+
+namespace ColvaneArt.Game.Ads;
+
+// Inside the namespace, so that the catalogue's type wins over its namespace of the same name.
+/// <summary>
+/// The one way the game asks for ads: interstitials, rewarded videos and a banner, through the
+/// provider it makes at <see cref="OnInitialize"/>. The provider raises the twelve events below from
+/// the ad network's callbacks. Loads are reported to analytics, skipped while offline, and asked
+/// again when the network comes back. Screens that show a rewarded video or an interstitial for a
+/// flow use <see cref="ShowRewardedAd(string, RewardedAdHandlers)"/> or
+/// <see cref="ShowInterstitialAd(string, InterstitialAdHandlers)"/>, which end every show with
+/// exactly one outcome, failures after the ad came on screen included.
+/// </summary>
+public sealed class AdManager
+{
+    public Action<string>? OnInterstitialClicked;
+    public Action<string>? OnInterstitialStared;
+    public Action<string>? OnInterstitialClosed;
+    public Action<string>? OnInterstitialLoaded;
+    public Action<string, int>? OnInterstitialLoadFailed;
+    public Action<string, int>? OnInterstitialDisplayFailed;
+    public Action<string>? OnRewardedClicked;
+    public Action<string>? OnRewardedStarted;
+    public Action<string, RewardedResult>? OnRewardedCompleted;
+    public Action<string>? OnRewardedLoaded;
+    public Action<string, int>? OnRewardedFailedToLoad;
+    public Action<string, int>? OnRewardedFailedToDisplay;
+
+    private readonly InternetConnection _internetConnection;
+    private AdProvider? _provider;
+    private AnalyticsManager? _analyticsManager;
+
+    public AdManager(InternetConnection internetConnection)
+    {
+        _internetConnection = internetConnection;
+    }
+
+    /// <summary>The analytics catalogue, looked up on first use (it depends on this manager, so it cannot be injected).</summary>
+    public AnalyticsManager? AnalyticsManager => _analyticsManager ??= ContainerManager.TryResolve<AnalyticsManager>();
+
+    /// <summary>Called once by the boot flow when the opening screen starts: makes the provider, which starts the ad network.</summary>
+    public void OnInitialize()
+    {
+        if (_provider is not null)
+        {
+            return;
+        }
+
+        _provider = new AppLovinProvider();
+        _provider.OnInitialize(this);
+        _internetConnection.OnInternetReconnected += ReloadMissingAds;
+    }
+
+    public bool IsInterstitialReady() => _provider?.IsInterstitialReady() ?? false;
+
+    public bool IsRewardedReady() => _provider?.IsRewardedReady() ?? false;
+
+    public void ShowInterstitialAd(string placement) => _provider?.ShowInterstitialAd(placement);
+
+    public void ShowRewardedAd(string placement) => _provider?.ShowRewardedAd(placement);
+
+    /// <summary>
+    /// Shows a rewarded video for a flow. When one is ready, <paramref name="handlers"/> hear this show
+    /// only: <see cref="RewardedAdHandlers.Started"/> when it is on screen, then exactly one of
+    /// <see cref="RewardedAdHandlers.Completed"/> (grant only for <see cref="RewardedResult.Completed"/>)
+    /// or <see cref="RewardedAdHandlers.FailedToDisplay"/> (also when it breaks off after it started).
+    /// When none is ready the show is still passed on, nothing is heard, and the answer is false: the
+    /// caller tells the player that no video can be loaded.
+    /// </summary>
+    public bool ShowRewardedAd(string placement, RewardedAdHandlers handlers)
+    {
+        var ready = IsRewardedReady();
+        if (ready)
+        {
+            RewardedAdWatch.Subscribe(this, handlers);
+        }
+
+        ShowRewardedAd(placement);
+        return ready;
+    }
+
+    /// <summary>
+    /// Shows an interstitial for a flow, when one is ready: <paramref name="handlers"/> hear
+    /// <see cref="InterstitialAdHandlers.Started"/> when it is on screen, then exactly one of
+    /// <see cref="InterstitialAdHandlers.Closed"/> or <see cref="InterstitialAdHandlers.FailedToDisplay"/>,
+    /// so the flow always goes on. Answers false, and shows nothing, when none is ready.
+    /// </summary>
+    public bool ShowInterstitialAd(string placement, InterstitialAdHandlers handlers)
+    {
+        if (!IsInterstitialReady())
+        {
+            return false;
+        }
+
+        InterstitialAdWatch.Subscribe(this, handlers);
+        ShowInterstitialAd(placement);
+        return true;
+    }
+
+    /// <summary>Asks for an interstitial: reported to analytics, and passed to the provider only while online.</summary>
+    public void LoadInterstitialAd()
+    {
+        if (!VexaUtils.HasInternetConnection())
+        {
+            AnalyticsManager?.AdRequestFailed(AnalyticsManager.AdFormat.interstitial);
+            return;
+        }
+
+        AnalyticsManager?.AdRequest(AnalyticsManager.AdFormat.interstitial);
+        _provider?.LoadInterstitialAd();
+    }
+
+    /// <summary>Asks for a rewarded video: reported to analytics, and passed to the provider only while online.</summary>
+    public void LoadRewardedAd()
+    {
+        if (!VexaUtils.HasInternetConnection())
+        {
+            AnalyticsManager?.AdRequestFailed(AnalyticsManager.AdFormat.rewarded);
+            return;
+        }
+
+        AnalyticsManager?.AdRequest(AnalyticsManager.AdFormat.rewarded);
+        _provider?.LoadRewardedAd();
+    }
+
+    public void ShowBanner() => _provider?.ShowBanner();
+
+    public void HideBanner() => _provider?.HideBanner();
+
+    private void ReloadMissingAds()
+    {
+        if (!IsInterstitialReady())
+        {
+            LoadInterstitialAd();
+        }
+
+        if (!IsRewardedReady())
+        {
+            LoadRewardedAd();
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace ColvaneArt.Game.Ads;
+
+/// <summary>The project-wide registrations of the advertising subsystem, called by the opening installer at their place.</summary>
+public static class AdsBindings
+{
+    /// <summary>The build's ad settings, then the ad manager, built at once so it exists before the services registered after it.</summary>
+    public static void BindAdManager(DiContainer projectContainer, AdSettings settings)
+    {
+        projectContainer.BindInstance(settings);
+        projectContainer.BindSingle<AdManager>(eager: true);
+        projectContainer.Resolve<AdManager>();
+    }
+}

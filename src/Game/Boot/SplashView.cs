@@ -1,0 +1,34 @@
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Loading;
+
+namespace ColvaneArt.Game.Boot;
+
+/// <summary>
+/// The start scene's splash: one second after it starts it moves on to the opening scene, unless
+/// the user agreement of the scene has taken the player over (it then moves on itself, once the
+/// player has accepted). Its timer ends with it.
+/// </summary>
+public class SplashView : Behaviour
+{
+    public const float Seconds = 1f;
+
+    internal UserAgreementPopup? _userAgreement;
+
+    private Coroutine? _timer;
+
+    protected override void Start() =>
+        _timer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(Seconds), MoveOn);
+
+    // The timer host outlives this scene; a splash that is gone must not move anything on.
+    protected override void OnDestroy() => _timer?.Stop();
+
+    private void MoveOn()
+    {
+        if (_userAgreement.IsAlive() && _userAgreement.HasTakenOver)
+        {
+            return;
+        }
+
+        VexaSceneManager.LoadScene(VexaScene.Opening);
+    }
+}

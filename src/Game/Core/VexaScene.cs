@@ -1,0 +1,18 @@
+namespace ColvaneArt.Game.Core;
+
+/// <summary>The game's scenes; each value's name is the name its scene is registered under.</summary>
+public enum VexaScene
+{
+    None = 0,
+    Opening = 1,
+    Loading = 2,
+    Common = 3,
+    Main = 4,
+    Game_Paris = 10,
+    Game_Miami = 11,
+    Game_Londra = 13,
+    Game_Carnaval = 15,
+    Game_Russia = 16,
+    Game_Brazil = 17,
+    Game_Australya = 18,
+}

@@ -1,0 +1,328 @@
+using ColvaneArt.Engine.Tweening;
+using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Ads;
+using ColvaneArt.Game.Analytics;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Painting;
+
+/// <summary>
+/// The pattern bar: three slots with the current step's pattern offers. It slides in when a level
+/// opens and out when it ends, is filled and locked for every step, unlocked when the step can be
+/// painted and locked again when it is done. Tapping a free slot paints the step with its pattern
+/// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
+/// video watched to the end makes the slot free and applies it at once. While a video is on its
+/// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
+/// the next level's first rewarded offer free, with a little celebration.
+/// </summary>
+public class PatternUIController : Behaviour
+{
+    public const string Placement = "pattern_ui";
+    public const float HiddenY = -600f;
+    public const float ShownY = -200f;
+    private const float SlideSeconds = 0.5f;
+    private const float ComeDelay = 0.3f;
+    private const float CelebrationDelay = 0.7f;
+    private const float CelebrationSeconds = 2f;
+    private const float CelebrationScale = 0.3f;
+
+    internal RectTransform? _background;
+    internal PatternUIButton? _leftButton;
+    internal PatternUIButton? _middleButton;
+    internal PatternUIButton? _rightButton;
+    internal Animator? _rewardedSpray;
+
+    private PatternUIButton? _rewardedButton;
+    private bool _isVideoPending;
+    private LevelManager? _levelManager;
+    private PaintingManager? _paintingManager;
+    private GameEvents? _gameEvents;
+    private PatternController? _patternController;
+    private UserDataManager? _userDataManager;
+    private AdManager? _adManager;
+    private AnalyticsManager? _analyticsManager;
+    private GameManager? _gameManager;
+    private InGameNotification? _inGameNotification;
+    private Tween? _slide;
+    private PatternUIButton[]? _slots;
+
+    /// <summary>The slots, left to right.</summary>
+    public IReadOnlyList<PatternUIButton> Slots => _slots ??= new[] { _leftButton, _middleButton, _rightButton }.OfType<PatternUIButton>().ToArray();
+
+    /// <summary>True from a tap that started a video until that video's outcome.</summary>
+    public bool IsVideoPending => _isVideoPending;
+
+    public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, GameEvents gameEvents, PatternController patternController,
+        UserDataManager userDataManager, AdManager adManager, AnalyticsManager analyticsManager, GameManager gameManager,
+        InGameNotification inGameNotification)
+    {
+        _levelManager = levelManager;
+        _paintingManager = paintingManager;
+        _gameEvents = gameEvents;
+        _patternController = patternController;
+        _userDataManager = userDataManager;
+        _adManager = adManager;
+        _analyticsManager = analyticsManager;
+        _gameManager = gameManager;
+        _inGameNotification = inGameNotification;
+        _gameEvents.OnLevelInitialized += FillSlots;
+        _gameEvents.OnStepCompleted += OnStepCompleted;
+        if (_background is not null)
+        {
+            _background.AnchoredPosition = _background.AnchoredPosition with { Y = HiddenY };
+        }
+
+        Transform.Parent?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Slides the bar in and wires the slots; called when a level opens.</summary>
+    public void Come()
+    {
+        if (_background is not null)
+        {
+            _background.AnchoredPosition = _background.AnchoredPosition with { Y = HiddenY };
+            Slide(ShownY, ComeDelay);
+        }
+
+        foreach (var slot in Slots)
+        {
+            slot.OnClickNotEnable += () => SendClick(slot, "lock");
+            slot.OnClickEvent += () => OnSlotTapped(slot);
+        }
+    }
+
+    /// <summary>Unwires the slots and slides the bar out; called when a level ends.</summary>
+    public void Go()
+    {
+        foreach (var slot in Slots)
+        {
+            slot.OnClickEvent = null;
+            slot.OnClickNotEnable = null;
+            slot.Enable = false;
+        }
+
+        Slide(HiddenY, 0f);
+    }
+
+    public void Lock()
+    {
+        foreach (var slot in Slots)
+        {
+            slot.Lock();
+        }
+    }
+
+    public void Unlock()
+    {
+        foreach (var slot in Slots)
+        {
+            slot.Unlock();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_gameEvents is not null)
+        {
+            _gameEvents.OnLevelInitialized -= FillSlots;
+            _gameEvents.OnStepCompleted -= OnStepCompleted;
+        }
+    }
+
+    private void FillSlots()
+    {
+        if (_levelManager?.CurrentLevel?.CurrentStep is not { } step || _patternController is null)
+        {
+            return;
+        }
+
+        var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
+        if (_userDataManager is { Progress.IsRewardedPatternActive: true })
+        {
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate);
+            _userDataManager.SetRewardedPatternActive(false);
+            _userDataManager.SaveUserData();
+            // The earned pattern is the reward itself: its offer is free, with no video to watch.
+            step.RewardedPattern.IsEnable = true;
+            step.RewardedPattern.IsRewarded = false;
+        }
+
+        var middle = _patternController.GetPatternById(step.MiddlePattern.PatternId);
+        var right = _patternController.GetPatternById(step.SimPattern.PatternId);
+        _leftButton?.OnInitialize(left, step.RewardedPattern);
+        _middleButton?.OnInitialize(middle, step.MiddlePattern);
+        _rightButton?.OnInitialize(right, step.SimPattern);
+        Lock();
+    }
+
+    private void OnStepCompleted(Level level, LevelStep step)
+    {
+        foreach (var slot in Slots)
+        {
+            slot.Deactive();
+        }
+    }
+
+    private void OnSlotTapped(PatternUIButton slot)
+    {
+        if (_isVideoPending || slot.PatternData is not { } offer)
+        {
+            return;
+        }
+
+        if (offer.IsRewarded)
+        {
+            WatchVideoFor(slot);
+            return;
+        }
+
+        if (!offer.IsEnable)
+        {
+            return;
+        }
+
+        if (slot.IsActive)
+        {
+            slot.Deactive();
+            _paintingManager?.StopPatternPainting();
+            SendClick(slot, "disable");
+            return;
+        }
+
+        slot.Activate();
+        foreach (var other in Slots.Where(s => s != slot))
+        {
+            other.Deactive();
+        }
+
+        // The left slot's "enable" is counted only when a watched video switched it on.
+        var fromVideo = _rewardedButton == slot;
+        if (slot == _leftButton ? fromVideo : !fromVideo)
+        {
+            SendClick(slot, "enable");
+        }
+
+        if (slot.Pattern is not null)
+        {
+            _paintingManager?.SetPatternPainting(offer, slot.Pattern);
+        }
+    }
+
+    private void WatchVideoFor(PatternUIButton slot)
+    {
+        var (stepId, levelId, sessionId) = Where();
+        _analyticsManager?.RewardedPatternUIClick(slot.SlotId, slot.PatternData!.PatternId, stepId, levelId, sessionId);
+        var ready = _adManager?.ShowRewardedAd(Placement, new RewardedAdHandlers
+        {
+            Started = () => Report(slot, a => a.RewardedPatternStart),
+            Completed = result => OnVideoCompleted(slot, result),
+            FailedToDisplay = code => OnVideoFailed(slot, code),
+        }) ?? false;
+        if (ready)
+        {
+            _rewardedButton = slot;
+            _isVideoPending = true;
+        }
+        else
+        {
+            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+        }
+    }
+
+    private void OnVideoCompleted(PatternUIButton slot, RewardedResult result)
+    {
+        _isVideoPending = false;
+        if (result == RewardedResult.Completed)
+        {
+            slot.DisableReward();
+            // The tap rule now finds a free offer and applies it, counted as switched on by the video.
+            slot.OnClickEvent?.Invoke();
+            Report(slot, a => a.RewardedPatternComplete);
+        }
+        else
+        {
+            Report(slot, a => a.RewardedPatternSkip);
+        }
+
+        _rewardedButton = null;
+    }
+
+    // Nothing is granted; the toast tells the player why the video did not come.
+    private void OnVideoFailed(PatternUIButton slot, int errorCode)
+    {
+        _isVideoPending = false;
+        _rewardedButton = null;
+        var (stepId, levelId, sessionId) = Where();
+        _analyticsManager?.RewardedPatternStartFail(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, errorCode, sessionId);
+        _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+    }
+
+    private void SendClick(PatternUIButton slot, string status)
+    {
+        var (stepId, levelId, sessionId) = Where();
+        _analyticsManager?.PatternUiClick(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, status, sessionId);
+    }
+
+    /// <summary>Sends one of the slot's video events, chosen by <paramref name="pick"/>.</summary>
+    private void Report(PatternUIButton slot, Func<AnalyticsManager, Action<int, int, int, int, string>> pick)
+    {
+        if (_analyticsManager is null)
+        {
+            return;
+        }
+
+        var (stepId, levelId, sessionId) = Where();
+        pick(_analyticsManager)(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, sessionId);
+    }
+
+    /// <summary>The step, level and play the slot's events belong to.</summary>
+    private (int StepId, int LevelId, string SessionId) Where()
+    {
+        var level = _levelManager?.CurrentLevel;
+        return (level?.CurrentStep?.StepId ?? -1, level?.LevelId ?? _levelManager?.CurrentLevelId ?? -1, _gameManager?.SessionId ?? "");
+    }
+
+    private void Slide(float y, float delay)
+    {
+        if (_background is null)
+        {
+            return;
+        }
+
+        _slide?.Kill();
+        _slide = _background.DOAnchorPosY(y, SlideSeconds).SetDelay(delay).SetLink(GameObject);
+    }
+
+    /// <summary>The spray of a granted pattern: shown small, played for 2 s, then shrunk away and put back to rest.</summary>
+    private void Celebrate()
+    {
+        if (!_rewardedSpray.IsAlive())
+        {
+            return;
+        }
+
+        var spray = _rewardedSpray;
+        spray.Transform.LocalScale = new Vector3(CelebrationScale);
+        spray.Enabled = true;
+        spray.GameObject.SetActive(true);
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationSeconds), () =>
+        {
+            if (!spray.IsAlive())
+            {
+                return;
+            }
+
+            spray.Enabled = false;
+            spray.Transform.DOScale(0f, 0.3f).SetLink(spray.GameObject).OnComplete(() =>
+            {
+                spray.SetTrigger("reset");
+                spray.GameObject.SetActive(false);
+            });
+        });
+    }
+}

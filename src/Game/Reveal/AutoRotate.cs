@@ -1,0 +1,11 @@
+namespace ColvaneArt.Game.Reveal;
+
+/// <summary>A constant spin of its object about its own axes, <see cref="_speed"/> degrees per second weighted by <see cref="_direction"/>, at every fixed step.</summary>
+public sealed class AutoRotate : Behaviour
+{
+    internal float _speed;
+
+    internal Vector3 _direction = Vector3.UnitZ;
+
+    protected override void FixedUpdate() => Transform.Rotate(_direction * (_speed * Time.FixedDeltaTime));
+}
