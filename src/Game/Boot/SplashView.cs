@@ -17,7 +17,7 @@ public class SplashView : Behaviour
     private Coroutine? _timer;
 
     protected override void Start() =>
-        _timer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(Seconds), MoveOn);
+        _timer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(Seconds), MoveOn, this);
 
     // The timer host outlives this scene; a splash that is gone must not move anything on.
     protected override void OnDestroy() => _timer?.Stop();

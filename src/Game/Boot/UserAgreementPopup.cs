@@ -92,7 +92,7 @@ public class UserAgreementPopup : Behaviour
     }
 
     protected override void Start() =>
-        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide);
+        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide, this);
 
     protected override void OnDestroy() => _decision?.Stop();
 

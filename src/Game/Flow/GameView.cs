@@ -49,7 +49,6 @@ public class GameView : Behaviour
     private AnalyticsManager? _analyticsManager;
     private InGameNotification? _inGameNotification;
     private bool _isFirstOpen;
-    private Coroutine? _popupsTimer;
 
     public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
         UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
@@ -202,11 +201,8 @@ public class GameView : Behaviour
             _cameraMovement?.Activate();
         }
 
-        _popupsTimer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups);
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups, this);
     }
-
-    // The timer host outlives the scene; the scheduler it would call does not.
-    protected override void OnDestroy() => _popupsTimer?.Stop();
 
     private void OnNextLevelButtonClick()
     {

@@ -199,7 +199,7 @@ public sealed class LevelManager : Behaviour
         _paintingManager.StopPainting();
         clean.DOFade(1f, CleanLayerFadeSeconds).OnComplete(() =>
             _sprayBehaviour.StopPainting(false, () =>
-                VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PaperDelay), () => ShowPaper(step, clean))));
+                VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PaperDelay), () => ShowPaper(step, clean), this)));
     }
 
     /// <summary>Called by the paper when its page turn has ended: saves the step into the level and opens the next one.</summary>
@@ -218,7 +218,7 @@ public sealed class LevelManager : Behaviour
         }
 
         var delay = last ? CelebrationSeconds : 0f;
-        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(delay), () => FinishStep(level, step));
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(delay), () => FinishStep(level, step), this);
     }
 
     /// <summary>Called when the next-level interface has hidden: opens the next level, when the episode has one.</summary>
@@ -404,7 +404,7 @@ public sealed class LevelManager : Behaviour
         {
             _paintingManager.StopPatternPainting();
             CurrentLevel?.CurrentStep?.OnInitialize();
-        });
+        }, this);
     }
 
     private void LevelCompleted(Level level)

@@ -203,7 +203,7 @@ public sealed class LevelStep : Behaviour
         if (_paintedPixels.IsReached && !_isStepCompleted)
         {
             _isStepCompleted = true;
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CompletionDelay), _levelManager.StepCompleted);
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CompletionDelay), _levelManager.StepCompleted, this);
         }
     }
 

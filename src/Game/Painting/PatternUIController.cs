@@ -144,7 +144,7 @@ public class PatternUIController : Behaviour
         var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
         if (_userDataManager is { Progress.IsRewardedPatternActive: true })
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate);
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
             _userDataManager.SetRewardedPatternActive(false);
             _userDataManager.SaveUserData();
             // The earned pattern is the reward itself: its offer is free, with no video to watch.
@@ -323,6 +323,6 @@ public class PatternUIController : Behaviour
                 spray.SetTrigger("reset");
                 spray.GameObject.SetActive(false);
             });
-        });
+        }, this);
     }
 }

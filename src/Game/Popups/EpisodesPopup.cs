@@ -105,7 +105,7 @@ public class EpisodesPopup : PopupBase
         CentreOn(element, content);
         if (playAudio)
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(ItemChangeDelay), () => _audioManager?.Play(AudioType.ItemChange));
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(ItemChangeDelay), () => _audioManager?.Play(AudioType.ItemChange), this);
         }
 
         MoveContentHome(content, CentreSeconds);

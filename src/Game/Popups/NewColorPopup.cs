@@ -21,7 +21,12 @@ public class NewColorPopup : PopupBase
     internal Animator? _animator;
     internal ButtonBase? _claimButton;
 
-    private readonly HapticRepeat _hapticCoroutine = new();
+    private readonly HapticRepeat _hapticCoroutine;
+
+    public NewColorPopup()
+    {
+        _hapticCoroutine = new HapticRepeat(this);
+    }
     private UserDataManager? _userDataManager;
     private AudioManager? _audioManager;
     private NewColorProgressBehavior? _newColorProgressBehavior;

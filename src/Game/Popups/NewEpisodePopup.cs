@@ -32,7 +32,12 @@ public class NewEpisodePopup : PopupBase
     private VexaScene _targetEpisode;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private readonly HapticRepeat _hapticCoroutine = new();
+    private readonly HapticRepeat _hapticCoroutine;
+
+    public NewEpisodePopup()
+    {
+        _hapticCoroutine = new HapticRepeat(this);
+    }
 
     public override PopupType PopupType => PopupType.NewEpisode;
 

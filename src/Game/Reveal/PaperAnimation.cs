@@ -388,8 +388,8 @@ public sealed class PaperAnimation : Behaviour
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(LoopClipDelay), () =>
         {
             PlayClip(_loopClip, loop: false);
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(EndClipDelay), () => PlayClip(_endClip, loop: false));
-        });
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(EndClipDelay), () => PlayClip(_endClip, loop: false), this);
+        }, this);
     }
 
     private void PlayClip(AudioClip? clip, bool loop)

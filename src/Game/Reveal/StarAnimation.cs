@@ -43,7 +43,7 @@ public sealed class StarAnimation : Behaviour
             .AppendInterval(_startDelay)
             .Append(Transform.DOScale(_firstScale, _animationDuration))
             .Append(Transform.DOScale(0f, _animationDuration))
-            .AppendCallback(() => _nextCycle = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_repeatTime), Cycle))
+            .AppendCallback(() => _nextCycle = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_repeatTime), Cycle, this))
             .SetTarget(Transform);
     }
 

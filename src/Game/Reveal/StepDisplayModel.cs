@@ -46,7 +46,7 @@ public class StepDisplayModel : Behaviour
     }
 
     /// <summary>The flourish of a finished level; the level manager calls it when the last step's paper comes.</summary>
-    public void OnLevelCompleted() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(FlourishDelay), Flourish);
+    public void OnLevelCompleted() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(FlourishDelay), Flourish, this);
 
     /// <summary>Shrinks the counter away; the level manager calls it when the level completes.</summary>
     public void Go() => Transform.DOScale(0f, GoSeconds).SetLink(GameObject).OnComplete(() => GameObject.SetActive(false));

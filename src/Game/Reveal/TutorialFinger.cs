@@ -67,7 +67,7 @@ public sealed class TutorialFinger : Behaviour
             {
                 _hint?.SetActive(true);
             }
-        });
+        }, this);
     }
 
     /// <summary>Hides the hint and drops a show still waiting.</summary>
@@ -103,7 +103,7 @@ public sealed class TutorialFinger : Behaviour
         _touchInteractor.OnTouchMovedEvent -= OnTouchMoved;
         _touchInteractor.OnTouchMovedEvent += OnTouchMoved;
         Show(step.InsideMask.SortingOrder + 1, step.StepId == 0);
-    });
+    }, this);
 
     private void OnTouchMoved(Touch touch)
     {
