@@ -17,6 +17,7 @@ public sealed class GameInstaller : MonoInstaller
     public override void InstallBindings()
     {
         var scene = GameObject.Scene;
+        LevelBindings.BindLevelFlow(Container, scene);
         FlowBindings.BindGameManager(Container, scene);
         FlowBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
@@ -30,6 +31,8 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindCameraMovement(Container, scene);
         RevealBindings.BindLevelProgressBar(Container, scene);
         RevealBindings.BindLevelCompleteTexts(Container, scene);
+        RevealBindings.BindPullItHint(Container, scene);
+        RevealBindings.BindCelebration(Container, scene);
         RevealBindings.BindStepDisplay(Container, scene);
         RevealBindings.BindTutorialFinger(Container, scene);
         UiBindings.BindNotification(Container, scene);

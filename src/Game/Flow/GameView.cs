@@ -36,6 +36,7 @@ public class GameView : Behaviour
 
     internal ButtonBase? _mapButton;
 
+    private LevelFlow _flow = null!;
     private GameManager _gameManager = null!;
     private GameEvents _gameEvents = null!;
     private PopupController _popupController = null!;
@@ -43,18 +44,29 @@ public class GameView : Behaviour
     private UserDataManager _userDataManager = null!;
     private AudioManager _audioManager = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
-    private CameraMovement? _cameraMovement;
-    private NewColorProgressBehavior? _newColorProgressBehavior;
-    private AdManager? _adManager;
-    private AnalyticsManager? _analyticsManager;
-    private InGameNotification? _inGameNotification;
+    private CameraMovement _cameraMovement = null!;
+    private NewColorProgressBehavior _newColorProgressBehavior = null!;
+    private AdManager _adManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
+    private InGameNotification _inGameNotification = null!;
     private bool _isFirstOpen;
 
-    public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
-        UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
-        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null, AdManager? adManager = null,
-        AnalyticsManager? analyticsManager = null, InGameNotification? inGameNotification = null)
+    /// <summary>Called by the scene's builder: the five buttons.</summary>
+    public void Setup(ButtonBase playButton, ButtonBase nextLevelButton, ButtonBase mapButton, ButtonBase newColorButton, ButtonBase settingsButton)
     {
+        _playButton = playButton;
+        _nextLevelButton = nextLevelButton;
+        _mapButton = mapButton;
+        _newColorButton = newColorButton;
+        _settingsButton = settingsButton;
+    }
+
+    public void OnInstaller(LevelFlow flow, GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
+        UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
+        CameraMovement cameraMovement, NewColorProgressBehavior newColorProgressBehavior, AdManager adManager,
+        AnalyticsManager analyticsManager, InGameNotification inGameNotification)
+    {
+        _flow = flow;
         _adManager = adManager;
         _analyticsManager = analyticsManager;
         _inGameNotification = inGameNotification;
@@ -78,6 +90,7 @@ public class GameView : Behaviour
         Wire(_settingsButton, () => OpenPopup(PopupType.Settings));
         Wire(_newColorButton, OnNewColorButtonClick);
         Wire(_mapButton, () => OpenPopup(PopupType.Episodes));
+        _flow.Changed += Follow;
     }
 
     /// <summary>The play button's click, and what the game manager presses on the very first opening: starts the level and clears the menu.</summary>
@@ -98,7 +111,7 @@ public class GameView : Behaviour
         ShrinkAway(_mapButton, 0.2f, 0f);
     }
 
-    /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look, after an interstitial when the rule says so.</summary>
+    /// <summary>Once a level's completion has played out (the flow waits for the next level): brings in the next-level look, after an interstitial when the rule says so.</summary>
     public void ShowNextLevelUIWithInter()
     {
         if (!ShowInterstitial(InterstitialRule.BeforeNextLevelLook))
@@ -204,6 +217,16 @@ public class GameView : Behaviour
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups, this);
     }
 
+    protected override void OnDestroy() => _flow.Changed -= Follow;
+
+    private void Follow(LevelFlowState state)
+    {
+        if (state == LevelFlowState.WaitingForNext)
+        {
+            ShowNextLevelUIWithInter();
+        }
+    }
+
     private void OnNextLevelButtonClick()
     {
         if (_nextLevelButton is not null)
@@ -276,7 +299,7 @@ public class GameView : Behaviour
 
         if (!_adManager.IsRewardedReady())
         {
-            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+            _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
         }
 
         _analyticsManager?.RewardedNewColorProgressClick();

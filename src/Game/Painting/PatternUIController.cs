@@ -4,17 +4,15 @@ using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Painting;
 
 /// <summary>
-/// The pattern bar: three slots with the current step's pattern offers. It slides in when a level
-/// opens and out when it ends, is filled and locked for every step, unlocked when the step can be
-/// painted and locked again when it is done. Tapping a free slot paints the step with its pattern
+/// The pattern bar: three slots with the current step's pattern offers. It follows the level flow:
+/// slides in when a level opens and out when it ends, is filled and locked for every step, unlocked
+/// when the step can be painted and locked again when it is accepted. Tapping a free slot paints the step with its pattern
 /// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
 /// video watched to the end makes the slot free and applies it at once. While a video is on its
 /// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
@@ -39,14 +37,13 @@ public class PatternUIController : Behaviour
 
     private PatternUIButton? _rewardedButton;
     private bool _isVideoPending;
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
     private PatternController? _patternController;
     private UserDataManager? _userDataManager;
     private AdManager? _adManager;
     private AnalyticsManager? _analyticsManager;
-    private GameManager? _gameManager;
     private InGameNotification? _inGameNotification;
     private Tween? _slide;
     private PatternUIButton[]? _slots;
@@ -57,21 +54,31 @@ public class PatternUIController : Behaviour
     /// <summary>True from a tap that started a video until that video's outcome.</summary>
     public bool IsVideoPending => _isVideoPending;
 
-    public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, GameEvents gameEvents, PatternController patternController,
-        UserDataManager userDataManager, AdManager adManager, AnalyticsManager analyticsManager, GameManager gameManager,
-        InGameNotification inGameNotification)
+    /// <summary>Called by the scene's builder: the panel that slides, the left, middle and right slots, and the spray of a granted pattern.</summary>
+    public void Setup(RectTransform background, PatternUIButton leftButton, PatternUIButton middleButton, PatternUIButton rightButton,
+        Animator? rewardedSpray)
     {
-        _levelManager = levelManager;
+        _background = background;
+        _leftButton = leftButton;
+        _middleButton = middleButton;
+        _rightButton = rightButton;
+        _rewardedSpray = rewardedSpray;
+    }
+
+    public void OnInstaller(LevelFlow flow, PaintingManager paintingManager, GameEvents gameEvents, PatternController patternController,
+        UserDataManager userDataManager, AdManager adManager, AnalyticsManager analyticsManager, InGameNotification inGameNotification)
+    {
+        _flow = flow;
         _paintingManager = paintingManager;
         _gameEvents = gameEvents;
         _patternController = patternController;
         _userDataManager = userDataManager;
         _adManager = adManager;
         _analyticsManager = analyticsManager;
-        _gameManager = gameManager;
         _inGameNotification = inGameNotification;
         _gameEvents.OnLevelInitialized += FillSlots;
         _gameEvents.OnStepCompleted += OnStepCompleted;
+        _flow.Changed += Follow;
         if (_background is not null)
         {
             _background.AnchoredPosition = _background.AnchoredPosition with { Y = HiddenY };
@@ -132,11 +139,35 @@ public class PatternUIController : Behaviour
             _gameEvents.OnLevelInitialized -= FillSlots;
             _gameEvents.OnStepCompleted -= OnStepCompleted;
         }
+
+        if (_flow is not null)
+        {
+            _flow.Changed -= Follow;
+        }
+    }
+
+    private void Follow(LevelFlowState state)
+    {
+        switch (state)
+        {
+            case LevelFlowState.LevelOpening:
+                Come();
+                break;
+            case LevelFlowState.Painting:
+                Unlock();
+                break;
+            case LevelFlowState.StepAccepting:
+                Lock();
+                break;
+            case LevelFlowState.LevelComplete:
+                Go();
+                break;
+        }
     }
 
     private void FillSlots()
     {
-        if (_levelManager?.CurrentLevel?.CurrentStep is not { } step || _patternController is null)
+        if (_flow?.Step is not { } step || _patternController is null)
         {
             return;
         }
@@ -230,7 +261,7 @@ public class PatternUIController : Behaviour
         }
         else
         {
-            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+            _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
         }
     }
 
@@ -259,7 +290,7 @@ public class PatternUIController : Behaviour
         _rewardedButton = null;
         var (stepId, levelId, sessionId) = Where();
         _analyticsManager?.RewardedPatternStartFail(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, errorCode, sessionId);
-        _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+        _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
     }
 
     private void SendClick(PatternUIButton slot, string status)
@@ -283,8 +314,8 @@ public class PatternUIController : Behaviour
     /// <summary>The step, level and play the slot's events belong to.</summary>
     private (int StepId, int LevelId, string SessionId) Where()
     {
-        var level = _levelManager?.CurrentLevel;
-        return (level?.CurrentStep?.StepId ?? -1, level?.LevelId ?? _levelManager?.CurrentLevelId ?? -1, _gameManager?.SessionId ?? "");
+        var level = _flow?.Level;
+        return (level?.CurrentStep?.StepId ?? -1, level?.LevelId ?? _flow?.LevelId ?? -1, _flow?.SessionId ?? "");
     }
 
     private void Slide(float y, float delay)

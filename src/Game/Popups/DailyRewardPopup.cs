@@ -19,7 +19,7 @@ namespace ColvaneArt.Game.Popups;
 public class DailyRewardPopup : PopupBase
 {
     public const string Placement = "daily_reward";
-    public const string NoVideoMessage = "Video can\u2019t be loaded at this time.";
+    public const string NoVideoMessage = InGameNotification.NoVideoMessage;
     private const float PictureScale = 0.66f;
 
     internal RectTransform? _title;

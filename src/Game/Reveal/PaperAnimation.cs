@@ -1,7 +1,6 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Sdk.Haptics;
@@ -13,8 +12,8 @@ namespace ColvaneArt.Game.Reveal;
 /// anchor (its bottom-left corner); the page corner follows the finger, and the sheet folds along
 /// the perpendicular bisector of anchor and corner: the mask keeps the part of the sheet beyond the
 /// fold, and the page (the sheet's back, mirrored across the fold) lies on it. Let go too early and
-/// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself,
-/// tells the level manager and raises <see cref="GameEvents.OnPageTurned"/>. Every step but a
+/// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself
+/// and raises <see cref="GameEvents.OnPageTurned"/>, which the level flow follows. Every step but a
 /// level's last turns by itself. Distances are measured on the wall's plane, as the fold is: the
 /// collider the finger drags on lies a little in front of the step's own.
 /// </summary>
@@ -90,7 +89,6 @@ public sealed class PaperAnimation : Behaviour
     private Camera _mainCamera = null!;
     private TouchInteractor _touchInteractor = null!;
     private GameEvents _gameEvents = null!;
-    private LevelManager _levelManager = null!;
     private UserDataManager _userDataManager = null!;
 
     /// <summary>A sheet is shown and may be peeled.</summary>
@@ -111,12 +109,28 @@ public sealed class PaperAnimation : Behaviour
 
     public Transform Anchor => _backgroundSpriteRenderer;
 
-    public void OnInstaller(TouchInteractor touchInteractor, GameEvents gameEvents, LevelManager levelManager, Camera mainCamera,
-        UserDataManager userDataManager)
+    /// <summary>
+    /// Called by the scene's builder: the sheet at its anchor, the fold mask, the page corner (the
+    /// page is its child), the collider the finger drags on, and the audio source with the peel's
+    /// start, loop and end clips.
+    /// </summary>
+    public void Setup(Transform sheet, Transform foldMask, Transform pageCorner, Collider target, AudioSource audioSource,
+        AudioClip? startClip, AudioClip? loopClip, AudioClip? endClip)
+    {
+        _backgroundSpriteRenderer = sheet;
+        _spriteMask = foldMask;
+        _backPageSpriteRenderer = pageCorner;
+        _targetCollider = target;
+        _audioSource = audioSource;
+        _startClip = startClip;
+        _loopClip = loopClip;
+        _endClip = endClip;
+    }
+
+    public void OnInstaller(TouchInteractor touchInteractor, GameEvents gameEvents, Camera mainCamera, UserDataManager userDataManager)
     {
         _touchInteractor = touchInteractor;
         _gameEvents = gameEvents;
-        _levelManager = levelManager;
         _mainCamera = mainCamera;
         _userDataManager = userDataManager;
     }
@@ -372,7 +386,6 @@ public sealed class PaperAnimation : Behaviour
         _isTurning = false;
         _beginTurning = false;
         _animPlaying = false;
-        _levelManager.PageTurnSuccess();
         _gameEvents.OnPageTurned.SafeInvoke();
         GameObject.SetActive(false);
     }

@@ -190,9 +190,6 @@ public static class CelebrationPart
         star.RaycastTarget = false;
         star.RectTransform.SizeDelta = new Vector2(130f, 130f);
         star.RectTransform.AnchoredPosition = at;
-        var twinkle = star.GameObject.AddComponent<StarAnimation>();
-        twinkle._animationDuration = 0.35f;
-        twinkle._repeatTime = 0.5f;
-        twinkle._startDelay = delay;
+        star.GameObject.AddComponent<StarAnimation>().Setup(startDelay: delay, animationDuration: 0.35f, repeatTime: 0.5f);
     }
 }
