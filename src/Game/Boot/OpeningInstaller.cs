@@ -44,6 +44,7 @@ public sealed class OpeningInstaller : MonoInstaller
         DataBindings.BindRemoteConfig(_project);
         AudioBindings.BindAudioManager(_project,
             _audioManager ?? throw new InvalidOperationException("The opening installer needs the scene's AudioManager."));
+        AdsBindings.ReportToAnalytics(_project);
         StoreMainContainer();
     }
 
