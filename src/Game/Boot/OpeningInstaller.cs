@@ -28,6 +28,20 @@ public sealed class OpeningInstaller : MonoInstaller
 
     internal AttributionSettings _attributionSettings = new();
 
+    /// <summary>
+    /// Called by the scene's builder: the connectivity watch, the client environment and the audio
+    /// manager of the opening scene, and the build's ad and attribution settings.
+    /// </summary>
+    public void Setup(InternetConnection internetConnection, ClientEnvironment clientEnvironment, AudioManager audioManager,
+        AdSettings adSettings, AttributionSettings attributionSettings)
+    {
+        _internetConnection = internetConnection;
+        _clientEnvironment = clientEnvironment;
+        _audioManager = audioManager;
+        _adSettings = adSettings;
+        _attributionSettings = attributionSettings;
+    }
+
     public override void InstallBindings()
     {
         // The haptics library needs an initialisation on iOS only; the desktop has nothing to start.

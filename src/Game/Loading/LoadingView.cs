@@ -22,6 +22,15 @@ public class LoadingView : Behaviour
 
     internal Text? _progressText;
 
+    /// <summary>
+    /// Called by the scene's builder: the bar and the percentage under it.
+    /// </summary>
+    public void Setup(VexaSlider slider, Text progressText)
+    {
+        _slider = slider;
+        _progressText = progressText;
+    }
+
     private Tween? _bar;
 
     /// <summary>Seconds the bar takes; 0 until the opening sets it.</summary>

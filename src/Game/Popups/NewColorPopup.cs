@@ -35,6 +35,15 @@ public class NewColorPopup : PopupBase
 
     public override PopupType PopupType => PopupType.NewColor;
 
+    /// <summary>
+    /// Called by the scene's builder: the can's wiggle and the claim button.
+    /// </summary>
+    public void Setup(Animator animator, ButtonBase claimButton)
+    {
+        _animator = animator;
+        _claimButton = claimButton;
+    }
+
     public void OnInstaller(UserDataManager userDataManager, AudioManager audioManager, NewColorProgressBehavior newColorProgressBehavior,
         AnalyticsManager analyticsManager)
     {
