@@ -85,8 +85,6 @@ public sealed class LevelStep : Behaviour
     /// <summary>The covered pixels of the current painting, null before the step is initialised.</summary>
     public StepCoverage? Coverage => _paintedPixels;
 
-    public bool IsStepCompleted => _isStepCompleted;
-
     /// <summary>The canvas's size in world units: the extent of the area a stroke may paint, from the canvas's origin.</summary>
     public Vector2 CanvasSize => new(Canvas.Bounds.Size.X, Canvas.Bounds.Size.Y);
 
