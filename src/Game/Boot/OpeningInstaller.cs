@@ -10,7 +10,9 @@ namespace ColvaneArt.Game.Boot;
 /// <summary>
 /// Registers the application-wide services once, in the opening scene, in the project-wide
 /// container that outlives every scene. One step per method, in the order the services must be
-/// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
+/// built, which the container checks is a dependency order (each after what it needs); it hands the
+/// ad manager the analytics catalogue registered after it, and ends by publishing the container in
+/// <see cref="ContainerManager.MainContainer"/>.
 /// The three scene references are objects of the opening scene that are kept across loads; the two
 /// settings are the build's ad and attribution settings.
 /// </summary>
