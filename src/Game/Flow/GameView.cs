@@ -168,7 +168,7 @@ public class GameView : Behaviour
         _nextLevelButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
         {
             _levelManager.NextLevel();
-            _gameEvents.OnNextLevelButtonClicked.SafeInvoke();
+            _gameEvents.RaiseNextLevelButtonClicked();
         });
         _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
         ShrinkAway(_mapButton, 0.2f, 0f);

@@ -31,7 +31,7 @@ public class PatternUIControllerTests
     /// <summary>Fills the bar again from the current step's offers, as every step's set-up does, and unlocks it as the step's start does.</summary>
     private static void Refill(EpisodeWorld world)
     {
-        SceneManager.GetActiveScene().Container!.Resolve<GameEvents>().OnLevelInitialized!.Invoke();
+        SceneManager.GetActiveScene().Container!.Resolve<GameEvents>().RaiseLevelInitialized();
         world.PatternBar.Unlock();
     }
 
