@@ -5,8 +5,9 @@ namespace ColvaneArt.Game.Loading;
 
 /// <summary>
 /// Every change of scene goes through here, by <see cref="VexaScene"/>; the new scene replaces the
-/// loaded ones. <see cref="ActiveScene"/> is the scene most recently asked for, from the moment it
-/// is asked. The loading routines run on the timer host, which outlives the scenes they replace.
+/// loaded ones. <see cref="LastRequestedScene"/> is the scene most recently asked for, from the
+/// moment it is asked, which is not always the one on screen (<c>SceneManager.GetActiveScene</c>).
+/// The loading routines run on the timer host, which outlives the scenes they replace.
 /// <para>
 /// From the moment the loading scene is asked for until its bar has run its course, any other
 /// scene asked for is built behind it but held back: it becomes active only when the bar ends, so
@@ -17,14 +18,14 @@ public static class VexaSceneManager
 {
     private const float BuiltProgress = 0.9f;
 
-    private static readonly RuntimeLocal<VexaScene> _activeScene = new(() => VexaScene.None);
+    private static readonly RuntimeLocal<VexaScene> _lastRequestedScene = new(() => VexaScene.None);
     private static readonly RuntimeLocal<bool> _heldForLoadingBar = new(() => false);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadStarted = new(() => null);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadCompleted = new(() => null);
     private static readonly RuntimeLocal<Action<float>?> _progressChanged = new(() => null);
 
     /// <summary>The scene most recently asked for; None at start.</summary>
-    public static VexaScene ActiveScene => _activeScene.Value;
+    public static VexaScene LastRequestedScene => _lastRequestedScene.Value;
 
     /// <summary>True while scenes other than the loading scene wait for the loading bar to end.</summary>
     public static bool IsHeldForLoadingBar => _heldForLoadingBar.Value;
@@ -48,7 +49,7 @@ public static class VexaSceneManager
         remove => _progressChanged.Value -= value;
     }
 
-    /// <summary>Loads <paramref name="scene"/> in place of the loaded scenes. None only clears <see cref="ActiveScene"/>.</summary>
+    /// <summary>Loads <paramref name="scene"/> in place of the loaded scenes. None only clears <see cref="LastRequestedScene"/>.</summary>
     public static void LoadScene(VexaScene scene)
     {
         if (!BeginLoad(scene))
@@ -83,7 +84,7 @@ public static class VexaSceneManager
     {
         Debug.Log("Loading Scene => " + scene);
         Resources.UnloadUnusedAssets();
-        _activeScene.Value = scene;
+        _lastRequestedScene.Value = scene;
         if (scene == VexaScene.None)
         {
             return false;

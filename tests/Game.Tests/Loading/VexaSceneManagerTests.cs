@@ -32,7 +32,7 @@ public class VexaSceneManagerTests
         VexaSceneManager.OnSceneLoadCompleted += s => journal.Add("completed " + s + " in " + Active);
 
         VexaSceneManager.LoadScene(VexaScene.Game_Russia);
-        Assert.Equal(VexaScene.Game_Russia, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Russia, VexaSceneManager.LastRequestedScene);
         world.Step(4);
 
         Assert.Equal("Game_Russia", Active);
@@ -51,7 +51,7 @@ public class VexaSceneManagerTests
         VexaSceneManager.LoadScene(VexaScene.None);
         world.Step(4);
 
-        Assert.Equal(VexaScene.None, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.None, VexaSceneManager.LastRequestedScene);
         Assert.Equal("Game_Paris", Active);
     }
 
