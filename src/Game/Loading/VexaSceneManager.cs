@@ -20,6 +20,7 @@ public static class VexaSceneManager
 
     private static readonly RuntimeLocal<VexaScene> _lastRequestedScene = new(() => VexaScene.None);
     private static readonly RuntimeLocal<bool> _heldForLoadingBar = new(() => false);
+    private static readonly RuntimeLocal<List<SceneLoadOperation>> _behindLoadingBar = new(() => []);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadStarted = new(() => null);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadCompleted = new(() => null);
     private static readonly RuntimeLocal<Action<float>?> _progressChanged = new(() => null);
@@ -29,6 +30,19 @@ public static class VexaSceneManager
 
     /// <summary>True while scenes other than the loading scene wait for the loading bar to end.</summary>
     public static bool IsHeldForLoadingBar => _heldForLoadingBar.Value;
+
+    /// <summary>
+    /// How far the scenes waiting behind the loading bar are built, from 0 to 1 (a built scene that
+    /// only waits for its activation counts as 1); 1 when none waits.
+    /// </summary>
+    public static float HeldScenesProgress
+    {
+        get
+        {
+            var held = _behindLoadingBar.Value;
+            return held.Count == 0 ? 1f : held.Min(operation => MathF.Min(1f, operation.Progress / BuiltProgress));
+        }
+    }
 
     public static event Action<VexaScene>? OnSceneLoadStarted
     {
@@ -107,13 +121,19 @@ public static class VexaSceneManager
             yield break;
         }
 
+        var behindBar = scene != VexaScene.Loading && _heldForLoadingBar.Value;
+        if (behindBar)
+        {
+            _behindLoadingBar.Value.Add(operation);
+        }
+
         while (operation.Progress < BuiltProgress)
         {
             Report(operation.Progress * 50f);
             yield return null;
         }
 
-        Report(Rand.Range(90, 100));
+        Report(operation.Progress * 100f);
         while (scene != VexaScene.Loading && _heldForLoadingBar.Value)
         {
             yield return null;
@@ -121,6 +141,11 @@ public static class VexaSceneManager
 
         operation.AllowSceneActivation = true;
         yield return operation;
+        if (behindBar)
+        {
+            _behindLoadingBar.Value.Remove(operation);
+        }
+
         _loadCompleted.Value.SafeInvoke(scene);
     }
 
