@@ -133,6 +133,8 @@ public sealed class AdManager
 
     public void HideBanner() => _provider?.HideBanner();
 
+    // The provider tells the manager of each callback of the ad network here. The event's followers
+    // hear it first, then the shows that flows wait on, as the last to have asked.
     internal void RaiseInterstitialClicked(string unitId) => OnInterstitialClicked?.Invoke(unitId);
 
     internal void RaiseInterstitialStarted(string unitId)
