@@ -7,7 +7,7 @@ namespace ColvaneArt.EngineDemo;
 /// The platform's side of the engine, to try by hand: C hides or shows the system cursor, P shows
 /// a panel of what the input and the sound device report (the pointer's kind and whether it is over
 /// the window, the cursor, every gamepad with its held buttons, sticks and triggers, the sound
-/// device). The panel starts hidden, so screenshots of the demo stay as they were.
+/// device, the screen's size and density). The panel starts hidden, so screenshots of the demo stay as they were.
 /// </summary>
 internal sealed class DemoPlatform : Behaviour
 {
@@ -37,7 +37,8 @@ internal sealed class DemoPlatform : Behaviour
         void Line(string text) => DebugGui.Label(new Rect(PanelRect.X + 8, PanelRect.Y + 6 + 22 * line++, PanelRect.Width - 16, 22), text);
         Line(string.Create(CultureInfo.InvariantCulture,
             $"pointer: {Input.PointerKind}, {(Input.PointerInWindow ? "over the window" : "outside")} at {Input.MousePosition.X:0},{Input.MousePosition.Y:0}"));
-        Line($"cursor: {(Cursor.Visible ? "shown" : "hidden")} (C)   sound: {AudioSettings.DeviceState}");
+        Line(string.Create(CultureInfo.InvariantCulture,
+            $"cursor: {(Cursor.Visible ? "shown" : "hidden")} (C)   sound: {AudioSettings.DeviceState}   screen: {Screen.Width}x{Screen.Height}, {Screen.Dpi:0} dpi"));
         if (Gamepad.All.Count == 0)
         {
             Line("gamepads: none");
