@@ -29,7 +29,7 @@ public sealed class InputState
     public string TypedText { get; set; } = "";
 
     /// <summary>The gamepad slots, <see cref="Gamepad.MaxCount"/> of them, all empty until a pad is reported.</summary>
-    public IReadOnlyList<GamepadState> Gamepads { get; } = [new(), new(), new(), new()];
+    public IReadOnlyList<GamepadState> Gamepads { get; } = Enumerable.Range(0, Gamepad.MaxCount).Select(_ => new GamepadState()).ToArray();
 
     /// <summary>The game's window has the keyboard focus (always, for a backend without windows).</summary>
     public bool HasFocus { get; set; } = true;
