@@ -145,7 +145,7 @@ public sealed class LevelManager : Behaviour
         }
 
         CurrentLevel.StartLevel(_currentLevelStepId);
-        _gameEvents.OnLevelInitialized.SafeInvoke();
+        _gameEvents.RaiseLevelInitialized();
         if (CurrentLevel.CurrentStep is not { } current)
         {
             LogManager.LogError(this, $"Level {_currentLevelId} has no step {_currentLevelStepId}");
@@ -386,7 +386,7 @@ public sealed class LevelManager : Behaviour
 
     private void FinishStep(Level level, LevelStep step)
     {
-        _gameEvents.OnStepCompleted.SafeInvoke(level, step);
+        _gameEvents.RaiseStepCompleted(level, step);
         _levelStartOrderLayer += level.Steps.Count + 1;
         step.StepCompleted(_completedStepOrderLayer);
         _completedStepOrderLayer++;
@@ -446,7 +446,7 @@ public sealed class LevelManager : Behaviour
             _gameView?.ShowNextLevelUIWithInter();
             _shineAnimation?.Stop();
         });
-        _gameEvents.OnLevelCompleted.SafeInvoke(level);
+        _gameEvents.RaiseLevelCompleted(level);
         CurrentLevel = null;
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();

@@ -182,7 +182,7 @@ public sealed class LevelStep : Behaviour
         _paintingManager.StartPainting();
         _levelManager.State = LevelFlowState.Painting;
         StepParent.SetActive(true);
-        _gameEvents.OnStepStarted.SafeInvoke();
+        _gameEvents.RaiseStepStarted();
         _sprayBehaviour.Show(SprayShowDelay);
         _patternUiController.Unlock();
     }

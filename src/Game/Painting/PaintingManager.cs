@@ -314,7 +314,7 @@ public sealed class PaintingManager : Behaviour
             stamp.SpriteMask.Enabled = true;
             transform.LocalRotation = Rotation.AboutViewAxis(Rand.Range(0, 360));
             transform.DOScale(1f, StampGrowSeconds);
-            _gameEvents.OnBrushInstantiated.SafeInvoke(at, new Vector2Int(brush.Texture.Width, brush.Texture.Height));
+            _gameEvents.RaiseBrushInstantiated(at, new Vector2Int(brush.Texture.Width, brush.Texture.Height));
         }
 
         _paintingTimer += Time.DeltaTime;

@@ -373,7 +373,7 @@ public sealed class PaperAnimation : Behaviour
         _beginTurning = false;
         _animPlaying = false;
         _levelManager.PageTurnSuccess();
-        _gameEvents.OnPageTurned.SafeInvoke();
+        _gameEvents.RaisePageTurned();
         GameObject.SetActive(false);
     }
 
