@@ -1,5 +1,7 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Core;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace ColvaneArt.Game.Content;
 
@@ -7,6 +9,9 @@ namespace ColvaneArt.Game.Content;
 public static class EpisodeFile
 {
     public const string Folder = "Episodes";
+
+    // The file keys every member by its name in camel case, as the content builder writes it.
+    private static readonly JsonSerializerSettings Settings = new() { ContractResolver = new CamelCasePropertyNamesContractResolver() };
 
     /// <summary>The episode, or null with an error in the log when the file is missing or does not read as one.</summary>
     public static EpisodeDefinition? Load(string episodeKey)
@@ -40,7 +45,7 @@ public static class EpisodeFile
         EpisodeDefinition? episode;
         try
         {
-            episode = JsonConvert.DeserializeObject<EpisodeDefinition>(text);
+            episode = JsonConvert.DeserializeObject<EpisodeDefinition>(text, Settings);
         }
         catch (JsonException e)
         {

@@ -6,7 +6,6 @@ using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Flow;
@@ -50,6 +49,7 @@ public class GameView : Behaviour
     private AnalyticsManager _analyticsManager = null!;
     private InGameNotification _inGameNotification = null!;
     private bool _isFirstOpen;
+    private RewardedOffer? _newColorVideo;
 
     /// <summary>Called by the scene's builder: the five buttons.</summary>
     public void Setup(ButtonBase playButton, ButtonBase nextLevelButton, ButtonBase mapButton, ButtonBase newColorButton, ButtonBase settingsButton)
@@ -180,7 +180,7 @@ public class GameView : Behaviour
         _nextLevelButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
         {
             _levelManager.NextLevel();
-            _gameEvents.OnNextLevelButtonClicked.SafeInvoke();
+            _gameEvents.RaiseNextLevelButtonClicked();
         });
         _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
         ShrinkAway(_mapButton, 0.2f, 0f);
@@ -292,33 +292,25 @@ public class GameView : Behaviour
     private void OnNewColorButtonClick()
     {
         _audioManager.Play(AudioType.CommonButton);
-        if (_adManager is null)
-        {
-            return;
-        }
-
-        if (!_adManager.IsRewardedReady())
-        {
-            _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
-        }
-
-        _analyticsManager?.RewardedNewColorProgressClick();
-        _adManager.ShowRewardedAd(NewColorPlacement, new RewardedAdHandlers
-        {
-            Started = () => _analyticsManager?.RewardedNewColorProgressStart(),
-            Completed = OnNewColorVideoCompleted,
-            FailedToDisplay = code => _analyticsManager?.RewardedNewColorProgressStartFail(code),
-        });
+        NewColorVideo?.Offer();
     }
 
-    private void OnNewColorVideoCompleted(RewardedResult result)
-    {
-        if (result != RewardedResult.Completed)
+    private RewardedOffer? NewColorVideo => _newColorVideo ??= _adManager is null ? null
+        : new RewardedOffer(NewColorPlacement, _analyticsManager?.NewColorProgressVideo ?? RewardedVideoEvents.None, _adManager, _inGameNotification)
         {
-            _analyticsManager?.RewardedNewColorProgressSkip();
-            return;
-        }
+            Grant = GrantNewColorProgress,
+            Closed = result =>
+            {
+                // The meter shows the gain, and opens the new-color popup when it is full.
+                if (result == RewardedResult.Completed && this.IsAlive())
+                {
+                    _newColorProgressBehavior?.InitializeNewColorUi(1f, false);
+                }
+            },
+        };
 
+    private void GrantNewColorProgress()
+    {
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(_levelManager.EpisodeId, out var gain))
         {
             _userDataManager.SetNewColorProgress(2 * gain);
@@ -329,12 +321,6 @@ public class GameView : Behaviour
         else
         {
             LogManager.LogWarning(this, "No new-color gain for episode " + _levelManager.EpisodeId);
-        }
-
-        _analyticsManager?.RewardedNewColorProgressComplete();
-        if (this.IsAlive())
-        {
-            _newColorProgressBehavior?.InitializeNewColorUi(1f, false);
         }
     }
 

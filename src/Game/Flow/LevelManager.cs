@@ -145,7 +145,7 @@ public sealed class LevelManager : Behaviour
         }
 
         level.StartLevel(_flow.StepId);
-        _gameEvents.OnLevelInitialized.SafeInvoke();
+        _gameEvents.RaiseLevelInitialized();
         if (level.CurrentStep is not { } current)
         {
             LogManager.LogError(this, $"Level {_flow.LevelId} has no step {_flow.StepId}");
@@ -428,7 +428,7 @@ public sealed class LevelManager : Behaviour
 
     private void FinishStep(Level level, LevelStep step)
     {
-        _gameEvents.OnStepCompleted.SafeInvoke(level, step);
+        _gameEvents.RaiseStepCompleted(level, step);
         _levelStartOrderLayer += level.Steps.Count + 1;
         step.StepCompleted(_completedStepOrderLayer);
         _completedStepOrderLayer++;
@@ -484,7 +484,7 @@ public sealed class LevelManager : Behaviour
             _flow.MoveTo(LevelFlowState.WaitingForNext);
             _shineAnimation.Stop();
         });
-        _gameEvents.OnLevelCompleted.SafeInvoke(level);
+        _gameEvents.RaiseLevelCompleted(level);
         _flow.Play(null, _flow.LevelId, _flow.StepId);
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();

@@ -139,7 +139,7 @@ public sealed class LevelStep : Behaviour
     public void StartStep()
     {
         StepParent.SetActive(true);
-        _gameEvents.OnStepStarted.SafeInvoke();
+        _gameEvents.RaiseStepStarted();
     }
 
     /// <summary>

@@ -333,7 +333,7 @@ public sealed class PaintingManager : Behaviour
             transform.DOScale(1f, StampGrowSeconds);
             var size = new Vector2Int(brush.Texture.Width, brush.Texture.Height);
             _flow.Step?.PaintAt(at, size);
-            _gameEvents.OnBrushInstantiated.SafeInvoke(at, size);
+            _gameEvents.RaiseBrushInstantiated(at, size);
         }
 
         _paintingTimer += Time.DeltaTime;

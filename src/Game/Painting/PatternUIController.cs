@@ -35,8 +35,8 @@ public class PatternUIController : Behaviour
     internal PatternUIButton? _rightButton;
     internal Animator? _rewardedSpray;
 
+    /// <summary>The slot a watched video is switching on, while its tap runs.</summary>
     private PatternUIButton? _rewardedButton;
-    private bool _isVideoPending;
     private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
@@ -47,12 +47,13 @@ public class PatternUIController : Behaviour
     private InGameNotification? _inGameNotification;
     private Tween? _slide;
     private PatternUIButton[]? _slots;
+    private Dictionary<PatternUIButton, RewardedOffer>? _videos;
 
     /// <summary>The slots, left to right.</summary>
     public IReadOnlyList<PatternUIButton> Slots => _slots ??= new[] { _leftButton, _middleButton, _rightButton }.OfType<PatternUIButton>().ToArray();
 
     /// <summary>True from a tap that started a video until that video's outcome.</summary>
-    public bool IsVideoPending => _isVideoPending;
+    public bool IsVideoPending => _videos?.Values.Any(video => video.IsVideoPending) ?? false;
 
     /// <summary>Called by the scene's builder: the panel that slides, the left, middle and right slots, and the spray of a granted pattern.</summary>
     public void Setup(RectTransform background, PatternUIButton leftButton, PatternUIButton middleButton, PatternUIButton rightButton,
@@ -201,7 +202,7 @@ public class PatternUIController : Behaviour
 
     private void OnSlotTapped(PatternUIButton slot)
     {
-        if (_isVideoPending || slot.PatternData is not { } offer)
+        if (IsVideoPending || slot.PatternData is not { } offer)
         {
             return;
         }
@@ -244,78 +245,49 @@ public class PatternUIController : Behaviour
         }
     }
 
-    private void WatchVideoFor(PatternUIButton slot)
-    {
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.RewardedPatternUIClick(slot.SlotId, slot.PatternData!.PatternId, stepId, levelId, sessionId);
-        var ready = _adManager?.ShowRewardedAd(Placement, new RewardedAdHandlers
-        {
-            Started = () => Report(slot, a => a.RewardedPatternStart),
-            Completed = result => OnVideoCompleted(slot, result),
-            FailedToDisplay = code => OnVideoFailed(slot, code),
-        }) ?? false;
-        if (ready)
-        {
-            _rewardedButton = slot;
-            _isVideoPending = true;
-        }
-        else
-        {
-            _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
-        }
-    }
+    private void WatchVideoFor(PatternUIButton slot) => VideoFor(slot)?.Offer();
 
-    private void OnVideoCompleted(PatternUIButton slot, RewardedResult result)
+    // A watched video frees the slot and taps it once more: the tap rule then finds a free offer and
+    // applies it, counted as switched on by the video.
+    private RewardedOffer? VideoFor(PatternUIButton slot)
     {
-        _isVideoPending = false;
-        if (result == RewardedResult.Completed)
+        if (_adManager is null)
         {
-            slot.DisableReward();
-            // The tap rule now finds a free offer and applies it, counted as switched on by the video.
-            slot.OnClickEvent?.Invoke();
-            Report(slot, a => a.RewardedPatternComplete);
-        }
-        else
-        {
-            Report(slot, a => a.RewardedPatternSkip);
+            return null;
         }
 
-        _rewardedButton = null;
-    }
+        _videos ??= [];
+        if (!_videos.TryGetValue(slot, out var video))
+        {
+            var events = _analyticsManager?.PatternSlotVideo(() => PlaceOf(slot)) ?? RewardedVideoEvents.None;
+            video = new RewardedOffer(Placement, events, _adManager, _inGameNotification)
+            {
+                Grant = () =>
+                {
+                    slot.DisableReward();
+                    _rewardedButton = slot;
+                    slot.OnClickEvent?.Invoke();
+                    _rewardedButton = null;
+                },
+            };
+            _videos[slot] = video;
+        }
 
-    // Nothing is granted; the toast tells the player why the video did not come.
-    private void OnVideoFailed(PatternUIButton slot, int errorCode)
-    {
-        _isVideoPending = false;
-        _rewardedButton = null;
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.RewardedPatternStartFail(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, errorCode, sessionId);
-        _inGameNotification?.ShowMessage(InGameNotification.NoVideoMessage);
+        return video;
     }
 
     private void SendClick(PatternUIButton slot, string status)
     {
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.PatternUiClick(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, status, sessionId);
+        var place = PlaceOf(slot);
+        _analyticsManager?.PatternUiClick(place.SlotId, place.PatternId, place.StepId, place.LevelId, status, place.SessionId);
     }
 
-    /// <summary>Sends one of the slot's video events, chosen by <paramref name="pick"/>.</summary>
-    private void Report(PatternUIButton slot, Func<AnalyticsManager, Action<int, int, int, int, string>> pick)
-    {
-        if (_analyticsManager is null)
-        {
-            return;
-        }
-
-        var (stepId, levelId, sessionId) = Where();
-        pick(_analyticsManager)(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, sessionId);
-    }
-
-    /// <summary>The step, level and play the slot's events belong to.</summary>
-    private (int StepId, int LevelId, string SessionId) Where()
+    /// <summary>The slot, its pattern, and the step, level and play its events belong to.</summary>
+    private PatternSlotPlace PlaceOf(PatternUIButton slot)
     {
         var level = _flow?.Level;
-        return (level?.CurrentStep?.StepId ?? -1, level?.LevelId ?? _flow?.LevelId ?? -1, _flow?.SessionId ?? "");
+        return new PatternSlotPlace(slot.SlotId, slot.PatternData?.PatternId ?? -1, level?.CurrentStep?.StepId ?? -1,
+            level?.LevelId ?? _flow?.LevelId ?? -1, _flow?.SessionId ?? "");
     }
 
     private void Slide(float y, float delay)

@@ -386,7 +386,7 @@ public sealed class PaperAnimation : Behaviour
         _isTurning = false;
         _beginTurning = false;
         _animPlaying = false;
-        _gameEvents.OnPageTurned.SafeInvoke();
+        _gameEvents.RaisePageTurned();
         GameObject.SetActive(false);
     }
 

@@ -1,5 +1,5 @@
 using ColvaneArt.Engine.UI;
-using ColvaneArt.Game.Content;
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;

@@ -11,9 +11,6 @@ namespace ColvaneArt.Game.Ui;
 /// </summary>
 public class InGameNotification : Behaviour
 {
-    /// <summary>What the flows that offer a rewarded video tell the player when none can be shown.</summary>
-    public const string NoVideoMessage = "Video can\u2019t be loaded at this time.";
-
     private const float Rise = 50f;
 
     internal Image? _image;

@@ -175,15 +175,6 @@ public class PopupController : Behaviour
 
     public void RemoveShowListener(PopupType type, Action callback) => RemoveListener(_popupShowEvents, type, callback);
 
-    /// <summary>Empties the hide listeners of <paramref name="type"/>; the emptied entry stays.</summary>
-    public void RemoveAllHideListener(PopupType type)
-    {
-        if (_popupHideEvents.ContainsKey(type))
-        {
-            _popupHideEvents[type] = null;
-        }
-    }
-
     public Dimmer? GetDimmer() => _dimmer;
 
     protected override void Start()
