@@ -39,7 +39,7 @@ public sealed class PaperAnimation : Behaviour
     }
 
     /// <summary>Raised when the player presses while the peel follows the finger.</summary>
-    public Action? OnPaperMovementStart;
+    public event Action? OnPaperMovementStart;
 
     internal Transform _backgroundSpriteRenderer = null!;
     internal Transform _spriteMask = null!;
@@ -223,7 +223,7 @@ public sealed class PaperAnimation : Behaviour
         var ray = _mainCamera.ScreenPointToRay(new Vector3(pointer, 0f));
         if (_touchInteractor.TouchCount > 0 && _touchInteractor.GetTouch(0).Phase == TouchPhase.Began)
         {
-            OnPaperMovementStart.SafeInvoke();
+            OnPaperMovementStart?.Invoke();
         }
 
         if (!Physics.Raycast(ray, out var hit, RayLength) || hit.Collider != _targetCollider)
