@@ -44,6 +44,19 @@ public class UserAgreementPopup : Behaviour
 
     public static bool IsAccepted => PlayerPrefs.GetInt(PreferenceKey, 0) != 0;
 
+    /// <summary>
+    /// Called by the scene's builder: the terms and privacy buttons, the accept button, the maker's
+    /// site the two texts open at (none: the game's own texts), and the shade behind the popup.
+    /// </summary>
+    public void Setup(ButtonBase termsOfUse, ButtonBase privacyPolicy, ButtonBase acceptButton, string? siteUrl, Image shade)
+    {
+        _termsOfUse = termsOfUse;
+        _privacyPolicy = privacyPolicy;
+        _acceptButton = acceptButton;
+        _siteUrl = siteUrl;
+        _shade = shade;
+    }
+
     /// <summary>The popups over the agreement (the game's own texts); optional.</summary>
     public void OnInstaller(PopupController? popupController = null) => _popupController = popupController;
 
@@ -92,7 +105,7 @@ public class UserAgreementPopup : Behaviour
     }
 
     protected override void Start() =>
-        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide);
+        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide, this);
 
     protected override void OnDestroy() => _decision?.Stop();
 

@@ -44,6 +44,32 @@ public class SettingsPopup : PopupBase
 
     public override PopupType PopupType => PopupType.Settings;
 
+    /// <summary>
+    /// Called by the scene's builder: the maker's addresses, the five switches, the rate-us button, the
+    /// two legal buttons, the five buttons of the maker's pages and the footer with the version.
+    /// </summary>
+    public void Setup(MakerLinks links, Toggle musicToggle, Toggle effectToggle, Toggle vibrationToggle, Toggle notificationToggle,
+        Toggle reduceMotionToggle, ButtonBase rateUsButton, ButtonBase termsOfUseButton, ButtonBase privacyPolicyButton,
+        ButtonBase facebookButton, ButtonBase youtubeButton, ButtonBase twitterButton, ButtonBase instagramButton, ButtonBase webButton,
+        Transform morlentLogo)
+    {
+        _links = links;
+        _musicToggle = musicToggle;
+        _effectToggle = effectToggle;
+        _vibrationToggle = vibrationToggle;
+        _notificationToggle = notificationToggle;
+        _reduceMotionToggle = reduceMotionToggle;
+        _rateUsButton = rateUsButton;
+        _termsOfUseButton = termsOfUseButton;
+        _privacyPolicyButton = privacyPolicyButton;
+        _facebookButton = facebookButton;
+        _youtubeButton = youtubeButton;
+        _twitterButton = twitterButton;
+        _instagramButton = instagramButton;
+        _webButton = webButton;
+        _morlentLogo = morlentLogo;
+    }
+
     public void OnInstaller(UserDataManager userDataManager, AudioManager audioManager, AnalyticsManager analyticsManager)
     {
         _userDataManager = userDataManager;

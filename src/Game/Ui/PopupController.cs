@@ -33,6 +33,9 @@ public class PopupController : Behaviour
     public IReadOnlyList<PopupBase> OpenPopups => _popupQueue;
 
     /// <summary>The injection: sets the lists up and puts the dimmer away before the first frame.</summary>
+    /// <summary>Called by the scene's builder: the parent the popups are made under.</summary>
+    public void Setup(Transform popupParents) => _popupParents = popupParents;
+
     public void OnInstaller()
     {
         _allPopups = [];
