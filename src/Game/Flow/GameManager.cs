@@ -70,9 +70,11 @@ public sealed class GameManager : Behaviour
 
         _flow.BeginSession();
         _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
-        _flow.MoveTo(LevelFlowState.LevelOpening);
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
+
+        // The pattern bar follows this move and slides in: after the step cards are assigned.
+        _flow.MoveTo(LevelFlowState.LevelOpening);
         MotionPreference.CameraMove(_mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds));
         _audioManager.Play(AudioType.PlayButton);
         MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(_levelManager.OpenStep);
