@@ -38,6 +38,7 @@ public class UserAgreementPopup : Behaviour
     private PopupController? _popupController;
     private Coroutine? _decision;
     private bool _leaving;
+    private bool _wired;
 
     /// <summary>True once the popup has decided, 0.2 s after it started: from then on it moves the player on.</summary>
     public bool HasTakenOver { get; private set; }
@@ -63,19 +64,23 @@ public class UserAgreementPopup : Behaviour
     /// <summary>Presents the agreement: wires its buttons and grows them in one after the other.</summary>
     public void Show()
     {
-        if (_termsOfUse is not null)
+        if (!_wired)
         {
-            _termsOfUse.OnClickEvent = () => OpenDocument(LegalDocument.TermsOfUse);
-        }
+            _wired = true;
+            if (_termsOfUse is not null)
+            {
+                _termsOfUse.OnClickEvent += () => OpenDocument(LegalDocument.TermsOfUse);
+            }
 
-        if (_privacyPolicy is not null)
-        {
-            _privacyPolicy.OnClickEvent = () => OpenDocument(LegalDocument.PrivacyPolicy);
-        }
+            if (_privacyPolicy is not null)
+            {
+                _privacyPolicy.OnClickEvent += () => OpenDocument(LegalDocument.PrivacyPolicy);
+            }
 
-        if (_acceptButton is not null)
-        {
-            _acceptButton.OnClickEvent += Accept;
+            if (_acceptButton is not null)
+            {
+                _acceptButton.OnClickEvent += Accept;
+            }
         }
 
         // The card grows in, rather than appearing at full size, and its buttons follow it.

@@ -37,6 +37,9 @@ public class PatternUIController : Behaviour
 
     /// <summary>The slot a watched video is switching on, while its tap runs.</summary>
     private PatternUIButton? _rewardedButton;
+
+    // Taps count from the moment the bar comes in for a level until it goes at the level's end.
+    private bool _slotsWired;
     private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
@@ -80,6 +83,18 @@ public class PatternUIController : Behaviour
         _gameEvents.OnLevelInitialized += FillSlots;
         _gameEvents.OnStepCompleted += OnStepCompleted;
         _flow.Changed += Follow;
+        foreach (var slot in Slots)
+        {
+            slot.OnClickNotEnable += () =>
+            {
+                if (_slotsWired)
+                {
+                    SendClick(slot, "lock");
+                }
+            };
+            slot.OnClickEvent += () => OnSlotClicked(slot);
+        }
+
         if (_background is not null)
         {
             _background.AnchoredPosition = _background.AnchoredPosition with { Y = HiddenY };
@@ -97,20 +112,15 @@ public class PatternUIController : Behaviour
             Slide(ShownY, ComeDelay);
         }
 
-        foreach (var slot in Slots)
-        {
-            slot.OnClickNotEnable += () => SendClick(slot, "lock");
-            slot.OnClickEvent += () => OnSlotTapped(slot);
-        }
+        _slotsWired = true;
     }
 
     /// <summary>Unwires the slots and slides the bar out; called when a level ends.</summary>
     public void Go()
     {
+        _slotsWired = false;
         foreach (var slot in Slots)
         {
-            slot.OnClickEvent = null;
-            slot.OnClickNotEnable = null;
             slot.Enable = false;
         }
 
@@ -200,6 +210,14 @@ public class PatternUIController : Behaviour
         }
     }
 
+    private void OnSlotClicked(PatternUIButton slot)
+    {
+        if (_slotsWired)
+        {
+            OnSlotTapped(slot);
+        }
+    }
+
     private void OnSlotTapped(PatternUIButton slot)
     {
         if (IsVideoPending || slot.PatternData is not { } offer)
@@ -266,7 +284,7 @@ public class PatternUIController : Behaviour
                 {
                     slot.DisableReward();
                     _rewardedButton = slot;
-                    slot.OnClickEvent?.Invoke();
+                    OnSlotClicked(slot);
                     _rewardedButton = null;
                 },
             };

@@ -19,6 +19,9 @@ public class SettingsPopup : PopupBase
     private const float GrowSeconds = 0.2f;
     private const float SecondDelay = 0.05f;
 
+    // The handler each toggle tells of a flip, replaced each time the popup shows the stored values.
+    private readonly Dictionary<Toggle, Action<bool>> _listeners = [];
+
     internal ButtonBase? _rateUsButton;
     internal Toggle? _musicToggle;
     internal Toggle? _effectToggle;
@@ -204,15 +207,20 @@ public class SettingsPopup : PopupBase
     }
 
     // The stored value is set without an event, then the player's flips are listened to.
-    private static void Listen(Toggle? toggle, bool stored, Action<bool> handler)
+    private void Listen(Toggle? toggle, bool stored, Action<bool> handler)
     {
         if (toggle is null)
         {
             return;
         }
 
-        toggle.OnStateChanged = null;
+        if (_listeners.Remove(toggle, out var previous))
+        {
+            toggle.OnStateChanged -= previous;
+        }
+
         toggle.Set(stored, fireCallback: false);
         toggle.OnStateChanged += handler;
+        _listeners[toggle] = handler;
     }
 }

@@ -27,7 +27,7 @@ public class PopupController : Behaviour
     internal Transform? _popupParents;
 
     /// <summary>Raised with the type of each popup as it is opened.</summary>
-    public Action<PopupType>? AnyPopupOpened;
+    public event Action<PopupType>? AnyPopupOpened;
 
     /// <summary>The open popups, oldest first; the last one is on top.</summary>
     public IReadOnlyList<PopupBase> OpenPopups => _popupQueue;

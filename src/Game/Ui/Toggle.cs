@@ -32,7 +32,7 @@ public class Toggle : ButtonBase
     public bool IsEnable { get; private set; }
 
     /// <summary>Raised with the new state when <see cref="Set"/> changes it and is asked to tell.</summary>
-    public Action<bool>? OnStateChanged;
+    public event Action<bool>? OnStateChanged;
 
     /// <summary>
     /// Called by the scene's builder: the knob's on and off places, the two labels, the knob's colours

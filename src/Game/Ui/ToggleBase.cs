@@ -28,7 +28,7 @@ public class ToggleBase : Behaviour
 
     public bool State { get; private set; }
 
-    public Action<bool>? OnStateChanged;
+    public event Action<bool>? OnStateChanged;
 
     /// <summary>
     /// Called by its builder: the knob's on and off places, the knob with its pictures on and off, and
