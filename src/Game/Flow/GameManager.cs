@@ -69,6 +69,7 @@ public sealed class GameManager : Behaviour
         }
 
         _flow.BeginSession();
+        level.BeginPlay();
         _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
