@@ -182,7 +182,8 @@ public class GameView : Behaviour
             _levelManager.NextLevel();
             _gameEvents.RaiseNextLevelButtonClicked();
         });
-        _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
+        // Switched off with the rest: a tap while it shrinks would start a video as the next level opens.
+        ShrinkAway(_newColorButton, 0.3f, 0.1f);
         ShrinkAway(_mapButton, 0.2f, 0f);
     }
 

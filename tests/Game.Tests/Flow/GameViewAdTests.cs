@@ -184,4 +184,23 @@ public class GameViewAdTests
             Assert.False(EngineObject.FindObjectOfType<PopupController>()!.IsPopupActive(PopupType.NewColor));
         }
     }
+
+    [Fact]
+    public void The_new_color_button_takes_no_tap_once_the_next_level_look_has_begun_to_go()
+    {
+        var (world, network) = Paris();
+        using (world)
+        {
+            FinishLevel(world);
+            Assert.True(world.World.StepUntil(() => View._newColorButton!.Enabled && View._newColorButton.Transform.LocalScale.X > 0.99f, 60));
+            UiPointer.Click(world.World, View._nextLevelButton!);
+            world.World.StepSeconds(0.05f);
+            UiPointer.Click(world.World, View._newColorButton!);
+            world.StepUntil(LevelFlowState.Painting);
+
+            Assert.DoesNotContain("rw_ad_click_color_progress", Events(world));
+            Assert.Null(Ad(world));
+            Assert.Equal(0, network.Units.Where(u => u.Format == AdFormatKind.Rewarded).Sum(u => u.Shows));
+        }
+    }
 }
