@@ -87,6 +87,22 @@ public class PatternUIControllerTests
     }
 
     [Fact]
+    public void A_deselected_slot_keeps_its_idle_sparkle_for_the_rest_of_the_step()
+    {
+        using var world = FirstStep();
+        Step(world).SimPattern.IsEnable = true;
+        Refill(world);
+        var (_, middle, right) = (world.PatternBar.Slots[0], world.PatternBar.Slots[1], world.PatternBar.Slots[2]);
+        Assert.True(middle._animationParent!.ActiveSelf);
+
+        world.Tap(middle);
+        world.Tap(right);
+        Assert.True(middle._animationParent.ActiveSelf, "switching to another slot took the sparkle away");
+        world.Tap(right);
+        Assert.True(right._animationParent!.ActiveSelf, "taking the pattern off took the sparkle away");
+    }
+
+    [Fact]
     public void A_locked_slot_and_a_locked_bar_refuse_the_tap_and_only_count_it()
     {
         using var world = new EpisodeWorld().Open();
