@@ -376,7 +376,10 @@ public sealed class PaperAnimation : Behaviour
     private void FinishTurn()
     {
         _audioSource.Clip = null;
+
+        // Both reference points belong to this sheet: the next sheet's drag is judged from its own first touch.
         _lastRaycastHitPoint = Vector3.Zero;
+        _lastRaycastHitPointForSound = Vector3.Zero;
         _backPageSpriteRenderer.LocalPosition = _pageStartPosition;
         _backgroundSpriteRenderer.GetComponent<SpriteRenderer>()!.Sprite = null;
         CalculatePaperPositions();

@@ -148,6 +148,58 @@ public class PaperAnimationTests
     }
 
     [Fact]
+    public void The_drag_sound_of_a_sheet_is_judged_from_its_own_first_touch_not_from_where_the_last_sheet_was_let_go()
+    {
+        using var peel = new Peel();
+        var audio = peel.Paper.GetComponent<AudioSource>()!;
+        void Hold(Vector2 at, int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                peel.World.World.Input.SetMouse(peel.World.ToScreen(new Vector3(at, 0f)), true);
+                peel.World.World.Step();
+            }
+        }
+
+        // The first sheet's corner is held until its drag sound loops, then pulled along in steps of 0.2
+        // until it turns at 4 units from its anchor.
+        var released = new Vector2(0.4f, 0.4f);
+        Hold(released, 40);
+        for (var i = 0; i < 30 && !peel.Paper.IsPageTurnSuccess; i++)
+        {
+            released += new Vector2(0.2f, 0f);
+            Hold(released);
+        }
+
+        Assert.True(peel.Paper.IsPageTurnSuccess, $"the first sheet did not turn; the finger is at {released}");
+        peel.World.Lift();
+        peel.World.World.StepSeconds(2.2f);
+        Assert.Equal(1, peel.Turned);
+
+        // The next sheet lies so that its corner is taken 0.3 left of that point; the finger moves 0.25 right
+        // while the start clip plays, rests until the loop has played and stopped, then moves on by 0.12.
+        var sheet = new Vector3(released.X - 0.7f, 0f, 0f);
+        peel.Paper.ActivatePaperAnimation(LevelPictures.Load(1, 1, 2, LevelPictures.Mask), Color.White, Color.Gray, sheet, auto: false);
+        peel.Paper.SetLayer(10);
+        peel.World.World.Step();
+        var taken = new Vector2(sheet.X + 0.4f, 0.4f);
+        Hold(taken, 2);
+        Assert.True(peel.Paper.IsTurning, "the second sheet's corner was not taken");
+        for (var i = 1; i <= 10; i++)
+        {
+            Hold(taken + new Vector2(0.025f * i, 0f));
+        }
+
+        var rest = taken + new Vector2(0.25f, 0f);
+        Hold(rest, 60);
+        Assert.False(audio.IsPlaying, "the loop should have stopped while the finger rested");
+        Hold(rest + new Vector2(0.12f, 0f));
+
+        Assert.True(audio.IsPlaying, "moving on by more than 0.1 to the right did not play the drag sound");
+        Assert.Same(peel.Paper._loopClip, audio.Clip);
+    }
+
+    [Fact]
     public void A_played_pictures_page_stays_in_sight_through_the_turn_rather_than_leaving_the_flow_waiting_on_an_empty_picture()
     {
         using var world = new EpisodeWorld().Open();
