@@ -42,6 +42,16 @@ public static class DailyRewardPeriod
         }
     }
 
+    /// <summary>What the reward's pill says while the period's reward waits to be claimed.</summary>
+    public const string ReadyText = "Ready to claim!";
+
+    /// <summary>
+    /// The pill's text for the stored period: <see cref="ReadyText"/> while its reward can be
+    /// claimed, else the time to the next reward (<see cref="CountdownText"/>).
+    /// </summary>
+    public static string StatusText(UserProgress progress, TimeSpan remaining) =>
+        progress.IsDailyRewardClaimed ? CountdownText(remaining) : ReadyText;
+
     /// <summary>"NEXT: " and the time left as hours, minutes and seconds of two digits or more (7 h 5 min 9 s: "NEXT: 07:05:09").</summary>
     public static string CountdownText(TimeSpan remaining)
     {

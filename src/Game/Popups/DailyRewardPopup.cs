@@ -13,7 +13,7 @@ namespace ColvaneArt.Game.Popups;
 /// next level. When the scene is set up the popup brings the period up to the clock
 /// (<see cref="DailyRewardPeriod"/>) and, at most once per run, never on the very first opening and
 /// only while the period is unclaimed, queues itself for the game view's quiet moment. While open
-/// it counts down to the end of the period. A second tap on the video button while its video is on
+/// it says the reward is ready to claim, and once it is claimed counts down to the next one. A second tap on the video button while its video is on
 /// its way is ignored, so one video grants once.
 /// </summary>
 public class DailyRewardPopup : PopupBase
@@ -135,7 +135,7 @@ public class DailyRewardPopup : PopupBase
 
         if (_timeText is not null)
         {
-            _timeText.Value = DailyRewardPeriod.CountdownText(remaining);
+            _timeText.Value = DailyRewardPeriod.StatusText(_userDataManager.Progress, remaining);
         }
     }
 

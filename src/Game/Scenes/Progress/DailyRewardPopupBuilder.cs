@@ -6,7 +6,7 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The daily reward's card: a star badge, the title, the reward (a pattern swatch in a frame with
-/// a spray can), a line that says what it is, the countdown in a pill, the video button and, a
+/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the time to the next one), the video button and, a
 /// little later, a quiet "No, thanks".
 /// </summary>
 internal static class DailyRewardPopupBuilder
@@ -33,7 +33,7 @@ internal static class DailyRewardPopupBuilder
         noteText.LineSpacing = 1.2f;
 
         var time = UiKit.Image("TimePanel", root, UiArt.Button, UiPalette.PaperShade, UiKit.Top, new Vector2(480f, 96f), new Vector2(0f, -870f));
-        var timeText = UiKit.Label("Time", time.Transform, "NEXT: 24:00:00", UiArt.ButtonFont, 44f, UiPalette.Ink);
+        var timeText = UiKit.Label("Time", time.Transform, DailyRewardPeriod.ReadyText, UiArt.ButtonFont, 44f, UiPalette.Ink);
 
         var claim = UiKit.Button<ButtonBase>("AdButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 150f),
             UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Video"), labelSize: 70f);
