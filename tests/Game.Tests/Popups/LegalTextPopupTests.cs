@@ -48,4 +48,46 @@ public class LegalTextPopupTests
         Assert.Equal(0f, lowest, 1);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
+
+    [Fact]
+    public void The_long_text_has_a_scroll_bar_that_follows_the_text_and_moves_it()
+    {
+        using var opening = new OpeningWorld();
+        opening.World.SetScreen(540, 960);
+        opening.Start();
+        opening.World.StepSeconds(1f);
+        UiPointer.Click(opening.World, Button("PrivacyPolicy"));
+        opening.World.StepSeconds(0.5f);
+        var popup = EngineObject.FindObjectOfType<LegalTextPopup>()!;
+        var bar = popup._scrollBar!;
+        var scroll = popup._scroll!;
+        Assert.True(bar.IsActiveAndEnabled, "the long text has no scroll bar");
+        Assert.Equal(0f, bar.Value);
+        Assert.InRange(bar.HandleShare, 0.05f, 0.99f);
+
+        opening.World.Input.SetMouse(UiPointer.CentreOf(scroll), false);
+        opening.World.Input.ScrollDelta = -4f;
+        opening.World.Step();
+        opening.World.Input.ScrollDelta = 0f;
+        opening.World.Step(2);
+        Assert.True(bar.Value > 0.02f, $"the handle stayed at the top while the text moved ({bar.Value})");
+        Assert.Equal(1f - scroll.VerticalNormalizedPosition, bar.Value, 3);
+
+        // Dragging down the track takes the text to its end.
+        var track = (ColvaneArt.Engine.UI.RectTransform)bar.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        track.GetWorldCorners(corners);
+        var x = (corners[0].X + corners[2].X) * 0.5f;
+        UiPointer.Press(opening.World, new Vector2(x, corners[1].Y - 5f));
+        for (var y = corners[1].Y - 5f; y > corners[0].Y - 40f; y -= 60f)
+        {
+            opening.World.Input.SetMouse(new Vector2(x, y), true);
+            opening.World.Step();
+        }
+
+        UiPointer.Release(opening.World, new Vector2(x, corners[0].Y - 40f));
+        opening.World.Step(2);
+        Assert.Equal(1f, bar.Value, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+    }
 }
