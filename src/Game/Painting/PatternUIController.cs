@@ -90,6 +90,10 @@ public class PatternUIController : Behaviour
                 if (_slotsWired)
                 {
                     SendClick(slot, "lock");
+                    if (!slot.IsUsable && slot.PatternData is not null)
+                    {
+                        _inGameNotification?.ShowMessage(LockedSlotHint(slot));
+                    }
                 }
             };
             slot.OnClickEvent += () => OnSlotClicked(slot);
@@ -293,6 +297,36 @@ public class PatternUIController : Behaviour
 
         return video;
     }
+
+    /// <summary>What opens a locked slot: a later layer of this picture where the slot's offer is free, or none.</summary>
+    private string LockedSlotHint(PatternUIButton slot)
+    {
+        var index = Slots.ToList().IndexOf(slot);
+        if (_flow?.Level is { } level && _flow.Step is { } step)
+        {
+            var layer = level.Steps.IndexOf(step);
+            for (var later = layer + 1; later < level.Steps.Count; later++)
+            {
+                var offer = OfferIn(level.Steps[later], index);
+                if (offer is { IsEnable: true } or { IsRewarded: true })
+                {
+                    return later == layer + 1
+                        ? "Locked on this layer: free on the next one"
+                        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Locked on this layer: free on layer {later + 1}");
+                }
+            }
+        }
+
+        return "Locked for the rest of this picture";
+    }
+
+    private static LevelStepPatternData? OfferIn(LevelStep step, int slot) => slot switch
+    {
+        0 => step.RewardedPattern,
+        1 => step.MiddlePattern,
+        2 => step.SimPattern,
+        _ => null,
+    };
 
     private void SendClick(PatternUIButton slot, string status)
     {

@@ -117,6 +117,25 @@ public class PatternUIControllerTests
         Assert.Equal(["lock", "lock"], SlotClicks(world));
     }
 
+    [Theory]
+    [InlineData(0, "Locked on this layer: free on the next one")]
+    [InlineData(2, "Locked for the rest of this picture")]
+    public void Tapping_a_locked_slot_says_when_it_is_free_again(int layer, string message)
+    {
+        // The first picture's right slot is locked on its first and last layers and free on the second.
+        using var world = FirstStep();
+        for (var painted = 0; painted < layer; painted++)
+        {
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.StepFinishing);
+            world.StepUntil(LevelFlowState.Painting);
+        }
+
+        world.Tap(world.PatternBar.Slots[2]);
+        Assert.Equal(message, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+        Assert.Null(world.Painting.ActivePattern);
+    }
+
     [Fact]
     public void A_video_watched_to_the_end_frees_the_slot_and_paints_with_it_once_however_often_it_was_tapped()
     {
