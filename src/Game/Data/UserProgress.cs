@@ -76,8 +76,9 @@ public sealed class UserProgress
     public bool IsFirstOpen;
 
     /// <summary>
-    /// A rewarded pattern has been granted for the next level. Not in the save file: set it through
-    /// <see cref="UserDataManager.SetRewardedPatternActive"/>, which keeps it in the preferences.
+    /// A bonus pattern has been granted for the next picture and not yet used up. Not in the save
+    /// file: it follows <see cref="UserDataManager.GrantRewardedPattern"/> and
+    /// <see cref="UserDataManager.UseRewardedPattern"/>, which keep the grants in the preferences.
     /// </summary>
     [JsonIgnore]
     public bool IsRewardedPatternActive;

@@ -15,8 +15,10 @@ namespace ColvaneArt.Game.Painting;
 /// when the step can be painted and locked again when it is accepted. Tapping a free slot paints the step with its pattern
 /// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
 /// video watched to the end makes the slot free and applies it at once. While a video is on its
-/// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
-/// the next level's first rewarded offer free, with a little celebration.
+/// way every tap on the bar is ignored. A bonus pattern the player has earned in a popup makes the
+/// rewarded offer of every layer of the next picture free, with a little celebration as the
+/// picture starts; it is used up when that picture is finished. Tapping a locked slot says on
+/// which layer it is free again.
 /// </summary>
 public class PatternUIController : Behaviour
 {
@@ -40,6 +42,9 @@ public class PatternUIController : Behaviour
 
     // Taps count from the moment the bar comes in for a level until it goes at the level's end.
     private bool _slotsWired;
+
+    /// <summary>The picture a bonus pattern is being used on, until it is finished.</summary>
+    private Level? _bonusLevel;
     private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
@@ -175,6 +180,12 @@ public class PatternUIController : Behaviour
                 Lock();
                 break;
             case LevelFlowState.LevelComplete:
+                if (_bonusLevel is not null && _bonusLevel == _flow?.Level)
+                {
+                    _userDataManager?.UseRewardedPattern();
+                }
+
+                _bonusLevel = null;
                 Go();
                 break;
         }
@@ -188,12 +199,16 @@ public class PatternUIController : Behaviour
         }
 
         var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
-        if (_userDataManager is { Progress.IsRewardedPatternActive: true })
+        if (_userDataManager is { Progress.IsRewardedPatternActive: true } && _flow.Level is { } level)
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
-            _userDataManager.SetRewardedPatternActive(false);
-            _userDataManager.SaveUserData();
-            // The earned pattern is the reward itself: its offer is free, with no video to watch.
+            // The bonus is the picture's: its rewarded offer is free on every layer, with no video to
+            // watch, and it is used up only once the picture is finished (a quit before keeps it).
+            if (_bonusLevel != level)
+            {
+                _bonusLevel = level;
+                VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
+            }
+
             step.RewardedPattern.IsEnable = true;
             step.RewardedPattern.IsRewarded = false;
         }

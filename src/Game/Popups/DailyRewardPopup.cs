@@ -160,8 +160,9 @@ public class DailyRewardPopup : PopupBase
         if (_userDataManager is not null)
         {
             _userDataManager.Progress.IsDailyRewardClaimed = true;
-            _userDataManager.SetRewardedPatternActive(true);
+            _userDataManager.GrantRewardedPattern();
             _userDataManager.SaveUserData();
+            _inGameNotification?.ShowMessage(NewColorPopup.KeptMessage);
         }
     }
 }

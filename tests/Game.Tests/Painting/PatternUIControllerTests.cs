@@ -184,30 +184,65 @@ public class PatternUIControllerTests
     }
 
     [Fact]
-    public void An_earned_pattern_makes_the_next_levels_first_rewarded_offer_free_with_a_celebration_and_is_used_up()
+    public void An_earned_bonus_frees_the_rewarded_offer_of_every_layer_of_the_next_picture_across_a_restart_until_it_is_finished()
     {
-        using var world = new EpisodeWorld();
-        RewardedPatternPreference.IsEarned = true;
-        world.Open();
-        world.StepUntil(LevelFlowState.LevelOpening);
+        var folder = Directory.CreateTempSubdirectory("colvane-bonus-").FullName;
+        try
+        {
+            using (var world = new EpisodeWorld(folder))
+            {
+                RewardedPatternPreference.Owed = 1;
+                world.Open();
+                world.StepUntil(LevelFlowState.LevelOpening);
+                Assert.Equal((true, false), (Step(world).RewardedPattern.IsEnable, Step(world).RewardedPattern.IsRewarded));
+                var spray = world.PatternBar._rewardedSpray!;
+                world.World.StepSeconds(0.6f);
+                Assert.False(spray.GameObject.ActiveSelf);
+                world.World.StepSeconds(0.2f);
+                Assert.True(spray.GameObject.ActiveSelf, "the bonus was not celebrated as the picture started");
+                world.World.StepSeconds(2.5f);
+                Assert.False(spray.GameObject.ActiveSelf);
 
-        var offer = Step(world).RewardedPattern;
-        Assert.Equal((true, false), (offer.IsEnable, offer.IsRewarded));
-        Assert.False(world.UserData.Progress.IsRewardedPatternActive);
-        Assert.False(RewardedPatternPreference.IsEarned);
-        var spray = world.PatternBar._rewardedSpray!;
-        world.World.StepSeconds(0.6f);
-        Assert.False(spray.GameObject.ActiveSelf);
-        world.World.StepSeconds(0.2f);
-        Assert.True(spray.GameObject.ActiveSelf);
-        world.World.StepSeconds(2.5f);
-        Assert.False(spray.GameObject.ActiveSelf);
+                // The second layer has its bonus too; the player quits in the middle of the picture.
+                world.StepUntil(LevelFlowState.Painting);
+                world.SprayCurrentStep();
+                world.StepUntil(LevelFlowState.Painting);
+                Assert.Equal(1, Step(world).StepId);
+                Assert.False(world.PatternBar.Slots[0]._freeImage!.GameObject.ActiveSelf);
+                world.Tap(world.PatternBar.Slots[0]);
+                Assert.Equal(Step(world).RewardedPattern.PatternId, world.Painting.ActivePattern?.PatternId);
+                Assert.DoesNotContain("rw_ad_click_pattern_ui", world.EventNames());
+                Assert.Equal(1, RewardedPatternPreference.Owed);
 
-        world.StepUntil(LevelFlowState.Painting);
-        var left = world.PatternBar.Slots[0];
-        Assert.False(left._freeImage!.GameObject.ActiveSelf);
-        world.Tap(left);
-        Assert.Equal(8, world.Painting.ActivePattern?.PatternId);
+                // Today's reward is taken, so nothing but the menu greets the player when they come back.
+                world.UserData.Progress.IsDailyRewardClaimed = true;
+                world.UserData.SaveUserData();
+            }
+
+            using var again = new EpisodeWorld(folder).Open();
+            Assert.True(again.UserData.Progress.IsRewardedPatternActive, "the bonus was lost with the quit");
+            again.PressPlay();
+            var layers = again.Levels.CurrentLevel!.Steps.Count;
+            for (var layer = 0; layer < layers; layer++)
+            {
+                again.StepUntil(LevelFlowState.Painting);
+                Assert.Equal((true, false), (Step(again).RewardedPattern.IsEnable, Step(again).RewardedPattern.IsRewarded));
+                again.SprayCurrentStep();
+                again.StepUntil(LevelFlowState.Peeling);
+                if (layer == layers - 1)
+                {
+                    again.PeelPaper();
+                }
+            }
+
+            again.StepUntil(LevelFlowState.LevelComplete);
+            Assert.Equal(0, RewardedPatternPreference.Owed);
+            Assert.False(again.UserData.Progress.IsRewardedPatternActive);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class DailyRewardPopupTests
 
             using var again = new ProgressPopups(dataFolder: folder, clock: new TestClock(Claimed.AddHours(1)));
             Assert.True(again.Progress.IsRewardedPatternActive);
-            Assert.True(RewardedPatternPreference.IsEarned);
+            Assert.Equal(1, RewardedPatternPreference.Owed);
             Assert.False(IsOffered(again));
         }
         finally

@@ -67,6 +67,18 @@ public static class GameViewPart
 
         pulse.GameObject.AddComponent<AnimatedButtonBase>().Setup(band.Transform, startDelay: 0.6f, loopDelay: 2.2f, animationDuration: 0.7f,
             autoScale: true, scaleFactor: 1.05f, scaleDuration: 0.25f);
+        BonusBadge(visual);
         return button;
+    }
+
+    /// <summary>A "Bonus pattern" tag over the top edge of a button to the next picture, while a bonus is kept for it.</summary>
+    private static void BonusBadge(Transform visual)
+    {
+        var holder = UiKit.Stretch("Bonus", visual);
+        var badge = UiKit.Image("Badge", holder, UiArt.Button, UiPalette.Sun, UiKit.Top, new Vector2(360f, 76f), new Vector2(0f, 44f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon("Palette"), UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(22f, 3f));
+        var label = UiKit.Rect("LabelBox", badge.Transform, UiKit.Centre, new Vector2(280f, 76f), new Vector2(28f, 3f));
+        UiKit.Label("Label", label, "Bonus pattern", UiArt.ButtonFont, 40f, UiPalette.Ink);
+        holder.GameObject.AddComponent<BonusPatternBadge>().Setup(badge.GameObject);
     }
 }
