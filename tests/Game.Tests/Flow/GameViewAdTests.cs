@@ -186,6 +186,25 @@ public class GameViewAdTests
     }
 
     [Fact]
+    public void The_new_color_button_starts_a_video_and_looks_it_with_a_play_badge_and_watch()
+    {
+        var (world, _) = Paris();
+        using (world)
+        {
+            world.World.KeepFrames();
+            FinishLevel(world);
+            Assert.True(world.World.StepUntil(() => View._newColorButton!.Enabled && View._newColorButton.Transform.LocalScale.X > 0.99f, 60));
+            world.World.Step();
+
+            var button = View._newColorButton!;
+            var play = UiArt.Icon("Play");
+            Assert.Contains(button.GetComponentsInChildren<ColvaneArt.Engine.UI.Image>(), i => i.Sprite?.Texture == play?.Texture && i.IsActiveAndEnabled);
+            Assert.Contains(button.GetComponentsInChildren<ColvaneArt.Engine.UI.Text>(), t => t.Value == "Watch" && t.IsActiveAndEnabled);
+            Assert.Contains(DrawnFrame.Texts(world.World.Frame), t => t.Text == "Watch");
+        }
+    }
+
+    [Fact]
     public void The_new_color_button_takes_no_tap_once_the_next_level_look_has_begun_to_go()
     {
         var (world, network) = Paris();

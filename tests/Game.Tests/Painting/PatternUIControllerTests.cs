@@ -56,7 +56,7 @@ public class PatternUIControllerTests
             Assert.Equal(usable, slot.Enable);
             Assert.Equal(!usable, slot._lockImage!.GameObject.ActiveSelf);
             Assert.Equal(videoShown, slot._freeImage!.GameObject.ActiveSelf);
-            Assert.Equal(isRewarded ? UiPalette.Sun : UiPalette.InkSoft, slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color);
+            Assert.Equal(UiPalette.InkSoft, slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color);
         }
     }
 
@@ -84,6 +84,26 @@ public class PatternUIControllerTests
         Assert.Null(Step(world).PatternData);
         Assert.False(right.IsActive);
         Assert.Equal(["enable", "enable", "disable"], SlotClicks(world));
+    }
+
+    [Fact]
+    public void A_video_slot_says_watch_and_never_wears_the_look_of_the_chosen_slot()
+    {
+        using var world = FirstStep();
+        world.World.KeepFrames();
+        var (left, middle, _) = (world.PatternBar.Slots[0], world.PatternBar.Slots[1], world.PatternBar.Slots[2]);
+        Color Frame(ColvaneArt.Game.Painting.PatternUIButton slot) => slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color;
+
+        world.Tap(middle);
+        world.World.Step();
+
+        // One slot is chosen: the white frame and the tick are its alone; the video slot keeps the plain frame and its Watch strip.
+        Assert.True(left.PatternData!.IsRewarded);
+        Assert.Equal([middle], world.PatternBar.Slots.Where(s => Frame(s) == Color.White));
+        Assert.Equal([middle], world.PatternBar.Slots.Where(s => s._selectionObj!.ActiveSelf));
+        Assert.True(left._freeImage!.IsActiveAndEnabled);
+        Assert.NotEqual(Frame(middle), Frame(left));
+        Assert.Contains(DrawnFrame.Texts(world.World.Frame), t => t.Text == "Watch");
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class GameViewPart
     /// <summary>
     /// The new-color button is a round button beside the main button, its face the new-color meter
     /// (the can that fills with paint, and its percentage), so that it comes and goes with the looks
-    /// and its percentage reads on every wall.
+    /// and its percentage reads on every wall. It starts a video, and looks it.
     /// </summary>
     private static ButtonBase NewColorButton(NewColorProgressBehavior meter, Transform layer)
     {
@@ -44,7 +44,20 @@ public static class GameViewPart
         var rect = (RectTransform)meter.Transform;
         rect.SetParent(button.AnimationObject, worldPositionStays: false);
         UiKit.Place(rect, UiKit.Centre, rect.SizeDelta, new Vector2(0f, 6f));
+        WatchTag(button.AnimationObject!);
         return button;
+    }
+
+    /// <summary>
+    /// What tells the new-color button for one that starts a video, as every such button is told:
+    /// a play badge on its shoulder and a "Watch" tag under its face.
+    /// </summary>
+    private static void WatchTag(Transform face)
+    {
+        var badge = UiKit.Image("PlayBadge", face, UiArt.ButtonRound, UiPalette.Ink, Vector2.One, new Vector2(66f, 66f), new Vector2(14f, 14f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(36f, 36f), new Vector2(3f, 1f));
+        var tag = UiKit.Image("Watch", face, UiArt.Button, UiPalette.Ink, UiKit.Bottom, new Vector2(150f, 56f), new Vector2(0f, -40f));
+        UiKit.Label("Label", tag.Transform, "Watch", UiArt.ButtonFont, 36f, UiPalette.White);
     }
 
     /// <summary>

@@ -6,7 +6,8 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The daily reward's card: a star badge, the title, the reward (a pattern swatch in a frame with
-/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the time to the next one), the video button and, a
+/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the time to the next one), the video button (play and
+/// "Watch", as every button that starts a video) and, a
 /// little later, a quiet "No, thanks".
 /// </summary>
 internal static class DailyRewardPopupBuilder
@@ -36,7 +37,7 @@ internal static class DailyRewardPopupBuilder
         var timeText = UiKit.Label("Time", time.Transform, DailyRewardPeriod.ReadyText, UiArt.ButtonFont, 44f, UiPalette.Ink);
 
         var claim = UiKit.Button<ButtonBase>("AdButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 150f),
-            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Video"), labelSize: 70f);
+            UiArt.Button, UiPalette.Go, "Watch", icon: UiArt.Icon("Play"), labelSize: 70f);
         var skip = UiKit.Button<ButtonBase>("SkipButton", root, UiKit.Bottom, new Vector2(420f, 100f), new Vector2(0f, 40f),
             null, Color.Clear, "No, thanks", UiPalette.InkSoft, labelSize: 44f);
         popup.Setup(title, picture, time.RectTransform, timeText, claim, skip);
