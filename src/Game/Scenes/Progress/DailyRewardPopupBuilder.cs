@@ -6,9 +6,9 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The daily reward's card: a star badge, the title, the reward (a pattern swatch in a frame with
-/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the time to the next one), the video button (play and
-/// "Watch", as every button that starts a video) and, a
-/// little later, a quiet "No, thanks".
+/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the
+/// time to the next one), the video button (play and "Watch", as every button that starts a video
+/// has) and, a little later, a quiet "No, thanks".
 /// </summary>
 internal static class DailyRewardPopupBuilder
 {
