@@ -185,6 +185,66 @@ public class GameViewAdTests
         }
     }
 
+    /// <summary>Waits for the interstitial's call to action to take taps and taps it.</summary>
+    private static HouseAdCreative FollowAd(EpisodeWorld world)
+    {
+        Assert.True(world.World.StepUntil(() => Ad(world)?.CallToAction is { } cta && cta.LossyScale.X > 0.99f, 600), "no interstitial came");
+        var creative = Ad(world)!.Creative;
+        UiPointer.Click(world.World, Ad(world)!.CallToAction!);
+        world.World.Step(3);
+        return creative;
+    }
+
+    [Fact]
+    public void An_interstitial_for_the_city_that_opens_next_leads_to_the_map_on_it_and_Next_then_goes_on_without_another()
+    {
+        var (world, network) = Paris(save: PlayerSaves.Returning(2));
+        using (world)
+        {
+            world.PressPlay();
+            FinishLevel(world);
+            ClickNext(world);
+            var creative = FollowAd(world);
+
+            Assert.Equal("Coming next: Miami", creative.Headline);
+            Assert.Null(Ad(world));
+            var map = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.EpisodesPopup>()!;
+            Assert.True(world.Popups.IsPopupActive(PopupType.Episodes));
+            world.World.StepSeconds(0.6f);
+            Assert.Equal(VexaScene.Game_Miami, map.GetClosestItem()!.GetTargetScene());
+            Assert.True(map.GetClosestItem()!.IsComingNext);
+            Assert.Equal(3, world.Levels.CurrentLevelId);
+            Assert.Equal(LevelFlowState.WaitingForNext, world.Levels.State);
+
+            world.Popups.HidePopup(PopupType.Episodes);
+            world.World.StepSeconds(0.3f);
+            Assert.True(View._nextLevelButton!.Enable);
+            ClickNext(world);
+            Assert.Null(Ad(world));
+            Assert.True(world.World.StepUntil(() => world.Levels.CurrentLevelId == 4, 60));
+            Assert.Equal(1, network.Units.Single(u => u.Format == AdFormatKind.Interstitial).Shows);
+        }
+    }
+
+    [Fact]
+    public void An_interstitial_for_another_open_city_takes_the_player_to_its_next_picture()
+    {
+        var save = PlayerSaves.Returning(2).Replace("\"unlocked_episodes\":[10]", "\"unlocked_episodes\":[10,11]", StringComparison.Ordinal);
+        var (world, _) = Paris(save: save);
+        using (world)
+        {
+            world.PressPlay();
+            FinishLevel(world);
+            ClickNext(world);
+            var creative = FollowAd(world);
+
+            Assert.Equal(new HouseAdDestination(VexaScene.Game_Miami, 1), creative.Destination);
+            Assert.Contains(creative.CallToAction, new[] { "Play now", "Paint it" });
+            Assert.Equal(VexaScene.Loading, ColvaneArt.Game.Loading.VexaSceneManager.LastRequestedScene);
+            Assert.Equal(VexaScene.Game_Miami, ColvaneArt.Game.Loading.LoadingView.TargetScene);
+        }
+    }
+
     [Fact]
     public void The_new_color_button_starts_a_video_and_looks_it_with_a_play_badge_and_watch()
     {
