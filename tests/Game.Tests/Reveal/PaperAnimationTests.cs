@@ -200,6 +200,68 @@ public class PaperAnimationTests
     }
 
     [Fact]
+    public void The_page_is_plain_paper_with_the_hole_in_it_and_no_sheet_shows_under_it()
+    {
+        using var peel = new Peel();
+        peel.World.World.KeepFrames();
+        peel.Drag(new Vector2(0.4f, 0.4f), new Vector2(2.5f, 2f));
+        Assert.True(peel.Paper.IsTurning);
+        peel.World.World.Step();
+        var frame = peel.World.World.Frame;
+        var sheetRenderer = peel.Paper.Anchor.GetComponent<SpriteRenderer>()!;
+        var pageRenderer = peel.Paper.PageCorner.GetComponentInChildren<SpriteRenderer>()!;
+
+        // Sheet and page draw the same picture; each is known by its sorting order.
+        var sheet = Assert.Single(DrawnFrame.Of(frame, sheetRenderer), c => c.Command.SortingOrder == sheetRenderer.SortingOrder).Command;
+        var page = Assert.Single(DrawnFrame.Of(frame, pageRenderer), c => c.Command.SortingOrder == pageRenderer.SortingOrder).Command;
+
+        // Between the fold and the page's corner lies the page, the mirror of the sheet's corner.
+        var fold = peel.Paper._spriteMask.Position;
+        var corner = peel.Paper.PageCorner.Position;
+        var underThePage = new Vector2((fold.X + corner.X) * 0.5f, (fold.Y + corner.Y) * 0.5f);
+        var farCorner = new Vector2(4.2f, 5.4f);
+
+        Assert.True(Inside(page.Quad, underThePage) && Shown(page, underThePage), "the page is not drawn between the fold and its corner");
+        Assert.True(Inside(sheet.Quad, underThePage));
+        Assert.False(Shown(sheet, underThePage), "the sheet shows through the page's hole");
+        Assert.True(Shown(sheet, farCorner), "the sheet left where the page does not lie is not drawn");
+        Assert.Equal(Color.Gray, page.Color);
+    }
+
+    /// <summary>Whether a command's mask lets it show at a world point (the masks here are solid rectangles).</summary>
+    private static bool Shown(DrawCommand command, Vector2 at)
+    {
+        var inMask = command.Mask?.Members.Any(m => m.IsActiveAndEnabled && m.Sprite is { } sprite
+            && Inside(Quad.FromSprite(sprite, m.Transform.LocalToWorldMatrix), at)) ?? false;
+        return command.MaskInteraction switch
+        {
+            SpriteMaskInteraction.VisibleInsideMask => inMask,
+            SpriteMaskInteraction.VisibleOutsideMask => !inMask,
+            _ => true,
+        };
+    }
+
+    private static bool Inside(Quad quad, Vector2 at)
+    {
+        Vector2[] corners = [new(quad.P0.X, quad.P0.Y), new(quad.P1.X, quad.P1.Y), new(quad.P2.X, quad.P2.Y), new(quad.P3.X, quad.P3.Y)];
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % 4];
+            var cross = MathF.Sign((b.X - a.X) * (at.Y - a.Y) - (b.Y - a.Y) * (at.X - a.X));
+            if (cross != 0 && sign != 0 && cross != sign)
+            {
+                return false;
+            }
+
+            sign = cross != 0 ? cross : sign;
+        }
+
+        return true;
+    }
+
+    [Fact]
     public void A_played_pictures_page_stays_in_sight_through_the_turn_rather_than_leaving_the_flow_waiting_on_an_empty_picture()
     {
         using var world = new EpisodeWorld().Open();
