@@ -87,7 +87,8 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
             Mode.Spray => Spray(),
             _ => _lastPosition,
         };
-        ShowRing(mode == Mode.Spray && _inUse);
+        // While the key sprays, the spray's own marker shows where the paint lands: one ring, not two.
+        ShowRing(mode == Mode.Spray && _inUse && !keyHeld);
         return Touch(keyHeld, position);
     }
 
