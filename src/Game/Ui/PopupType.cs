@@ -13,4 +13,7 @@ public enum PopupType
 
     /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
     LegalText = 8,
+
+    /// <summary>Every picture of every city is painted: what there is still to do.</summary>
+    GameFinished = 9,
 }
