@@ -57,7 +57,7 @@ public class GameFinishedPopup : PopupBase
         if (_count is not null && _userDataManager is not null && _episodeManager is not null)
         {
             var map = _episodeManager.Cities(_userDataManager);
-            _count.Value = string.Create(CultureInfo.InvariantCulture, $"You have painted all {map.Pictures} pictures of the {map.Cities.Count} cities.");
+            _count.Value = string.Create(CultureInfo.InvariantCulture, $"You have painted all {map.Pictures} pictures, in every city.");
         }
 
         _audioManager?.Play(AudioType.PopupOpening);

@@ -6,7 +6,7 @@ namespace ColvaneArt.Game.Scenes.Progress;
 /// <summary>The card of a finished game: a star, "Every city is painted!", the count of pictures, the map button and a close button.</summary>
 internal static class GameFinishedPopupBuilder
 {
-    private static readonly Vector2 CardSize = new(900f, 1000f);
+    private static readonly Vector2 CardSize = new(900f, 860f);
 
     public static GameFinishedPopup Build(Transform popupParent)
     {
@@ -21,7 +21,7 @@ internal static class GameFinishedPopupBuilder
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(800f, 140f), new Vector2(0f, -150f));
         UiKit.Label("Text", title, "Every city is painted!", UiArt.TitleFont, 76f, UiPalette.Ink);
 
-        var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 260f), new Vector2(0f, -320f));
+        var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 160f), new Vector2(0f, -310f));
         var count = UiKit.Label("Text", note, "", UiArt.BodyFont, 46f, UiPalette.InkSoft);
         count.LineSpacing = 1.2f;
 

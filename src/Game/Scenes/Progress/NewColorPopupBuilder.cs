@@ -39,7 +39,7 @@ internal static class NewColorPopupBuilder
         animator.Controller = ProgressAnimations.Wiggle("Can");
 
         var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 150f), new Vector2(0f, -760f));
-        var noteText = UiKit.Label("Text", note, "Your meter is full! Claim this pattern, free on every layer of your next picture.",
+        var noteText = UiKit.Label("Text", note, "Meter full! Your next picture's video patterns are free on every layer, this one first.",
             UiArt.BodyFont, 46f, UiPalette.InkSoft);
         noteText.LineSpacing = 1.2f;
 
