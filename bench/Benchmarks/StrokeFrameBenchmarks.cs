@@ -15,15 +15,22 @@ namespace ColvaneArt.Benchmarks;
 /// (one stamp per painting interval, the baseline), 0.1 a slow stroke, 1 a fast one at 30 fps (the
 /// picture crossed in a tenth of a second), 3 a flick across it in one frame. A fast stroke lays a
 /// stamp every quarter of a brush along its way; the target is a fast stroke's frame under 1 ms
-/// more than the still one. Stamps stay from frame to frame, as in a step played long: the count
-/// is printed at the end.
+/// more than the still one. Each iteration is two seconds of one stroke (120 frames) from a pool of
+/// stamps cleared as a new step clears it; the stamps one stroke lays are printed at the end.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(FramesPerStroke)]
+[WarmupCount(3)]
+[IterationCount(20)]
 public class StrokeFrameBenchmarks
 {
+    private const int FramesPerStroke = 120;
+
     private HeadlessWorld _world = null!;
+    private PaintingManager _painting = null!;
     private readonly List<Vector2> _path = [];
     private int _next;
+    private int _strokeStamps;
 
     [Params(0f, 0.1f, 1f, 3f)]
     public float UnitsPerFrame { get; set; }
@@ -66,16 +73,27 @@ public class StrokeFrameBenchmarks
             }
         }
 
+        _painting = EngineObject.FindObjectOfType<PaintingManager>()!;
         _world.KeepFrames();
+    }
+
+    /// <summary>A new stroke from the path's start, over a pool with no stamp in use.</summary>
+    [IterationSetup]
+    public void NewStroke()
+    {
+        _world.Input.SetMouse(_path[_next], false);
+        _world.Step();
+        _strokeStamps = Math.Max(_strokeStamps, _painting.AllMasks.Count(m => m.IsActive));
+        _painting.ClearAllBrushes();
+        _next = 0;
         _world.Input.SetMouse(_path[0], true);
-        _world.Step(2);
+        _world.Step();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        var painting = EngineObject.FindObjectOfType<PaintingManager>()!;
-        Console.WriteLine($"// {UnitsPerFrame} units a frame: {painting.AllMasks.Count} stamps at the end, step state "
+        Console.WriteLine($"// {UnitsPerFrame} units a frame: {_strokeStamps} stamps in a stroke of {FramesPerStroke} frames, step state "
             + EngineObject.FindObjectOfType<LevelManager>()!.State);
         _world.Dispose();
     }
