@@ -13,4 +13,7 @@ public enum PopupType
 
     /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
     LegalText = 8,
+
+    /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
+    Controls = 9,
 }

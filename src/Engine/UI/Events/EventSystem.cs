@@ -12,6 +12,13 @@ namespace ColvaneArt.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
+    /// <summary>
+    /// The <see cref="PointerEventData.PointerId"/> of the presses the keyboard's Enter or Space (or
+    /// a pad's A) makes on the focused element: an element that reads where it is pressed (a
+    /// slider) can tell them from a pointer's.
+    /// </summary>
+    public const int KeyboardPointerId = -100;
+
     /// <summary>The event system that handles the pointers, or null when none is enabled.</summary>
     public static EventSystem? Current => Runtime.Current.Ui.CurrentEventSystem;
 

@@ -17,8 +17,8 @@ namespace ColvaneArt.Engine.UI;
 /// </summary>
 internal sealed class KeyboardNavigator
 {
-    /// <summary>The pointer id of presses made with the keyboard.</summary>
-    public const int PointerId = -100;
+    /// <summary>The pointer id of presses made with the keyboard (or a pad's A).</summary>
+    public const int PointerId = EventSystem.KeyboardPointerId;
 
     /// <summary>How far (in pixels) the mouse may drift while the ring shows before it counts as pointer use.</summary>
     private const float MouseDrift = 4f;
