@@ -367,7 +367,8 @@ public sealed class PaintingManager : Behaviour
         if (Input.PointerKind == PointerKind.Mouse && Input.PointerInWindow && VirtualAim is null)
         {
             var mouse = VexaUtils.ToVector2(Input.MousePosition);
-            if (!IsOverUi(mouse) && Physics.Raycast(_rayCamera.ScreenPointToRay(new Vector3(mouse, 0f)), out var hit, RayLength))
+            if (!IsOverUi(mouse) && Physics.Raycast(_rayCamera.ScreenPointToRay(new Vector3(mouse, 0f)), out var hit, RayLength)
+                && IsOnCanvas(hit.Point, hit.Transform.Position))
             {
                 _ringAt = PaintPoint(hit.Point, hit.Transform.Position, 0f);
                 _ringForMouse = true;
@@ -402,8 +403,15 @@ public sealed class PaintingManager : Behaviour
 
         Stamp(q);
         _ringAt = q;
-        _ringForMouse = platformPointer && Input.PointerKind == PointerKind.Mouse;
+
+        // Off the canvas (where the paint keeps to its edge) the mouse's own cursor stays, so the pointer is never lost.
+        _ringForMouse = platformPointer && Input.PointerKind == PointerKind.Mouse && IsOnCanvas(hit.Point, hit.Transform.Position);
     }
+
+    /// <summary>Whether <paramref name="point"/> lies on the canvas whose lower corner is <paramref name="canvasOrigin"/>: the picture the ring may stand in for the cursor over.</summary>
+    private bool IsOnCanvas(Vector3 point, Vector3 canvasOrigin) =>
+        point.X >= canvasOrigin.X && point.X <= canvasOrigin.X + _raycastMaxValue.X
+        && point.Y >= canvasOrigin.Y && point.Y <= canvasOrigin.Y + _raycastMaxValue.Y;
 
     /// <summary>
     /// Where paint lands for a hit at <paramref name="hit"/> on the canvas whose lower corner is

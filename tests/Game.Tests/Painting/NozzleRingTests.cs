@@ -10,6 +10,7 @@ public class NozzleRingTests
     [InlineData("over the picture", true)]
     [InlineData("spraying over the picture", true)]
     [InlineData("over a pattern button", false)]
+    [InlineData("beside the picture, where a press paints at its edge", false)]
     [InlineData("out of the window", false)]
     [InlineData("over the picture under a popup", false)]
     [InlineData("over the picture while the card grows", false)]
@@ -20,7 +21,12 @@ public class NozzleRingTests
         var step = world.Levels.CurrentLevel!.CurrentStep!;
         var picture = step.OutSideMask.Transform.TransformPoint(new Vector3(2f, 2.5f, 0f));
         var input = world.World.Input;
-        var at = where == "over a pattern button" ? UiPointer.CentreOf(world.PatternBar._middleButton!) : world.ToScreen(picture);
+        var at = where switch
+        {
+            "over a pattern button" => UiPointer.CentreOf(world.PatternBar._middleButton!),
+            _ when where.StartsWith("beside", StringComparison.Ordinal) => world.ToScreen(step.OutSideMask.Transform.TransformPoint(new Vector3(-0.15f, 2.5f, 0f))),
+            _ => world.ToScreen(picture),
+        };
         if (where.Contains("popup"))
         {
             world.Popups.ShowPopup(PopupType.Settings);
