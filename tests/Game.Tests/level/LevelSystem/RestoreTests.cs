@@ -1,4 +1,5 @@
 using Game.LevelSystem;
+using SceneUtils;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -77,5 +78,50 @@ public class RestoreTests
         Assert.True(world.Levels.Levels.All(l => l.GameObject.ActiveSelf));
         world.Game.StartGame();
         Assert.Equal(2, world.Levels.CurrentLevelId);
+    }
+
+    /// <summary>
+    /// The save the game wrote once the bot had finished every level of every episode, before pictures
+    /// were redrawn with more or fewer layers: its records no longer match the drawings step for step.
+    /// </summary>
+    private static readonly string EveryLevelFinished = Path.Combine(AppContext.BaseDirectory, "Fixtures", "EveryLevelFinished.dat");
+
+    public static TheoryData<VexaScene> EpisodeScenes() =>
+        [VexaScene.Game_Paris, VexaScene.Game_Miami, VexaScene.Game_Brazil, VexaScene.Game_Russia, VexaScene.Game_Londra, VexaScene.Game_Australya, VexaScene.Game_Carnaval];
+
+    [Theory]
+    [MemberData(nameof(EpisodeScenes))]
+    public void An_old_save_shows_every_finished_level_in_its_drawing_as_it_is_now(VexaScene scene)
+    {
+        using var world = new EpisodeWorld();
+        File.Copy(EveryLevelFinished, world.SaveFilePath);
+        world.Open(scene);
+
+        var levels = world.Levels;
+        Assert.Equal(LevelFlowState.EpisodeFinished, levels.State);
+        var records = world.UserData.GetEpisodeData(levels.EpisodeId);
+        Assert.Equal(levels.Levels.Count, records.Count);
+        var order = 10;
+        foreach (var record in records)
+        {
+            var level = levels.Levels.Single(l => l.LevelId == record.LevelId);
+            foreach (var step in level.Steps)
+            {
+                var where = $"{scene} L{level.LevelId} step {step.StepId}";
+                var mask = step.InsideMask;
+                Assert.True(mask.IsActiveAndEnabled, where);
+                Assert.Same(levels.SceneParent, mask.Transform.Parent);
+                Assert.Equal(order++, mask.SortingOrder);
+                var picture = Resources.Load<Texture2D>(LevelPictures.PathOf(levels.EpisodeId, level.LevelId, step.StepId, LevelPictures.Layer));
+                Assert.Same(picture, mask.Sprite?.Texture);
+
+                // A step the old drawing did not have is in its own colour; a saved pattern stays where its step still is.
+                var saved = record.StepData!.Find(s => s.StepId == step.StepId);
+                Assert.Equal(step.StepPaintableColor, mask.Color);
+                Assert.Equal(saved is { PatternId: > 0 } ? "PatternInside" : null, mask.SharedMaterial?.Shader.Name);
+            }
+        }
+
+        Assert.Empty(world.Errors);
     }
 }
