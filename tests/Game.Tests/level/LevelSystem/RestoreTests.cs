@@ -124,4 +124,29 @@ public class RestoreTests
 
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void Records_of_steps_a_drawing_no_longer_has_are_left_out_and_the_layers_after_them_keep_their_order()
+    {
+        // Paris level 1 saved when it had five steps (it has three), level 2 as it is.
+        using var world = new EpisodeWorld().WithSave("""
+            {"user_id":"u","is_first_open":true,"unlocked_episodes":[10],
+             "level_data":[{"episode_id":1,"level_data":[
+               {"level_id":1,"step_data":[{"step_id":0,"pattern_id":-1},{"step_id":1,"pattern_id":-1},{"step_id":2,"pattern_id":-1},
+                 {"step_id":3,"pattern_id":3,"pattern_color":{"r_val":1.0,"g_val":0.0,"b_val":0.0,"a_val":1.0}},{"step_id":4,"pattern_id":-1}]},
+               {"level_id":2,"step_data":[]}]}]}
+            """).Open();
+
+        var levels = world.Levels;
+        var restored = levels.Levels.Where(l => l.LevelId <= 2).SelectMany(l => l.Steps).ToList();
+        Assert.Equal(3 + 4, restored.Count);
+        Assert.Equal(Enumerable.Range(10, restored.Count), restored.Select(s => s.InsideMask.SortingOrder));
+        Assert.All(restored, s => Assert.Null(s.InsideMask.SharedMaterial));
+
+        world.Game.StartGame();
+        world.StepUntil(LevelFlowState.Painting);
+        var l = 10 + (3 + 1) + (4 + 1);
+        Assert.Equal((3, l + 3), (levels.CurrentLevelId, levels.CurrentLevel!.CurrentStep!.InsideMask.SortingOrder));
+        Assert.Empty(world.Errors);
+    }
 }
