@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ColvaneArt.Engine;
-using Game.LevelSystem;
+using ColvaneArt.Game.Levels;
 
 namespace ColvaneArt.Benchmarks;
 

@@ -4,8 +4,9 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 using ColvaneArt.Engine;
-using Game.Autoplay;
-using Game.Scenes;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Scenes;
 
 namespace ColvaneArt.Benchmarks;
 
@@ -47,7 +48,7 @@ public class HeadlessAutoplayBenchmarks
             SceneManager.AddBuilder(name, builder);
         }
 
-        _world.LoadScene(nameof(SceneUtils.VexaScene.Game_Paris));
+        _world.LoadScene(nameof(VexaScene.Game_Paris));
         _bot = new AutoplayBot(1);
         _world.Backend.Script = (_, input) => _bot.Frame(input);
     }

@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using ColvaneArt.Engine;
-using Environment;
-using Game.User;
-using Helpers.User;
-using Helpers.Utils;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
 
 namespace ColvaneArt.Benchmarks;
 

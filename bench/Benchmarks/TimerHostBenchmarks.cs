@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using ColvaneArt.Engine;
-using Timer;
+using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Benchmarks;
 

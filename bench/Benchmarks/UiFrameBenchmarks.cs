@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.UI;

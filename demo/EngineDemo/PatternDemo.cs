@@ -1,5 +1,5 @@
 using ColvaneArt.Engine;
-using Game.PaintingSystem;
+using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.EngineDemo;
 

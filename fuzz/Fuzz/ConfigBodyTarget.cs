@@ -1,6 +1,6 @@
 using System.Text;
-using Game.Config;
-using Helpers.Config;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
 
 namespace ColvaneArt.Fuzz;
 

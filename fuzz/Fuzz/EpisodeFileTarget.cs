@@ -1,4 +1,5 @@
-using Game.Scenes.Episodes;
+using ColvaneArt.EpisodeFormat;
+using ColvaneArt.Game.Content;
 
 namespace ColvaneArt.Fuzz;
 

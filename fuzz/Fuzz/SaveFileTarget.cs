@@ -1,4 +1,4 @@
-using Helpers.User;
+using ColvaneArt.Game.Data;
 
 namespace ColvaneArt.Fuzz;
 
@@ -13,7 +13,7 @@ internal sealed class SaveFileTarget : IFuzzTarget
 
     public void Run(byte[] input)
     {
-        Game.User.UserProgress record;
+        UserProgress record;
         try
         {
             record = UserProgressFile.Read(input);
@@ -24,7 +24,7 @@ internal sealed class SaveFileTarget : IFuzzTarget
         }
 
         var saved = UserProgressJson.Serialize(record);
-        Game.User.UserProgress again;
+        UserProgress again;
         try
         {
             again = UserProgressFile.Read(SaveFileWrapper.Encode(saved));

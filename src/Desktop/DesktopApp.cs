@@ -1,9 +1,10 @@
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
-using Game.Autoplay;
-using Game.Scenes;
-using Game.Sdk.Ads;
-using Helpers.Utils;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Sdk.Ads;
 
 namespace ColvaneArt.Desktop;
 
@@ -179,7 +180,7 @@ public static class DesktopApp
     {
         var opening = new OpeningSceneBuilder
         {
-            Environment = Enum.Parse<Environment.EnvironmentType>(options.Environment),
+            Environment = Enum.Parse<EnvironmentType>(options.Environment),
             ConfigUrlPrefix = options.ConfigUrl,
             EnableDebugConsole = options.Debug,
             Links = options.Links,
@@ -207,5 +208,6 @@ public static class DesktopApp
         ScreenshotAt = options.ScreenshotAt ?? 0,
         KeepPlace = !options.IsScripted,
         RestorePlace = !options.WindowSizeGiven,
+        FitScreen = !options.WindowSizeGiven,
     };
 }

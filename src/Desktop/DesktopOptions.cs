@@ -1,3 +1,5 @@
+using ColvaneArt.Game.Core;
+
 namespace ColvaneArt.Desktop;
 
 /// <summary>The desktop app's settings, as the command line gave them.</summary>
@@ -8,7 +10,7 @@ public sealed record DesktopOptions
     public string? ConfigUrl { get; init; }
 
     /// <summary>The maker's addresses the command line gave (the site among them); the preferences fill in the rest.</summary>
-    public Game.Config.MakerLinks Links { get; init; } = new();
+    public MakerLinks Links { get; init; } = new();
 
     /// <summary>The maker's site from --site-url, if given.</summary>
     public string? SiteUrl => Links.Site;

@@ -1,5 +1,3 @@
-using ColvaneArt.Desktop;
-
 namespace ColvaneArt.Desktop.Tests;
 
 public class CommandLineTests

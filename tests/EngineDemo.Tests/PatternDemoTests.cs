@@ -1,4 +1,4 @@
-using Game.PaintingSystem;
+using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.EngineDemo.Tests;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Helpers.User;
+using ColvaneArt.Game.Data;
 
 namespace ColvaneArt.Proof;
 
@@ -64,7 +64,7 @@ internal sealed partial class DataFolderState
     public static IReadOnlySet<SavedLevel>? SavedLevels(string folder) =>
         ReadSave(folder).Record is { } record ? SavedLevel.Of(record) : null;
 
-    private static (Game.User.UserProgress? Record, string? Failure) ReadSave(string folder)
+    private static (UserProgress? Record, string? Failure) ReadSave(string folder)
     {
         var save = Path.Combine(folder, SaveFile);
         if (!File.Exists(save))

@@ -1,5 +1,6 @@
 using ColvaneArt.Engine;
-using Game.Scenes;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Scenes;
 
 namespace ColvaneArt.Benchmarks.Frames;
 
@@ -30,7 +31,7 @@ internal sealed class LevelGame : IDisposable
 
         backend.Start(Runtime);
         Runtime.UpdateScreen(backend.Screen);
-        Runtime.LoadFirstScene(nameof(SceneUtils.VexaScene.Game_Paris));
+        Runtime.LoadFirstScene(nameof(VexaScene.Game_Paris));
     }
 
     public Runtime Runtime { get; }

@@ -1,8 +1,9 @@
 using ColvaneArt.Engine;
-using Game.Autoplay;
-using Game.Installers;
-using Game.LevelSystem;
-using Game.PaintingSystem;
+using ColvaneArt.Game.Boot;
+using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Benchmarks.Frames;
 

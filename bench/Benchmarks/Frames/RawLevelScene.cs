@@ -2,11 +2,11 @@ using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Material = ColvaneArt.Engine.Material;
 using RlColor = Raylib_cs.Color;
 using RlFont = Raylib_cs.Font;
 using RlShader = Raylib_cs.Shader;
 using RlTexture = Raylib_cs.Texture2D;
-using Material = ColvaneArt.Engine.Material;
 using Shader = ColvaneArt.Engine.Shader;
 using Texture2D = ColvaneArt.Engine.Texture2D;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace ColvaneArt.Benchmarks.Frames;
 

@@ -1,7 +1,7 @@
 using ColvaneArt.Engine.UI;
-using Game.Sdk.Ads;
-using Helpers.Ads;
-using Helpers.AnalyticsManager;
+using ColvaneArt.Game.Ads;
+using ColvaneArt.Game.Analytics;
+using ColvaneArt.Game.Sdk.Ads;
 
 namespace ColvaneArt.Game.Tests;
 

@@ -1,16 +1,13 @@
-using Game.Config;
-using Game.LevelSystem;
-using Game.Managers;
-using Game.Sdk.Ads;
-using Game.UI.Popups;
-using Helpers.Ads;
-using Helpers.AnalyticsManager;
-using PopupSystem;
-using Game.Model;
-using Game.PaintingSystem;
-using Game.Scenes;
-using Game.User;
-using SceneUtils;
+using ColvaneArt.Game.Boot;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -31,7 +28,7 @@ internal sealed class EpisodeWorld : IDisposable
         World = new HeadlessWorld(DataFolder, urlOpener: urlOpener);
         World.SetScreen(width, height);
         AdNetwork = new LocalAdNetwork(ads ?? AdWorld.Quick());
-        global::Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
+        ColvaneArt.Game.Sdk.Ads.AdNetwork.Current = AdNetwork;
         foreach (var (name, builder) in EpisodeScenes.All(new ProjectServices { Links = links ?? new MakerLinks() }))
         {
             SceneManager.AddBuilder(name, builder);
@@ -54,7 +51,7 @@ internal sealed class EpisodeWorld : IDisposable
 
     public SprayBehaviour Can => EngineObject.FindObjectOfType<SprayBehaviour>(includeInactive: true)!;
 
-    public UserDataManager UserData => global::Game.Installers.ContainerManager.TryResolve<UserDataManager>()!;
+    public UserDataManager UserData => ContainerManager.TryResolve<UserDataManager>()!;
 
     public Camera Camera => Camera.Main!;
 
@@ -83,7 +80,7 @@ internal sealed class EpisodeWorld : IDisposable
     public List<string> EventNames() => AnalyticsLog.Read(DataFolder).Select(e => e.Name).ToList();
 
     /// <summary>Does what the play button of the main menu does: the menu goes and the current level starts.</summary>
-    public void PressPlay() => EngineObject.FindObjectOfType<global::Game.View.GameView>()!.PlayButtonOnClickEvent();
+    public void PressPlay() => EngineObject.FindObjectOfType<GameView>()!.PlayButtonOnClickEvent();
 
     /// <summary>Presses and lets go over the middle of a UI element, a frame each.</summary>
     public void Tap(Component element) => UiPointer.Click(World, element);
@@ -93,7 +90,7 @@ internal sealed class EpisodeWorld : IDisposable
     /// <summary>Puts a save file holding <paramref name="json"/> in the data folder, as a player's earlier runs would have left it.</summary>
     public EpisodeWorld WithSave(string json)
     {
-        File.WriteAllBytes(SaveFilePath, global::ColvaneArt.Tests.SaveFileBytes.Write(json));
+        File.WriteAllBytes(SaveFilePath, ColvaneArt.Tests.SaveFileBytes.Write(json));
         return this;
     }
 
@@ -135,7 +132,7 @@ internal sealed class EpisodeWorld : IDisposable
     }
 
     /// <summary>The save file's JSON, as the game reads it back.</summary>
-    public UserProgress SavedProgress() => global::Game.Installers.ContainerManager.TryResolve<global::Helpers.User.PrefsManager>()!.LoadUserData()!;
+    public UserProgress SavedProgress() => ContainerManager.TryResolve<PrefsManager>()!.LoadUserData()!;
 
     /// <summary>Where a world point shows on the screen (pixels, y up).</summary>
     public Vector2 ToScreen(Vector3 world)
@@ -144,8 +141,8 @@ internal sealed class EpisodeWorld : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>The finger position that puts paint at a world point: paint lands 0.89 units above the finger.</summary>
-    public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, 0.89f, 0f));
+    /// <summary>The finger position that puts paint at a world point: paint lands <see cref="PaintingManager.PaintAboveFinger"/> above the finger.</summary>
+    public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, PaintingManager.PaintAboveFinger, 0f));
 
     /// <summary>Holds the finger at each point for <paramref name="framesEach"/> frames (until <paramref name="stop"/> holds), then lifts it.</summary>
     public void Stroke(IEnumerable<Vector2> points, int framesEach = 2, Func<bool>? stop = null)

@@ -1,12 +1,9 @@
+using ColvaneArt.Game.Ads;
+using ColvaneArt.Game.Boot;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Scenes;
 using ColvaneArt.Tests;
-using Environment;
-using Game.Installers;
-using Game.Scenes;
-using Game.User;
-using Game.View;
-using Helpers.Ads;
-using Helpers.User;
-using SceneUtils;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -69,7 +66,7 @@ internal sealed class OpeningWorld : IDisposable
 
     public IEnumerable<string> Errors => World.Log.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
-    public int SaveCount => World.Log.Count(e => e.Message.StartsWith("[Helpers.User.PrefsManager] => User Data Saved => ", StringComparison.Ordinal));
+    public int SaveCount => World.Log.Count(e => e.Message.StartsWith("[ColvaneArt.Game.Data.PrefsManager] => User Data Saved => ", StringComparison.Ordinal));
 
     public T Resolve<T>() where T : class =>
         (ContainerManager.MainContainer ?? throw new InvalidOperationException("the opening scene has not installed")).Resolve<T>();

@@ -1,8 +1,6 @@
 using ColvaneArt.Engine.UI;
-using Game.Installers;
-using Game.Model;
-using Game.Scenes;
-using PopupSystem;
+using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests;
 

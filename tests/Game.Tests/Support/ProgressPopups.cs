@@ -1,17 +1,11 @@
-using ColvaneArt.Engine.UI;
-using Game.Config;
-using Game.Installers;
-using Game.Model;
-using Game.Notification;
-using Game.Scenes;
-using Game.Scenes.Progress;
-using Game.Sdk.Ads;
-using Game.UI.Popups;
-using Game.User;
-using Helpers.Utils;
-using PopupSystem;
-using SceneUtils;
-using TouchSystem;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Loading;
+using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Scenes.Progress;
+using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests;
 
@@ -113,8 +107,7 @@ internal sealed class ProgressPopups : IDisposable
         var canvas = UiKit.ScreenCanvas("Canvas");
         var toast = UiKit.Image("Toast", canvas.Transform, null, Color.Black, UiKit.Centre, new Vector2(600f, 100f));
         var notification = toast.GameObject.AddComponent<InGameNotification>();
-        notification._image = toast;
-        notification._text = UiKit.Label("Text", toast.Transform, "", null, 40f, Color.White);
+        notification.Setup(toast, UiKit.Label("Text", toast.Transform, "", null, 40f, Color.White));
         var touches = new GameObject(nameof(TouchInteractor)).AddComponent<TouchInteractor>();
 
         // Stand-ins for the game view's map and settings buttons.

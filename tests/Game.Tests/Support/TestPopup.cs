@@ -1,4 +1,4 @@
-using PopupSystem;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests;
 

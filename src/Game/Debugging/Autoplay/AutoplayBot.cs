@@ -1,0 +1,107 @@
+using System.Globalization;
+using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
+
+namespace ColvaneArt.Game.Debugging.Autoplay;
+
+/// <summary>
+/// A player that never tires: every frame it looks at the screen and acts through the input a
+/// finger gives, by the first of its handlers that recognises what it sees, until it has played
+/// the levels it was asked for. It reports how the play went, and gives up when the level flow
+/// has not moved on for 60 s of game time. Screens that later parts of the game add bring their
+/// own handler (<see cref="Handlers"/>, in the order they should be tried).
+/// </summary>
+public sealed class AutoplayBot
+{
+    public const float NoProgressSeconds = 60f;
+
+    private readonly AutoplayScreen _screen = new();
+    private readonly AutoplayFinger _finger = new();
+    private (int Level, int Step, LevelFlowState State)? _lastProgress;
+    private float _lastProgressTime;
+
+    public AutoplayBot(int levels)
+    {
+        LevelsToPlay = levels;
+        Handlers =
+        [
+            new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new MapHandler(), new PopupCloseHandler(), new PeelHandler(),
+            new PatternPickHandler(), new SprayHandler(), new GameViewHandler(),
+        ];
+    }
+
+    public int LevelsToPlay { get; }
+
+    /// <summary>The handlers, asked in this order every frame.</summary>
+    public List<IAutoplayHandler> Handlers { get; }
+
+    public int LevelsPlayed { get; private set; }
+
+    public int StepsPlayed { get; private set; }
+
+    public int Stamps => _screen.StampsSeen;
+
+    public bool IsDone => LevelsPlayed >= LevelsToPlay;
+
+    /// <summary>Set when the level flow made no progress for <see cref="NoProgressSeconds"/>: the line that says where it stood.</summary>
+    public string? StuckReport { get; private set; }
+
+    /// <summary>Looks at the screen and writes this frame's finger into <paramref name="input"/>; call it before every step.</summary>
+    public void Frame(InputState input)
+    {
+        _screen.Refresh();
+        Observe();
+        if (IsDone || StuckReport is not null)
+        {
+            _finger.Lift();
+        }
+        else
+        {
+            foreach (var handler in Handlers)
+            {
+                if (handler.TryAct(_screen, _finger))
+                {
+                    break;
+                }
+            }
+        }
+
+        _finger.WriteTo(input);
+    }
+
+    /// <summary>The one line the run ends with.</summary>
+    public string Summary(double gameSeconds, double wallSeconds) => string.Create(CultureInfo.InvariantCulture,
+        $"Autoplay: {LevelsPlayed} levels, {StepsPlayed} steps, {Stamps} stamps, {gameSeconds:0.0} s of game time, {wallSeconds:0.00} s wall time.");
+
+    /// <summary>Counts finished steps and levels and watches for progress, from the level flow's state.</summary>
+    private void Observe()
+    {
+        var levels = EngineObject.FindObjectOfType<LevelManager>();
+        (int Level, int Step, LevelFlowState State)? progress = levels is null ? null : (levels.CurrentLevelId, levels.CurrentLevelStepId, levels.State);
+        var now = Time.GameTime;
+        if (progress != _lastProgress)
+        {
+            if (progress is { State: LevelFlowState.StepFinishing } && _lastProgress?.State != LevelFlowState.StepFinishing)
+            {
+                StepsPlayed++;
+            }
+
+            if (progress is { State: LevelFlowState.LevelComplete })
+            {
+                LevelsPlayed++;
+            }
+
+            _lastProgress = progress;
+            _lastProgressTime = now;
+            return;
+        }
+
+        if (StuckReport is null && !IsDone && now - _lastProgressTime >= NoProgressSeconds)
+        {
+            var (level, step, state) = progress ?? (0, 0, LevelFlowState.Restored);
+            StuckReport = progress is null
+                ? string.Create(CultureInfo.InvariantCulture, $"Autoplay: no progress for {NoProgressSeconds:0} s of game time: no level is shown (scene {SceneManager.GetActiveScene().Name}).")
+                : string.Create(CultureInfo.InvariantCulture, $"Autoplay: no progress for {NoProgressSeconds:0} s of game time at level {level}, step {step + 1}, state {state}.");
+        }
+    }
+}

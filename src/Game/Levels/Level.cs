@@ -1,0 +1,123 @@
+using ColvaneArt.Game.Data;
+
+namespace ColvaneArt.Game.Levels;
+
+/// <summary>
+/// One picture of an episode: its steps in hierarchy order, the camera place and the scale it is
+/// played at, the records of the steps finished in this play, and the start time of its duration.
+/// </summary>
+public sealed class Level : Behaviour
+{
+    private static readonly Vector3 RestingCamera = new(0f, 0f, -10f);
+
+    /// <summary>The level's id within its episode; levels are played in ascending id order from 1.</summary>
+    public int LevelId;
+
+    /// <summary>The scale of the level manager's scene parent while this level is played or restored.</summary>
+    public float LevelScale = 1f;
+
+    /// <summary>The active steps among the level's descendants, gathered when the level initialises.</summary>
+    [NonSerialized]
+    public List<LevelStep> Steps = [];
+
+    /// <summary>The records of the steps finished in this play; made on first use.</summary>
+    [NonSerialized]
+    public List<UserStepData>? StepDatas;
+
+    /// <summary>Where the camera goes when the level starts: its resting place until the level initialises.</summary>
+    [NonSerialized]
+    public Vector3 CameraPosition = RestingCamera;
+
+    /// <summary>Where the picture hangs on the wall: the centre of its first canvas with the scene parent at scale 1; worked out with <see cref="CameraPosition"/>.</summary>
+    [NonSerialized]
+    public Vector3 WallCentre;
+
+    [NonSerialized]
+    public LevelStep? CurrentStep;
+
+    [NonSerialized]
+    private DateTime _levelStartTime;
+
+    private LevelFlow _flow = null!;
+
+    public void OnInstaller(LevelFlow flow) => _flow = flow;
+
+    /// <summary>
+    /// Gathers the steps, works out the camera place and prepares every step. The camera place is
+    /// the centre of the first step's canvas as it will stand once the scene parent has this
+    /// level's scale, so that the camera move and the zoom that start a level end centred on it.
+    /// </summary>
+    public void OnInitialize()
+    {
+        Steps = GetComponentsInChildren<LevelStep>().ToList();
+        if (Steps.Count == 0)
+        {
+            return;
+        }
+
+        CameraPosition = CanvasCentre(Steps[0], LevelScale) with { Z = RestingCamera.Z };
+        WallCentre = CanvasCentre(Steps[0], 1f);
+        foreach (var step in Steps)
+        {
+            step.PrepareForGame();
+        }
+    }
+
+    /// <summary>Makes the step with <paramref name="stepId"/> current (none if there is none) and starts the duration clock.</summary>
+    public void StartLevel(int stepId)
+    {
+        CurrentStep = Steps.Find(s => s.StepId == stepId);
+        _levelStartTime = DateTime.Now;
+    }
+
+    /// <summary>
+    /// Shows the level as finished from its record; each step takes the next sorting order from
+    /// <paramref name="layerId"/>, and a step painted with a pattern the material <paramref name="patternMaterial"/> gives.
+    /// </summary>
+    public void ForceToComplete(ref int layerId, UserLevelData levelData, Func<int, Sprite, Color, Material?> patternMaterial)
+    {
+        CurrentStep = null;
+        var sceneParent = _flow.SceneParent;
+        sceneParent.LocalScale = new Vector3(LevelScale);
+        foreach (var step in Steps)
+        {
+            var record = levelData.StepData?.Find(s => s.StepId == step.StepId);
+            step.ForceToComplete(layerId, record, patternMaterial);
+            layerId++;
+        }
+
+        GameObject.SetActive(false);
+        sceneParent.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Drops every step's mask picture and stencil sprites, then unloads what nothing references.</summary>
+    public void UnloadStepAssets()
+    {
+        foreach (var step in Steps)
+        {
+            step.BackgroundSprite = null;
+            step.Canvas.Sprite = null;
+            step.OutSideMask.Sprite = null;
+        }
+
+        Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>Seconds since the last step was started through <see cref="StartLevel"/>.</summary>
+    public double GetLevelDuration() => (float)Math.Abs((DateTime.Now - _levelStartTime).TotalSeconds);
+
+    /// <summary>
+    /// The centre of a step's canvas in world space with the scene parent scaled to
+    /// <paramref name="sceneParentScale"/> about its own origin. The pictures are loaded only when the level is
+    /// played, so until then the canvas is measured by the size every level picture has.
+    /// </summary>
+    private Vector3 CanvasCentre(LevelStep step, float sceneParentScale)
+    {
+        var sceneParent = _flow.SceneParent;
+        var size = step.Canvas.Sprite?.Size ?? LevelPictures.Size;
+        var localCentre = sceneParent.InverseTransformPoint(step.Canvas.Transform.TransformPoint(new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f)));
+        var origin = sceneParent.Position;
+        var scale = sceneParentScale * (sceneParent.Parent?.LossyScale.X ?? 1f);
+        return origin + Vector3.Transform(localCentre * scale, sceneParent.Rotation);
+    }
+}

@@ -1,0 +1,46 @@
+using ColvaneArt.EpisodeFormat;
+using ColvaneArt.Game.Content;
+using ColvaneArt.Game.Scenes.Parts;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes;
+
+/// <summary>
+/// Builds an episode scene from its file "Episodes/&lt;key&gt;" as a short sequence of parts, each
+/// a class of its own; a subsystem that adds to the scene adds its part with one line here, at
+/// its place in the order (later parts may use what earlier ones made, through <see cref="EpisodeBuild"/>).
+/// </summary>
+public sealed class EpisodeSceneBuilder : ISceneBuilder
+{
+    public EpisodeSceneBuilder(string episodeKey, ProjectServices services)
+    {
+        EpisodeKey = episodeKey;
+        Services = services;
+    }
+
+    public string EpisodeKey { get; }
+
+    /// <summary>The project-wide services made first when this scene is the first one opened.</summary>
+    public ProjectServices Services { get; }
+
+    public void Build(Scene scene)
+    {
+        var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
+        var build = new EpisodeBuild(episode) { Font = UiArt.ButtonFont };
+        SceneContextPart.Build(build, Services);
+        CameraPart.Build(build);
+        WallPart.Build(build);
+        CameraPanPart.Build(build);
+        StencilPartsPart.Build(build);
+        SprayCanPart.Build(build);
+        KeyboardPart.Build(build);
+        PaperPart.Build(build);
+        CelebrationPart.Build(build);
+        TutorialPart.Build(build);
+        StepCardsPart.Build(build);
+        GameManagerPart.Build(build);
+        ScreenPart.Build(build);
+        ProgressPart.Build(build, Services);
+        GameViewPart.Build(build);
+    }
+}

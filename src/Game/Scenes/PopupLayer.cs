@@ -1,0 +1,28 @@
+using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes;
+
+/// <summary>
+/// The popup layer of a screen: a full-screen <see cref="PopupController"/> with its
+/// <see cref="Dimmer"/> (a shade that stops every touch below it) and the parent the scene's
+/// popups are made under, in the order they stack.
+/// </summary>
+internal static class PopupLayer
+{
+    /// <summary>How much of the shade's colour shows at the dimmer's full fade.</summary>
+    public const float ShadeStrength = 0.8f;
+
+    public static (PopupController Controller, Transform PopupParent) Build(Transform canvas)
+    {
+        var layer = UiKit.Stretch("Popups", canvas);
+        var dimmer = UiKit.Fill("Dimmer", layer, null, UiPalette.Shade.WithAlpha(0f));
+        dimmer.RaycastTarget = true;
+        dimmer.GameObject.AddComponent<Dimmer>();
+        dimmer.GameObject.AddComponent<CanvasGroup>().Alpha = ShadeStrength;
+        var parent = UiKit.Stretch("PopupParent", layer);
+        var controller = layer.GameObject.AddComponent<PopupController>();
+        controller.Setup(parent);
+        return (controller, parent);
+    }
+}

@@ -1,0 +1,37 @@
+using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes.Progress;
+
+/// <summary>The card of a full meter: a splash of paint with a spray can that rocks, what the player gets, Claim and a close button.</summary>
+internal static class NewColorPopupBuilder
+{
+    private static readonly Vector2 CardSize = new(900f, 1260f);
+
+    public static NewColorPopup Build(Transform popupParent)
+    {
+        var root = UiKit.Rect("NewColorPopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -30f));
+        var popup = root.GameObject.AddComponent<NewColorPopup>();
+        UiKit.Card(root);
+
+        var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, -50f));
+        UiKit.Label("Text", title, "New color!", UiArt.TitleFont, 88f, UiPalette.Ink);
+        popup.CloseButton = UiKit.CloseButton(root);
+
+        var art = UiKit.Rect("Animation", root, UiKit.Top, new Vector2(640f, 520f), new Vector2(0f, -210f));
+        UiKit.Image("Splash", art, Resources.Load<Sprite>("UI/Splat"), UiPalette.Spray, UiKit.Centre, new Vector2(640f, 440f));
+        var can = UiKit.Rect("Can", art, UiKit.Centre, new Vector2(190f, 412f), new Vector2(0f, 10f));
+        UiKit.Fill("Body", can, Resources.Load<Sprite>("SprayCan/Body"), UiPalette.White);
+        UiKit.Fill("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Sun);
+        var animator = art.GameObject.AddComponent<Animator>();
+        animator.Controller = ProgressAnimations.Wiggle("Can");
+
+        var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 150f), new Vector2(0f, -760f));
+        var noteText = UiKit.Label("Text", note, "Your meter is full! Claim a bonus pattern for your next picture.", UiArt.BodyFont, 46f, UiPalette.InkSoft);
+        noteText.LineSpacing = 1.2f;
+
+        popup.Setup(animator, UiKit.Button<ButtonBase>("ClaimButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 90f),
+            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Check"), labelSize: 70f));
+        return popup;
+    }
+}

@@ -1,0 +1,92 @@
+using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes.Progress;
+
+/// <summary>
+/// The settings card: a title and a close button, a row per switch (an icon, its name and the
+/// switch), rate us, the two documents, the maker's pages and the game's name and version at the
+/// foot. Only the buttons whose address is set are made room for, so the card fits what it shows.
+/// </summary>
+internal static class SettingsPopupBuilder
+{
+    private const float Width = 940f;
+    private const float RowHeight = 130f;
+    private const float Top = 230f;
+
+    public static SettingsPopup Build(Transform popupParent, MakerLinks links)
+    {
+        var root = UiKit.Rect("SettingsPopup", popupParent, UiKit.Centre, new Vector2(Width, 0f));
+        var popup = root.GameObject.AddComponent<SettingsPopup>();
+        UiKit.Card(root);
+
+        var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(620f, 150f), new Vector2(0f, -40f));
+        UiKit.Label("Text", title, "Settings", UiArt.TitleFont, 80f, UiPalette.Ink);
+        popup.CloseButton = UiKit.CloseButton(root);
+
+        var y = -Top;
+        var music = Row(root, "Music", "Music", ref y);
+        var effects = Row(root, "Effects", "Sound", ref y, "Sound effects");
+        var vibration = Row(root, "Vibration", "Vibration", ref y);
+        var notification = Row(root, "Notification", "Notification", ref y, "Notifications");
+        var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "Reduce motion");
+
+        y -= 30f;
+        var rateUs = UiKit.Button<ButtonBase>("RateUsButton", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, y),
+            UiArt.Button, UiPalette.Sun, "Rate us", UiPalette.Ink, UiArt.Icon("Heart"), 60f);
+        if (links.Store is not null)
+        {
+            y -= 180f;
+        }
+
+        var termsOfUse = UiKit.Button<ButtonBase>("TermsOfUse", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(-205f, y),
+            UiArt.Button, UiPalette.PaperShade, "Terms of Use", UiPalette.Ink, labelSize: 42f);
+        var privacyPolicy = UiKit.Button<ButtonBase>("PrivacyPolicy", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(205f, y),
+            UiArt.Button, UiPalette.PaperShade, "Privacy Policy", UiPalette.Ink, labelSize: 42f);
+        y -= 150f;
+
+        var pages = new (string Name, string Label, string? Address)[]
+        {
+            ("Facebook", "Facebook", links.Facebook), ("Youtube", "YouTube", links.Youtube), ("Twitter", "Twitter", links.Twitter),
+            ("Instagram", "Instagram", links.Instagram), ("Web", "Web site", links.Site),
+        };
+        var shown = pages.Count(p => p.Address is not null);
+        var slot = 0;
+        var buttons = new ButtonBase[pages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            // The pages that are set share the row, centred; the others are made but stay hidden.
+            var x = (slot - (shown - 1) * 0.5f) * 172f;
+            buttons[i] = UiKit.Button<ButtonBase>(pages[i].Name + "Button", root, UiKit.Top, new Vector2(164f, 100f), new Vector2(x, y),
+                UiArt.Button, UiPalette.Sky, pages[i].Label, UiPalette.Ink, labelSize: 32f);
+            slot += pages[i].Address is null ? 0 : 1;
+        }
+
+        if (shown > 0)
+        {
+            y -= 126f;
+        }
+
+        var footer = UiKit.Rect("Footer", root, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, y - 10f));
+        UiKit.Label("Text", footer, "Colvane Art " + Application.Version, UiArt.BodyFont, 36f, UiPalette.InkSoft);
+        popup.Setup(links, music, effects, vibration, notification, reduceMotion, rateUs, termsOfUse, privacyPolicy,
+            facebookButton: buttons[0], youtubeButton: buttons[1], twitterButton: buttons[2], instagramButton: buttons[3], webButton: buttons[4],
+            morlentLogo: footer);
+        root.SizeDelta = new Vector2(Width, -y + 110f);
+        return popup;
+    }
+
+    /// <summary>One switch row at <paramref name="y"/> from the card's top: an icon badge, the setting's name and its switch.</summary>
+    private static Toggle Row(Transform card, string name, string icon, ref float y, string? label = null)
+    {
+        var row = UiKit.Rect(name + "Row", card, UiKit.Top, new Vector2(Width - 120f, RowHeight), new Vector2(0f, y));
+        var badge = UiKit.Image("Badge", row, UiArt.ButtonRound, UiPalette.Sun, new Vector2(0f, 0.5f), new Vector2(96f, 96f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon(icon), UiPalette.White, UiKit.Centre, new Vector2(60f, 60f), new Vector2(0f, 4f));
+        var labelBox = UiKit.Rect("Label", row, new Vector2(0f, 0.5f), new Vector2(460f, RowHeight), new Vector2(124f, 0f));
+        UiKit.Label("Text", labelBox, label ?? name, UiArt.BodyFont, 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        y -= RowHeight;
+        return SwitchBuilder.Build(name + "Toggle", row, new Vector2(1f, 0.5f), Vector2.Zero);
+    }
+}

@@ -1,0 +1,53 @@
+using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes;
+
+/// <summary>
+/// The picture of the start and the opening scenes, so that the one leads into the other without a
+/// seam: a close-up of a brick wall with the game's name sprayed on it in a splash of yellow paint.
+/// </summary>
+internal static class SplashArt
+{
+    /// <summary>
+    /// Wide and tall enough to cover the canvas at every supported aspect (3 : 4 to 9 : 19.5). The
+    /// content builder cuts the splash's wall to this shape, so the first frame uploads only what it shows.
+    /// </summary>
+    private static readonly Vector2 WallSize = new(1440f, 2340f);
+
+    public static void Build(Transform canvas)
+    {
+        var wall = UIFactory.Create<RawImage>("Wall", canvas);
+        UiKit.Place(wall.RectTransform, UiKit.Centre, WallSize);
+        wall.Texture = Resources.Load<Texture2D>("Screens/SplashWall");
+        wall.RaycastTarget = false;
+        if (wall.Texture is { } texture)
+        {
+            // The middle of the wall, cut to the shape of the picture so the bricks keep their proportions.
+            var width = texture.Height * WallSize.X / WallSize.Y / texture.Width;
+            wall.UvRect = new Rect((1f - width) * 0.5f, 0f, width, 1f);
+        }
+
+        var logo = UiKit.Rect("Logo", canvas, UiKit.Centre, new Vector2(1000f, 760f), new Vector2(0f, 180f));
+        UiKit.Image("Splat", logo, Resources.Load<Sprite>("UI/Splat"), UiPalette.Sun, UiKit.Centre, new Vector2(960f, 660f));
+        Title(logo, "COLVANE", 150f, new Vector2(0f, 120f), UiPalette.Ink, UiPalette.White.WithAlpha(0.55f));
+        Title(logo, "ART", 250f, new Vector2(0f, -110f), UiPalette.White, UiPalette.Spray);
+
+        var can = UiKit.Rect("SprayCan", logo, UiKit.Centre, new Vector2(150f, 325f), new Vector2(370f, -200f));
+        can.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, -18f));
+        UiKit.Image("Body", can, Resources.Load<Sprite>("SprayCan/Body"), Color.White, UiKit.Centre, can.SizeDelta);
+        UiKit.Image("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Spray, UiKit.Centre, can.SizeDelta);
+
+        var tagline = UiKit.Rect("Tagline", canvas, UiKit.Bottom, new Vector2(1000f, 120f), new Vector2(0f, 170f));
+        UiKit.Label("Text", tagline, "Spray. Peel. Reveal.", UiArt.ButtonFont, 64f, UiPalette.Ink);
+    }
+
+    // A sprayed title: an echo of the letters under them, offset down, gives them the weight of paint.
+    private static void Title(Transform parent, string text, float size, Vector2 position, Color color, Color echo)
+    {
+        var box = UiKit.Rect(text, parent, UiKit.Centre, new Vector2(1000f, size * 1.2f), position);
+        var shadow = UiKit.Label("Shadow", box, text, UiArt.TitleFont, size, echo);
+        shadow.RectTransform.AnchoredPosition = new Vector2(6f, -10f);
+        UiKit.Label("Face", box, text, UiArt.TitleFont, size, color);
+    }
+}

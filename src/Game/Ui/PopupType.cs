@@ -1,0 +1,16 @@
+namespace ColvaneArt.Game.Ui;
+
+/// <summary>The popups of a scene, each answered by one popup class.</summary>
+public enum PopupType
+{
+    None = 0,
+    Settings = 1,
+    Episodes = 2,
+    NewColor = 3,
+    NewEpisode = 4,
+    DailyReward = 6,
+    RateUs = 7,
+
+    /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
+    LegalText = 8,
+}

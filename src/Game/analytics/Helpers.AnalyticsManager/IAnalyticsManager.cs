@@ -1,9 +1,0 @@
-namespace Helpers.AnalyticsManager;
-
-/// <summary>An analytics back end: it receives every event the catalogue sends.</summary>
-public interface IAnalyticsManager
-{
-    void LogEvent(string eventName, AnalyticsParameter[] parameters);
-
-    void LogEventWithParam(GenericAnalyticEvent ev, AnalyticsParameter[] parameters);
-}

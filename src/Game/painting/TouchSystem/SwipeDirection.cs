@@ -1,9 +1,0 @@
-namespace TouchSystem;
-
-public enum SwipeDirection
-{
-    Up = 0,
-    Down = 1,
-    Right = 2,
-    Left = 3,
-}

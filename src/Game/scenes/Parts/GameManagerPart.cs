@@ -1,9 +1,0 @@
-using Game.Managers;
-
-namespace Game.Scenes.Parts;
-
-/// <summary>The game manager, which starts play in the scene.</summary>
-public static class GameManagerPart
-{
-    public static void Build(EpisodeBuild build) => new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-}

@@ -1,9 +1,0 @@
-namespace Game.Sdk.Ads;
-
-/// <summary>The kinds of ad unit the network serves.</summary>
-public enum AdFormatKind
-{
-    Banner = 0,
-    Interstitial = 1,
-    Rewarded = 2,
-}

@@ -1,7 +1,0 @@
-namespace Game.Sdk.Haptics;
-
-/// <summary>A haptic device: plays one pulse of a kind at once.</summary>
-public interface IHaptics
-{
-    void Play(HapticType type);
-}

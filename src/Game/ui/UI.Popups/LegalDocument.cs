@@ -1,8 +1,0 @@
-namespace Game.UI.Popups;
-
-/// <summary>The two texts a player agrees to.</summary>
-public enum LegalDocument
-{
-    TermsOfUse = 0,
-    PrivacyPolicy = 1,
-}

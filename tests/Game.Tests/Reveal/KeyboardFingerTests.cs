@@ -1,0 +1,174 @@
+using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Reveal;
+
+namespace ColvaneArt.Game.Tests.Reveal;
+
+public class KeyboardFingerTests
+{
+    [Fact]
+    public void A_level_of_paris_is_played_to_its_peeled_last_paper_with_the_keyboard_alone()
+    {
+        using var world = new EpisodeWorld().Open();
+        var keys = world.World.Input.KeysDown;
+        var steps = world.Levels.CurrentLevel!.Steps.Count;
+
+        for (var step = 0; step < steps; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            SweepWithTheRing(world);
+            world.StepUntil(LevelFlowState.Peeling);
+        }
+
+        keys.Add(KeyCode.Space);
+        var peeled = world.World.StepUntil(() => world.Levels.State == LevelFlowState.StepFinishing, 600);
+        keys.Clear();
+        world.StepUntil(LevelFlowState.LevelComplete);
+
+        Assert.True(peeled, "holding Space peels the last paper");
+        Assert.False(world.World.Input.MouseButtons.Any(b => b), "the mouse was never pressed");
+        var saved = world.SavedProgress().EpisodeData!.Single(e => e.EpisodoId == 1).LevelDatas!;
+        Assert.Equal(1, Assert.Single(saved).LevelId);
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Letting_go_of_the_key_before_the_paper_turns_lets_it_spring_back_and_the_next_hold_starts_at_its_corner()
+    {
+        using var world = new EpisodeWorld().Open();
+        var keys = world.World.Input.KeysDown;
+        for (var step = 0; step < 3; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+        }
+
+        keys.Add(KeyCode.Space);
+        world.World.Step(10);
+        var turning = world.Paper.IsTurning;
+        keys.Clear();
+        world.World.StepSeconds(1f);
+        var state = (world.Levels.State, world.Paper.IsTurning, world.Paper.IsPageTurnSuccess);
+
+        Assert.True(turning);
+        Assert.Equal((LevelFlowState.Peeling, false, false), state);
+    }
+
+    [Fact]
+    public void The_ring_shows_where_the_paint_will_land_once_a_key_is_used_and_hides_when_the_mouse_moves()
+    {
+        using var world = new EpisodeWorld().Open();
+        var finger = EngineObject.FindObjectOfType<KeyboardFinger>()!;
+        var ring = finger._ring!;
+        world.StepUntil(LevelFlowState.Painting);
+        world.World.Step();
+        var beforeKeys = ring.GameObject.ActiveSelf;
+
+        world.World.Input.KeysDown.Add(KeyCode.RightArrow);
+        world.World.StepSeconds(0.5f);
+        world.World.Input.KeysDown.Clear();
+        world.World.Step();
+        var shown = (ring.GameObject.ActiveSelf, ring.Transform.Position.X - world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds.Center.X);
+        world.World.Input.SetMouse(new Vector2(300, 300), false);
+        world.World.Step();
+
+        Assert.False(beforeKeys);
+        Assert.True(shown.ActiveSelf);
+        Assert.InRange(shown.Item2, 1f, 3f);
+        Assert.False(ring.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Space_presses_the_focused_button_while_the_focus_ring_shows_and_sprays_again_once_an_arrow_was_used()
+    {
+        using var world = new EpisodeWorld().Open();
+        var events = ColvaneArt.Engine.UI.EventSystem.Current!;
+        var keys = world.World.Input.KeysDown;
+        world.StepUntil(LevelFlowState.Painting);
+        Press(world, KeyCode.Tab);
+        var focused = events.IsFocusRingVisible;
+
+        keys.Add(KeyCode.Space);
+        world.World.Step(10);
+        var sprayedUnderTheRing = world.Painting.AllMasks.Count;
+        keys.Clear();
+        world.World.Step();
+        // Space pressed the focused button (the settings, at the top): Esc closes what it opened.
+        Press(world, KeyCode.Escape);
+        world.World.StepSeconds(1f);
+        Press(world, KeyCode.LeftArrow);
+        keys.Add(KeyCode.Space);
+        world.World.Step(10);
+        keys.Clear();
+
+        Assert.True(focused);
+        Assert.Equal(0, sprayedUnderTheRing);
+        Assert.False(events.IsFocusRingVisible);
+        Assert.True(world.Painting.AllMasks.Count > 0, "Space sprays once the arrow has left the interface");
+    }
+
+    private static void Press(EpisodeWorld world, KeyCode key)
+    {
+        world.World.Input.KeysDown.Add(key);
+        world.World.Step();
+        world.World.Input.KeysDown.Remove(key);
+        world.World.Step();
+    }
+
+    /// <summary>
+    /// Steers the ring with the arrow keys along rows across the step's picture, bottom to top,
+    /// holding Space, as a player watching the ring would, until the step counts as painted.
+    /// </summary>
+    private static void SweepWithTheRing(EpisodeWorld world)
+    {
+        var finger = EngineObject.FindObjectOfType<KeyboardFinger>()!;
+        var keys = world.World.Input.KeysDown;
+        var bounds = world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds;
+        var min = bounds.Center - bounds.Extents;
+        var max = bounds.Center + bounds.Extents;
+        var waypoints = new List<Vector2>();
+        var row = 0;
+        for (var y = min.Y + 0.3f; y < max.Y; y += 0.5f, row++)
+        {
+            waypoints.Add(new Vector2(row % 2 == 0 ? min.X + 0.3f : max.X - 0.3f, y));
+            waypoints.Add(new Vector2(row % 2 == 0 ? max.X - 0.3f : min.X + 0.3f, y));
+        }
+
+        world.World.Input.KeysDown.Add(KeyCode.LeftArrow);
+        world.World.Step();
+        foreach (var target in waypoints)
+        {
+            for (var frame = 0; frame < 600 && world.Levels.State == LevelFlowState.Painting; frame++)
+            {
+                var aim = finger.Aim!.Value;
+                var to = target - new Vector2(aim.X, aim.Y);
+                if (to.Length() < 0.12f)
+                {
+                    break;
+                }
+
+                keys.Clear();
+                keys.Add(KeyCode.Space);
+                Steer(keys, to.X, KeyCode.RightArrow, KeyCode.LeftArrow);
+                Steer(keys, to.Y, KeyCode.UpArrow, KeyCode.DownArrow);
+                world.World.Step();
+            }
+        }
+
+        keys.Clear();
+        world.World.Step();
+    }
+
+    private static void Steer(HashSet<KeyCode> keys, float by, KeyCode more, KeyCode less)
+    {
+        if (by > 0.08f)
+        {
+            keys.Add(more);
+        }
+        else if (by < -0.08f)
+        {
+            keys.Add(less);
+        }
+    }
+}
