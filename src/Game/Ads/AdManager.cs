@@ -1,5 +1,4 @@
 using ColvaneArt.Game.Analytics;
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 
@@ -31,18 +30,38 @@ public sealed class AdManager
     public event Action<string, int>? OnRewardedFailedToDisplay;
 
     private readonly InternetConnection _internetConnection;
+    private readonly AdSettings _settings;
+    private readonly UserDataManager _userDataManager;
     private AdProvider? _provider;
     private AnalyticsManager? _analyticsManager;
     private readonly PendingAdShows<InterstitialAdHandlers> _interstitialShows = new();
     private readonly PendingAdShows<RewardedAdHandlers> _rewardedShows = new();
 
-    public AdManager(InternetConnection internetConnection)
+    public AdManager(InternetConnection internetConnection, AdSettings settings, UserDataManager userDataManager)
     {
         _internetConnection = internetConnection;
+        _settings = settings;
+        _userDataManager = userDataManager;
     }
 
-    /// <summary>The analytics catalogue, looked up on first use (it depends on this manager, so it cannot be injected).</summary>
-    public AnalyticsManager? AnalyticsManager => _analyticsManager ??= ContainerManager.TryResolve<AnalyticsManager>();
+    /// <summary>The analytics catalogue the manager reports to, once <see cref="ReportTo"/> has given it.</summary>
+    public AnalyticsManager? AnalyticsManager => _analyticsManager;
+
+    /// <summary>
+    /// Reports the ad requests to <paramref name="analytics"/> from now on, and the network's load
+    /// results once it is initialised; it may ask whether a rewarded video is ready. Given once by
+    /// the opening installer: the catalogue is registered after this manager.
+    /// </summary>
+    public void ReportTo(AnalyticsManager analytics)
+    {
+        _analyticsManager = analytics;
+        analytics.UseAdAvailability(IsRewardedReady);
+        OnInterstitialLoaded += _ => Report(a => a.AdLoad(AnalyticsManager.AdFormat.interstitial));
+        OnInterstitialLoadFailed += (_, code) => Report(a => a.AdLoadFail(AnalyticsManager.AdFormat.interstitial, code));
+        OnInterstitialDisplayFailed += (_, code) => Report(a => a.InterstitialAdStartFail(code));
+        OnRewardedLoaded += _ => Report(a => a.AdLoad(AnalyticsManager.AdFormat.rewarded));
+        OnRewardedFailedToLoad += (_, code) => Report(a => a.AdLoadFail(AnalyticsManager.AdFormat.rewarded, code));
+    }
 
     /// <summary>Called once by the boot flow when the opening screen starts: makes the provider, which starts the ad network.</summary>
     public void OnInitialize()
@@ -52,7 +71,7 @@ public sealed class AdManager
             return;
         }
 
-        _provider = new AppLovinProvider();
+        _provider = new AppLovinProvider(_settings, _userDataManager);
         _provider.OnInitialize(this);
         _internetConnection.OnInternetReconnected += ReloadMissingAds;
     }
@@ -132,6 +151,14 @@ public sealed class AdManager
     public void ShowBanner() => _provider?.ShowBanner();
 
     public void HideBanner() => _provider?.HideBanner();
+
+    private void Report(Action<AnalyticsManager> send)
+    {
+        if (_analyticsManager is { IsInitialized: true } analytics)
+        {
+            send(analytics);
+        }
+    }
 
     // The provider tells the manager of each callback of the ad network here. The event's followers
     // hear it first, then the shows that flows wait on, as the last to have asked.

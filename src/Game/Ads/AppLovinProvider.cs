@@ -1,4 +1,3 @@
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Sdk.Ads;
@@ -19,9 +18,17 @@ public sealed class AppLovinProvider : AdProvider
     private const string InterstitialLabel = "[interstitial unit]";
 
     private readonly IAdNetwork _sdk = AdNetwork.Current;
-    private readonly AdSettings _settings = ContainerManager.TryResolve<AdSettings>() ?? new AdSettings();
+    private readonly AdSettings _settings;
+    private readonly UserDataManager _userDataManager;
     private AdManager _adManager = null!;
     private RewardedResult _rewardedResult = RewardedResult.Skipped;
+
+    /// <summary>A provider for the build's unit ids and keys, that hands the ad network the player's id.</summary>
+    public AppLovinProvider(AdSettings settings, UserDataManager userDataManager)
+    {
+        _settings = settings;
+        _userDataManager = userDataManager;
+    }
 
     protected override string _androidBannerUnitId => _settings.AndroidBannerUnitId;
 
@@ -44,10 +51,7 @@ public sealed class AppLovinProvider : AdProvider
     public override void OnInitialize(AdManager adManager)
     {
         _adManager = adManager;
-        if (ContainerManager.TryResolve<UserDataManager>() is { } userData)
-        {
-            _sdk.SetUserId(userData.Progress.UserId);
-        }
+        _sdk.SetUserId(_userDataManager.Progress.UserId);
 
         LogManager.Log(this, "Max Sdk Initialize Started!");
         _sdk.OnSdkInitialized += OnOnSdkInitializedEvent;

@@ -11,7 +11,7 @@ public sealed class GameEvents
     /// <summary>A brush stamp was placed: its world position and the brush picture's size in pixels.</summary>
     public event Action<Vector3, Vector2Int>? OnBrushInstantiated;
 
-    /// <summary>The paper's page turn has finished, right after the level manager was told.</summary>
+    /// <summary>The paper's page turn has finished; the level manager follows it to save the step and go on.</summary>
     public event Action? OnPageTurned;
 
     /// <summary>The next-level interface has hidden, right after the level manager went on to the next level.</summary>

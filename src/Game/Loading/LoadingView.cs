@@ -24,6 +24,15 @@ public class LoadingView : Behaviour
 
     internal Text? _progressText;
 
+    /// <summary>
+    /// Called by the scene's builder: the bar and the percentage under it.
+    /// </summary>
+    public void Setup(VexaSlider slider, Text progressText)
+    {
+        _slider = slider;
+        _progressText = progressText;
+    }
+
     private Tween? _bar;
     private float _shown;
 

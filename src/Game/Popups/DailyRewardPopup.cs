@@ -42,6 +42,21 @@ public class DailyRewardPopup : PopupBase
     public bool IsVideoPending => _video?.IsVideoPending ?? false;
 
     /// <summary>Injection when the scene is set up: brings the period up to the clock and offers the popup when it is due.</summary>
+    /// <summary>
+    /// Called by the scene's builder: the title, the reward's picture, the panel with the time to the
+    /// next reward and its text, and the claim and skip buttons.
+    /// </summary>
+    public void Setup(RectTransform title, RectTransform animator, RectTransform timePanelParent, Text timeText, ButtonBase adButton,
+        ButtonBase skipButton)
+    {
+        _title = title;
+        _animator = animator;
+        _timePanelParent = timePanelParent;
+        _timeText = timeText;
+        _adButton = adButton;
+        _skipButton = skipButton;
+    }
+
     public void OnInstaller(UserDataManager userDataManager, AdManager adManager, AudioManager audioManager,
         ScheduledGameViewPopups scheduledGameViewPopups, InGameNotification inGameNotification, AnalyticsManager analyticsManager)
     {

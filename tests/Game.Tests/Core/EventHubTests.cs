@@ -32,4 +32,17 @@ public class EventHubTests
         Assert.Empty(open);
         Assert.Equal(notifications, hub.GetEvents(Visible).Select(e => e.Name));
     }
+
+    // The same holds beyond the hubs: a widget's click, a toggle's flip or a popup's opening is
+    // told through an event, so no caller can drop the others' handlers with "=".
+    [Fact]
+    public void No_type_of_the_game_has_a_public_delegate_field()
+    {
+        var open = typeof(GameEvents).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+            .SelectMany(t => t.GetFields(Visible | BindingFlags.DeclaredOnly))
+            .Where(f => typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .Select(f => $"{f.DeclaringType!.Name}.{f.Name}");
+        Assert.Empty(open);
+    }
 }
