@@ -360,7 +360,8 @@ public sealed class AlbumPopup : PopupBase
 
     private AlbumExporter Exporter()
     {
-        _exportsFolder ??= ExportFolder.Resolve(Application.PersistentDataPath, ExportFolder.AskXdgUserDir);
+        _exportsFolder = _exportsFolder is null ? ExportFolder.Resolve(Application.PersistentDataPath, ExportFolder.AskXdgUserDir)
+            : Path.IsPathRooted(_exportsFolder) ? _exportsFolder : Path.Combine(Application.PersistentDataPath, _exportsFolder);
         return new AlbumExporter(_exportsFolder);
     }
 
