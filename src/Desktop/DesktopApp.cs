@@ -16,6 +16,9 @@ namespace ColvaneArt.Desktop;
 /// </summary>
 public static class DesktopApp
 {
+    // The data folder's lock, held until the process ends (the kernel lets go of it then, however it ends).
+    private static readonly Dictionary<string, DataFolderLock> HeldLocks = new(StringComparer.Ordinal);
+
     /// <summary>
     /// A whole run from the process's arguments: the start-up profile, the command line, the run;
     /// returns the exit code. The window's preflight begins first, beside the rest, unless a plain
@@ -56,6 +59,10 @@ public static class DesktopApp
         {
             return RunGame(options, scenes, firstScene, output, error, windowCheck);
         }
+        catch (DataFolderInUseException e)
+        {
+            return StartFailed(error, (ExitCodes.DataFolderInUse, $"Colvane Art cannot start: {e.Message}; close that one first, or name another folder with --data-dir."));
+        }
         catch (DataFolderException e)
         {
             return StartFailed(error, options.DataDir is null
@@ -70,6 +77,18 @@ public static class DesktopApp
         {
             var code = e.Problem == BackendStartProblem.NoDisplay ? ExitCodes.NoDisplay : ExitCodes.NoGraphicsContext;
             return StartFailed(error, (code, $"Colvane Art cannot open its window: {e.Message}; --headless runs without one."));
+        }
+    }
+
+    /// <summary>Takes the data folder's lock for the rest of the process, unless this process holds it already.</summary>
+    private static void HoldLock(string dataFolder)
+    {
+        lock (HeldLocks)
+        {
+            if (!HeldLocks.ContainsKey(dataFolder))
+            {
+                HeldLocks[dataFolder] = DataFolderLock.Acquire(dataFolder);
+            }
         }
     }
 
@@ -89,6 +108,8 @@ public static class DesktopApp
 
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
+        HoldLock(dataFolder);
+        StartupProfile.Continue(dataFolder, options.Headless);
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
         var settings = new RunSettings
         {
