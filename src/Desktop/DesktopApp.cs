@@ -111,8 +111,10 @@ public static class DesktopApp
         HoldLock(dataFolder);
         StartupProfile.Continue(dataFolder, options.Headless);
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
+        using var signals = new EndSignals();
         var settings = new RunSettings
         {
+            Stop = signals.Stop,
             Runtime = new RuntimeOptions
             {
                 PersistentDataPath = dataFolder,
@@ -146,6 +148,12 @@ public static class DesktopApp
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (signals.ExitCode is { } signalled)
+        {
+            output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): asked to end by a signal.");
+            return signalled;
+        }
+
         if (bot is not null)
         {
             return Report(bot, result, clock.Elapsed.TotalSeconds, output, error);

@@ -1,3 +1,5 @@
+using ColvaneArt.Tests;
+
 namespace ColvaneArt.Engine.Raylib.Tests;
 
 public class WindowPreflightTests

@@ -45,6 +45,12 @@ public static class GameLoop
                 break;
             }
 
+            if (settings.Stop.IsCancellationRequested)
+            {
+                reason = StopReason.Stopped;
+                break;
+            }
+
             RunFrame(runtime, backend, settings.BeforeStep);
             frames++;
             settings.AfterFrame?.Invoke(runtime, backend);
