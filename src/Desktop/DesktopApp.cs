@@ -1,8 +1,10 @@
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
 
@@ -69,6 +71,10 @@ public static class DesktopApp
                 ? (ExitCodes.DataFolderUnusable, $"Colvane Art cannot start: {e.Message}; name a folder it can write with --data-dir.")
                 : (ExitCodes.UsageError, $"--data-dir: {e.Message}."));
         }
+        catch (DamagedContentException e)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot go on: {e.Message}."));
+        }
         catch (BackendStartException e) when (e.Problem == BackendStartProblem.ContentMissing)
         {
             return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: {e.Message}."));
@@ -104,6 +110,11 @@ public static class DesktopApp
         if (!Directory.Exists(content))
         {
             return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
+        }
+
+        if (ContentCheck.Find(content, new EpisodeManager().EpisodesOrder.Select(e => e.Key), Game.Scenes.Parts.SprayCanPart.Brushes) is { } damage)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content file {damage}."));
         }
 
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
@@ -148,6 +159,12 @@ public static class DesktopApp
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (result.DamagedContent is { } damaged)
+        {
+            error.WriteLine($"Colvane Art cannot go on: {damaged.Message}.");
+            return ExitCodes.ContentMissing;
+        }
+
         if (signals.ExitCode is { } signalled)
         {
             output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): asked to end by a signal.");

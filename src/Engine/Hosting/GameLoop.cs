@@ -56,7 +56,7 @@ public static class GameLoop
             settings.AfterFrame?.Invoke(runtime, backend);
         }
 
-        return new RunResult(frames, runtime.Time.GameTime, reason);
+        return new RunResult(frames, runtime.Time.GameTime, reason, runtime.DamagedContent);
     }
 
     /// <summary>

@@ -8,6 +8,15 @@ public static class EpisodeFile
 {
     public const string Folder = "Episodes";
 
+    /// <summary>The two pictures of a step: the shape it paints (its mask) and the paint it reveals (its layer).</summary>
+    public const string MaskPicture = "Mask";
+
+    public const string LayerPicture = "Layer";
+
+    /// <summary>The resource path of a step's picture of <paramref name="kind"/>: "Levels/Level_{episode}/L{level}/{kind}{step + 1}".</summary>
+    public static string PicturePath(int episodeId, int levelId, int stepId, string kind) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Levels/Level_{episodeId}/L{levelId}/{kind}{stepId + 1}");
+
     /// <summary>The episode, or null with an error in the log when the file is missing or does not read as one.</summary>
     public static EpisodeDefinition? Load(string episodeKey)
     {
