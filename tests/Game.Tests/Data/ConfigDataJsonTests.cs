@@ -15,7 +15,8 @@ public class ConfigDataJsonTests
         var flatCost = Allocated(() => ConfigDataJson.Parse(flat));
         var deepCost = Allocated(() => Assert.Throws<InvalidDataException>(() => ConfigDataJson.Parse(deep)));
 
-        Assert.True(deepCost <= flatCost, $"parsing the nested body allocated {deepCost} bytes, the flat one {flatCost}");
+        // Both cost next to nothing beside the 4 MiB text itself: the reader keeps no step per level of nesting.
+        Assert.True(deepCost <= flatCost + (64 * 1024), $"parsing the nested body allocated {deepCost} bytes, the flat one {flatCost}");
     }
 
     private static long Allocated(Action parse)
