@@ -41,8 +41,9 @@ public static class EpisodeFile
 
     /// <summary>
     /// The episode the text holds. Throws <see cref="InvalidDataException"/> when the text does not
-    /// parse, gives a member a value of the wrong type, holds no episode, or leaves out (null) a part
-    /// the scene is built from, or gives a size or place that is not a finite number.
+    /// parse, gives a member a value of the wrong type, holds no episode, leaves out (null) a part
+    /// the scene is built from, has no id, no level or no wall picture, or gives a size or place
+    /// that is not a finite number.
     /// </summary>
     public static EpisodeDefinition Parse(string text)
     {
@@ -75,6 +76,12 @@ public static class EpisodeFile
         if (episode.Episode is null || episode.Scene is null || episode.Wall?.Sprite is null || episode.Levels is null)
         {
             return "the episode, its scene, its wall or its level list is null";
+        }
+
+        // An episode of no levels would count as finished as soon as it opened, recording its id and opening the next.
+        if (episode.EpisodeId <= 0 || episode.Levels.Count == 0 || episode.Wall.Sprite.Length == 0)
+        {
+            return "the episode has no id, no level or no wall picture";
         }
 
         if (!float.IsFinite(episode.Wall.Width) || !float.IsFinite(episode.Wall.Height))
