@@ -254,5 +254,6 @@ public static class DesktopApp
         ScreenshotAt = options.ScreenshotAt ?? 0,
         KeepPlace = !options.IsScripted,
         RestorePlace = !options.WindowSizeGiven,
+        FitScreen = !options.WindowSizeGiven,
     };
 }

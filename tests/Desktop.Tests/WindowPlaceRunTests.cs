@@ -20,6 +20,18 @@ public sealed class WindowPlaceRunTests : IDisposable
         Assert.Equal(windowed with { Fullscreen = true }, fullscreen);
     }
 
+    [XvfbFact]
+    public void A_first_launch_fits_its_window_to_the_screen_and_a_size_given_on_the_command_line_wins()
+    {
+        var fitted = KeptPlace("first");
+        var given = KeptPlace("given", "--window", "540x960");
+
+        // The screen of the test display is 1280 x 1024.
+        Assert.Equal(WindowPlace.Fitting(new Rect(0, 0, 1280, 1024)) with { X = fitted.X, Y = fitted.Y }, fitted);
+        Assert.Equal(0, fitted.ScreenHolding([new Rect(0, 0, 1280, 1024)]));
+        Assert.Equal((540, 960), (given.Width, given.Height));
+    }
+
     /// <summary>
     /// Starts the game as a player does (no scripted end, so it keeps its place), waits until the
     /// place has been kept, ends it and reads the place from the preferences.

@@ -84,6 +84,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Keep running while the window has no focus or is minimised (see <see cref="RuntimeOptions.RunInBackground"/>).</summary>
     public bool RunInBackground { get; set; }
 
+    /// <summary>Whether the system cursor should show over the window (see <see cref="Cursor.Visible"/>).</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Where the sound device stands, as the backend reported it for the last frame (see <see cref="AudioSettings"/>).</summary>
+    public AudioDeviceState AudioDevice { get; internal set; }
+
     /// <summary>The window had the focus in the last frame.</summary>
     public bool IsFocused { get; private set; } = true;
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using ColvaneArt.EpisodeFormat;
 
 namespace ColvaneArt.Game.Content;
 

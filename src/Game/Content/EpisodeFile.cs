@@ -1,5 +1,7 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Core;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
 
 namespace ColvaneArt.Game.Content;
 
@@ -16,6 +18,9 @@ public static class EpisodeFile
     /// <summary>The resource path of a step's picture of <paramref name="kind"/>: "Levels/Level_{episode}/L{level}/{kind}{step + 1}".</summary>
     public static string PicturePath(int episodeId, int levelId, int stepId, string kind) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Levels/Level_{episodeId}/L{levelId}/{kind}{stepId + 1}");
+
+    // The file keys every member by its name in camel case, as the content builder writes it.
+    private static readonly JsonSerializerSettings Settings = new() { ContractResolver = new CamelCasePropertyNamesContractResolver() };
 
     /// <summary>The episode, or null with an error in the log when the file is missing or does not read as one.</summary>
     public static EpisodeDefinition? Load(string episodeKey)
@@ -50,7 +55,7 @@ public static class EpisodeFile
         EpisodeDefinition? episode;
         try
         {
-            episode = JsonConvert.DeserializeObject<EpisodeDefinition>(text);
+            episode = JsonConvert.DeserializeObject<EpisodeDefinition>(text, Settings);
         }
         catch (JsonException e)
         {

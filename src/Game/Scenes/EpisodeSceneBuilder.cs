@@ -1,3 +1,4 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Scenes.Parts;
 using ColvaneArt.Game.Ui;

@@ -27,17 +27,9 @@ public static class SprayCanPart
     public static void Build(EpisodeBuild build)
     {
         var manager = new GameObject(nameof(PaintingManager)).AddComponent<PaintingManager>();
-        manager._paintingRate = PaintingRate;
-        foreach (var path in Brushes)
-        {
-            if (Resources.Load<Sprite>(path) is { } brush)
-            {
-                manager._allBrushes.Add(brush);
-            }
-        }
-
-        manager._aimObject = SceneObjects.AimRing("AimMarker", null).Transform;
-        manager._defaultMaterial = Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null;
+        var brushes = Brushes.Select(path => Resources.Load<Sprite>(path)).OfType<Sprite>();
+        manager.Setup(brushes, PaintingRate, SceneObjects.AimRing("AimMarker", null).Transform,
+            Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null);
 
         BuildCan(build);
     }
@@ -55,7 +47,6 @@ public static class SprayCanPart
         body.FlipX = true;
         var tint = SceneObjects.Picture("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), EpisodeLayout.SprayOrder + 2);
         tint.FlipX = true;
-        spray._sprayImage = tint;
 
         // The label's rounding and rim over the tint, so the can stays a can over paint of its own colour.
         var shade = SceneObjects.Picture("Shade", can, Resources.Load<Sprite>("SprayCan/Shade"), EpisodeLayout.SprayOrder + 3);
@@ -67,7 +58,6 @@ public static class SprayCanPart
         jet.Transform.LocalRotation = Rotation.AboutViewAxis(angle);
         jet.Transform.LocalScale = new Vector3(aim.Length() / 1.8f, 0.55f, 1f);
         jet.Enabled = false;
-        spray._sprayBody = jet;
 
         var mist = SceneObjects.Child("Mist", can);
         mist.LocalPosition = Nozzle;
@@ -85,6 +75,6 @@ public static class SprayCanPart
         particles.Shape.Angle = 16f;
         particles.OverLifetime.EndSize = 3f;
         particles.OverLifetime.EndColor = new Color(1f, 1f, 1f, 0f);
-        spray._particleSystem = particles;
+        spray.Setup(particles, tint, jet);
     }
 }
