@@ -15,6 +15,8 @@ public static class SprayCanPart
 
     /// <summary>Draws a stamp turned into plain paint with the hard edge it revealed paint with as a mask.</summary>
     private const string StampShader = "SprayStamp";
+    /// <summary>The spray's stamp pictures; no step can be covered without them.</summary>
+    public static readonly IReadOnlyList<string> Brushes = SprayBrushes.Paths;
 
     /// <summary>The nozzle in the can's own units (its body sprite mirrored so the nozzle points left).</summary>
     private static readonly Vector3 Nozzle = new(-0.12f, 1.05f, 0f);
