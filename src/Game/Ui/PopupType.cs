@@ -14,6 +14,9 @@ public enum PopupType
     /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
     LegalText = 8,
 
+    /// <summary>The album of finished pictures.</summary>
+    Album = 9,
+
     /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
-    Controls = 9,
+    Controls = 10,
 }
