@@ -60,7 +60,7 @@ public sealed class PaintingManager : Behaviour
     private Camera _rayCamera = null!;
 
     [NonSerialized]
-    private List<SprayMask> _allMasks = [];
+    private StampPool _allMasks = new();
 
     [NonSerialized]
     private float _paintingTimer;
@@ -99,9 +99,6 @@ public sealed class PaintingManager : Behaviour
     private float _smallestBrushSide;
 
     [NonSerialized]
-    private int _firstFree;
-
-    [NonSerialized]
     private int _sprayedFrame = -1;
 
     private NozzleRing _nozzleRing = new(null);
@@ -126,7 +123,7 @@ public sealed class PaintingManager : Behaviour
     public IReadOnlyList<Sprite> Brushes => _allBrushes;
 
     /// <summary>Every stamp made in this scene, in the order they were made.</summary>
-    public IReadOnlyList<SprayMask> AllMasks => _allMasks;
+    public IReadOnlyList<SprayMask> AllMasks => _allMasks.All;
 
     public bool CanPaint => _canPaint;
 
@@ -164,7 +161,7 @@ public sealed class PaintingManager : Behaviour
         _touchInteractor.OnTouchBeginEvent += OnTouchBegin;
         _touchInteractor.OnTouchEndedEvent += OnTouchEnd;
         _touchInteractor.OnTouchCanceledEvent += OnTouchEnd;
-        _allMasks = [];
+        _allMasks = new StampPool();
         _brushesParent = new GameObject("BrushMashParent").Transform;
         _brushesParent.SetParent(flow.SceneParent, worldPositionStays: false);
     }
@@ -228,7 +225,7 @@ public sealed class PaintingManager : Behaviour
     public void ConvertAllBrushes(Color brushColor, int layerId)
     {
         var materials = new Dictionary<string, Material>(StringComparer.Ordinal);
-        foreach (var stamp in _allMasks)
+        foreach (var stamp in _allMasks.All)
         {
             if (!stamp.IsActive)
             {
@@ -275,7 +272,7 @@ public sealed class PaintingManager : Behaviour
         var area = Rect.MinMax(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y);
         var pixelZero = stencil.Transform.TransformPoint(new Vector3(-picture.PivotPixels / picture.PixelsPerUnit, 0f));
         var origin = new Vector4(pixelZero.X, pixelZero.Y, picture.PixelsPerUnit / stencil.Transform.LossyScale.X, 0f);
-        foreach (var stamp in _allMasks)
+        foreach (var stamp in _allMasks.All)
         {
             if (!stamp.IsActive)
             {
@@ -291,18 +288,7 @@ public sealed class PaintingManager : Behaviour
     }
 
     /// <summary>Returns every stamp to the pool, hidden and with the plain material.</summary>
-    public void ClearAllBrushes()
-    {
-        _firstFree = 0;
-        foreach (var stamp in _allMasks)
-        {
-            stamp.IsActive = false;
-            stamp.SpriteMask.Enabled = false;
-            stamp.SpriteRenderer.Enabled = false;
-            stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
-            stamp.SpriteRenderer.WorldClip = null;
-        }
-    }
+    public void ClearAllBrushes() => _allMasks.ReturnAll(_defaultMaterial);
 
     protected override void Update()
     {
@@ -487,7 +473,7 @@ public sealed class PaintingManager : Behaviour
         _paintingTimer = 0f;
         _lastStamp = at;
         var brush = VexaUtils.RandomElement(_allBrushes)!;
-        var stamp = FreeStamp();
+        var stamp = _allMasks.Take(_defaultMaterial);
         stamp.IsActive = true;
         var transform = stamp.Transform;
         transform.LocalScale = Vector3.Zero;
@@ -502,35 +488,6 @@ public sealed class PaintingManager : Behaviour
         _flow.Step?.PaintAt(at, size);
         _gameEvents.RaiseBrushInstantiated(at, size);
         StampLaid?.Invoke(stamp, turn);
-    }
-
-    /// <summary>
-    /// The first stamp of the pool not in use, or a new one. Stamps come into use only here and all
-    /// go out of use together, so the search starts past the ones this step has taken.
-    /// </summary>
-    private SprayMask FreeStamp()
-    {
-        for (; _firstFree < _allMasks.Count; _firstFree++)
-        {
-            if (!_allMasks[_firstFree].IsActive)
-            {
-                return _allMasks[_firstFree];
-            }
-        }
-
-        return MakeStamp();
-    }
-
-    private SprayMask MakeStamp()
-    {
-        var go = new GameObject("Mask");
-        var stamp = go.AddComponent<SprayMask>();
-        stamp.SpriteMask = go.AddComponent<SpriteMask>();
-        stamp.SpriteRenderer = go.AddComponent<SpriteRenderer>();
-        stamp.SpriteRenderer.Enabled = false;
-        stamp.SpriteRenderer.SharedMaterial = _defaultMaterial;
-        _allMasks.Add(stamp);
-        return stamp;
     }
 
     private Vector2 PointerPosition() =>
