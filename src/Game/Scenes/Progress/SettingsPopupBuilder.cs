@@ -7,13 +7,18 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The settings card: a title and a close button, a row per switch (an icon, its name and the
-/// switch), rate us, the two documents, the maker's pages and the game's name and version at the
-/// foot. Only the buttons whose address is set are made room for, so the card fits what it shows.
+/// switch; music and sound effects with their level slider under the name, and the note that says
+/// when no sound device could be opened, in the place of both), the list of controls, rate us, the
+/// two documents, the maker's pages and the game's name and version at the foot. Only the buttons
+/// whose address is set are made room for, so the card fits what it shows.
 /// </summary>
 internal static class SettingsPopupBuilder
 {
     private const float Width = 940f;
     private const float RowHeight = 130f;
+    private const float SoundRowHeight = 170f;
+    private const float LabelLeft = 124f;
+    private const string NoSoundDevice = "No sound device";
     private const float Top = 230f;
 
     public static SettingsPopup Build(Transform popupParent, MakerLinks links)
@@ -27,13 +32,17 @@ internal static class SettingsPopupBuilder
         popup.CloseButton = UiKit.CloseButton(root);
 
         var y = -Top;
-        var music = Row(root, "Music", "Music", ref y);
-        var effects = Row(root, "Effects", "Sound", ref y, "Sound effects");
+        var music = SoundRow(root, "Music", "Music", ref y);
+        var effects = SoundRow(root, "Effects", "Sound", ref y, "Sound effects");
         var vibration = Row(root, "Vibration", "Vibration", ref y);
         var notification = Row(root, "Notification", "Notification", ref y, "Notifications");
         var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "Reduce motion");
+        var fullScreen = Row(root, "FullScreen", "FullScreen", ref y, "Full screen");
 
         y -= 30f;
+        var controls = UiKit.Button<ButtonBase>("ControlsButton", root, UiKit.Top, new Vector2(700f, 130f), new Vector2(0f, y),
+            UiArt.Button, UiPalette.Sky, "Controls", UiPalette.Ink, UiArt.Icon("Gamepad"), 54f);
+        y -= 160f;
         var rateUs = UiKit.Button<ButtonBase>("RateUsButton", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, y),
             UiArt.Button, UiPalette.Sun, "Rate us", UiPalette.Ink, UiArt.Icon("Heart"), 60f);
         if (links.Store is not null)
@@ -71,9 +80,10 @@ internal static class SettingsPopupBuilder
 
         var footer = UiKit.Rect("Footer", root, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, y - 10f));
         UiKit.Label("Text", footer, "Colvane Art " + Application.Version, UiArt.BodyFont, 36f, UiPalette.InkSoft);
-        popup.Setup(links, music, effects, vibration, notification, reduceMotion, rateUs, termsOfUse, privacyPolicy,
+        popup.Setup(links, music.Toggle, effects.Toggle, vibration, notification, reduceMotion, rateUs, termsOfUse, privacyPolicy,
             facebookButton: buttons[0], youtubeButton: buttons[1], twitterButton: buttons[2], instagramButton: buttons[3], webButton: buttons[4],
-            morlentLogo: footer);
+            morlentLogo: footer, musicSlider: music.Slider, effectsSlider: effects.Slider, musicNote: music.Note, effectsNote: effects.Note,
+            fullScreenToggle: fullScreen, controlsButton: controls);
         root.SizeDelta = new Vector2(Width, -y + 110f);
         return popup;
     }
@@ -81,12 +91,41 @@ internal static class SettingsPopupBuilder
     /// <summary>One switch row at <paramref name="y"/> from the card's top: an icon badge, the setting's name and its switch.</summary>
     private static Toggle Row(Transform card, string name, string icon, ref float y, string? label = null)
     {
-        var row = UiKit.Rect(name + "Row", card, UiKit.Top, new Vector2(Width - 120f, RowHeight), new Vector2(0f, y));
-        var badge = UiKit.Image("Badge", row, UiArt.ButtonRound, UiPalette.Sun, new Vector2(0f, 0.5f), new Vector2(96f, 96f));
-        UiKit.Image("Icon", badge.Transform, UiArt.Icon(icon), UiPalette.White, UiKit.Centre, new Vector2(60f, 60f), new Vector2(0f, 4f));
-        var labelBox = UiKit.Rect("Label", row, new Vector2(0f, 0.5f), new Vector2(460f, RowHeight), new Vector2(124f, 0f));
+        var row = RowWithBadge(card, name, icon, RowHeight, y);
+        var labelBox = UiKit.Rect("Label", row, new Vector2(0f, 0.5f), new Vector2(460f, RowHeight), new Vector2(LabelLeft, 0f));
         UiKit.Label("Text", labelBox, label ?? name, UiArt.BodyFont, 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
         y -= RowHeight;
         return SwitchBuilder.Build(name + "Toggle", row, new Vector2(1f, 0.5f), Vector2.Zero);
+    }
+
+    /// <summary>
+    /// A sound's row: the badge, the name over its level slider, the switch at the right, and the
+    /// note under the name (hidden until the popup finds no sound device) that stands in for the
+    /// slider and the switch.
+    /// </summary>
+    private static (Toggle Toggle, VolumeSlider Slider, Transform Note) SoundRow(Transform card, string name, string icon, ref float y,
+        string? label = null)
+    {
+        var row = RowWithBadge(card, name, icon, SoundRowHeight, y);
+        var labelBox = UiKit.Rect("Label", row, new Vector2(0f, 0.5f), new Vector2(460f, 70f), new Vector2(LabelLeft, 36f));
+        UiKit.Label("Text", labelBox, label ?? name, UiArt.BodyFont, 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        var sliderWidth = Width - 120f - LabelLeft - SwitchBuilder.Size.X - 40f;
+        var slider = VolumeSliderBuilder.Build(name + "Slider", row, new Vector2(0f, 0.5f), new Vector2(sliderWidth, 80f),
+            new Vector2(LabelLeft - 20f, -38f));
+        var toggle = SwitchBuilder.Build(name + "Toggle", row, new Vector2(1f, 0.5f), Vector2.Zero);
+        var note = UiKit.Rect(name + "Note", row, new Vector2(0f, 0.5f), new Vector2(sliderWidth + SwitchBuilder.Size.X, 70f),
+            new Vector2(LabelLeft, -38f));
+        UiKit.Label("Text", note, NoSoundDevice, UiArt.BodyFont, 42f, UiPalette.InkSoft, TextAnchor.MiddleLeft);
+        note.GameObject.SetActive(false);
+        y -= SoundRowHeight;
+        return (toggle, slider, note);
+    }
+
+    private static RectTransform RowWithBadge(Transform card, string name, string icon, float height, float y)
+    {
+        var row = UiKit.Rect(name + "Row", card, UiKit.Top, new Vector2(Width - 120f, height), new Vector2(0f, y));
+        var badge = UiKit.Image("Badge", row, UiArt.ButtonRound, UiPalette.Sun, new Vector2(0f, 0.5f), new Vector2(96f, 96f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon(icon), UiPalette.White, UiKit.Centre, new Vector2(60f, 60f), new Vector2(0f, 4f));
+        return row;
     }
 }
