@@ -12,5 +12,8 @@ internal sealed class GpuTexture(RlTexture texture) : NativeResource
 
     public int SamplerVersion { get; set; } = -1;
 
+    /// <summary>Four bytes a texel, a third more with mipmaps.</summary>
+    public override long SizeInBytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 ? 4 : 3) / 3;
+
     protected override void OnRelease() => UnloadTexture(Texture);
 }

@@ -6,6 +6,7 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Uploads textures on first draw and again only after their content changed. The GPU copy hangs
 /// on the asset, so destroying the asset, or unloading it as unused, releases the GPU copy too.
+/// Once uploaded, a texture read from a file lets its decoded pixels go (<see cref="Texture2D.ReleasePixels"/>).
 /// </summary>
 internal sealed class TextureCache
 {
@@ -16,26 +17,15 @@ internal sealed class TextureCache
         var gpu = texture.Native as GpuTexture;
         if (gpu is null)
         {
-            fixed (byte* pixels = texture.GetRawTextureData())
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                gpu = new GpuTexture(LoadTextureFromImage(image));
-            }
-
+            gpu = UploadFromFile(texture) ?? UploadPixels(texture);
+            texture.ReleasePixels();
             texture.Native = gpu;
             gpu.ContentVersion = texture.ContentVersion;
             Uploads++;
         }
         else if (gpu.ContentVersion != texture.ContentVersion)
         {
-            fixed (byte* pixels = texture.GetRawTextureData())
+            fixed (byte* pixels = texture.GetPixelData())
             {
                 UpdateTexture(gpu.Texture, pixels);
             }
@@ -57,5 +47,55 @@ internal sealed class TextureCache
         }
 
         return gpu.Texture.Id;
+    }
+
+    private static unsafe GpuTexture UploadPixels(Texture2D texture)
+    {
+        fixed (byte* pixels = texture.GetPixelData())
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return new GpuTexture(LoadTextureFromImage(image));
+        }
+    }
+
+    /// <summary>
+    /// A texture that holds no decoded pixels is decoded from its file natively and uploaded, rows
+    /// turned bottom first as the engine keeps them: no managed copy of a large picture is made, and
+    /// the decoder's memory is given back at once. Null when the file does not give the texture's picture.
+    /// </summary>
+    private static GpuTexture? UploadFromFile(Texture2D texture)
+    {
+        if (texture.ReadEncodedFile() is not { } encoded)
+        {
+            return null;
+        }
+
+        var image = LoadImageFromMemory(".png", encoded);
+        try
+        {
+            if (!IsImageValid(image) || image.Width != texture.Width || image.Height != texture.Height)
+            {
+                return null;
+            }
+
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            ImageFlipVertical(ref image);
+            return new GpuTexture(LoadTextureFromImage(image));
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 }
