@@ -156,6 +156,9 @@ public sealed class LevelStep : Behaviour
         }
 
         _paintedPixels = PaintSprite is null ? null : new StepCoverage(PaintSprite.Texture);
+
+        // The coverage keeps the weights it needs; the picture's decoded pixels can go.
+        PaintSprite?.Texture.ReleasePixels();
         var canvasSize = Canvas.Bounds.Size;
         _paintingManager.SetCanvasSize(new Vector2(canvasSize.X, canvasSize.Y));
         if (OutSideMask.GetComponent<BoxCollider>() is null)
