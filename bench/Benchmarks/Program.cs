@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using ColvaneArt.Benchmarks.Frames;
+using ColvaneArt.Benchmarks.Memory;
 
 namespace ColvaneArt.Benchmarks;
 
@@ -33,6 +34,24 @@ public static class Program
         if (args is [FrameRound.Argument, var scenario, var side, .. var frames])
         {
             FrameRound.Run(scenario, side, frames.Length > 0 ? int.Parse(frames[0]) : FrameRound.DefaultFrames);
+            return;
+        }
+
+        if (args is [PngCompare.Argument, var firstPng, var secondPng])
+        {
+            PngCompare.Run(firstPng, secondPng);
+            return;
+        }
+
+        if (args is [LevelShot.Argument, var shotScenario, var shotFile])
+        {
+            LevelShot.Run(shotScenario, shotFile);
+            return;
+        }
+
+        if (args is [EpisodeMemory.Argument, .. var memoryArgs])
+        {
+            EpisodeMemory.Run(memoryArgs);
             return;
         }
 

@@ -42,6 +42,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    public (int Count, long Bytes) MaskMemory => _masks.Memory;
+
     public void Draw(RenderFrame frame, GameArea area, int windowHeight)
     {
         Stats.Reset();

@@ -17,6 +17,9 @@ internal sealed class MaskTargets : IDisposable
     private int _height;
     private Matrix4x4 _view;
 
+    /// <summary>How many targets are kept and their bytes, four a pixel.</summary>
+    public (int Count, long Bytes) Memory => (_targets.Count, _targets.Count * (long)_width * _height * 4);
+
     public bool TryGet(int groupId, out Raylib_cs.Texture2D texture)
     {
         var found = _targets.TryGetValue(groupId, out var target);
