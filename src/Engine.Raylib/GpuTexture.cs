@@ -12,6 +12,9 @@ internal sealed class GpuTexture(RlTexture texture) : NativeResource
 
     public int SamplerVersion { get; set; } = -1;
 
+    /// <summary>The part of the picture that is not wholly transparent (<see cref="OpaqueBounds"/>).</summary>
+    public Vector4 Opaque { get; set; } = OpaqueBounds.Whole;
+
     /// <summary>Four bytes a texel, a third more with mipmaps.</summary>
     public override long SizeInBytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 ? 4 : 3) / 3;
 

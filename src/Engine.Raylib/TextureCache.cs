@@ -14,6 +14,11 @@ internal sealed class TextureCache
 
     public unsafe uint Get(Texture2D texture)
     {
+        if (texture.IsRenderTarget)
+        {
+            return Target(texture).Target.Texture.Id;
+        }
+
         var gpu = texture.Native as GpuTexture;
         if (gpu is null)
         {
@@ -28,6 +33,7 @@ internal sealed class TextureCache
             fixed (byte* pixels = texture.GetPixelData())
             {
                 UpdateTexture(gpu.Texture, pixels);
+                gpu.Opaque = OpaqueBounds.Of(pixels, texture.Width, texture.Height, topRowFirst: false);
             }
 
             gpu.ContentVersion = texture.ContentVersion;
@@ -49,6 +55,31 @@ internal sealed class TextureCache
         return gpu.Texture.Id;
     }
 
+    /// <summary>The part of an uploaded texture that is not wholly transparent; the whole of one not uploaded or a render target.</summary>
+    public static Vector4 OpaqueOf(Texture2D texture) => texture.Native is GpuTexture gpu ? gpu.Opaque : OpaqueBounds.Whole;
+
+    /// <summary>The GPU target of a render-target texture, made (blank) on first use, with its sampler set.</summary>
+    public GpuRenderTarget Target(Texture2D texture)
+    {
+        if (texture.Native is not GpuRenderTarget target)
+        {
+            target = new GpuRenderTarget(LoadRenderTexture(texture.Width, texture.Height));
+            texture.Native = target;
+            BeginTextureMode(target.Target);
+            ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            EndTextureMode();
+        }
+
+        if (target.SamplerVersion != texture.SamplerVersion)
+        {
+            SetTextureFilter(target.Target.Texture, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            SetTextureWrap(target.Target.Texture, TextureWrap.Clamp);
+            target.SamplerVersion = texture.SamplerVersion;
+        }
+
+        return target;
+    }
+
     private static unsafe GpuTexture UploadPixels(Texture2D texture)
     {
         fixed (byte* pixels = texture.GetPixelData())
@@ -61,7 +92,7 @@ internal sealed class TextureCache
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return new GpuTexture(LoadTextureFromImage(image));
+            return new GpuTexture(LoadTextureFromImage(image)) { Opaque = OpaqueBounds.Of(pixels, texture.Width, texture.Height, topRowFirst: false) };
         }
     }
 
@@ -70,7 +101,7 @@ internal sealed class TextureCache
     /// turned bottom first as the engine keeps them: no managed copy of a large picture is made, and
     /// the decoder's memory is given back at once. Null when the file does not give the texture's picture.
     /// </summary>
-    private static GpuTexture? UploadFromFile(Texture2D texture)
+    private static unsafe GpuTexture? UploadFromFile(Texture2D texture)
     {
         if (texture.ReadEncodedFile() is not { } encoded)
         {
@@ -91,7 +122,7 @@ internal sealed class TextureCache
             }
 
             ImageFlipVertical(ref image);
-            return new GpuTexture(LoadTextureFromImage(image));
+            return new GpuTexture(LoadTextureFromImage(image)) { Opaque = OpaqueBounds.Of((byte*)image.Data, texture.Width, texture.Height, topRowFirst: false) };
         }
         finally
         {

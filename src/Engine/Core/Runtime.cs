@@ -159,6 +159,7 @@ public sealed class Runtime : IDisposable
         }
 
         Time.Advance(deltaTime);
+        Rendering.FinishBakes();
         Input.Update(input, Time.UnscaledDeltaTime);
         DebugGui.BeginFrame(Screen.Height, Time.GameTime);
         Audio.Advance(Time.UnscaledDeltaTime);

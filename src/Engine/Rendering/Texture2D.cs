@@ -14,6 +14,7 @@ public sealed class Texture2D : Asset
     public static readonly string[] Extensions = [".png"];
 
     private readonly Func<byte[]>? _file;
+    private readonly bool _isRenderTarget;
     private byte[]? _pixels;
     private bool _written;
     private FilterMode _filterMode = FilterMode.Bilinear;
@@ -58,6 +59,24 @@ public sealed class Texture2D : Asset
         _ = PixelBytes(width, height);
         Register();
     }
+
+    /// <summary>
+    /// A texture whose pixels only a backend draws (<see cref="RenderBake"/>): it holds no pixels in
+    /// memory and reads as transparent black; its colours are premultiplied by their alpha.
+    /// </summary>
+    public static Texture2D CreateRenderTarget(int width, int height) => new(width, height, renderTarget: true);
+
+    private Texture2D(int width, int height, bool renderTarget)
+    {
+        _ = PixelBytes(width, height);
+        Width = width;
+        Height = height;
+        _isRenderTarget = renderTarget;
+        Register();
+    }
+
+    /// <summary>True for a texture made by <see cref="CreateRenderTarget"/>.</summary>
+    public bool IsRenderTarget => _isRenderTarget;
 
     public int Width { get; }
 
@@ -229,7 +248,7 @@ public sealed class Texture2D : Asset
 
     private int Index(int x, int y) => (y * Width + x) * 4;
 
-    private byte[] Pixels => _pixels ??= Decode();
+    private byte[] Pixels => _pixels ??= _isRenderTarget ? new byte[PixelBytes(Width, Height)] : Decode();
 
     /// <summary>A row of the texture's file (from the top) when it can be read alone and has the texture's width; else null.</summary>
     private byte[]? FileRow(int rowFromTop)
