@@ -235,6 +235,10 @@ public sealed class LevelStep : Behaviour
         OutSideMask.Sprite = null;
         InsideMask.SortingOrder = layerId;
         InsideMask.Transform.SetParent(StepParent.Transform.Parent, worldPositionStays: true);
+        if (_level.Steps.Count > 0 && StepId >= _level.Steps.Count - 1)
+        {
+            FinishedPicture.Compose(_level.Steps);
+        }
     }
 
     /// <summary>Shows the step as finished from its saved record (null: plain colour), at sorting order <paramref name="layerId"/>.</summary>

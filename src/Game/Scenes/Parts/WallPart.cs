@@ -8,8 +8,8 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The level manager with its scene parent: the holder of finished levels (its first child), the
-/// wall with a backdrop in the wall's own top and bottom colours around it, and every level of
-/// the episode hung at its place with its steps.
+/// wall in the wall's own top colour (the camera's background) with a floor of its bottom colour
+/// below it, and every level of the episode hung at its place with its steps.
 /// </summary>
 public static class WallPart
 {
@@ -56,7 +56,6 @@ public static class WallPart
         var bottom = SceneSprites.RowColor(texture, 0);
         build.Camera.BackgroundColor = top;
         var height = wall.Height > 0f ? wall.Height : size.Y;
-        Backdrop("Backdrop", sceneParent, new Vector2(0.5f, 0.5f), Vector3.Zero, top, EpisodeLayout.WallOrder - 2);
         Backdrop("Floor", sceneParent, new Vector2(0.5f, 1f), new Vector3(0f, -height * 0.5f, 0f), bottom, EpisodeLayout.WallOrder - 1);
     }
 
