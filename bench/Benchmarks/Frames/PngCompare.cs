@@ -20,6 +20,7 @@ internal static class PngCompare
         var pa = a.GetPixelData();
         var pb = b.GetPixelData();
         int differing = 0, over8 = 0, worst = 0;
+        int left = int.MaxValue, right = -1, bottom = int.MaxValue, top = -1;
         for (var i = 0; i < pa.Length; i += 4)
         {
             var d = 0;
@@ -29,12 +30,19 @@ internal static class PngCompare
             }
 
             differing += d > 0 ? 1 : 0;
+            if (d > 8)
+            {
+                var p = i / 4;
+                (left, right) = (Math.Min(left, p % a.Width), Math.Max(right, p % a.Width));
+                (bottom, top) = (Math.Min(bottom, p / a.Width), Math.Max(top, p / a.Width));
+            }
+
             over8 += d > 8 ? 1 : 0;
             worst = Math.Max(worst, d);
         }
 
         var total = a.Width * a.Height;
         Console.WriteLine(FormattableString.Invariant(
-            $"{Path.GetFileName(first)} vs {Path.GetFileName(second)}: {differing} of {total} pixels differ ({100d * differing / total:0.00} %), {over8} by more than 8, at most {worst}"));
+            $"{Path.GetFileName(first)} vs {Path.GetFileName(second)}: {differing} of {total} pixels differ ({100d * differing / total:0.00} %), {over8} by more than 8 (within x {left}–{right}, y {bottom}–{top} from the bottom), at most {worst}"));
     }
 }

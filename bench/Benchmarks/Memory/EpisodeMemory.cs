@@ -59,7 +59,7 @@ internal static class EpisodeMemory
     private static void Play(Runtime runtime, IBackend backend, AutoplayBot bot, bool windowed)
     {
         Console.WriteLine($"memory, {(windowed ? "in a 540x960 window" : "headless")}, after each level (MiB):");
-        Console.WriteLine("level  resident  peak  managed heap  textures  decoded  backend copies  mask targets  font atlases  glyph images");
+        Console.WriteLine("level  resident (anonymous, files)  peak  managed heap  textures  decoded  backend copies  mask targets  font atlases  glyph images");
         Print("start", runtime);
         var played = 0;
         var settle = -1;
@@ -127,7 +127,14 @@ internal static class EpisodeMemory
         var backendColumns = held is null ? "" : FormattableString.Invariant(
             $"  {held.MaskTargets,3} {Mib(held.MaskTargetBytes),8:0.0}  {held.FontSizes,3} {Mib(held.FontAtlasBytes),8:0.0}  {Mib(held.GlyphImageBytes),12:0.0}");
         Console.WriteLine(FormattableString.Invariant(
-            $"{level,5}  {Mib(process.WorkingSet64),8:0}  {Mib(process.PeakWorkingSet64),4:0}  {Mib(GC.GetGCMemoryInfo().HeapSizeBytes),12:0}  {textures.Count,8}  {Mib(decoded),7:0.0}  {Mib(copies),14:0.0}{backendColumns}"));
+            $"{level,5}  {Mib(process.WorkingSet64),8:0} ({Status("RssAnon"),4:0}, {Status("RssFile"),4:0})  {Mib(process.PeakWorkingSet64),4:0}  {Mib(GC.GetGCMemoryInfo().HeapSizeBytes),12:0}  {textures.Count,8}  {Mib(decoded),7:0.0}  {Mib(copies),14:0.0}{backendColumns}"));
+    }
+
+    /// <summary>A figure of /proc/self/status in MiB (0 where there is none).</summary>
+    private static double Status(string key)
+    {
+        var line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(key + ":", StringComparison.Ordinal)) : null;
+        return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024d;
     }
 
     private static double Mib(long bytes) => bytes / (1024d * 1024d);
