@@ -26,6 +26,14 @@ public class TexturePixelsTests
         Assert.Equal(255, texture.GetPixelData()[4 * 3]);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Texture2D> GiveNewPicture(SpriteRenderer renderer)
+    {
+        var texture = new Texture2D(8, 8);
+        renderer.Sprite = Sprite.Create(texture);
+        return new WeakReference<Texture2D>(texture);
+    }
+
     public static TheoryData<string> KeptTextures => new() { "made at run time", "loaded, then a pixel set", "loaded, then its bytes taken to write" };
 
     [Theory]
@@ -101,6 +109,24 @@ public class TexturePixelsTests
         }
 
         Assert.Equal(0, lazy.DecodedBytes);
+    }
+
+    [Fact]
+    public void A_picture_taken_from_a_renderer_after_it_was_drawn_is_not_kept_alive_by_it()
+    {
+        using var world = new HeadlessWorld().KeepFrames();
+        Scenery.Camera();
+        var renderer = Scenery.Sprite("s", 0);
+        var picture = GiveNewPicture(renderer);
+        world.Step();
+
+        renderer.Sprite = null;
+        world.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(picture.TryGetTarget(out _));
     }
 
     [Fact]
