@@ -233,6 +233,9 @@ public sealed class LevelStep : Behaviour
         BackgroundSprite = null;
         Canvas.Sprite = null;
         OutSideMask.Sprite = null;
+
+        // A pattern's stencil material holds the stencil picture: it goes with the stencil.
+        OutSideMask.SharedMaterial = _levelManager.SpriteDefaultMaterial;
         InsideMask.SortingOrder = layerId;
         InsideMask.Transform.SetParent(StepParent.Transform.Parent, worldPositionStays: true);
         if (_level.Steps.Count > 0 && StepId >= _level.Steps.Count - 1)

@@ -1,4 +1,6 @@
+using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Game.Tests.Levels;
 
@@ -72,6 +74,33 @@ public class FinishedPictureTests
         Assert.All(layers, r => Assert.True(r.IsActiveAndEnabled));
         Assert.DoesNotContain(world.World.Frame.Commands.Commands.ToArray(), c => c.Texture is { IsRenderTarget: true });
         Assert.Empty(EngineObject.FindObjectsOfType<FinishedPicture>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Once_a_level_painted_with_patterns_is_finished_nothing_keeps_its_stencils_and_they_are_unloaded()
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning()).Open();
+        world.PressPlay();
+        var steps = world.Levels.CurrentLevel!.Steps.Count;
+        for (var i = 0; i < steps; i++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            var step = world.Levels.CurrentLevel!.CurrentStep!;
+            world.Painting.SetPatternPainting(step.MiddlePattern, ContainerManager.TryResolve<PatternController>()!.GetPatternById(step.MiddlePattern.PatternId)!);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+            if (i == steps - 1)
+            {
+                world.PeelPaper();
+            }
+        }
+
+        world.StepUntil(LevelFlowState.WaitingForNext);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var stencils = Resources.LiveTextures().Where(t => t.ResourcePath?.StartsWith("Levels/Level_1/L1/Mask", StringComparison.Ordinal) == true);
+        Assert.Empty(stencils);
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
