@@ -312,16 +312,35 @@ internal sealed class FrameRenderer : IDisposable
 
     private static float PixelsPerUnit(in Matrix4x4 matrix) => new Vector2(matrix.M21, matrix.M22).Length();
 
-    private static void Clip(in DrawBatch batch, GameArea area)
+    /// <summary>
+    /// Scissors to the game area, to the batch's clip, and for a batch seen only inside masks to the
+    /// box its masks' shapes cover, outside which nothing of it shows.
+    /// </summary>
+    private void Clip(in DrawBatch batch, GameArea area)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!batch.HasClip)
+        Rect? clip = batch.HasClip ? batch.Clip : null;
+        if (batch.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask && batch.Mask is { } group && _masks.TryGetCovered(group.Id, out var covered))
+        {
+            clip = clip is { } given
+                ? Rect.MinMax(MathF.Max(given.XMin, covered.XMin), MathF.Max(given.YMin, covered.YMin), MathF.Min(given.XMax, covered.XMax), MathF.Min(given.YMax, covered.YMax))
+                : covered;
+        }
+
+        if (clip is not { } c)
         {
             BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             return;
         }
 
-        var c = batch.Clip;
+        if (!(c.XMax > c.XMin && c.YMax > c.YMin) || !float.IsFinite(c.XMin) || !float.IsFinite(c.YMin) || !float.IsFinite(c.XMax) || !float.IsFinite(c.YMax))
+        {
+            BeginScissorMode(area.X, area.Y, 0, 0);
+            return;
+        }
+
+        c = Rect.MinMax(Math.Clamp(c.XMin, -1f, area.Width + 1f), Math.Clamp(c.YMin, -1f, area.Height + 1f),
+            Math.Clamp(c.XMax, -1f, area.Width + 1f), Math.Clamp(c.YMax, -1f, area.Height + 1f));
         var left = Math.Max(area.X, area.X + (int)MathF.Floor(c.XMin));
         var right = Math.Min(area.X + area.Width, area.X + (int)MathF.Ceiling(c.XMax));
         var top = Math.Max(area.Y, area.Y + area.Height - (int)MathF.Ceiling(c.YMax));

@@ -10,8 +10,8 @@ internal sealed class GpuRenderTarget(RenderTexture2D target) : NativeResource
 
     public int SamplerVersion { get; set; } = -1;
 
-    /// <summary>Four bytes a pixel, and its depth buffer.</summary>
-    public override long SizeInBytes => (long)Target.Texture.Width * Target.Texture.Height * 8;
+    /// <summary>Four bytes a pixel (it has no depth buffer).</summary>
+    public override long SizeInBytes => (long)Target.Texture.Width * Target.Texture.Height * 4;
 
     protected override void OnRelease() => UnloadRenderTexture(Target);
 }

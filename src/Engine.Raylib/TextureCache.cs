@@ -63,7 +63,7 @@ internal sealed class TextureCache
     {
         if (texture.Native is not GpuRenderTarget target)
         {
-            target = new GpuRenderTarget(LoadRenderTexture(texture.Width, texture.Height));
+            target = new GpuRenderTarget(MaskTarget.Make(texture.Width, texture.Height));
             texture.Native = target;
             BeginTextureMode(target.Target);
             ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
