@@ -31,6 +31,13 @@ public static class Program
             return;
         }
 
+        if (args is [FrameCompare.CpuArgument, .. var cpuRest])
+        {
+            var rounds = cpuRest.Length > 0 && int.TryParse(cpuRest[0], out var n) ? n : 3;
+            FrameCompare.Run(rounds, cpuRest.SkipWhile(a => int.TryParse(a, out _)).ToList(), cpu: true);
+            return;
+        }
+
         if (args is [FrameRound.Argument, var scenario, var side, .. var frames])
         {
             FrameRound.Run(scenario, side, frames.Length > 0 ? int.Parse(frames[0]) : FrameRound.DefaultFrames);

@@ -6,7 +6,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// What the engine draws in each frame of a <see cref="LevelScenario"/>, taken from a headless run
 /// of the game that follows the windowed one frame for frame: every quad and text in screen pixels
 /// with its texture, material and mask, and what each mask target takes (all its shapes at the
-/// start, then the shapes added or grown in each frame). Raw raylib draws exactly this.
+/// start, then the shapes added or grown in each frame). Raw raylib draws exactly this: plain
+/// sprites cut to the part of their picture that is not wholly transparent, as the window cuts them.
 /// </summary>
 internal sealed class LevelFrameCapture : IDisposable
 {
@@ -14,7 +15,8 @@ internal sealed class LevelFrameCapture : IDisposable
 
     public LevelFrameCapture(LevelScenario scenario, int frames)
     {
-        var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true };
+        // Bakes count as drawn, as the window draws them: the frames then show the baked pictures.
+        var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true, CompleteBakes = true };
         _game = new LevelGame(scenario, backend);
         _game.Prepare();
         for (var i = 0; i < frames; i++)
@@ -35,6 +37,23 @@ internal sealed class LevelFrameCapture : IDisposable
 
     public List<CapturedFrame> Frames { get; } = [];
 
+    /// <summary>Screens of pixels the quads of a frame cover, on the median frame.</summary>
+    public double MedianFill
+    {
+        get
+        {
+            var fills = Frames.Select(f => f.Commands.Where(c => !c.IsText).Sum(c => Area(c)) / (LevelGame.Width * (double)LevelGame.Height)).Order().ToList();
+            return fills.Count == 0 ? 0 : fills[fills.Count / 2];
+        }
+    }
+
+    private static double Area(in RawCommand c)
+    {
+        // The shoelace area of the quad, on screen.
+        var a = (c.P0.X * c.P1.Y - c.P1.X * c.P0.Y) + (c.P1.X * c.P2.Y - c.P2.X * c.P1.Y) + (c.P2.X * c.P3.Y - c.P3.X * c.P2.Y) + (c.P3.X * c.P0.Y - c.P0.X * c.P3.Y);
+        return Math.Abs(a) * 0.5;
+    }
+
     public void Dispose() => _game.Dispose();
 
     private static RawStamp[] AllStamps(MaskGroup group, RenderFrame frame)
@@ -44,20 +63,41 @@ internal sealed class LevelFrameCapture : IDisposable
         return all.Select(s => ToScreen(s, frame)).ToArray();
     }
 
-    private static CapturedFrame Capture(RenderFrame frame)
+    private static readonly Dictionary<Texture2D, Vector4> Opaque = [];
+
+    private static unsafe CapturedFrame Capture(RenderFrame frame)
     {
         var commands = frame.Commands.Commands;
-        var quads = new RawCommand[commands.Length];
+        var quads = new List<RawCommand>(commands.Length);
         for (var i = 0; i < commands.Length; i++)
         {
-            quads[i] = ToScreen(commands[i], frame);
+            var c = commands[i];
+            if (c.Kind == DrawKind.Quad && c.Material is null && c.Texture is { IsRenderTarget: false } texture)
+            {
+                if (!Opaque.TryGetValue(texture, out var bounds))
+                {
+                    fixed (byte* pixels = texture.GetPixelData())
+                    {
+                        bounds = Engine.Raylib.OpaqueBounds.Of(pixels, texture.Width, texture.Height, topRowFirst: false);
+                    }
+
+                    Opaque[texture] = bounds;
+                }
+
+                if (!Engine.Raylib.OpaqueBounds.Cut(ref c.Quad, bounds))
+                {
+                    continue;
+                }
+            }
+
+            quads.Add(ToScreen(c, frame));
         }
 
         var masks = frame.MaskGroups
             .Where(g => g.Stamps.Count > 0)
             .Select(g => new RawMaskDraw(g.Id, g.NeedsFullRedraw, g.Stamps.Select(s => ToScreen(s, frame)).ToArray()))
             .ToArray();
-        return new CapturedFrame(quads, masks, frame.BackgroundColor);
+        return new CapturedFrame(quads.ToArray(), masks, frame.BackgroundColor);
     }
 
     private static RawCommand ToScreen(in DrawCommand c, RenderFrame frame)

@@ -9,19 +9,20 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// </summary>
 internal static class LevelRound
 {
-    public static Action Engine(LevelScenario scenario, out IDisposable scene)
+    public static Action Engine(LevelScenario scenario, out IDisposable scene, int targetFps = 0)
     {
-        var window = new RaylibBackend(new RaylibOptions { Width = LevelGame.Width, Height = LevelGame.Height, TargetFps = 0, VSync = false, Audio = false });
+        var window = new RaylibBackend(new RaylibOptions { Width = LevelGame.Width, Height = LevelGame.Height, TargetFps = targetFps, VSync = false, Audio = false });
         var game = new LevelGame(scenario, new FixedStepBackend(window));
         game.Prepare();
         scene = game;
         return game.Frame;
     }
 
-    public static Action Raw(LevelScenario scenario, int frames, out IDisposable scene)
+    public static Action Raw(LevelScenario scenario, int frames, out IDisposable scene, out double fill, int targetFps = 0)
     {
         var capture = new LevelFrameCapture(scenario, frames);
-        var raw = new RawLevelScene(capture);
+        fill = capture.MedianFill;
+        var raw = new RawLevelScene(capture, targetFps);
         scene = new Both(raw, capture);
         return raw.Frame;
     }

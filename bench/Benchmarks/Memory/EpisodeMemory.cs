@@ -89,7 +89,11 @@ internal static class EpisodeMemory
         }
 
         Console.WriteLine();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var live = Resources.LiveTextures();
+        var pictures = live.Where(t => t.ResourcePath?.StartsWith("Levels/", StringComparison.Ordinal) == true).ToList();
+        Console.WriteLine($"level pictures alive at the end: {pictures.Count} ({pictures.Count(t => t.Name.StartsWith("Mask", StringComparison.Ordinal))} stencils), of levels {string.Join(" ", pictures.Select(t => t.ResourcePath!.Split('/')[2]).Distinct())}");
         var holding = live.Where(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0) > 0).ToList();
         Console.WriteLine($"textures alive at the end: {live.Count}, {live.Count - holding.Count} of them holding nothing; the others (KiB): name  size  decoded  backend copy");
         foreach (var t in holding.OrderByDescending(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0)))
