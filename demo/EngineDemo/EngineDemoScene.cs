@@ -8,7 +8,8 @@ namespace ColvaneArt.EngineDemo;
 /// world unit, the camera at the origin): plain, inside-masked and outside-masked sprites; a
 /// pattern material; particle bursts; a card turning about the y axis; text; a debug-layer
 /// button; a UI panel (a button, a toggle, a filled bar and a scroll strip); and a painting
-/// corner where holding the mouse button sprays mask stamps that reveal a picture.
+/// corner where holding the mouse button sprays mask stamps that reveal a picture; C hides the
+/// system cursor and P shows what the platform reports (pointer, gamepads, sound device).
 /// </summary>
 public sealed class EngineDemoScene : ISceneBuilder
 {
@@ -100,6 +101,7 @@ public sealed class EngineDemoScene : ISceneBuilder
         controls.Card = card.Transform;
         controls.Particles = particles;
         controls.Painter = painter;
+        new GameObject("Platform").AddComponent<DemoPlatform>();
     }
 
     private static SpriteRenderer Sprite(string name, Sprite sprite, Vector3 position, int order,

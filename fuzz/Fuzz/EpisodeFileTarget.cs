@@ -1,3 +1,4 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Content;
 
 namespace ColvaneArt.Fuzz;

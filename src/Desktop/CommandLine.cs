@@ -38,7 +38,7 @@ public static class CommandLine
         var seconds = new Option<double?>("--seconds") { Description = $"Stop after S seconds of game time (at most {MaxSeconds:0})." };
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window to FILE (windowed only)." };
         var at = new Option<double?>("--at") { Description = "Game time in seconds at which --screenshot is taken." };
-        var window = new Option<string>("--window") { Description = "Window size as WxH (default 540x960)." };
+        var window = new Option<string>("--window") { Description = "Window size in pixels as WxH (default: the size kept from the last time, else most of the screen; 540x960 for a scripted run)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the random numbers." };
         var scene = new Option<string>("--scene") { Description = "The scene to start in (by name)." };

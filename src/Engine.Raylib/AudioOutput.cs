@@ -25,6 +25,9 @@ internal sealed class AudioOutput : IDisposable
 
     public bool IsReady => Opened() && _ready;
 
+    /// <summary>Unknown until the device has been tried, then whether it opened.</summary>
+    public AudioDeviceState State => !Opened() ? AudioDeviceState.Unknown : _ready ? AudioDeviceState.Ready : AudioDeviceState.Unavailable;
+
     public int VoiceCount => _voices.Count;
 
     public void Start()

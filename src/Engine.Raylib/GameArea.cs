@@ -36,6 +36,14 @@ public readonly record struct GameArea(int X, int Y, int Width, int Height)
         return new GameArea(0, 0, w, h);
     }
 
+    /// <summary>
+    /// A point in the window's coordinates (what the platform reports the pointer in) as framebuffer
+    /// pixels, the coordinates of the game area: the same on most desktops, scaled where a
+    /// high-density screen gives the window a framebuffer larger than its coordinates.
+    /// </summary>
+    public static Vector2 ScreenToPixels(Vector2 point, Vector2 screenSize, Vector2 renderSize) =>
+        screenSize.X > 0 && screenSize.Y > 0 && renderSize.X > 0 && renderSize.Y > 0 ? point * renderSize / screenSize : point;
+
     /// <summary>A window point as a game point (y up from the area's bottom edge).</summary>
     public Vector2 WindowToGame(Vector2 window) => new(window.X - X, Y + Height - window.Y);
 

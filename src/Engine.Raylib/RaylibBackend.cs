@@ -5,11 +5,16 @@ using static Raylib_cs.Raylib;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// The desktop backend: a resizable window whose game area keeps the phone-to-tablet aspects with
-/// bars beyond them (the engine's screen is the game area, following every resize), F11 for full
-/// screen, a window that can keep its place across launches, the focus and minimised state passed
-/// on so the game pauses, a 60 fps cap with vsync, the frame drawn from the engine's draw list,
-/// sound through raylib's audio device, and screenshots at a game time.
+/// The desktop backend: a resizable window whose game area keeps the shapes the options allow (by
+/// default phone to tablet) with bars beyond them (the engine's screen is the game area, following
+/// every resize), F11 for full screen, a window that can keep its place across launches and first
+/// opens fitted to its screen, the focus and minimised state passed on so the game pauses, the
+/// system cursor shown or hidden as each frame asks, a 60 fps cap with vsync, the frame drawn from
+/// the engine's draw list, sound through raylib's audio device, and screenshots at a game time.
+/// Everything is in the framebuffer's pixels: the game area, the pointer, the screenshot; the
+/// screen's density (96 dpi times the monitor's content scale) is the engine's
+/// <see cref="Engine.Screen.Dpi"/>. raylib's own high-density mode is left off: on Windows and X11
+/// the window's coordinates already are the screen's pixels, so nothing is stretched.
 /// </summary>
 public sealed class RaylibBackend : ISlowOpeningBackend
 {
@@ -36,6 +41,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     private bool _screenshotPending;
     private bool _audioStarted;
     private bool _showsPause;
+    private bool _cursorShown = true;
     private double _pausedSince;
     private double _lastFrame;
 
@@ -82,14 +88,18 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     /// <summary>Raised after the first frame has been presented.</summary>
     public event Action? FirstFramePresented;
 
-    public bool AudioReady => _audio.IsReady;
+    /// <summary>Unknown until the device has been tried (after the first frame), then whether it opened; unavailable when the options ask for no sound.</summary>
+    public AudioDeviceState AudioDevice => _options.Audio ? _audio.State : AudioDeviceState.Unavailable;
+
+    /// <summary>The system cursor is hidden over the window, as the last frame asked.</summary>
+    public bool CursorHidden => !_cursorShown;
 
     /// <summary>The game area of a window of the size asked for, before it is open.</summary>
     public ScreenMetrics ExpectedScreen
     {
         get
         {
-            var area = GameArea.Fit(_options.Width, _options.Height);
+            var area = GameArea.Fit(_options.Width, _options.Height, _options.MinAspect, _options.MaxAspect);
             return ScreenMetrics.Of(area.Width, area.Height, 96f);
         }
     }
@@ -159,7 +169,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         runtime.MakeCurrent();
         _spriteShader = FindShader(Shader.DefaultName);
         _maskShader = FindShader("MaskStamp");
-        _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
+        _fonts ??= new FontLibrary(DefaultFont());
         RequestFonts(fontsToPrepare);
         _prepared = true;
     }
@@ -177,7 +187,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         Open();
         if (_options.KeepPlace)
         {
-            _place.Start(runtime, _options.RestorePlace, _options.Fullscreen);
+            _place.Start(runtime, _options.RestorePlace, _options.Fullscreen, _options.FitScreen);
         }
 
         RaylibLog.Flush();
@@ -215,7 +225,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         RequestFonts(frame.FontsToPrepare);
         _audio.Update(frame.AudioVoices);
         BeginDrawing();
-        _renderer!.Draw(frame, _area, GetScreenHeight());
+        _renderer!.Draw(frame, _area, GetRenderHeight());
         if (_screenshotPending && frame.Time.GameTime + 1e-6 >= _options.ScreenshotAt)
         {
             SaveScreenshot(_options.ScreenshotPath!);
@@ -232,6 +242,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         ShowPause(frame.IsPaused);
+        FollowCursor(frame.CursorVisible);
     }
 
     public void Dispose()
@@ -293,6 +304,24 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
     }
 
+    private void FollowCursor(bool visible)
+    {
+        if (visible == _cursorShown)
+        {
+            return;
+        }
+
+        _cursorShown = visible;
+        if (visible)
+        {
+            ShowCursor();
+        }
+        else
+        {
+            HideCursor();
+        }
+    }
+
     private void RequestFonts(IReadOnlyList<Font> fonts)
     {
         for (var i = 0; i < fonts.Count; i++)
@@ -316,7 +345,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        var image = ReadFramebuffer();
         ScreenshotTaken = ExportImage(image, full);
         ScreenshotFailed = !ScreenshotTaken;
         UnloadImage(image);
@@ -330,12 +359,44 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
     }
 
+    /// <summary>The font of texts that name none; without it (or any font a text names) raylib's own small font stands in, which the log says.</summary>
+    private static Font? DefaultFont()
+    {
+        const string path = "Fonts/Fredoka_500Medium";
+        var font = Resources.Load<Font>(path);
+        if (font is null)
+        {
+            Debug.LogWarning($"The font {path} is missing from the resource folder; texts without a font of their own are drawn with raylib's built-in font.");
+        }
+
+        return font;
+    }
+
+    /// <summary>
+    /// The framebuffer's pixels, as many as it has: raylib's own screen capture sizes itself by the
+    /// window's coordinates times the monitor's scale, which overshoots a framebuffer that is not
+    /// scaled (a high-density screen without raylib's high-density mode).
+    /// </summary>
+    private static unsafe Image ReadFramebuffer()
+    {
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        return new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
+
     private static Shader FindShader(string name) =>
         Shader.Find(name) ?? throw new BackendStartException(BackendStartProblem.ContentMissing, $"the shader '{name}' is missing from the resource folder");
 
     private void UpdateArea()
     {
-        _area = GameArea.Fit(GetScreenWidth(), GetScreenHeight());
+        _area = GameArea.Fit(GetRenderWidth(), GetRenderHeight(), _options.MinAspect, _options.MaxAspect);
         Screen = ScreenMetrics.Of(_area.Width, _area.Height, 96f * GetWindowScaleDPI().X);
     }
 }

@@ -30,4 +30,17 @@ public sealed record RaylibOptions
 
     /// <summary>With <see cref="KeepPlace"/>: open the window at the place kept from the last launch, when it still fits a screen.</summary>
     public bool RestorePlace { get; init; }
+
+    /// <summary>
+    /// With <see cref="KeepPlace"/>: when no place is restored, open the window at a size fitted
+    /// to the screen it opens on (<see cref="WindowPlace.Fitting"/>) rather than at
+    /// <see cref="Width"/> × <see cref="Height"/>.
+    /// </summary>
+    public bool FitScreen { get; init; }
+
+    /// <summary>The tallest shape of the game area (width over height); a taller window gets bars above and below.</summary>
+    public float MinAspect { get; init; } = GameArea.MinAspect;
+
+    /// <summary>The widest shape of the game area; a wider window gets bars at the sides.</summary>
+    public float MaxAspect { get; init; } = GameArea.MaxAspect;
 }

@@ -20,22 +20,30 @@ internal sealed class WindowKeeper
 
     /// <summary>
     /// Shows the hidden window at the kept place (when <paramref name="restore"/> and it fits a
-    /// screen), full screen when it was or when <paramref name="fullscreen"/> asks; the runtime
-    /// must be current. Keeps the place at shut-down from then on.
+    /// screen), else fitted to the screen it opened on when <paramref name="fit"/> asks; full
+    /// screen when it was or when <paramref name="fullscreen"/> asks; the runtime must be current.
+    /// Keeps the place at shut-down from then on.
     /// </summary>
-    public void Start(Runtime runtime, bool restore, bool fullscreen)
+    public void Start(Runtime runtime, bool restore, bool fullscreen, bool fit)
     {
         var saved = restore ? WindowPlace.Load() : null;
         _kept = saved;
         if (saved is { } place && place.ScreenHolding(Screens()) is not null)
         {
-            SetWindowSize(place.Width, place.Height);
-            SetWindowPosition(place.X, place.Y);
+            Put(place);
             fullscreen |= place.Fullscreen;
         }
-        else if (saved is not null)
+        else
         {
-            Debug.Log($"The window's place from the last time ({saved}) lies on no screen now; it opens at the usual place.");
+            if (saved is not null)
+            {
+                Debug.Log($"The window's place from the last time ({saved}) lies on no screen now; it opens at the usual place.");
+            }
+
+            if (fit && CurrentScreen() is { } screen)
+            {
+                Put(WindowPlace.Fitting(screen));
+            }
         }
 
         ClearWindowState(ConfigFlags.HiddenWindow);
@@ -87,6 +95,25 @@ internal sealed class WindowKeeper
         }
 
         return _windowed with { Fullscreen = fullscreen };
+    }
+
+    private static void Put(WindowPlace place)
+    {
+        SetWindowSize(place.Width, place.Height);
+        SetWindowPosition(place.X, place.Y);
+    }
+
+    /// <summary>The desktop rectangle of the screen the window stands on, or null when raylib knows none.</summary>
+    private static Rect? CurrentScreen()
+    {
+        var monitor = GetCurrentMonitor();
+        if (monitor < 0 || monitor >= GetMonitorCount() || GetMonitorWidth(monitor) <= 0 || GetMonitorHeight(monitor) <= 0)
+        {
+            return null;
+        }
+
+        var origin = GetMonitorPosition(monitor);
+        return new Rect(origin.X, origin.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
     }
 
     private static bool IsFullscreen() => IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();

@@ -20,6 +20,18 @@ public sealed class WindowPlaceRunTests : IDisposable
         Assert.Equal(windowed with { Fullscreen = true }, fullscreen);
     }
 
+    [XvfbFact]
+    public void A_first_launch_fits_its_window_to_the_screen_and_a_size_given_on_the_command_line_wins()
+    {
+        var fitted = KeptPlace("first");
+        var given = KeptPlace("given", "--window", "540x960");
+
+        // The screen of the test display is 1280 x 1024.
+        Assert.Equal(WindowPlace.Fitting(new Rect(0, 0, 1280, 1024)) with { X = fitted.X, Y = fitted.Y }, fitted);
+        Assert.Equal(0, fitted.ScreenHolding([new Rect(0, 0, 1280, 1024)]));
+        Assert.Equal((540, 960), (given.Width, given.Height));
+    }
+
     /// <summary>
     /// Starts the game as a player does (no scripted end, so it keeps its place), waits until the
     /// place has been kept, ends it and reads the place from the preferences.
@@ -31,9 +43,9 @@ public sealed class WindowPlaceRunTests : IDisposable
         var script = "dotnet \"$0\" --data-dir \"$1\" \"${@:3}\" > /dev/null 2>&1 & pid=$!; "
             + "for i in $(seq 1 600); do grep -q window_fullscreen \"$2\" 2>/dev/null && break; sleep 0.1; done; "
             + "kill $pid; wait $pid; grep -q window_fullscreen \"$2\"";
-        var (code, output, error) = AppProcess.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, AppProcess.AppPath, data, prefs, .. options],
-            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        using var display = ColvaneArt.Tests.VirtualDisplay.Start("-screen 0 1280x1024x24");
+        var (code, output, error) = AppProcess.Run("bash", ["-c", script, AppProcess.AppPath, data, prefs, .. options],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         Assert.True(code == 0, $"no window place was kept within a minute: {output} {error}");
 
         var read = PlayerPrefsFile.Parse(File.ReadAllBytes(prefs));

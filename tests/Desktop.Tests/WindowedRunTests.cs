@@ -34,6 +34,35 @@ public sealed class WindowedRunTests : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void On_a_screen_scaled_to_two_the_screenshot_holds_the_window_s_own_pixels()
+    {
+        var scales = new Dictionary<int, Texture2D>();
+        foreach (var dpi in new[] { 96, 192 })
+        {
+            var resources = Path.Combine(_folder, $"xft-{dpi}");
+            File.WriteAllText(resources, $"Xft.dpi: {dpi}\n");
+            var file = Path.Combine(_folder, $"scale-{dpi}.png");
+            // The server keeps the resources only while a client holds it open, unless told not to reset.
+            // At 0.8 s the splash's fade (until about 0.5 s) is over and its move on (at 1 s) has not come,
+            // so the picture stands still whatever the frame times of a loaded machine.
+            using var display = ColvaneArt.Tests.VirtualDisplay.Start("-screen 0 1280x1024x24 -noreset");
+            var (code, output, error) = AppProcess.Run("bash",
+                ["-c", "xrdb -nocpp -merge \"$1\" && shift && exec dotnet \"$@\"",
+                    "xrdb", resources, AppProcess.AppPath, "--window", "540x960", "--screenshot", file, "--at", "0.8", "--seconds", "0.9",
+                    "--data-dir", Path.Combine(_folder, $"data-{dpi}")],
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+            Assert.True(code == 0, $"the app exited {code} at {dpi} dpi (xrdb comes with Debian's x11-xserver-utils): {output} {error}");
+            scales[dpi] = Texture2D.Decode(File.ReadAllBytes(file));
+        }
+
+        Assert.Equal((540, 960), (scales[192].Width, scales[192].Height));
+        foreach (var (x, y) in new[] { (270, 480), (20, 20), (520, 940) })
+        {
+            Assert.Equal(scales[96].GetPixel32(x, y), scales[192].GetPixel32(x, y));
+        }
+    }
+
     [WindowedFact]
     public void Without_a_sound_device_the_game_runs_silent_says_so_once_and_saves()
     {

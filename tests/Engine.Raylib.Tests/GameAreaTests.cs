@@ -30,6 +30,16 @@ public class GameAreaTests
         Assert.Equal(new Vector3(wx, wy, 5f), m);
     }
 
+    [Theory]
+    [InlineData(540, 960, 540, 960, 100f, 200f, 100f, 200f)] // coordinates are pixels: nothing changes
+    [InlineData(540, 960, 1080, 1920, 100f, 200f, 200f, 400f)] // a framebuffer twice the coordinates
+    [InlineData(800, 600, 1200, 900, 800f, 600f, 1200f, 900f)] // the far corner stays the far corner
+    [InlineData(0, 0, 1080, 1920, 100f, 200f, 100f, 200f)] // a minimised window's empty size leaves the point alone
+    public void Pointer_coordinates_become_framebuffer_pixels(int sw, int sh, int rw, int rh, float x, float y, float px, float py)
+    {
+        Assert.Equal(new Vector2(px, py), GameArea.ScreenToPixels(new Vector2(x, y), new Vector2(sw, sh), new Vector2(rw, rh)));
+    }
+
     [Fact]
     public void The_fragment_rectangle_counts_from_the_windows_bottom()
     {

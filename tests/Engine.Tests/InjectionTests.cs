@@ -131,4 +131,58 @@ public class InjectionTests
         Assert.Contains(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("System.Uri"));
         Assert.Null(world.Runtime.ProjectContainer.TryResolve<Uri>());
     }
+
+    public sealed class Built(Counter counter)
+    {
+        public Counter Counter { get; } = counter;
+    }
+
+    public sealed class InjectedLater
+    {
+        public void OnInstaller(Counter counter, SceneService? optional = null)
+        {
+        }
+    }
+
+    public sealed class EitherWay
+    {
+        public EitherWay()
+        {
+        }
+
+        public EitherWay(Counter counter) => _ = counter;
+    }
+
+    public static TheoryData<string, Action<DiContainer>, string?> Orders => new()
+    {
+        { "constructor need registered first", c => { c.BindSingle<Counter>(); c.BindSingle<Built>(eager: true); }, null },
+        { "constructor need registered after", c => { c.BindSingle<Built>(eager: true); c.BindSingle<Counter>(); }, "Built" },
+        { "injection need registered after", c => { c.BindSingle<InjectedLater>(); c.BindSingle<Counter>(); }, "InjectedLater" },
+        { "need given as a ready-made object", c => { c.BindInstance(new Counter()); c.BindSingle<Built>(eager: true); }, null },
+        { "need registered in the parent", c => { c.Parent!.BindSingle<Counter>(); c.BindSingle<InjectedLater>(eager: true); }, null },
+        { "a constructor that needs nothing", c => c.BindSingle<EitherWay>(eager: true), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void A_service_the_container_builds_is_registered_after_what_it_needs(string order, Action<DiContainer> register, string? refused)
+    {
+        using var world = new HeadlessWorld();
+        var scene = world.Runtime.ProjectContainer.CreateChild();
+        var thrown = Record.Exception(() =>
+        {
+            register(scene);
+            scene.Flush();
+        });
+
+        if (refused is null)
+        {
+            Assert.True(thrown is null, order + ": " + thrown?.Message);
+        }
+        else
+        {
+            var error = Assert.IsType<InjectionException>(thrown);
+            Assert.Contains(refused + " is registered before what it needs: " + typeof(Counter).FullName, error.Message);
+        }
+    }
 }

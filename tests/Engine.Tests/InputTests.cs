@@ -84,4 +84,69 @@ public class InputTests
         world.Step();
         Assert.True(Input.GetKeyUp(KeyCode.F11));
     }
+
+    [Fact]
+    public void The_primary_pointer_is_a_touch_from_the_first_finger_until_the_mouse_acts_again()
+    {
+        using var world = new HeadlessWorld();
+        var kinds = new List<PointerKind>();
+        void Frame(Action change)
+        {
+            change();
+            world.Step();
+            kinds.Add(Input.PointerKind);
+        }
+
+        Frame(() => world.Input.SetMouse(new(10, 10), false));
+        Frame(() => world.Input.TouchPoints.Add(new TouchPoint(1, new Vector2(20, 20))));
+        Frame(world.Input.TouchPoints.Clear);
+        Frame(() => { }); // a finger lifted leaves the mouse where it was: still a touch screen
+        Frame(() => world.Input.SetMouse(new(12, 10), false));
+        Frame(() => world.Input.TouchPoints.Add(new TouchPoint(2, new Vector2(20, 20))));
+        Frame(world.Input.TouchPoints.Clear);
+        Frame(() => world.Input.SetMouse(new(12, 10), true)); // a click without a move
+
+        Assert.Equal(
+        [
+            PointerKind.Mouse, PointerKind.Touch, PointerKind.Touch, PointerKind.Touch,
+            PointerKind.Mouse, PointerKind.Touch, PointerKind.Touch, PointerKind.Mouse,
+        ], kinds);
+    }
+
+    [Fact]
+    public void Whether_the_pointer_is_over_the_window_is_what_the_platform_last_said()
+    {
+        using var world = new HeadlessWorld();
+        world.Step();
+        Assert.True(Input.PointerInWindow);
+
+        world.Input.PointerInWindow = false;
+        world.Step();
+        Assert.False(Input.PointerInWindow);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.LeftShift)]
+    [InlineData(KeyCode.RightControl)]
+    [InlineData(KeyCode.LeftAlt)]
+    [InlineData(KeyCode.LeftCommand)]
+    [InlineData(KeyCode.UpArrow)]
+    [InlineData(KeyCode.KeypadEnter)]
+    public void A_key_held_over_a_modifier_reports_both(KeyCode key)
+    {
+        using var world = new HeadlessWorld();
+        world.Input.KeysDown.Add(KeyCode.RightShift);
+        world.Step();
+        world.Input.KeysDown.Add(key);
+        world.Step();
+
+        Assert.True(Input.GetKeyDown(key));
+        Assert.True(Input.GetKey(KeyCode.RightShift));
+        Assert.Equal(key == KeyCode.RightShift, Input.GetKeyDown(KeyCode.RightShift));
+        world.Input.KeysDown.Remove(key);
+        world.Step();
+        Assert.True(Input.GetKeyUp(key));
+        Assert.False(Input.GetKeyUp(KeyCode.RightShift));
+    }
 }

@@ -51,4 +51,22 @@ public class WindowPlaceTests
 
         Assert.Equal(screen, new WindowPlace(x, y, width, height, false).ScreenHolding(screens));
     }
+
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 192, 108, 1536, 864)] // 16:9: most of the screen, at its shape
+    [InlineData(0, 0, 2560, 1080, 272, 108, 2016, 864)] // 21:9 and a little wider: 21:9
+    [InlineData(0, 0, 5120, 1440, 1216, 144, 2688, 1152)] // 32:9: no wider than 21:9
+    [InlineData(0, 0, 1280, 800, 128, 80, 1024, 640)] // 16:10
+    [InlineData(0, 0, 1024, 768, 102, 77, 819, 614)] // 4:3
+    [InlineData(0, 0, 1080, 1920, 108, 192, 864, 1536)] // a screen turned upright stays upright
+    [InlineData(0, 0, 1080, 3000, 108, 564, 864, 1872)] // no taller than 9:19.5, bounded by the width
+    [InlineData(1920, -200, 1280, 1024, 2048, -98, 1024, 819)] // a second screen, above the first's top
+    public void A_first_window_takes_most_of_its_screen_at_the_screen_s_shape(
+        int screenX, int screenY, int screenWidth, int screenHeight, int x, int y, int width, int height)
+    {
+        var place = WindowPlace.Fitting(new Rect(screenX, screenY, screenWidth, screenHeight));
+
+        Assert.Equal(new WindowPlace(x, y, width, height, false), place);
+        Assert.Equal(0, place.ScreenHolding([new Rect(screenX, screenY, screenWidth, screenHeight)]));
+    }
 }

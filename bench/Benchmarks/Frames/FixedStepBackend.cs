@@ -11,6 +11,8 @@ internal sealed class FixedStepBackend(IBackend inner) : IBackend
 
     public ScreenMetrics Screen => inner.Screen;
 
+    public AudioDeviceState AudioDevice => inner.AudioDevice;
+
     public bool CloseRequested => inner.CloseRequested;
 
     public bool WantsFrame => inner.WantsFrame;

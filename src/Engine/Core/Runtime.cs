@@ -76,11 +76,20 @@ public sealed class Runtime : IDisposable
     /// <summary>True once <see cref="Application.Quit"/> was called; the host ends the loop.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>The first damaged content file that made the game quit (<see cref="Application.QuitForDamagedContent"/>); null while there is none.</summary>
+    public DamagedContentException? DamagedContent { get; internal set; }
+
     /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
     /// <summary>Keep running while the window has no focus or is minimised (see <see cref="RuntimeOptions.RunInBackground"/>).</summary>
     public bool RunInBackground { get; set; }
+
+    /// <summary>Whether the system cursor should show over the window (see <see cref="Cursor.Visible"/>).</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Where the sound device stands, as the backend reported it for the last frame (see <see cref="AudioSettings"/>).</summary>
+    public AudioDeviceState AudioDevice { get; internal set; }
 
     /// <summary>The window had the focus in the last frame.</summary>
     public bool IsFocused { get; private set; } = true;

@@ -45,17 +45,23 @@ public static class GameLoop
                 break;
             }
 
+            if (settings.Stop.IsCancellationRequested)
+            {
+                reason = StopReason.Stopped;
+                break;
+            }
+
             RunFrame(runtime, backend, settings.BeforeStep);
             frames++;
             settings.AfterFrame?.Invoke(runtime, backend);
         }
 
-        return new RunResult(frames, runtime.Time.GameTime, reason);
+        return new RunResult(frames, runtime.Time.GameTime, reason, runtime.DamagedContent);
     }
 
     /// <summary>
     /// One frame as the loop runs it: the backend begins it (clock and input), the runtime takes
-    /// the screen and steps, the frame is built and handed to the backend (when it wants one), and
+    /// the screen and the sound device's state and steps, the frame is built and handed to the backend (when it wants one), and
     /// the input's frame events are cleared. <paramref name="beforeStep"/> may change the input the
     /// backend has filled before the step takes it.
     /// </summary>
@@ -66,6 +72,7 @@ public static class GameLoop
         runtime.MakeCurrent();
         var deltaTime = backend.BeginFrame();
         runtime.UpdateScreen(backend.Screen);
+        runtime.AudioDevice = backend.AudioDevice;
         beforeStep?.Invoke(runtime, backend.Input);
         runtime.Step(deltaTime, backend.Input);
         if (backend.WantsFrame)

@@ -15,6 +15,9 @@ public interface IBackend : IDisposable
     /// <summary>The game area of the frame being begun.</summary>
     ScreenMetrics Screen { get; }
 
+    /// <summary>Where the sound device stands this frame; a backend that opens none says <see cref="AudioDeviceState.Unknown"/>.</summary>
+    AudioDeviceState AudioDevice => AudioDeviceState.Unknown;
+
     /// <summary>True once the user asked to close the game (its window, for example).</summary>
     bool CloseRequested { get; }
 

@@ -7,6 +7,10 @@ namespace ColvaneArt.Engine;
 /// and built into a new nested lifetime scope when something is next resolved (or on
 /// <see cref="Flush"/>). Children see what their parent held when they were first built. Services
 /// it builds get their injection methods called; eager singletons are built in registration order.
+/// Registrations come in dependency order, and the container checks it: a service it builds is
+/// registered after everything its constructor and its injection methods ask for (here or in a
+/// parent), so the order of registration is the order things can be built in. Ready-made objects
+/// are not checked: what they ask for is given when they are injected, once every registration is in.
 /// </summary>
 public sealed class DiContainer : IDisposable
 {
@@ -15,6 +19,7 @@ public sealed class DiContainer : IDisposable
     private readonly List<Action<ContainerBuilder>> _pending = [];
     private readonly List<Type> _pendingEager = [];
     private readonly List<ILifetimeScope> _ownScopes = [];
+    private readonly HashSet<Type> _registered = [];
     private ILifetimeScope? _scope;
     private bool _disposed;
 
@@ -37,6 +42,7 @@ public sealed class DiContainer : IDisposable
     public void BindInstance<T>(T instance) where T : class
     {
         ArgumentNullException.ThrowIfNull(instance);
+        _registered.Add(typeof(T));
         _pending.Add(b => b.RegisterInstance(instance).As<T>().ExternallyOwned());
     }
 
@@ -47,6 +53,8 @@ public sealed class DiContainer : IDisposable
         where TService : class
         where TImplementation : class, TService
     {
+        CheckRegisteredBefore(typeof(TImplementation));
+        _registered.Add(typeof(TService));
         _pending.Add(b => b.RegisterType<TImplementation>().As<TService>().SingleInstance()
             .OnActivated(e => MethodInjector.Inject(e.Instance, e.Context)));
         if (eager)
@@ -121,6 +129,54 @@ public sealed class DiContainer : IDisposable
 
         _ownScopes.Clear();
         _root?.Dispose();
+    }
+
+    /// <summary>Whether <paramref name="type"/> is registered in this container or a parent; Autofac's own services count as registered.</summary>
+    public bool IsRegistered(Type type)
+    {
+        if (type == typeof(ILifetimeScope) || type == typeof(IComponentContext))
+        {
+            return true;
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() is var generic
+            && (generic == typeof(Lazy<>) || generic == typeof(Func<>) || generic == typeof(IEnumerable<>)))
+        {
+            return generic == typeof(IEnumerable<>) || IsRegistered(type.GetGenericArguments()[0]);
+        }
+
+        for (var container = this; container is not null; container = container._parent)
+        {
+            if (container._registered.Contains(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Fails when <paramref name="implementation"/> asks, in every public constructor or in an
+    /// injection method, for something not registered yet: it would be built before it, or not at all.
+    /// </summary>
+    private void CheckRegisteredBefore(Type implementation)
+    {
+        var constructors = implementation.GetConstructors();
+        var missingByConstructor = constructors.Select(c => Missing(c.GetParameters())).ToList();
+        var missing = missingByConstructor.Count == 0 || missingByConstructor.Exists(m => m.Count == 0)
+            ? []
+            : missingByConstructor.MinBy(m => m.Count)!;
+        missing.AddRange(MethodInjector.ParametersOf(implementation).Where(p => !p.HasDefaultValue && !IsRegistered(p.ParameterType))
+            .Select(p => p.ParameterType));
+        if (missing.Count > 0)
+        {
+            throw new InjectionException(
+                $"{implementation.FullName} is registered before what it needs: {string.Join(", ", missing.Select(t => t.FullName).Distinct())}. Register those first.");
+        }
+
+        List<Type> Missing(System.Reflection.ParameterInfo[] parameters) =>
+            parameters.Where(p => !p.HasDefaultValue && !IsRegistered(p.ParameterType)).Select(p => p.ParameterType).ToList();
     }
 
     private ILifetimeScope CurrentScope()

@@ -17,6 +17,9 @@ internal static class MethodInjector
 
     public static bool HasInjectionMethods(Type type) => MethodsOf(type).Length > 0;
 
+    /// <summary>The parameters of every injection method of <paramref name="type"/>, in calling order.</summary>
+    public static IEnumerable<ParameterInfo> ParametersOf(Type type) => MethodsOf(type).SelectMany(m => m.GetParameters());
+
     public static void Inject(object target, IComponentContext context)
     {
         foreach (var method in MethodsOf(target.GetType()))

@@ -1,6 +1,9 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>The input of the current frame. Positions are pixels with the origin at the bottom-left, y up.</summary>
+/// <summary>
+/// The input of the current frame. Positions are pixels with the origin at the bottom-left, y up.
+/// Gamepads are read through <see cref="Gamepad"/>.
+/// </summary>
 public static class Input
 {
     private static InputSystem State => Runtime.Current.Input;
@@ -22,6 +25,15 @@ public static class Input
     public static IReadOnlyList<Touch> Touches => State.Touches;
 
     public static Vector3 MousePosition => new(State.MousePosition, 0f);
+
+    /// <summary>
+    /// Whether the primary pointer is a mouse or a finger: a touch from the frame the platform
+    /// reports a touch until the mouse is moved or clicked again with no finger down.
+    /// </summary>
+    public static PointerKind PointerKind => State.PointerKind;
+
+    /// <summary>The mouse pointer is over the game's window (it may be on the window's bars, outside the game area).</summary>
+    public static bool PointerInWindow => State.PointerInWindow;
 
     public static float MouseScrollDelta => State.ScrollDelta;
 

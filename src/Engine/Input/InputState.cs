@@ -2,7 +2,8 @@ namespace ColvaneArt.Engine;
 
 /// <summary>
 /// The raw input of one frame as a backend (or a test script) reports it: pointer position in
-/// pixels with the origin at the bottom-left, buttons and keys held down, touch points, typed text.
+/// pixels with the origin at the bottom-left, buttons and keys held down, touch points, typed text,
+/// the gamepads.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +14,12 @@ public sealed class InputState
 
     public float ScrollDelta { get; set; }
 
+    /// <summary>
+    /// The mouse pointer is over the game's window (always, for a backend without windows). It may
+    /// still lie outside the game area, on the window's bars: <see cref="MousePosition"/> tells.
+    /// </summary>
+    public bool PointerInWindow { get; set; } = true;
+
     /// <summary>Touch points reported by the platform; when there are any, the mouse is not a touch.</summary>
     public List<TouchPoint> TouchPoints { get; } = [];
 
@@ -20,6 +27,9 @@ public sealed class InputState
 
     /// <summary>Characters typed since the previous frame.</summary>
     public string TypedText { get; set; } = "";
+
+    /// <summary>The gamepad slots, <see cref="Gamepad.MaxCount"/> of them, all empty until a pad is reported.</summary>
+    public IReadOnlyList<GamepadState> Gamepads { get; } = Enumerable.Range(0, Gamepad.MaxCount).Select(_ => new GamepadState()).ToArray();
 
     /// <summary>The game's window has the keyboard focus (always, for a backend without windows).</summary>
     public bool HasFocus { get; set; } = true;

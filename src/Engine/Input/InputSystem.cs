@@ -6,6 +6,8 @@ namespace ColvaneArt.Engine;
 /// pressed, Moved or Stationary while held, Ended on the frame it is released, then no touch.
 /// A press that lands on the layer drawn over the game (<see cref="IsOverOverlay"/>) belongs to
 /// that layer until released: it makes no touch, and the wheel over the layer scrolls nothing.
+/// The primary pointer is a touch from the frame the platform reports a touch point until the
+/// mouse moves or a mouse button goes down with no touch point down; a mouse before that.
 /// </summary>
 internal sealed class InputSystem
 {
@@ -28,6 +30,9 @@ internal sealed class InputSystem
     public Vector2 MousePosition { get; private set; }
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";
+    public bool PointerInWindow { get; private set; } = true;
+    public PointerKind PointerKind { get; private set; } = PointerKind.Mouse;
+    public GamepadSet Gamepads { get; } = new();
 
     /// <summary>Whether a pointer position (pixels, y up) lies on the layer drawn over the game, which reads the mouse itself.</summary>
     public Func<Vector2, bool> IsOverOverlay { get; set; } = static _ => false;
@@ -61,16 +66,29 @@ internal sealed class InputSystem
             _buttons[b] = held && !_ignoredUntilReleased[b];
         }
 
+        Gamepads.Update(raw.Gamepads, _resuming);
         _resuming = false;
         _keysBefore.Clear();
         _keysBefore.UnionWith(_keys);
         _keys.Clear();
         _keys.UnionWith(raw.KeysDown);
+        var mouseActed = raw.MousePosition != MousePosition || (_buttons[0] && !_buttonsBefore[0])
+            || (_buttons[1] && !_buttonsBefore[1]) || (_buttons[2] && !_buttonsBefore[2]);
         MousePosition = raw.MousePosition;
+        PointerInWindow = raw.PointerInWindow;
         ScrollDelta = raw.ScrollDelta != 0f && IsOverOverlay(MousePosition) ? 0f : raw.ScrollDelta;
         TypedText = raw.TypedText;
 
         _touches.Clear();
+        if (raw.TouchPoints.Count > 0)
+        {
+            PointerKind = PointerKind.Touch;
+        }
+        else if (mouseActed)
+        {
+            PointerKind = PointerKind.Mouse;
+        }
+
         if (raw.TouchPoints.Count > 0 || _tracked.Count > 0)
         {
             EndMouseTouch(deltaTime);

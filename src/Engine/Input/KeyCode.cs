@@ -1,6 +1,9 @@
 namespace ColvaneArt.Engine;
 
-/// <summary>Keyboard keys the game and its debug tools read.</summary>
+/// <summary>
+/// Keyboard keys by where they stand on a US keyboard (the letter keys by the letter they bear
+/// there), with the numbers of the well-known engine's key codes.
+/// </summary>
 public enum KeyCode
 {
     None = 0,
@@ -9,6 +12,11 @@ public enum KeyCode
     Return = 13,
     Escape = 27,
     Space = 32,
+    Quote = 39,
+    Comma = 44,
+    Minus = 45,
+    Period = 46,
+    Slash = 47,
     Alpha0 = 48,
     Alpha1 = 49,
     Alpha2 = 50,
@@ -19,6 +27,11 @@ public enum KeyCode
     Alpha7 = 55,
     Alpha8 = 56,
     Alpha9 = 57,
+    Semicolon = 59,
+    Equals = 61,
+    LeftBracket = 91,
+    Backslash = 92,
+    RightBracket = 93,
     A = 97,
     B = 98,
     C = 99,
@@ -47,10 +60,28 @@ public enum KeyCode
     Z = 122,
     BackQuote = 96,
     Delete = 127,
+    Keypad0 = 256,
+    Keypad1 = 257,
+    Keypad2 = 258,
+    Keypad3 = 259,
+    Keypad4 = 260,
+    Keypad5 = 261,
+    Keypad6 = 262,
+    Keypad7 = 263,
+    Keypad8 = 264,
+    Keypad9 = 265,
+    KeypadPeriod = 266,
+    KeypadDivide = 267,
+    KeypadMultiply = 268,
+    KeypadMinus = 269,
+    KeypadPlus = 270,
+    KeypadEnter = 271,
+    KeypadEquals = 272,
     UpArrow = 273,
     DownArrow = 274,
     RightArrow = 275,
     LeftArrow = 276,
+    Insert = 277,
     Home = 278,
     End = 279,
     PageUp = 280,
@@ -72,5 +103,12 @@ public enum KeyCode
     LeftControl = 306,
     RightControl = 305,
     LeftAlt = 308,
+    CapsLock = 301,
     RightAlt = 307,
+
+    /// <summary>The Command key on a Mac, the Windows or Super key elsewhere.</summary>
+    RightCommand = 309,
+
+    /// <summary>The Command key on a Mac, the Windows or Super key elsewhere.</summary>
+    LeftCommand = 310,
 }

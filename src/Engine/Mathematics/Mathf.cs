@@ -19,16 +19,11 @@ public static class Mathf
 
     public static int FloorToInt(float v) => (int)MathF.Floor(v);
 
-    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-
     public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
 
     /// <summary>Moves <paramref name="current"/> towards <paramref name="target"/> by at most maxDelta.</summary>
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>
     /// Moves <paramref name="current"/> towards <paramref name="target"/> like a critically damped

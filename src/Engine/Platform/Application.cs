@@ -65,4 +65,17 @@ public static class Application
 
     /// <summary>Asks the host to end the loop after the current frame.</summary>
     public static void Quit() => Runtime.Current.QuitRequested = true;
+
+    /// <summary>
+    /// Asks the host to end the loop after the current frame because a file of the game's content
+    /// that it cannot go on without (<paramref name="file"/>, its path under the content folder) is
+    /// missing or damaged; the host names the file (the first one asked about) as it ends.
+    /// </summary>
+    public static void QuitForDamagedContent(string file, string reason)
+    {
+        var runtime = Runtime.Current;
+        Debug.LogError($"The content file {file} {reason}; the game cannot go on without it.");
+        runtime.DamagedContent ??= new DamagedContentException(file, reason);
+        runtime.QuitRequested = true;
+    }
 }

@@ -17,6 +17,39 @@ public readonly record struct WindowPlace(int X, int Y, int Width, int Height, b
     /// <summary>How far (in pixels) a window may reach past a screen's edge and still count as on it.</summary>
     public const int EdgeTolerance = 8;
 
+    /// <summary>The share of a screen's height (and at most of its width) that a first window takes, leaving room for the title bar and the task bar.</summary>
+    public const float FirstWindowShare = 0.8f;
+
+    /// <summary>The tallest shape a first window takes: a 9 : 19.5 phone.</summary>
+    public const float TallestAspect = 9f / 19.5f;
+
+    /// <summary>The widest shape a first window takes: 21 : 9.</summary>
+    public const float WidestAspect = 21f / 9f;
+
+    /// <summary>
+    /// The place of a window opened for the first time on <paramref name="screen"/> (a desktop
+    /// rectangle): the screen's own shape, kept between <see cref="TallestAspect"/> and
+    /// <see cref="WidestAspect"/>, as large as <see cref="FirstWindowShare"/> of the screen allows,
+    /// centred on it. Wide on a wide screen, tall on a turned one.
+    /// </summary>
+    public static WindowPlace Fitting(Rect screen)
+    {
+        var screenWidth = Math.Max(1f, screen.Width);
+        var screenHeight = Math.Max(1f, screen.Height);
+        var aspect = Math.Clamp(screenWidth / screenHeight, TallestAspect, WidestAspect);
+        var height = screenHeight * FirstWindowShare;
+        var width = height * aspect;
+        if (width > screenWidth * FirstWindowShare)
+        {
+            width = screenWidth * FirstWindowShare;
+            height = width / aspect;
+        }
+
+        var w = Math.Max(1, (int)MathF.Round(width));
+        var h = Math.Max(1, (int)MathF.Round(height));
+        return new WindowPlace((int)screen.X + ((int)screenWidth - w) / 2, (int)screen.Y + ((int)screenHeight - h) / 2, w, h, false);
+    }
+
     /// <summary>The place kept in the current runtime's preferences, or null when none (or only part of one) is kept.</summary>
     public static WindowPlace? Load()
     {

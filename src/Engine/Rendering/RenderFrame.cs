@@ -24,6 +24,9 @@ public sealed class RenderFrame
     /// <summary>The game stands paused (its window has no focus or is minimised): nothing in the frame moves.</summary>
     public bool IsPaused { get; internal set; }
 
+    /// <summary>Whether the system cursor shows over the window: as <see cref="Cursor.Visible"/> asks, and always while the game is paused.</summary>
+    public bool CursorVisible { get; internal set; } = true;
+
     public DrawList Commands { get; }
 
     /// <summary>The camera the world is seen through; null when there is none (the world is then not drawn).</summary>

@@ -177,6 +177,7 @@ internal sealed class RenderWorld : IComponentSystem
         var time = _runtime.Time;
         _frame.Time = new FrameTime(time.FrameCount, time.GameTime, time.RealTime, time.DeltaTime);
         _frame.IsPaused = _runtime.IsPaused;
+        _frame.CursorVisible = _runtime.CursorVisible || _runtime.IsPaused;
         _frame.WhiteTexture = WhiteTexture;
         _runtime.Audio.CollectVoices(_frame.VoiceList);
         TakeFontsToPrepare(_frame.FontList);

@@ -6,7 +6,4 @@ public static class AudioSourceTweenExtensions
     /// <summary>Tweens the volume.</summary>
     public static Tweener<float> DOFade(this AudioSource s, float endValue, float duration) =>
         DOTween.To(() => s.Volume, v => s.Volume = v, endValue, duration).SetTarget(s);
-
-    public static Tweener<float> DOPitch(this AudioSource s, float endValue, float duration) =>
-        DOTween.To(() => s.Pitch, p => s.Pitch = p, endValue, duration).SetTarget(s);
 }

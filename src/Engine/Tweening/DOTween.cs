@@ -17,13 +17,6 @@ public static class DOTween
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Make(getter, setter, endValue, duration, TweenPlugins.Color);
 
-    public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
-        Make(getter, setter, endValue, duration, TweenPlugins.Quaternion);
-
-    /// <summary>A tween of any value type with its own interpolation.</summary>
-    public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenPlugin<T> plugin) =>
-        Make(getter, setter, endValue, duration, plugin);
-
     /// <summary>An empty timeline that plays from the next frame.</summary>
     public static Sequence Sequence()
     {
@@ -34,8 +27,6 @@ public static class DOTween
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) => Manager.Kill(targetOrId, complete);
-
-    public static void KillAll(bool complete = false) => Manager.KillAll(complete);
 
     public static bool IsTweening(object targetOrId) => Manager.IsTweening(targetOrId);
 

@@ -22,8 +22,4 @@ public static class DOVirtual
         sequence.AppendInterval(delay).AppendCallback(callback);
         return sequence;
     }
-
-    /// <summary>The value between from and to at a fraction of the way, on the given curve.</summary>
-    public static float EasedValue(float from, float to, float fraction, Ease ease) =>
-        from + (to - from) * EaseFunctions.Get(ease)(Math.Clamp(fraction, 0f, 1f));
 }

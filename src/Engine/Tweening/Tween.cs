@@ -53,7 +53,6 @@ public abstract class Tween
     internal Action? StartCallback { get; set; }
     internal Action? UpdateCallback { get; set; }
     internal Action? CompleteCallback { get; set; }
-    internal Action? KillCallback { get; set; }
     internal Action? StepCompleteCallback { get; set; }
 
     internal Func<float, float> EaseFunction
@@ -83,16 +82,6 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         OnKilled();
-        KillCallback?.Invoke();
-    }
-
-    /// <summary>Jumps to the end (for endless loops: the end of the current loop) and completes.</summary>
-    public void Complete()
-    {
-        if (IsActive && !double.IsInfinity(FullDuration))
-        {
-            Goto(FullDuration);
-        }
     }
 
     public void Pause() => IsPlaying = false;
@@ -238,7 +227,6 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         OnKilled();
-        KillCallback?.Invoke();
     }
 
     /// <summary>Called once when the tween is killed, before its kill callback.</summary>

@@ -61,17 +61,6 @@ public static class TweenSettingsExtensions
         return tween;
     }
 
-    /// <summary>The end value is an offset from the start value.</summary>
-    public static Tweener<TValue> SetRelative<TValue>(this Tweener<TValue> tween, bool isRelative = true)
-    {
-        if (isRelative)
-        {
-            tween.MakeRelative();
-        }
-
-        return tween;
-    }
-
     /// <summary>Jumps to the end value now and tweens back to the current value.</summary>
     public static Tweener<TValue> From<TValue>(this Tweener<TValue> tween)
     {
@@ -101,12 +90,6 @@ public static class TweenSettingsExtensions
     public static T OnComplete<T>(this T tween, Action callback) where T : Tween
     {
         tween.CompleteCallback = callback;
-        return tween;
-    }
-
-    public static T OnKill<T>(this T tween, Action callback) where T : Tween
-    {
-        tween.KillCallback = callback;
         return tween;
     }
 

@@ -11,7 +11,6 @@ public sealed class Tweener<T> : Tween
     private readonly ITweenPlugin<T> _plugin;
     private T _start = default!;
     private T _end;
-    private bool _relative;
     private bool _valuesTaken;
 
     internal Tweener(Func<T> getter, Action<T> setter, T endValue, float duration, ITweenPlugin<T> plugin)
@@ -22,12 +21,6 @@ public sealed class Tweener<T> : Tween
         _plugin = plugin;
         Duration = Math.Max(0f, duration);
     }
-
-    public T StartValue => _start;
-
-    public T EndValue => _end;
-
-    internal void MakeRelative() => _relative = true;
 
     /// <summary>
     /// Jumps at once to the start: <paramref name="fromValue"/> when given (the end value stays),
@@ -42,7 +35,7 @@ public sealed class Tweener<T> : Tween
         else
         {
             var current = _getter();
-            _start = _relative ? _plugin.Add(current, _end) : _end;
+            _start = _end;
             _end = current;
         }
 
@@ -58,12 +51,7 @@ public sealed class Tweener<T> : Tween
         }
 
         _valuesTaken = true;
-        var current = _getter();
-        _start = current;
-        if (_relative)
-        {
-            _end = _plugin.Add(current, _end);
-        }
+        _start = _getter();
     }
 
     protected override void Apply(float fraction, int loop, bool loopRestarted) =>

@@ -7,13 +7,6 @@ namespace ColvaneArt.Engine.UI;
 /// </summary>
 public static class RectTransformUtility
 {
-    /// <summary>
-    /// Where the ray through a screen point meets the plane of <paramref name="rect"/>, in world
-    /// space; false when the ray runs along the plane.
-    /// </summary>
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 worldPoint) =>
-        Intersect(rect, screenPoint, camera, out worldPoint, out _);
-
     /// <summary>The screen point in the local space of <paramref name="rect"/> (its pivot is the origin).</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint) =>
         Intersect(rect, screenPoint, camera, out _, out localPoint);

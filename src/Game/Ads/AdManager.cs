@@ -1,5 +1,4 @@
 using ColvaneArt.Game.Analytics;
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 
@@ -17,30 +16,52 @@ namespace ColvaneArt.Game.Ads;
 /// </summary>
 public sealed class AdManager
 {
-    public Action<string>? OnInterstitialClicked;
-    public Action<string>? OnInterstitialStared;
-    public Action<string>? OnInterstitialClosed;
-    public Action<string>? OnInterstitialLoaded;
-    public Action<string, int>? OnInterstitialLoadFailed;
-    public Action<string, int>? OnInterstitialDisplayFailed;
-    public Action<string>? OnRewardedClicked;
-    public Action<string>? OnRewardedStarted;
-    public Action<string, RewardedResult>? OnRewardedCompleted;
-    public Action<string>? OnRewardedLoaded;
-    public Action<string, int>? OnRewardedFailedToLoad;
-    public Action<string, int>? OnRewardedFailedToDisplay;
+    public event Action<string>? OnInterstitialClicked;
+    public event Action<string>? OnInterstitialStared;
+    public event Action<string>? OnInterstitialClosed;
+    public event Action<string>? OnInterstitialLoaded;
+    public event Action<string, int>? OnInterstitialLoadFailed;
+    public event Action<string, int>? OnInterstitialDisplayFailed;
+    public event Action<string>? OnRewardedClicked;
+    public event Action<string>? OnRewardedStarted;
+    public event Action<string, RewardedResult>? OnRewardedCompleted;
+    public event Action<string>? OnRewardedLoaded;
+    public event Action<string, int>? OnRewardedFailedToLoad;
+    public event Action<string, int>? OnRewardedFailedToDisplay;
 
     private readonly InternetConnection _internetConnection;
+    private readonly AdSettings _settings;
+    private readonly UserDataManager _userDataManager;
     private AdProvider? _provider;
     private AnalyticsManager? _analyticsManager;
+    private readonly PendingAdShows<InterstitialAdHandlers> _interstitialShows = new();
+    private readonly PendingAdShows<RewardedAdHandlers> _rewardedShows = new();
 
-    public AdManager(InternetConnection internetConnection)
+    public AdManager(InternetConnection internetConnection, AdSettings settings, UserDataManager userDataManager)
     {
         _internetConnection = internetConnection;
+        _settings = settings;
+        _userDataManager = userDataManager;
     }
 
-    /// <summary>The analytics catalogue, looked up on first use (it depends on this manager, so it cannot be injected).</summary>
-    public AnalyticsManager? AnalyticsManager => _analyticsManager ??= ContainerManager.TryResolve<AnalyticsManager>();
+    /// <summary>The analytics catalogue the manager reports to, once <see cref="ReportTo"/> has given it.</summary>
+    public AnalyticsManager? AnalyticsManager => _analyticsManager;
+
+    /// <summary>
+    /// Reports the ad requests to <paramref name="analytics"/> from now on, and the network's load
+    /// results once it is initialised; it may ask whether a rewarded video is ready. Given once by
+    /// the opening installer: the catalogue is registered after this manager.
+    /// </summary>
+    public void ReportTo(AnalyticsManager analytics)
+    {
+        _analyticsManager = analytics;
+        analytics.UseAdAvailability(IsRewardedReady);
+        OnInterstitialLoaded += _ => Report(a => a.AdLoad(AnalyticsManager.AdFormat.interstitial));
+        OnInterstitialLoadFailed += (_, code) => Report(a => a.AdLoadFail(AnalyticsManager.AdFormat.interstitial, code));
+        OnInterstitialDisplayFailed += (_, code) => Report(a => a.InterstitialAdStartFail(code));
+        OnRewardedLoaded += _ => Report(a => a.AdLoad(AnalyticsManager.AdFormat.rewarded));
+        OnRewardedFailedToLoad += (_, code) => Report(a => a.AdLoadFail(AnalyticsManager.AdFormat.rewarded, code));
+    }
 
     /// <summary>Called once by the boot flow when the opening screen starts: makes the provider, which starts the ad network.</summary>
     public void OnInitialize()
@@ -50,7 +71,7 @@ public sealed class AdManager
             return;
         }
 
-        _provider = new AppLovinProvider();
+        _provider = new AppLovinProvider(_settings, _userDataManager);
         _provider.OnInitialize(this);
         _internetConnection.OnInternetReconnected += ReloadMissingAds;
     }
@@ -76,7 +97,7 @@ public sealed class AdManager
         var ready = IsRewardedReady();
         if (ready)
         {
-            RewardedAdWatch.Subscribe(this, handlers);
+            _rewardedShows.Add(handlers);
         }
 
         ShowRewardedAd(placement);
@@ -96,7 +117,7 @@ public sealed class AdManager
             return false;
         }
 
-        InterstitialAdWatch.Subscribe(this, handlers);
+        _interstitialShows.Add(handlers);
         ShowInterstitialAd(placement);
         return true;
     }
@@ -130,6 +151,64 @@ public sealed class AdManager
     public void ShowBanner() => _provider?.ShowBanner();
 
     public void HideBanner() => _provider?.HideBanner();
+
+    private void Report(Action<AnalyticsManager> send)
+    {
+        if (_analyticsManager is { IsInitialized: true } analytics)
+        {
+            send(analytics);
+        }
+    }
+
+    // The provider tells the manager of each callback of the ad network here. The event's followers
+    // hear it first, then the shows that flows wait on, as the last to have asked.
+    internal void RaiseInterstitialClicked(string unitId) => OnInterstitialClicked?.Invoke(unitId);
+
+    internal void RaiseInterstitialStarted(string unitId)
+    {
+        OnInterstitialStared?.Invoke(unitId);
+        _interstitialShows.Started(show => show.Started?.Invoke());
+    }
+
+    internal void RaiseInterstitialClosed(string unitId)
+    {
+        OnInterstitialClosed?.Invoke(unitId);
+        _interstitialShows.Ended(show => show.Closed?.Invoke());
+    }
+
+    internal void RaiseInterstitialLoaded(string unitId) => OnInterstitialLoaded?.Invoke(unitId);
+
+    internal void RaiseInterstitialLoadFailed(string unitId, int errorCode) => OnInterstitialLoadFailed?.Invoke(unitId, errorCode);
+
+    internal void RaiseInterstitialDisplayFailed(string unitId, int errorCode)
+    {
+        OnInterstitialDisplayFailed?.Invoke(unitId, errorCode);
+        _interstitialShows.Ended(show => show.FailedToDisplay?.Invoke(errorCode));
+    }
+
+    internal void RaiseRewardedClicked(string unitId) => OnRewardedClicked?.Invoke(unitId);
+
+    internal void RaiseRewardedStarted(string unitId)
+    {
+        OnRewardedStarted?.Invoke(unitId);
+        _rewardedShows.Started(show => show.Started?.Invoke());
+    }
+
+    internal void RaiseRewardedCompleted(string unitId, RewardedResult result)
+    {
+        OnRewardedCompleted?.Invoke(unitId, result);
+        _rewardedShows.Ended(show => show.Completed?.Invoke(result));
+    }
+
+    internal void RaiseRewardedLoaded(string unitId) => OnRewardedLoaded?.Invoke(unitId);
+
+    internal void RaiseRewardedFailedToLoad(string unitId, int errorCode) => OnRewardedFailedToLoad?.Invoke(unitId, errorCode);
+
+    internal void RaiseRewardedFailedToDisplay(string unitId, int errorCode)
+    {
+        OnRewardedFailedToDisplay?.Invoke(unitId, errorCode);
+        _rewardedShows.Ended(show => show.FailedToDisplay?.Invoke(errorCode));
+    }
 
     private void ReloadMissingAds()
     {

@@ -1,3 +1,5 @@
+using ColvaneArt.Game.Analytics;
+
 namespace ColvaneArt.Game.Ads;
 
 /// <summary>The project-wide registrations of the advertising subsystem, called by the opening installer at their place.</summary>
@@ -10,4 +12,8 @@ public static class AdsBindings
         projectContainer.BindSingle<AdManager>(eager: true);
         projectContainer.Resolve<AdManager>();
     }
+
+    /// <summary>Gives the ad manager the analytics catalogue, which is registered after it, to report to.</summary>
+    public static void ReportToAnalytics(DiContainer projectContainer) =>
+        projectContainer.Resolve<AdManager>().ReportTo(projectContainer.Resolve<AnalyticsManager>());
 }

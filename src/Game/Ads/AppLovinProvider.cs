@@ -1,4 +1,3 @@
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Sdk.Ads;
@@ -7,8 +6,8 @@ namespace ColvaneArt.Game.Ads;
 
 /// <summary>
 /// The ad provider over the ad-mediation kit: it starts the kit with the player's id and the key,
-/// answers consent, picks the platform's units, forwards every callback to the matching
-/// <see cref="AdManager"/> event, decides whether a closed rewarded video earned its reward, and asks
+/// answers consent, picks the platform's units, tells the <see cref="AdManager"/> of every callback
+/// (the manager raises the matching event), decides whether a closed rewarded video earned its reward, and asks
 /// again 3 s after every failure and every close while no ad of that format is ready. Log lines name
 /// a unit by its format, never by its id.
 /// </summary>
@@ -19,9 +18,17 @@ public sealed class AppLovinProvider : AdProvider
     private const string InterstitialLabel = "[interstitial unit]";
 
     private readonly IAdNetwork _sdk = AdNetwork.Current;
-    private readonly AdSettings _settings = ContainerManager.TryResolve<AdSettings>() ?? new AdSettings();
+    private readonly AdSettings _settings;
+    private readonly UserDataManager _userDataManager;
     private AdManager _adManager = null!;
     private RewardedResult _rewardedResult = RewardedResult.Skipped;
+
+    /// <summary>A provider for the build's unit ids and keys, that hands the ad network the player's id.</summary>
+    public AppLovinProvider(AdSettings settings, UserDataManager userDataManager)
+    {
+        _settings = settings;
+        _userDataManager = userDataManager;
+    }
 
     protected override string _androidBannerUnitId => _settings.AndroidBannerUnitId;
 
@@ -44,10 +51,7 @@ public sealed class AppLovinProvider : AdProvider
     public override void OnInitialize(AdManager adManager)
     {
         _adManager = adManager;
-        if (ContainerManager.TryResolve<UserDataManager>() is { } userData)
-        {
-            _sdk.SetUserId(userData.Progress.UserId);
-        }
+        _sdk.SetUserId(_userDataManager.Progress.UserId);
 
         LogManager.Log(this, "Max Sdk Initialize Started!");
         _sdk.OnSdkInitialized += OnOnSdkInitializedEvent;
@@ -132,71 +136,71 @@ public sealed class AppLovinProvider : AdProvider
 
     private void OnInterstitialClicked(string unitId)
     {
-        _adManager.OnInterstitialClicked.SafeInvoke(unitId);
+        _adManager.RaiseInterstitialClicked(unitId);
         LogManager.Log(this, "On Interstitial Clicked! UnitId " + InterstitialLabel);
     }
 
     private void OnInterstitialDisplayed(string unitId)
     {
-        _adManager.OnInterstitialStared.SafeInvoke(unitId);
+        _adManager.RaiseInterstitialStarted(unitId);
         LogManager.Log(this, "On Interstitial started! UnitId " + InterstitialLabel);
     }
 
     private void OnInterstitialHidden(string unitId)
     {
-        _adManager.OnInterstitialClosed.SafeInvoke(unitId);
+        _adManager.RaiseInterstitialClosed(unitId);
         RetryInterstitial();
         LogManager.Log(this, "On Interstitial closed! UnitId " + InterstitialLabel);
     }
 
     private void OnInterstitialLoaded(string unitId)
     {
-        _adManager.OnInterstitialLoaded.SafeInvoke(unitId);
+        _adManager.RaiseInterstitialLoaded(unitId);
         LogManager.Log(this, "Interstitial Loaded! unitId => " + InterstitialLabel);
     }
 
     private void OnInterstitialLoadFailed(string unitId, int errorCode)
     {
-        _adManager.OnInterstitialLoadFailed.SafeInvoke(unitId, errorCode);
+        _adManager.RaiseInterstitialLoadFailed(unitId, errorCode);
         RetryInterstitial();
         LogManager.LogError(this, $"On Interstitial Failed to load! unitId => {InterstitialLabel}, Error Code => {errorCode}");
     }
 
     private void OnInterstitialDisplayFailed(string unitId, int errorCode)
     {
-        _adManager.OnInterstitialDisplayFailed.SafeInvoke(unitId, errorCode);
+        _adManager.RaiseInterstitialDisplayFailed(unitId, errorCode);
         RetryInterstitial();
         LogManager.LogError(this, $"On Interstitial Failed to display! unitId => {InterstitialLabel}, Error Code => {errorCode}");
     }
 
     private void OnRewardedClicked(string unitId)
     {
-        _adManager.OnRewardedClicked.SafeInvoke(unitId);
+        _adManager.RaiseRewardedClicked(unitId);
         LogManager.Log(this, "On Rewarded ad clicked! unitId => " + RewardedLabel);
     }
 
     private void OnRewardedDisplayed(string unitId)
     {
-        _adManager.OnRewardedStarted.SafeInvoke(unitId);
+        _adManager.RaiseRewardedStarted(unitId);
         LogManager.Log(this, "On Rewarded Ad Started! unitId => " + RewardedLabel);
     }
 
     private void OnRewardedHidden(string unitId)
     {
-        _adManager.OnRewardedCompleted.SafeInvoke(unitId, _rewardedResult);
+        _adManager.RaiseRewardedCompleted(unitId, _rewardedResult);
         RetryRewarded();
         LogManager.Log(this, "On Rewarded closed! unitId => " + RewardedLabel);
     }
 
     private void OnRewardedLoaded(string unitId)
     {
-        _adManager.OnRewardedLoaded.SafeInvoke(unitId);
+        _adManager.RaiseRewardedLoaded(unitId);
         LogManager.Log(this, "On Rewarded Loaded! unitId => " + RewardedLabel);
     }
 
     private void OnRewardedLoadFailed(string unitId, int errorCode)
     {
-        _adManager.OnRewardedFailedToLoad.SafeInvoke(unitId, errorCode);
+        _adManager.RaiseRewardedFailedToLoad(unitId, errorCode);
         RetryRewarded();
         LogManager.LogError(this, $"On Rewarded failed to load! unitId => {RewardedLabel}, errorCode => {errorCode}");
     }
@@ -209,7 +213,7 @@ public sealed class AppLovinProvider : AdProvider
 
     private void OnRewardedDisplayFailed(string unitId, int errorCode)
     {
-        _adManager.OnRewardedFailedToDisplay.SafeInvoke(unitId, errorCode);
+        _adManager.RaiseRewardedFailedToDisplay(unitId, errorCode);
         RetryRewarded();
         LogManager.LogError(this, $"On Rewarded failed to display! unitId => {RewardedLabel}, errorCode => {errorCode}");
     }

@@ -112,6 +112,33 @@ public sealed partial class AnalyticsManager
     public void PatternUiClick(int slotId, int patternId, int stepId, int levelId, string slotStatus, string sessionId) =>
         LogEvent("pattern_ui_click", [.. PatternSlot(slotId, patternId, stepId, levelId), new("slot_status", slotStatus), SessionId(sessionId), AppsFlyerId]);
 
+    /// <summary>The daily reward's video, as one offer's events.</summary>
+    public RewardedVideoEvents DailyRewardVideo =>
+        new(RewardedAdClickDaily, RewardedAdStartDaily, RewardedAdStartFailDaily, RewardedadCompleteDaily, RewardedAdSkipDaily);
+
+    /// <summary>The new-color progress video, as one offer's events.</summary>
+    public RewardedVideoEvents NewColorProgressVideo => new(RewardedNewColorProgressClick, RewardedNewColorProgressStart,
+        RewardedNewColorProgressStartFail, RewardedNewColorProgressComplete, RewardedNewColorProgressSkip);
+
+    /// <summary>A pattern slot's video, as one offer's events; <paramref name="place"/> is asked at every event.</summary>
+    public RewardedVideoEvents PatternSlotVideo(Func<PatternSlotPlace> place)
+    {
+        void Send(Action<int, int, int, int, string> send)
+        {
+            var p = place();
+            send(p.SlotId, p.PatternId, p.StepId, p.LevelId, p.SessionId);
+        }
+
+        void SendFailure(int errorCode)
+        {
+            var p = place();
+            RewardedPatternStartFail(p.SlotId, p.PatternId, p.StepId, p.LevelId, errorCode, p.SessionId);
+        }
+
+        return new(() => Send(RewardedPatternUIClick), () => Send(RewardedPatternStart), SendFailure,
+            () => Send(RewardedPatternComplete), () => Send(RewardedPatternSkip));
+    }
+
     private void PatternVideoEvent(string eventName, int slotId, int patternId, int stepId, int levelId, string sessionId) =>
         LogEvent(eventName, [.. PatternSlot(slotId, patternId, stepId, levelId), SessionId(sessionId), AppsFlyerId]);
 

@@ -1,6 +1,4 @@
 using System.Text;
-using ColvaneArt.Game.Ads;
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 
@@ -11,8 +9,8 @@ namespace ColvaneArt.Game.Analytics;
 /// and is sent by one method of this class (the catalogue, in the other part of this class), which
 /// fills the player-wide values from the player record so callers pass only what they alone know.
 /// Events go to every back end and to the log. <see cref="OnInitialize"/> (once, by the boot flow,
-/// after the analytics kit is ready and before the first ad load) makes the back end, turns the ad
-/// manager's load results into ad events and sends the app-open event.
+/// after the analytics kit is ready and before the first ad load) makes the back end and sends the
+/// app-open event; the ad manager reports its loads here from then on (it lies above the catalogue).
 /// </summary>
 public sealed partial class AnalyticsManager
 {
@@ -26,7 +24,7 @@ public sealed partial class AnalyticsManager
 
     private readonly UserDataManager _userDataManager;
     private IAnalyticsManager?[] _managers = [];
-    private AdManager? _adManager;
+    private Func<bool> _isRewardedReady = static () => false;
     private bool _initialized;
     private bool _appOpenSent;
 
@@ -43,6 +41,12 @@ public sealed partial class AnalyticsManager
 
     private UserProgress Progress => _userDataManager.Progress;
 
+    /// <summary>True once <see cref="OnInitialize"/> has run.</summary>
+    public bool IsInitialized => _initialized;
+
+    /// <summary>Where the "ad_available" parameter asks whether a rewarded video is ready; given by the ad manager.</summary>
+    internal void UseAdAvailability(Func<bool> isRewardedReady) => _isRewardedReady = isRewardedReady;
+
     public void OnInitialize()
     {
         if (_initialized)
@@ -52,16 +56,6 @@ public sealed partial class AnalyticsManager
 
         _initialized = true;
         LogManager.Log(this, "Analytics Manager Initialized");
-        _adManager = ContainerManager.TryResolve<AdManager>();
-        if (_adManager is not null)
-        {
-            _adManager.OnInterstitialLoaded += _ => AdLoad(AdFormat.interstitial);
-            _adManager.OnInterstitialLoadFailed += (_, code) => AdLoadFail(AdFormat.interstitial, code);
-            _adManager.OnInterstitialDisplayFailed += (_, code) => InterstitialAdStartFail(code);
-            _adManager.OnRewardedLoaded += _ => AdLoad(AdFormat.rewarded);
-            _adManager.OnRewardedFailedToLoad += (_, code) => AdLoadFail(AdFormat.rewarded, code);
-        }
-
         _managers = [new FirebaseAnalyticsManager()];
         var asked = RequestAdvertisingIdentifier((advertisingId, trackingEnabled, _) =>
         {
@@ -141,7 +135,7 @@ public sealed partial class AnalyticsManager
 
     private AnalyticsParameter CompletedLevelCount => new("completed_level_count", _userDataManager.GetCompletedLevelsCount());
 
-    private AnalyticsParameter AdAvailable => new("ad_available", _adManager?.IsRewardedReady() ?? false);
+    private AnalyticsParameter AdAvailable => new("ad_available", _initialized && _isRewardedReady());
 
     private static AnalyticsParameter InterstitialType => new("interstitial_type", GameRules.Values.InterstitialType);
 

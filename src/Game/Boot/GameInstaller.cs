@@ -7,16 +7,20 @@ using ColvaneArt.Game.Ui;
 namespace ColvaneArt.Game.Boot;
 
 /// <summary>
-/// Registers one game scene's components in the scene's container, in the order the game's
-/// components expect them: the ones the scene builder placed, found anywhere in its hierarchy, then
-/// the scene's main camera, its event hub and a fresh touch hub. One step per line; each subsystem
-/// adds its own line at its place in the order.
+/// Registers one game scene's components in the scene's container: the ones the scene builder
+/// placed, found anywhere in its hierarchy, the scene's main camera, then what the container builds
+/// from them (the event hub, the popup scheduler) and a fresh touch hub. The order is a dependency
+/// order and the container checks it (<see cref="DiContainer"/>): what it builds comes after what
+/// it needs. The placed components are injected only once every line has run, in the scene's
+/// hierarchy order, so among them the order of registration does not matter. One step per line;
+/// each subsystem adds its own line.
 /// </summary>
 public sealed class GameInstaller : MonoInstaller
 {
     public override void InstallBindings()
     {
         var scene = GameObject.Scene;
+        LevelBindings.BindLevelFlow(Container, scene);
         FlowBindings.BindGameManager(Container, scene);
         FlowBindings.BindLevelManager(Container, scene);
         PaintingBindings.BindPaintingManager(Container, scene);
@@ -30,6 +34,8 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindCameraMovement(Container, scene);
         RevealBindings.BindLevelProgressBar(Container, scene);
         RevealBindings.BindLevelCompleteTexts(Container, scene);
+        RevealBindings.BindPullItHint(Container, scene);
+        RevealBindings.BindCelebration(Container, scene);
         RevealBindings.BindStepDisplay(Container, scene);
         RevealBindings.BindTutorialFinger(Container, scene);
         UiBindings.BindNotification(Container, scene);

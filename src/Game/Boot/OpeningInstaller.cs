@@ -10,7 +10,9 @@ namespace ColvaneArt.Game.Boot;
 /// <summary>
 /// Registers the application-wide services once, in the opening scene, in the project-wide
 /// container that outlives every scene. One step per method, in the order the services must be
-/// built; it ends by publishing that container in <see cref="ContainerManager.MainContainer"/>.
+/// built, which the container checks is a dependency order (each after what it needs); it hands the
+/// ad manager the analytics catalogue registered after it, and ends by publishing the container in
+/// <see cref="ContainerManager.MainContainer"/>.
 /// The three scene references are objects of the opening scene that are kept across loads; the two
 /// settings are the build's ad and attribution settings.
 /// </summary>
@@ -28,6 +30,20 @@ public sealed class OpeningInstaller : MonoInstaller
 
     internal AttributionSettings _attributionSettings = new();
 
+    /// <summary>
+    /// Called by the scene's builder: the connectivity watch, the client environment and the audio
+    /// manager of the opening scene, and the build's ad and attribution settings.
+    /// </summary>
+    public void Setup(InternetConnection internetConnection, ClientEnvironment clientEnvironment, AudioManager audioManager,
+        AdSettings adSettings, AttributionSettings attributionSettings)
+    {
+        _internetConnection = internetConnection;
+        _clientEnvironment = clientEnvironment;
+        _audioManager = audioManager;
+        _adSettings = adSettings;
+        _attributionSettings = attributionSettings;
+    }
+
     public override void InstallBindings()
     {
         // The haptics library needs an initialisation on iOS only; the desktop has nothing to start.
@@ -44,6 +60,7 @@ public sealed class OpeningInstaller : MonoInstaller
         DataBindings.BindRemoteConfig(_project);
         AudioBindings.BindAudioManager(_project,
             _audioManager ?? throw new InvalidOperationException("The opening installer needs the scene's AudioManager."));
+        AdsBindings.ReportToAnalytics(_project);
         StoreMainContainer();
     }
 

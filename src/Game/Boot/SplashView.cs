@@ -14,13 +14,10 @@ public class SplashView : Behaviour
 
     internal UserAgreementPopup? _userAgreement;
 
-    private Coroutine? _timer;
+    /// <summary>Called by the scene's builder: the agreement a new player must accept before the game moves on.</summary>
+    public void Setup(UserAgreementPopup userAgreement) => _userAgreement = userAgreement;
 
-    protected override void Start() =>
-        _timer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(Seconds), MoveOn);
-
-    // The timer host outlives this scene; a splash that is gone must not move anything on.
-    protected override void OnDestroy() => _timer?.Stop();
+    protected override void Start() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(Seconds), MoveOn, this);
 
     private void MoveOn()
     {

@@ -7,6 +7,9 @@ public sealed class StartInstaller : MonoInstaller
 {
     internal PopupController? _popupController;
 
+    /// <summary>Called by the scene's builder: the scene's popup controller.</summary>
+    public void Setup(PopupController popupController) => _popupController = popupController;
+
     public override void InstallBindings() =>
         UiBindings.BindPopupController(Container, _popupController ?? throw new InvalidOperationException("The start scene needs its PopupController."));
 }

@@ -38,11 +38,25 @@ public class UserAgreementPopup : Behaviour
     private PopupController? _popupController;
     private Coroutine? _decision;
     private bool _leaving;
+    private bool _wired;
 
     /// <summary>True once the popup has decided, 0.2 s after it started: from then on it moves the player on.</summary>
     public bool HasTakenOver { get; private set; }
 
     public static bool IsAccepted => PlayerPrefs.GetInt(PreferenceKey, 0) != 0;
+
+    /// <summary>
+    /// Called by the scene's builder: the terms and privacy buttons, the accept button, the maker's
+    /// site the two texts open at (none: the game's own texts), and the shade behind the popup.
+    /// </summary>
+    public void Setup(ButtonBase termsOfUse, ButtonBase privacyPolicy, ButtonBase acceptButton, string? siteUrl, Image shade)
+    {
+        _termsOfUse = termsOfUse;
+        _privacyPolicy = privacyPolicy;
+        _acceptButton = acceptButton;
+        _siteUrl = siteUrl;
+        _shade = shade;
+    }
 
     /// <summary>The popups over the agreement (the game's own texts); optional.</summary>
     public void OnInstaller(PopupController? popupController = null) => _popupController = popupController;
@@ -50,19 +64,23 @@ public class UserAgreementPopup : Behaviour
     /// <summary>Presents the agreement: wires its buttons and grows them in one after the other.</summary>
     public void Show()
     {
-        if (_termsOfUse is not null)
+        if (!_wired)
         {
-            _termsOfUse.OnClickEvent = () => OpenDocument(LegalDocument.TermsOfUse);
-        }
+            _wired = true;
+            if (_termsOfUse is not null)
+            {
+                _termsOfUse.OnClickEvent += () => OpenDocument(LegalDocument.TermsOfUse);
+            }
 
-        if (_privacyPolicy is not null)
-        {
-            _privacyPolicy.OnClickEvent = () => OpenDocument(LegalDocument.PrivacyPolicy);
-        }
+            if (_privacyPolicy is not null)
+            {
+                _privacyPolicy.OnClickEvent += () => OpenDocument(LegalDocument.PrivacyPolicy);
+            }
 
-        if (_acceptButton is not null)
-        {
-            _acceptButton.OnClickEvent += Accept;
+            if (_acceptButton is not null)
+            {
+                _acceptButton.OnClickEvent += Accept;
+            }
         }
 
         // The card grows in, rather than appearing at full size, and its buttons follow it.
@@ -92,7 +110,7 @@ public class UserAgreementPopup : Behaviour
     }
 
     protected override void Start() =>
-        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide);
+        _decision = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(DecisionDelay), Decide, this);
 
     protected override void OnDestroy() => _decision?.Stop();
 

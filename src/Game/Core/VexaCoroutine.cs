@@ -3,8 +3,10 @@ namespace ColvaneArt.Game.Core;
 
 /// <summary>
 /// The one host of delayed callbacks and long-running routines, on an object of its own that
-/// survives scene loads. Timers are not tied to whoever asked for them: keep the handle and stop it
-/// when the callback must not run. Destroying the host drops every pending callback.
+/// survives scene loads. A component asks for a timer with itself as its owner, and the timer is
+/// dropped, its callback never raised, when the owner is gone by then (destroyed, or ended with its
+/// scene). A timer or routine without an owner spans scenes: the scene loader's routines and the
+/// process-wide services' delays. Destroying the host drops every pending callback.
 /// </summary>
 public sealed class VexaCoroutine : Behaviour
 {
@@ -23,8 +25,19 @@ public sealed class VexaCoroutine : Behaviour
         }
     }
 
-    /// <summary>Raises <paramref name="callback"/> once <paramref name="time"/> of game time has passed, never before the next frame.</summary>
+    /// <summary>Raises <paramref name="callback"/> once <paramref name="time"/> of game time has passed, never before the next frame, whatever scene is open by then.</summary>
     public Coroutine Timer(TimeSpan time, Action? callback) => StartCoroutine(TimerRoutine(time, callback));
+
+    /// <summary>
+    /// Raises <paramref name="callback"/> once <paramref name="time"/> of game time has passed, never
+    /// before the next frame, if <paramref name="owner"/> (the component that asks) is still alive
+    /// then; a timer whose owner is gone is dropped.
+    /// </summary>
+    public Coroutine Timer(TimeSpan time, Action? callback, Component owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return StartCoroutine(OwnedTimerRoutine(time, callback, owner));
+    }
 
     /// <summary>Stops a timer or routine so it never goes on; a missing or finished handle is ignored.</summary>
     public void StopTimer(Coroutine? handle) => handle?.Stop();
@@ -47,5 +60,14 @@ public sealed class VexaCoroutine : Behaviour
     {
         yield return new WaitForSeconds((float)time.TotalSeconds);
         callback.SafeInvoke();
+    }
+
+    private static IEnumerator OwnedTimerRoutine(TimeSpan time, Action? callback, Component owner)
+    {
+        yield return new WaitForSeconds((float)time.TotalSeconds);
+        if (owner.IsAlive())
+        {
+            callback.SafeInvoke();
+        }
     }
 }

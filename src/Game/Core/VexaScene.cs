@@ -1,13 +1,11 @@
 namespace ColvaneArt.Game.Core;
 
-/// <summary>The game's scenes; each value's name is the name its scene is registered under.</summary>
+/// <summary>The game's scenes; each value's name is the name its scene is registered under. The numbers of the episodes are the ones the player record keeps.</summary>
 public enum VexaScene
 {
     None = 0,
     Opening = 1,
     Loading = 2,
-    Common = 3,
-    Main = 4,
     Game_Paris = 10,
     Game_Miami = 11,
     Game_Londra = 13,

@@ -71,20 +71,13 @@ public static class VexaUtils
         return MathF.Sqrt(inchesWide * inchesWide + inchesHigh * inchesHigh) >= TabletDiagonalInches;
     }
 
-    /// <summary>Editor in debug builds; in release builds the device platform, Unknown on the desktop.</summary>
-    public static PlatformType GetPlatformType()
+    /// <summary>The device platform the game runs on: Andorid, Apple, or Unknown on the desktop.</summary>
+    public static PlatformType GetPlatformType() => Application.Platform switch
     {
-#if DEBUG
-        return PlatformType.Editor;
-#else
-        return Application.Platform switch
-        {
-            RuntimePlatform.Android => PlatformType.Andorid,
-            RuntimePlatform.IPhonePlayer => PlatformType.Apple,
-            _ => PlatformType.Unknown,
-        };
-#endif
-    }
+        RuntimePlatform.Android => PlatformType.Andorid,
+        RuntimePlatform.IPhonePlayer => PlatformType.Apple,
+        _ => PlatformType.Unknown,
+    };
 
     /// <summary>The screen height hidden above the safe area, scaled to a layout <paramref name="referenceHeight"/> high.</summary>
     public static float GetNotchHeight(float referenceHeight) =>
@@ -159,13 +152,4 @@ public static class VexaUtils
     /// <summary>Fades the source's volume from where it is to 0 over <paramref name="fade"/> seconds, then stops it.</summary>
     public static Tween AudioFadeOut(AudioSource audio, float fade) =>
         audio.DOFade(0f, fade).OnComplete(audio.Stop);
-
-    /// <summary>Runs <paramref name="action"/> only in editor (debug) builds.</summary>
-    public static void FireActionIsEditor(Action? action)
-    {
-        if (GetPlatformType() == PlatformType.Editor)
-        {
-            action.SafeInvoke();
-        }
-    }
 }

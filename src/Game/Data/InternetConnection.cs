@@ -53,16 +53,13 @@ public sealed class InternetConnection : Behaviour
         ScheduleCheck();
     }
 
-    // The timer host outlives this object; a poll must not run for a watch that is gone.
-    protected override void OnDestroy() => _nextCheck?.Stop();
-
     // One pending poll at a time, also when a check is asked for by hand.
     private void ScheduleCheck()
     {
         _nextCheck?.Stop();
         if (this.IsAlive())
         {
-            _nextCheck = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_checkDuration), CheckInternetConnection);
+            _nextCheck = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_checkDuration), CheckInternetConnection, this);
         }
     }
 }

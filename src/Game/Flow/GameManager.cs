@@ -5,7 +5,6 @@ using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
-using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
@@ -21,10 +20,7 @@ public sealed class GameManager : Behaviour
     private const float OpeningSeconds = 2f;
     private static readonly Vector3 CameraHome = new(0f, 0f, -10f);
 
-    /// <summary>The identity of the current level play: a fresh GUID in its 36-character form for every level opened.</summary>
-    [NonSerialized]
-    public string SessionId = "";
-
+    private LevelFlow _flow = null!;
     private LevelManager _levelManager = null!;
     private Camera _mainCamera = null!;
     private LevelStepCanvasManager _stepCanvasManager = null!;
@@ -32,17 +28,19 @@ public sealed class GameManager : Behaviour
     private EpisodeManager _episodeManager = null!;
     private AudioManager _audioManager = null!;
     private AnalyticsManager _analyticsManager = null!;
-    private PatternUIController _patternUiController = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
-    private GameView? _gameView;
+    private GameView _gameView = null!;
 
-    public void OnInstaller(LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
+    /// <summary>The identity of the current level play: a fresh GUID in its 36-character form for every level opened.</summary>
+    public string SessionId => _flow.SessionId;
+
+    public void OnInstaller(LevelFlow flow, LevelManager levelManager, Camera mainCamera, LevelStepCanvasManager stepCanvasManager,
         UserDataManager userDataManager, EpisodeManager episodeManager, AudioManager audioManager, AnalyticsManager analyticsManager,
-        PatternUIController patternUiController, ScheduledGameViewPopups scheduledGameViewPopups, GameView? gameView = null)
+        ScheduledGameViewPopups scheduledGameViewPopups, GameView gameView)
     {
+        _flow = flow;
         _audioManager = audioManager;
         _analyticsManager = analyticsManager;
-        _patternUiController = patternUiController;
         _scheduledGameViewPopups = scheduledGameViewPopups;
         _gameView = gameView;
         _levelManager = levelManager;
@@ -61,7 +59,7 @@ public sealed class GameManager : Behaviour
         LoadLevel();
     }
 
-    /// <summary>Opens the current level: cards in, the camera moves and the scene zooms to the level over 2 s, then its step begins.</summary>
+    /// <summary>Opens the current level: cards and the pattern bar in, the camera moves and the scene zooms to the level over 2 s, then its step opens.</summary>
     public void LoadLevel()
     {
         if (_levelManager.CurrentLevel is not { } level)
@@ -70,16 +68,16 @@ public sealed class GameManager : Behaviour
             return;
         }
 
-        SessionId = Guid.NewGuid().ToString("D");
+        _flow.BeginSession();
         _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
-        _levelManager.State = LevelFlowState.LevelOpening;
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
-        _patternUiController.Come();
+
+        // The pattern bar follows this move and slides in: after the step cards are assigned.
+        _flow.MoveTo(LevelFlowState.LevelOpening);
         MotionPreference.CameraMove(_mainCamera.Transform.DOMove(level.CameraPosition, OpeningSeconds));
         _audioManager.Play(AudioType.PlayButton);
-        MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(() =>
-            _levelManager.CurrentLevel?.CurrentStep?.OnInitialize());
+        MotionPreference.CameraMove(_levelManager.SceneParent.DOScale(level.LevelScale, OpeningSeconds)).OnComplete(_levelManager.OpenStep);
     }
 
     /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
@@ -124,13 +122,6 @@ public sealed class GameManager : Behaviour
 
         progress.IsFirstOpen = true;
         _userDataManager.SaveUserData();
-        if (_gameView is not null)
-        {
-            _gameView.PlayButtonOnClickEvent();
-        }
-        else
-        {
-            StartGame();
-        }
+        _gameView.PlayButtonOnClickEvent();
     }
 }

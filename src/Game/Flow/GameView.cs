@@ -6,7 +6,6 @@ using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Flow;
@@ -36,6 +35,7 @@ public class GameView : Behaviour
 
     internal ButtonBase? _mapButton;
 
+    private LevelFlow _flow = null!;
     private GameManager _gameManager = null!;
     private GameEvents _gameEvents = null!;
     private PopupController _popupController = null!;
@@ -43,19 +43,30 @@ public class GameView : Behaviour
     private UserDataManager _userDataManager = null!;
     private AudioManager _audioManager = null!;
     private ScheduledGameViewPopups _scheduledGameViewPopups = null!;
-    private CameraMovement? _cameraMovement;
-    private NewColorProgressBehavior? _newColorProgressBehavior;
-    private AdManager? _adManager;
-    private AnalyticsManager? _analyticsManager;
-    private InGameNotification? _inGameNotification;
+    private CameraMovement _cameraMovement = null!;
+    private NewColorProgressBehavior _newColorProgressBehavior = null!;
+    private AdManager _adManager = null!;
+    private AnalyticsManager _analyticsManager = null!;
+    private InGameNotification _inGameNotification = null!;
     private bool _isFirstOpen;
-    private Coroutine? _popupsTimer;
+    private RewardedOffer? _newColorVideo;
 
-    public void OnInstaller(GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
-        UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
-        CameraMovement? cameraMovement = null, NewColorProgressBehavior? newColorProgressBehavior = null, AdManager? adManager = null,
-        AnalyticsManager? analyticsManager = null, InGameNotification? inGameNotification = null)
+    /// <summary>Called by the scene's builder: the five buttons.</summary>
+    public void Setup(ButtonBase playButton, ButtonBase nextLevelButton, ButtonBase mapButton, ButtonBase newColorButton, ButtonBase settingsButton)
     {
+        _playButton = playButton;
+        _nextLevelButton = nextLevelButton;
+        _mapButton = mapButton;
+        _newColorButton = newColorButton;
+        _settingsButton = settingsButton;
+    }
+
+    public void OnInstaller(LevelFlow flow, GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
+        UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
+        CameraMovement cameraMovement, NewColorProgressBehavior newColorProgressBehavior, AdManager adManager,
+        AnalyticsManager analyticsManager, InGameNotification inGameNotification)
+    {
+        _flow = flow;
         _adManager = adManager;
         _analyticsManager = analyticsManager;
         _inGameNotification = inGameNotification;
@@ -79,6 +90,7 @@ public class GameView : Behaviour
         Wire(_settingsButton, () => OpenPopup(PopupType.Settings));
         Wire(_newColorButton, OnNewColorButtonClick);
         Wire(_mapButton, () => OpenPopup(PopupType.Episodes));
+        _flow.Changed += Follow;
     }
 
     /// <summary>The play button's click, and what the game manager presses on the very first opening: starts the level and clears the menu.</summary>
@@ -99,7 +111,7 @@ public class GameView : Behaviour
         ShrinkAway(_mapButton, 0.2f, 0f);
     }
 
-    /// <summary>Called by the level manager once a level's completion has played out: brings in the next-level look, after an interstitial when the rule says so.</summary>
+    /// <summary>Once a level's completion has played out (the flow waits for the next level): brings in the next-level look, after an interstitial when the rule says so.</summary>
     public void ShowNextLevelUIWithInter()
     {
         if (!ShowInterstitial(InterstitialRule.BeforeNextLevelLook))
@@ -168,7 +180,7 @@ public class GameView : Behaviour
         _nextLevelButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).OnComplete(() =>
         {
             _levelManager.NextLevel();
-            _gameEvents.OnNextLevelButtonClicked.SafeInvoke();
+            _gameEvents.RaiseNextLevelButtonClicked();
         });
         _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
         ShrinkAway(_mapButton, 0.2f, 0f);
@@ -202,11 +214,18 @@ public class GameView : Behaviour
             _cameraMovement?.Activate();
         }
 
-        _popupsTimer = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups);
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups, this);
     }
 
-    // The timer host outlives the scene; the scheduler it would call does not.
-    protected override void OnDestroy() => _popupsTimer?.Stop();
+    protected override void OnDestroy() => _flow.Changed -= Follow;
+
+    private void Follow(LevelFlowState state)
+    {
+        if (state == LevelFlowState.WaitingForNext)
+        {
+            ShowNextLevelUIWithInter();
+        }
+    }
 
     private void OnNextLevelButtonClick()
     {
@@ -273,33 +292,25 @@ public class GameView : Behaviour
     private void OnNewColorButtonClick()
     {
         _audioManager.Play(AudioType.CommonButton);
-        if (_adManager is null)
-        {
-            return;
-        }
-
-        if (!_adManager.IsRewardedReady())
-        {
-            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
-        }
-
-        _analyticsManager?.RewardedNewColorProgressClick();
-        _adManager.ShowRewardedAd(NewColorPlacement, new RewardedAdHandlers
-        {
-            Started = () => _analyticsManager?.RewardedNewColorProgressStart(),
-            Completed = OnNewColorVideoCompleted,
-            FailedToDisplay = code => _analyticsManager?.RewardedNewColorProgressStartFail(code),
-        });
+        NewColorVideo?.Offer();
     }
 
-    private void OnNewColorVideoCompleted(RewardedResult result)
-    {
-        if (result != RewardedResult.Completed)
+    private RewardedOffer? NewColorVideo => _newColorVideo ??= _adManager is null ? null
+        : new RewardedOffer(NewColorPlacement, _analyticsManager?.NewColorProgressVideo ?? RewardedVideoEvents.None, _adManager, _inGameNotification)
         {
-            _analyticsManager?.RewardedNewColorProgressSkip();
-            return;
-        }
+            Grant = GrantNewColorProgress,
+            Closed = result =>
+            {
+                // The meter shows the gain, and opens the new-color popup when it is full.
+                if (result == RewardedResult.Completed && this.IsAlive())
+                {
+                    _newColorProgressBehavior?.InitializeNewColorUi(1f, false);
+                }
+            },
+        };
 
+    private void GrantNewColorProgress()
+    {
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(_levelManager.EpisodeId, out var gain))
         {
             _userDataManager.SetNewColorProgress(2 * gain);
@@ -310,12 +321,6 @@ public class GameView : Behaviour
         else
         {
             LogManager.LogWarning(this, "No new-color gain for episode " + _levelManager.EpisodeId);
-        }
-
-        _analyticsManager?.RewardedNewColorProgressComplete();
-        if (this.IsAlive())
-        {
-            _newColorProgressBehavior?.InitializeNewColorUi(1f, false);
         }
     }
 

@@ -12,33 +12,26 @@ namespace ColvaneArt.Game.Flow;
 /// <summary>
 /// Runs the levels of one episode scene. When the scene starts it restores every finished level
 /// from the player record and picks the first unfinished one; it then drives that level step by
-/// step: sets the step's sprites and sorting orders, turns brush stamps into covered pixels,
-/// accepts a painted step (the clean layer fades in, the paper comes), takes the peeled paper as
+/// step: sets the step's sprites and sorting orders, opens the step (card, spray can, painting),
+/// accepts a painted step (the clean layer fades in, the paper comes), takes the turned paper as
 /// the step's end, and at the end of the level saves it, zooms out and waits for the next one.
-/// The order of its calls and the delays between them are part of the game's contract.
+/// Every move shows in the scene's <see cref="LevelFlow"/>, which the interface observes; the parts
+/// below it tell it what happened through their events (a step painted, a pattern chosen, the page
+/// turned on the scene's hub) and never call it. The order of its calls and the delays between them are part of the
+/// game's contract.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
     private const int FirstOrderLayer = 10;
     private const float CleanLayerFadeSeconds = 0.5f;
+    private const float AcceptDelay = 0.7f;
     private const float PaperDelay = 0.2f;
     private const float CelebrationSeconds = 2.5f;
     private const float NextStepDelay = 0.5f;
     private const float ZoomOutSeconds = 1.2f;
-    private const float PatternBrightening = 0.1f;
+    private const float SprayGrowSeconds = 0.3f;
+    private const float SprayShowDelay = 0.2f;
     private const string CustomVectorProperty = "_CustomVector";
-
-    /// <summary>The episode's number (1–7): the key of its saved levels, of its picture folders and of its new-color gain.</summary>
-    public int EpisodeId;
-
-    /// <summary>The episode's key in the episode order ("paris" … "carnaval").</summary>
-    public string EpisodeName = "";
-
-    /// <summary>The material of every layer renderer without a pattern; null is the engine's plain sprite drawing.</summary>
-    public Material? SpriteDefaultMaterial;
-
-    /// <summary>Holds everything painted in the scene; scaled to the current level's scale while it is played.</summary>
-    public Transform SceneParent = null!;
 
     internal Transform _invisbleMasksParent = null!;
 
@@ -47,20 +40,12 @@ public sealed class LevelManager : Behaviour
     public List<Level> Levels = [];
 
     [NonSerialized]
-    public Level? CurrentLevel;
-
-    [NonSerialized]
-    private int _currentLevelId = 1;
-
-    [NonSerialized]
-    private int _currentLevelStepId;
-
-    [NonSerialized]
     private int _levelStartOrderLayer = FirstOrderLayer;
 
     [NonSerialized]
     private int _completedStepOrderLayer = FirstOrderLayer;
 
+    private LevelFlow _flow = null!;
     private GameEvents _gameEvents = null!;
     private PaintingManager _paintingManager = null!;
     private PaperAnimation _paperAnimation = null!;
@@ -71,48 +56,55 @@ public sealed class LevelManager : Behaviour
     private LevelStepCanvasManager _stepCanvasManager = null!;
     private UserDataManager _userDataManager = null!;
     private PatternController _patternController = null!;
-    private PatternUIController _patternUiController = null!;
-    private LevelProgressUI _levelProgressUi = null!;
-    private StepDisplayModel _stepDisplayModel = null!;
     private AudioManager _audioManager = null!;
-    private GameView? _gameView;
-    private PullItAnimation? _pullItAnimation;
-    private LevelCompleteTextsAnimation? _levelCompleteTexts;
-    private ConfettiAnimation? _confettiAnimation;
-    private ShineAnimation? _shineAnimation;
+    private PullItAnimation _pullItAnimation = null!;
+    private LevelCompleteTextsAnimation _levelCompleteTexts = null!;
+    private ConfettiAnimation _confettiAnimation = null!;
+    private ShineAnimation _shineAnimation = null!;
     private Level? _lastRestoredLevel;
 
+    /// <summary>The episode's number (1–7): the key of its saved levels, of its picture folders and of its new-color gain.</summary>
+    public int EpisodeId => _flow.EpisodeId;
+
+    /// <summary>The episode's key in the episode order ("paris" … "carnaval").</summary>
+    public string EpisodeName => _flow.EpisodeName;
+
+    /// <summary>The material of every layer renderer without a pattern; null is the engine's plain sprite drawing.</summary>
+    public Material? SpriteDefaultMaterial => _flow.SpriteDefaultMaterial;
+
+    /// <summary>Holds everything painted in the scene; scaled to the current level's scale while it is played.</summary>
+    public Transform SceneParent => _flow.SceneParent;
+
+    public Level? CurrentLevel => _flow.Level;
+
     /// <summary>Where the level's state machine stands.</summary>
-    public LevelFlowState State { get; internal set; } = LevelFlowState.Restored;
+    public LevelFlowState State => _flow.State;
 
     /// <summary>The level id played now or next.</summary>
-    public int CurrentLevelId => _currentLevelId;
+    public int CurrentLevelId => _flow.LevelId;
 
     /// <summary>The step id played now.</summary>
-    public int CurrentLevelStepId => _currentLevelStepId;
+    public int CurrentLevelStepId => _flow.StepId;
 
     /// <summary>
     /// The picture a player coming back to the scene looks at: the last finished level (where the
     /// next-level look stood when they left), or the level to play when none is finished yet.
     /// </summary>
-    public Level? MenuLevel => _lastRestoredLevel ?? Levels.Find(l => l.LevelId == _currentLevelId);
+    public Level? MenuLevel => _lastRestoredLevel ?? Levels.Find(l => l.LevelId == _flow.LevelId);
 
     /// <summary>The base sorting order of the current step's renderers.</summary>
     public int LevelStartOrderLayer => _levelStartOrderLayer;
 
-    public void OnInstaller(GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation, GameManager gameManager,
-        Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager, UserDataManager userDataManager,
-        PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager, PatternUIController patternUiController,
-        LevelProgressUI levelProgressUi, StepDisplayModel stepDisplayModel, GameView? gameView = null,
-        LevelCompleteTextsAnimation? levelCompleteTexts = null)
+    /// <summary>Called by the scene's builder: the extra stencil parts, which lie with each step's stencil in turn.</summary>
+    public void Setup(Transform invisbleMasksParent) => _invisbleMasksParent = invisbleMasksParent;
+
+    public void OnInstaller(LevelFlow flow, GameEvents gameEvents, PaintingManager paintingManager, PaperAnimation paperAnimation,
+        GameManager gameManager, Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager,
+        UserDataManager userDataManager, PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager,
+        PullItAnimation pullItAnimation, LevelCompleteTextsAnimation levelCompleteTexts, ConfettiAnimation confettiAnimation,
+        ShineAnimation shineAnimation)
     {
-        _audioManager = audioManager;
-        _analyticsManager = analyticsManager;
-        _patternUiController = patternUiController;
-        _levelProgressUi = levelProgressUi;
-        _stepDisplayModel = stepDisplayModel;
-        _gameView = gameView;
-        _levelCompleteTexts = levelCompleteTexts;
+        _flow = flow;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
         _paperAnimation = paperAnimation;
@@ -122,7 +114,14 @@ public sealed class LevelManager : Behaviour
         _stepCanvasManager = stepCanvasManager;
         _userDataManager = userDataManager;
         _patternController = patternController;
-        _gameEvents.OnBrushInstantiated += OnBrushInstantiated;
+        _audioManager = audioManager;
+        _analyticsManager = analyticsManager;
+        _pullItAnimation = pullItAnimation;
+        _levelCompleteTexts = levelCompleteTexts;
+        _confettiAnimation = confettiAnimation;
+        _shineAnimation = shineAnimation;
+        _paintingManager.PatternChanged += OnPatternChanged;
+        _gameEvents.OnPageTurned += PageTurnSuccess;
     }
 
     /// <summary>
@@ -131,24 +130,25 @@ public sealed class LevelManager : Behaviour
     /// </summary>
     public void InitializeLevel()
     {
-        _confettiAnimation?.Disable();
-        CurrentLevel = Levels.Find(l => l.LevelId == _currentLevelId);
-        if (CurrentLevel is null)
+        _confettiAnimation.Disable();
+        var level = Levels.Find(l => l.LevelId == _flow.LevelId);
+        _flow.Play(level, _flow.LevelId, _flow.StepId);
+        if (level is null)
         {
-            LogManager.LogError(this, "No level with id " + _currentLevelId);
+            LogManager.LogError(this, "No level with id " + _flow.LevelId);
             return;
         }
 
-        foreach (var step in CurrentLevel.Steps)
+        foreach (var step in level.Steps)
         {
             step.LoadData();
         }
 
-        CurrentLevel.StartLevel(_currentLevelStepId);
-        _gameEvents.OnLevelInitialized.SafeInvoke();
-        if (CurrentLevel.CurrentStep is not { } current)
+        level.StartLevel(_flow.StepId);
+        _gameEvents.RaiseLevelInitialized();
+        if (level.CurrentStep is not { } current)
         {
-            LogManager.LogError(this, $"Level {_currentLevelId} has no step {_currentLevelStepId}");
+            LogManager.LogError(this, $"Level {_flow.LevelId} has no step {_flow.StepId}");
             return;
         }
 
@@ -182,54 +182,42 @@ public sealed class LevelManager : Behaviour
         }
     }
 
-    /// <summary>Called by the current step 0.7 s after its coverage reached the threshold: the clean layer fades in, then the paper comes.</summary>
-    public void StepCompleted()
+    /// <summary>
+    /// Opens the current step: its card grows over the screen (the next step's card flies in), the
+    /// step is prepared for painting, and once the card has grown the step starts.
+    /// </summary>
+    public void OpenStep()
     {
-        if (CurrentLevel?.CurrentStep is not { } step)
+        if (_flow.Step is not { } step)
         {
             return;
         }
 
-        LogManager.Log(this, "Step Completed!");
-        _patternUiController.Lock();
-        State = LevelFlowState.StepAccepting;
-        var clean = EngineObject.Instantiate(step.InsideMask, step.InsideMask.Transform.Parent);
-        clean.Color = step.InsideMask.Color with { A = 0f };
-        clean.MaskInteraction = SpriteMaskInteraction.None;
-        _paintingManager.StopPainting();
-        clean.DOFade(1f, CleanLayerFadeSeconds).OnComplete(() =>
-            _sprayBehaviour.StopPainting(false, () =>
-                VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PaperDelay), () => ShowPaper(step, clean))));
-    }
-
-    /// <summary>Called by the paper when its page turn has ended: saves the step into the level and opens the next one.</summary>
-    public void PageTurnSuccess()
-    {
-        if (CurrentLevel is not { CurrentStep: { } step } level)
+        _flow.MoveTo(LevelFlowState.StepOpening);
+        var card = _stepCanvasManager.CurrentCanvas;
+        if (card is null)
         {
-            return;
+            LogManager.LogWarning(this, "No step card for step " + step.StepId);
+            StartStep();
+        }
+        else
+        {
+            card.PlayAnimation(StartStep);
+            _stepCanvasManager.GetNext();
         }
 
-        State = LevelFlowState.StepFinishing;
-        var last = IsLastStep(level, step);
-        if (last)
-        {
-            Celebrate(step.Canvas.SortingOrder);
-        }
-
-        var delay = last ? CelebrationSeconds : 0f;
-        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(delay), () => FinishStep(level, step));
+        step.OnInitialize();
+        _paintingManager.SetCanvasSize(step.CanvasSize);
     }
 
     /// <summary>Called when the next-level interface has hidden: opens the next level, when the episode has one.</summary>
     public void NextLevel()
     {
         _paintingManager.ClearAllBrushes();
-        _currentLevelId++;
-        _currentLevelStepId = 0;
-        if (!Levels.Exists(l => l.LevelId == _currentLevelId))
+        _flow.Play(null, _flow.LevelId + 1, 0);
+        if (!Levels.Exists(l => l.LevelId == _flow.LevelId))
         {
-            State = LevelFlowState.EpisodeFinished;
+            _flow.MoveTo(LevelFlowState.EpisodeFinished);
             return;
         }
 
@@ -240,7 +228,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>Gives the current step's layers the materials of a chosen pattern offer.</summary>
     public void InitializePatternPainting(Pattern pattern, LevelStepPatternData patternData)
     {
-        if (CurrentLevel?.CurrentStep is not { } step)
+        if (_flow.Step is not { } step)
         {
             return;
         }
@@ -279,20 +267,11 @@ public sealed class LevelManager : Behaviour
             part.SharedMaterial = SpriteDefaultMaterial;
         }
 
-        if (CurrentLevel?.CurrentStep is { } step)
+        if (_flow.Step is { } step)
         {
             step.PatternData = null;
             step.OutSideMask.SharedMaterial = SpriteDefaultMaterial;
             step.InsideMask.SharedMaterial = SpriteDefaultMaterial;
-        }
-    }
-
-    /// <summary>Authoring command: every active step in the scene drops its pictures.</summary>
-    public void SaveEpisode()
-    {
-        foreach (var step in FindObjectsOfType<LevelStep>())
-        {
-            step.Save();
         }
     }
 
@@ -308,27 +287,27 @@ public sealed class LevelManager : Behaviour
         foreach (var level in Levels)
         {
             level.OnInitialize();
+            foreach (var step in level.Steps)
+            {
+                step.Painted += OnStepPainted;
+            }
         }
 
-        _currentLevelId = 1;
         RestoreFinishedLevels();
-        _pullItAnimation = FindObjectOfType<PullItAnimation>(includeInactive: true);
-        _confettiAnimation = FindObjectOfType<ConfettiAnimation>(includeInactive: true);
-        _shineAnimation = FindObjectOfType<ShineAnimation>(includeInactive: true);
-        _shineAnimation?.Stop();
-        State = Levels.Exists(l => l.LevelId == _currentLevelId) ? LevelFlowState.Restored : LevelFlowState.EpisodeFinished;
+        _shineAnimation.Stop();
+        _flow.MoveTo(Levels.Exists(l => l.LevelId == _flow.LevelId) ? LevelFlowState.Restored : LevelFlowState.EpisodeFinished);
     }
 
-    protected override void OnDestroy() => _gameEvents.OnBrushInstantiated -= OnBrushInstantiated;
+    protected override void OnDestroy()
+    {
+        _paintingManager.PatternChanged -= OnPatternChanged;
+        _gameEvents.OnPageTurned -= PageTurnSuccess;
+    }
 
     private void RestoreFinishedLevels()
     {
         var records = _userDataManager.GetEpisodeData(EpisodeId);
-        if (records.Count == 0)
-        {
-            return;
-        }
-
+        _flow.Play(null, records.Count + 1, 0);
         foreach (var record in records)
         {
             var level = Levels.Find(l => l.LevelId == record.LevelId);
@@ -337,28 +316,73 @@ public sealed class LevelManager : Behaviour
                 continue;
             }
 
-            level.ForceToComplete(ref _completedStepOrderLayer, record);
+            level.ForceToComplete(ref _completedStepOrderLayer, record, RestoredPatternMaterial);
             _levelStartOrderLayer += level.Steps.Count + 1;
             _lastRestoredLevel = level;
         }
-
-        _currentLevelId = records.Count + 1;
     }
 
-    /// <summary>A brush stamp's world position as a pixel of the current step's layer picture (100 pixels per unit from its origin).</summary>
-    private void OnBrushInstantiated(Vector3 position, Vector2Int brushSize)
+    /// <summary>The material of a saved step's pattern for its layer picture, or null when the catalogue has no such pattern.</summary>
+    private Material? RestoredPatternMaterial(int patternId, Sprite layer, Color color) =>
+        _patternController.GetPatternById(patternId) is { } pattern ? _patternController.GenerateMaterialForInside(pattern, layer, color) : null;
+
+    /// <summary>Makes the current step paintable: the spray can grows back in the step's colour, painting is on, the step's props show.</summary>
+    private void StartStep()
     {
-        if (CurrentLevel?.CurrentStep is not { } step)
+        if (_flow.Step is not { } step)
         {
             return;
         }
 
-        var local = step.InsideMask.Transform.InverseTransformPoint(position);
-        step.PaintPixels(new Vector2Int(Mathf.FloorToInt(local.X * 100f), Mathf.FloorToInt(local.Y * 100f)), brushSize);
-        if (step.IsStepCompleted && State == LevelFlowState.Painting)
+        var can = _sprayBehaviour.Transform;
+        var size = can.LocalScale.X;
+        can.LocalScale = Vector3.Zero;
+        can.DOScale(size, SprayGrowSeconds).SetEase(Ease.OutBack);
+        _sprayBehaviour.SetColor(step.StepPaintableColor);
+        _sprayBehaviour.GameObject.SetActive(true);
+        _paintingManager.StartPainting();
+        _flow.MoveTo(LevelFlowState.Painting);
+        step.StartStep();
+        _sprayBehaviour.Show(SprayShowDelay);
+    }
+
+    private void OnStepPainted(LevelStep step)
+    {
+        if (step != _flow.Step)
         {
-            State = LevelFlowState.Painted;
+            return;
         }
+
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(AcceptDelay), StepCompleted, this);
+        if (_flow.State == LevelFlowState.Painting)
+        {
+            _flow.MoveTo(LevelFlowState.Painted);
+        }
+    }
+
+    /// <summary>
+    /// A painted step is accepted 0.7 s after its coverage reached the threshold, as a sequence:
+    /// the clean layer fades in over 0.5 s and the spray stops; when the can is at rest, 0.2 s later
+    /// the paper comes.
+    /// </summary>
+    private void StepCompleted()
+    {
+        if (_flow.Step is not { } step)
+        {
+            return;
+        }
+
+        LogManager.Log(this, "Step Completed!");
+        _flow.MoveTo(LevelFlowState.StepAccepting);
+        var clean = EngineObject.Instantiate(step.InsideMask, step.InsideMask.Transform.Parent);
+        clean.Color = step.InsideMask.Color with { A = 0f };
+        clean.MaskInteraction = SpriteMaskInteraction.None;
+        _paintingManager.StopPainting();
+        clean.DOFade(1f, CleanLayerFadeSeconds).OnComplete(CleanLayerShown);
+
+        void CleanLayerShown() => _sprayBehaviour.StopPainting(false, SprayAtRest);
+
+        void SprayAtRest() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PaperDelay), () => ShowPaper(step, clean), this);
     }
 
     private void ShowPaper(LevelStep step, SpriteRenderer clean)
@@ -371,47 +395,64 @@ public sealed class LevelManager : Behaviour
         var brushColor = step.PatternData is { } offer ? LevelStep.Brightened(offer.PaintingColor) : step.StepBackgroundColor;
         _paintingManager.ConvertAllBrushes(brushColor, order + 2);
         _paintingManager.LayConvertedBrushesOn(step.OutSideMask);
-        var last = CurrentLevel is { } level && IsLastStep(level, step);
+        var last = _flow.IsLastStep;
         if (last)
         {
-            _stepDisplayModel.OnLevelCompleted();
-            _pullItAnimation?.Play(order + 4);
+            _pullItAnimation.Play(order + 4);
         }
 
         _paperAnimation.ActivatePaperAnimation(step.OutSideMask.Sprite, step.StepCanvasColor, step.StepBackCanvasColor,
             step.OutSideMask.Transform.Position, auto: !last);
         _paperAnimation.SetLayer(order);
-        State = LevelFlowState.Peeling;
+        _flow.MoveTo(LevelFlowState.Peeling);
+    }
+
+    /// <summary>The paper's page turn has ended: after the celebration on a level's last step, the step is saved into the level and the next one opens.</summary>
+    private void PageTurnSuccess()
+    {
+        if (_flow is not { Level: { } level, Step: { } step })
+        {
+            return;
+        }
+
+        _flow.MoveTo(LevelFlowState.StepFinishing);
+        var last = _flow.IsLastStep;
+        if (last)
+        {
+            Celebrate(step.Canvas.SortingOrder);
+        }
+
+        var delay = last ? CelebrationSeconds : 0f;
+        VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(delay), () => FinishStep(level, step), this);
     }
 
     private void FinishStep(Level level, LevelStep step)
     {
-        _gameEvents.OnStepCompleted.SafeInvoke(level, step);
+        _gameEvents.RaiseStepCompleted(level, step);
         _levelStartOrderLayer += level.Steps.Count + 1;
         step.StepCompleted(_completedStepOrderLayer);
         _completedStepOrderLayer++;
-        _currentLevelStepId++;
+        _flow.Play(level, _flow.LevelId, _flow.StepId + 1);
         _paintingManager.ClearAllBrushes();
-        if (_currentLevelStepId >= level.Steps.Count)
+        if (_flow.StepId >= level.Steps.Count)
         {
             LevelCompleted(level);
             return;
         }
 
         InitializeLevel();
-        level.StartLevel(_currentLevelStepId);
+        level.StartLevel(_flow.StepId);
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(NextStepDelay), () =>
         {
             _paintingManager.StopPatternPainting();
-            CurrentLevel?.CurrentStep?.OnInitialize();
-        });
+            OpenStep();
+        }, this);
     }
 
     private void LevelCompleted(Level level)
     {
         LogManager.Log(this, "Level Completed");
-        _stepDisplayModel.Go();
-        State = LevelFlowState.LevelComplete;
+        _flow.MoveTo(LevelFlowState.LevelComplete);
         if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
         {
             _userDataManager.SetNewColorProgress(gain);
@@ -422,18 +463,17 @@ public sealed class LevelManager : Behaviour
         }
 
         _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
-        _analyticsManager.LevelCompleted(_gameManager.SessionId, level.LevelId, level.GetLevelDuration());
+        _analyticsManager.LevelCompleted(_flow.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
         var camera = _mainCamera.Transform;
         MotionPreference.CameraMove(camera.DOMoveY(0f, ZoomOutSeconds));
         camera.SetParent(SceneParent, worldPositionStays: true);
-        _patternUiController.Go();
         if (level.CurrentStep is { } lastStep)
         {
             // The shine rides on the finished picture while the camera pulls back.
-            _shineAnimation?.Transform.SetParent(lastStep.InsideMask.Transform, worldPositionStays: true);
+            _shineAnimation.Transform.SetParent(lastStep.InsideMask.Transform, worldPositionStays: true);
         }
 
         _audioManager.Play(AudioType.CameraFadeOut);
@@ -441,13 +481,11 @@ public sealed class LevelManager : Behaviour
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
-            _levelProgressUi.OnNextLevel();
-            State = LevelFlowState.WaitingForNext;
-            _gameView?.ShowNextLevelUIWithInter();
-            _shineAnimation?.Stop();
+            _flow.MoveTo(LevelFlowState.WaitingForNext);
+            _shineAnimation.Stop();
         });
-        _gameEvents.OnLevelCompleted.SafeInvoke(level);
-        CurrentLevel = null;
+        _gameEvents.RaiseLevelCompleted(level);
+        _flow.Play(null, _flow.LevelId, _flow.StepId);
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();
     }
@@ -455,12 +493,22 @@ public sealed class LevelManager : Behaviour
     /// <summary>The celebration of a finished picture, above the last step's canvas at <paramref name="canvasOrder"/>: shine, praise and confetti with their sounds.</summary>
     private void Celebrate(int canvasOrder)
     {
-        _shineAnimation?.Play(canvasOrder + 4);
+        _shineAnimation.Play(canvasOrder + 4);
         _audioManager.Play(AudioType.SuccessShine);
-        _levelCompleteTexts?.Play(canvasOrder + 10);
-        _confettiAnimation?.StartAnimation(canvasOrder + 5);
+        _levelCompleteTexts.Play(canvasOrder + 10);
+        _confettiAnimation.StartAnimation(canvasOrder + 5);
         _audioManager.Play(AudioType.SuccessConffetti);
     }
 
-    private static bool IsLastStep(Level level, LevelStep step) => step.StepId >= level.Steps.Count - 1;
+    private void OnPatternChanged(Pattern? pattern, LevelStepPatternData? patternData)
+    {
+        if (pattern is not null && patternData is not null)
+        {
+            InitializePatternPainting(pattern, patternData);
+        }
+        else
+        {
+            ResetPatternPainting();
+        }
+    }
 }

@@ -1,6 +1,4 @@
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
-using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -37,14 +35,12 @@ public sealed class Level : Behaviour
     [NonSerialized]
     public LevelStep? CurrentStep;
 
-    public bool EditorFoldOut;
-
     [NonSerialized]
     private DateTime _levelStartTime;
 
-    private LevelManager _levelManager = null!;
+    private LevelFlow _flow = null!;
 
-    public void OnInstaller(PaintingManager paintingManager, LevelManager levelManager) => _levelManager = levelManager;
+    public void OnInstaller(LevelFlow flow) => _flow = flow;
 
     /// <summary>
     /// Gathers the steps, works out the camera place and prepares every step. The camera place is
@@ -74,16 +70,19 @@ public sealed class Level : Behaviour
         _levelStartTime = DateTime.Now;
     }
 
-    /// <summary>Shows the level as finished from its record; each step takes the next sorting order from <paramref name="layerId"/>.</summary>
-    public void ForceToComplete(ref int layerId, UserLevelData levelData)
+    /// <summary>
+    /// Shows the level as finished from its record; each step takes the next sorting order from
+    /// <paramref name="layerId"/>, and a step painted with a pattern the material <paramref name="patternMaterial"/> gives.
+    /// </summary>
+    public void ForceToComplete(ref int layerId, UserLevelData levelData, Func<int, Sprite, Color, Material?> patternMaterial)
     {
         CurrentStep = null;
-        var sceneParent = _levelManager.SceneParent;
+        var sceneParent = _flow.SceneParent;
         sceneParent.LocalScale = new Vector3(LevelScale);
         foreach (var step in Steps)
         {
             var record = levelData.StepData?.Find(s => s.StepId == step.StepId);
-            step.ForceToComplete(layerId, record);
+            step.ForceToComplete(layerId, record, patternMaterial);
             layerId++;
         }
 
@@ -115,7 +114,7 @@ public sealed class Level : Behaviour
     /// </summary>
     private Vector3 CanvasCentre(LevelStep step, float sceneParentScale)
     {
-        var sceneParent = _levelManager.SceneParent;
+        var sceneParent = _flow.SceneParent;
         var size = step.Canvas.Sprite?.Size ?? LevelPictures.Size;
         var localCentre = sceneParent.InverseTransformPoint(step.Canvas.Transform.TransformPoint(new Vector3(size.X * 0.5f, size.Y * 0.5f, 0f)));
         var origin = sceneParent.Position;

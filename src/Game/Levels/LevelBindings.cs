@@ -12,6 +12,10 @@ public static class LevelBindings
         projectContainer.Resolve<EpisodeManager>();
     }
 
+    /// <summary>The level flow that the scene's builder placed with the level manager.</summary>
+    public static void BindLevelFlow(DiContainer sceneContainer, Scene scene) =>
+        SceneComponents.BindFromHierarchy<LevelFlow>(sceneContainer, scene);
+
     public static void BindStepCards(DiContainer sceneContainer, Scene scene) =>
         SceneComponents.BindFromHierarchy<LevelStepCanvasManager>(sceneContainer, scene);
 }

@@ -1,6 +1,11 @@
 namespace ColvaneArt.Game.Levels;
 
-/// <summary>Where the level manager's state machine stands; read by the bot and the tests.</summary>
+/// <summary>
+/// Where the level flow stands (<see cref="LevelFlow.State"/>); the interface follows it, the bot and
+/// the tests read it. Card, accepted, paper, turning and celebrating, zooming out and next-level are
+/// <see cref="StepOpening"/>, <see cref="StepAccepting"/>, <see cref="Peeling"/>,
+/// <see cref="StepFinishing"/>, <see cref="LevelComplete"/> and <see cref="WaitingForNext"/>.
+/// </summary>
 public enum LevelFlowState
 {
     /// <summary>The finished levels stand restored; the scene waits for play.</summary>

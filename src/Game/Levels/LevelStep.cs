@@ -1,9 +1,6 @@
-using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
-using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -11,16 +8,15 @@ namespace ColvaneArt.Game.Levels;
 /// One layer of a level's picture: the paintable shape (<see cref="InsideMask"/>), the stencil
 /// around it (<see cref="OutSideMask"/>) and the canvas under it, the coverage of the shape by
 /// brush stamps, and the record it leaves once painted. The level manager drives its steps one
-/// at a time: prepared, loaded, initialised (card animation), painting, painted (coverage at the
-/// threshold; the manager is told 0.7 s later), finished (<see cref="StepCompleted"/>), or
-/// restored at once from a saved record (<see cref="ForceToComplete"/>).
+/// at a time: prepared, loaded, initialised, painting (<see cref="StartStep"/>), painted (coverage
+/// at the threshold raises <see cref="Painted"/> once), finished (<see cref="StepCompleted"/>), or
+/// restored at once from a saved record (<see cref="ForceToComplete"/>). A stroke's stamps reach
+/// the step with their world position (<see cref="PaintAt"/>).
 /// </summary>
 public sealed class LevelStep : Behaviour
 {
-    private const float CompletionDelay = 0.7f;
-    private const float SprayGrowSeconds = 0.3f;
-    private const float SprayShowDelay = 0.2f;
     private const float RestoredPatternBrightening = 0.1f;
+    private const float PixelsPerUnit = 100f;
     private static readonly Vector3 ColliderCenter = new(2.13f, 2.72f, 0f);
     private static readonly Vector3 ColliderSize = new(7.74f, 9.1f, 0.2f);
 
@@ -54,11 +50,6 @@ public sealed class LevelStep : Behaviour
 
     public LevelStepPatternData SimPattern = new();
 
-    /// <summary>Visibility flag of the authoring command <see cref="HideOrShow"/>.</summary>
-    public bool IsHided;
-
-    public bool EditorFoldOut;
-
     /// <summary>The layer picture, loaded at run time; its pixels are the coverage's weights.</summary>
     [NonSerialized]
     public Sprite? PaintSprite;
@@ -83,40 +74,30 @@ public sealed class LevelStep : Behaviour
     [NonSerialized]
     private bool _isStepCompleted;
 
-    private PatternUIController _patternUiController = null!;
-    private LevelManager _levelManager = null!;
-    private PaintingManager _paintingManager = null!;
-    private SprayBehaviour _sprayBehaviour = null!;
-    private LevelStepCanvasManager _stepCanvasManager = null!;
     private GameEvents _gameEvents = null!;
-    private PatternController _patternController = null!;
+    private LevelFlow _flow = null!;
     private Level _level = null!;
-    private GameManager _gameManager = null!;
     private AnalyticsManager _analyticsManager = null!;
+
+    /// <summary>Raised once, when the coverage of this step first reaches the threshold.</summary>
+    public event Action<LevelStep>? Painted;
 
     /// <summary>The covered pixels of the current painting, null before the step is initialised.</summary>
     public StepCoverage? Coverage => _paintedPixels;
 
-    public bool IsStepCompleted => _isStepCompleted;
+    /// <summary>The canvas's size in world units: the extent of the area a stroke may paint, from the canvas's origin.</summary>
+    public Vector2 CanvasSize => new(Canvas.Bounds.Size.X, Canvas.Bounds.Size.Y);
 
-    public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, SprayBehaviour sprayBehaviour,
-        LevelStepCanvasManager stepCanvasManager, GameEvents gameEvents, PatternController patternController,
-        GameManager gameManager, AnalyticsManager analyticsManager, PatternUIController patternUiController)
+    public void OnInstaller(LevelFlow flow, GameEvents gameEvents, AnalyticsManager analyticsManager)
     {
-        _gameManager = gameManager;
-        _analyticsManager = analyticsManager;
-        _patternUiController = patternUiController;
-        _levelManager = levelManager;
-        _paintingManager = paintingManager;
-        _sprayBehaviour = sprayBehaviour;
-        _stepCanvasManager = stepCanvasManager;
+        _flow = flow;
         _gameEvents = gameEvents;
-        _patternController = patternController;
+        _analyticsManager = analyticsManager;
         _level = GetComponentInParent<Level>(includeInactive: true)
             ?? throw new InvalidOperationException($"The step '{Name}' is not under a level.");
-        InsideMask.SharedMaterial = levelManager.SpriteDefaultMaterial;
-        OutSideMask.SharedMaterial = levelManager.SpriteDefaultMaterial;
-        Canvas.SharedMaterial = levelManager.SpriteDefaultMaterial;
+        InsideMask.SharedMaterial = flow.SpriteDefaultMaterial;
+        OutSideMask.SharedMaterial = flow.SpriteDefaultMaterial;
+        Canvas.SharedMaterial = flow.SpriteDefaultMaterial;
         PatternData = null;
     }
 
@@ -131,36 +112,20 @@ public sealed class LevelStep : Behaviour
         OutSideMask.GameObject.SetActive(true);
     }
 
-    /// <summary>Loads the mask and layer pictures of this step of the level manager's current level.</summary>
+    /// <summary>Loads the mask and layer pictures of this step, which belongs to the level being played.</summary>
     public void LoadData()
     {
-        var levelId = _levelManager.CurrentLevel?.LevelId ?? 0;
-        BackgroundSprite = LevelPictures.Load(_levelManager.EpisodeId, levelId, StepId, LevelPictures.Mask);
-        PaintSprite = LevelPictures.Load(_levelManager.EpisodeId, levelId, StepId, LevelPictures.Layer);
+        BackgroundSprite = LevelPictures.Load(_flow.EpisodeId, _level.LevelId, StepId, LevelPictures.Mask);
+        PaintSprite = LevelPictures.Load(_flow.EpisodeId, _level.LevelId, StepId, LevelPictures.Layer);
     }
 
-    /// <summary>Prepares the step for painting and starts its card's opening animation; the step starts when it ends.</summary>
+    /// <summary>Prepares the step for painting: an empty coverage, the collider strokes are cast on, the layers shown.</summary>
     public void OnInitialize()
     {
-        _levelManager.State = LevelFlowState.StepOpening;
-        var card = _stepCanvasManager.CurrentCanvas;
-        if (card is null)
-        {
-            LogManager.LogWarning(this, "No step card for step " + StepId);
-            StartCurrentStep();
-        }
-        else
-        {
-            card.PlayAnimation(StartCurrentStep);
-            _stepCanvasManager.GetNext();
-        }
-
         _paintedPixels = PaintSprite is null ? null : new StepCoverage(PaintSprite.Texture);
 
         // The coverage keeps the weights it needs; the picture's decoded pixels can go.
         PaintSprite?.Texture.ReleasePixels();
-        var canvasSize = Canvas.Bounds.Size;
-        _paintingManager.SetCanvasSize(new Vector2(canvasSize.X, canvasSize.Y));
         if (OutSideMask.GetComponent<BoxCollider>() is null)
         {
             var collider = OutSideMask.GameObject.AddComponent<BoxCollider>();
@@ -173,27 +138,26 @@ public sealed class LevelStep : Behaviour
         OutSideMask.GameObject.SetActive(true);
     }
 
-    /// <summary>Makes the step paintable: the spray can comes in, painting is enabled, the props show.</summary>
+    /// <summary>Makes the step's props show and tells the scene the step can be painted.</summary>
     public void StartStep()
     {
-        var can = _sprayBehaviour.Transform;
-        var size = can.LocalScale.X;
-        can.LocalScale = Vector3.Zero;
-        can.DOScale(size, SprayGrowSeconds).SetEase(Ease.OutBack);
-        _sprayBehaviour.SetColor(StepPaintableColor);
-        _sprayBehaviour.GameObject.SetActive(true);
-        _paintingManager.StartPainting();
-        _levelManager.State = LevelFlowState.Painting;
         StepParent.SetActive(true);
-        _gameEvents.OnStepStarted.SafeInvoke();
-        _sprayBehaviour.Show(SprayShowDelay);
-        _patternUiController.Unlock();
+        _gameEvents.RaiseStepStarted();
+    }
+
+    /// <summary>
+    /// A brush stamp landed at <paramref name="position"/> (world): covers its pixel of the layer
+    /// picture (100 pixels per unit from the shape's origin) with a <paramref name="brushSize"/> footprint.
+    /// </summary>
+    public void PaintAt(Vector3 position, Vector2Int brushSize)
+    {
+        var local = InsideMask.Transform.InverseTransformPoint(position);
+        PaintPixels(new Vector2Int(Mathf.FloorToInt(local.X * PixelsPerUnit), Mathf.FloorToInt(local.Y * PixelsPerUnit)), brushSize);
     }
 
     /// <summary>
     /// Covers the brush rectangle at <paramref name="uvPos"/> (pixels of the layer picture) and
-    /// measures the coverage; the first time it reaches the threshold the level manager is told,
-    /// 0.7 s later.
+    /// measures the coverage; the first time it reaches the threshold the step raises <see cref="Painted"/>.
     /// </summary>
     public void PaintPixels(Vector2Int uvPos, Vector2Int brushSize)
     {
@@ -206,7 +170,7 @@ public sealed class LevelStep : Behaviour
         if (_paintedPixels.IsReached && !_isStepCompleted)
         {
             _isStepCompleted = true;
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CompletionDelay), _levelManager.StepCompleted);
+            Painted?.Invoke(this);
         }
     }
 
@@ -226,7 +190,7 @@ public sealed class LevelStep : Behaviour
                 PatternColor = PatternData is null ? null : VexaUtils.ToJson(PatternData.PaintingColor),
             };
             _level.StepDatas.Add(record);
-            _analyticsManager.StepSprayedEvent(_gameManager.SessionId, _level.LevelId, StepId, record.PatternId);
+            _analyticsManager.StepSprayedEvent(_flow.SessionId, _level.LevelId, StepId, record.PatternId);
         }
 
         StepParent.SetActive(false);
@@ -235,7 +199,7 @@ public sealed class LevelStep : Behaviour
         OutSideMask.Sprite = null;
 
         // A pattern's stencil material holds the stencil picture: it goes with the stencil.
-        OutSideMask.SharedMaterial = _levelManager.SpriteDefaultMaterial;
+        OutSideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
         InsideMask.SortingOrder = layerId;
         InsideMask.Transform.SetParent(StepParent.Transform.Parent, worldPositionStays: true);
         if (_level.Steps.Count > 0 && StepId >= _level.Steps.Count - 1)
@@ -244,8 +208,13 @@ public sealed class LevelStep : Behaviour
         }
     }
 
-    /// <summary>Shows the step as finished from its saved record (null: plain colour), at sorting order <paramref name="layerId"/>.</summary>
-    public void ForceToComplete(int layerId, UserStepData? stepData)
+    /// <summary>
+    /// Shows the step as finished from its saved record (null: plain colour), at sorting order
+    /// <paramref name="layerId"/>; <paramref name="patternMaterial"/> gives the material of a
+    /// record's pattern for the layer picture (in the saved colour brightened), or null when the
+    /// catalogue has no such pattern.
+    /// </summary>
+    public void ForceToComplete(int layerId, UserStepData? stepData, Func<int, Sprite, Color, Material?> patternMaterial)
     {
         Canvas.GameObject.SetActive(false);
         OutSideMask.GameObject.SetActive(false);
@@ -254,40 +223,22 @@ public sealed class LevelStep : Behaviour
         InsideMask.Color = StepPaintableColor;
         InsideMask.SortingOrder = layerId;
         InsideMask.MaskInteraction = SpriteMaskInteraction.None;
-        PaintSprite = LevelPictures.Load(_levelManager.EpisodeId, _level.LevelId, StepId, LevelPictures.Layer);
+        PaintSprite = LevelPictures.Load(_flow.EpisodeId, _level.LevelId, StepId, LevelPictures.Layer);
         InsideMask.Sprite = PaintSprite;
-        InsideMask.Transform.SetParent(_levelManager.SceneParent, worldPositionStays: true);
-        if (stepData is not { PatternId: > 0 } || PaintSprite is null || _patternController.GetPatternById(stepData.PatternId) is not { } pattern)
+        InsideMask.Transform.SetParent(_flow.SceneParent, worldPositionStays: true);
+        if (stepData is not { PatternId: > 0 } || PaintSprite is null)
         {
             return;
         }
 
         var saved = stepData.PatternColor is null ? Color.White : VexaUtils.ToColor(stepData.PatternColor);
-        InsideMask.SharedMaterial = _patternController.GenerateMaterialForInside(pattern, PaintSprite, Brightened(saved));
-    }
-
-    /// <summary>Authoring command: flips <see cref="IsHided"/> and shows the three layers when it is set.</summary>
-    public void HideOrShow()
-    {
-        IsHided = !IsHided;
-        Canvas.GameObject.SetActive(IsHided);
-        InsideMask.GameObject.SetActive(IsHided);
-        OutSideMask.GameObject.SetActive(IsHided);
-    }
-
-    /// <summary>Authoring command: drops both pictures so the scene is stored without them.</summary>
-    public void Save()
-    {
-        PaintSprite = null;
-        BackgroundSprite = null;
-        Canvas.Sprite = null;
-        InsideMask.Sprite = null;
-        OutSideMask.Sprite = null;
+        if (patternMaterial(stepData.PatternId, PaintSprite, Brightened(saved)) is { } material)
+        {
+            InsideMask.SharedMaterial = material;
+        }
     }
 
     /// <summary>A colour with 0.1 added to red, green and blue, alpha as it is.</summary>
     public static Color Brightened(Color color) =>
         color with { R = color.R + RestoredPatternBrightening, G = color.G + RestoredPatternBrightening, B = color.B + RestoredPatternBrightening };
-
-    private void StartCurrentStep() => _levelManager.CurrentLevel?.CurrentStep?.StartStep();
 }

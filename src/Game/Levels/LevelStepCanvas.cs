@@ -2,7 +2,6 @@ using System.Globalization;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
-using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Game.Levels;
@@ -33,14 +32,26 @@ public sealed class LevelStepCanvas : Behaviour
     /// <summary>The step the card shows; -1 when it shows none.</summary>
     public int StepId = -1;
 
-    /// <summary>Looked up in the project-wide container when the card flies in; none when it is not registered.</summary>
-    [NonSerialized]
+    /// <summary>Injected into the scene's template card; the pool's copies of it keep it.</summary>
     private AudioManager? _audioManager;
+
+    /// <summary>The card's parts, made by its scene builder.</summary>
+    public void Setup(Transform canvas, Image canvasImage, Transform startPosition, Text stepNumberText, Transform levelAnimationPosition,
+        Image insideImage)
+    {
+        _canvas = canvas;
+        _canvasImage = canvasImage;
+        _startPosition = startPosition;
+        _stepNumberText = stepNumberText;
+        _levelAnimationPosition = levelAnimationPosition;
+        _insideImage = insideImage;
+    }
+
+    public void OnInstaller(AudioManager audioManager) => _audioManager = audioManager;
 
     /// <summary>The fly-in: the picture comes from the side to its corner, 0.3 s from now, in 0.5 s.</summary>
     public void OnInitialize()
     {
-        _audioManager = ContainerManager.TryResolve<AudioManager>();
         GameObject.SetActive(true);
         var picture = _insideImage.Transform;
         picture.SetParent(_levelAnimationPosition, worldPositionStays: false);

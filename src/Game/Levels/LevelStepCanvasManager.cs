@@ -1,5 +1,4 @@
 using ColvaneArt.Engine.UI;
-using ColvaneArt.Game.Flow;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -16,7 +15,7 @@ public sealed class LevelStepCanvasManager : Behaviour
     [NonSerialized]
     private List<LevelStepCanvas> _allLevelStepCanvases = [];
 
-    private LevelManager _levelManager = null!;
+    private LevelFlow _flow = null!;
 
     [NonSerialized]
     public LevelStepCanvas? CurrentCanvas;
@@ -24,16 +23,23 @@ public sealed class LevelStepCanvasManager : Behaviour
     /// <summary>Every card made so far, in the order they were made.</summary>
     public IReadOnlyList<LevelStepCanvas> AllCards => _allLevelStepCanvases;
 
-    public void OnInstaller(LevelManager levelManager, GameEvents gameEvents)
+    /// <summary>Called by the scene's builder: the canvas the cards lie on and the card every other is copied from.</summary>
+    public void Setup(Canvas canvas, LevelStepCanvas template)
     {
-        _levelManager = levelManager;
+        _canvas = canvas;
+        _template = template;
+    }
+
+    public void OnInstaller(LevelFlow flow)
+    {
+        _flow = flow;
         _allLevelStepCanvases = [];
     }
 
     /// <summary>Gives every step of the current level a card; the card of step 0 becomes current when none is.</summary>
     public void OnInitialize()
     {
-        foreach (var step in _levelManager.CurrentLevel?.Steps ?? [])
+        foreach (var step in _flow.Level?.Steps ?? [])
         {
             var card = GetAvailable();
             card.Set(step.BackgroundSprite, step.StepId);
@@ -66,7 +72,7 @@ public sealed class LevelStepCanvasManager : Behaviour
     /// <summary>Makes the next step's card current and flies it in, when the current level has a next step.</summary>
     public void GetNext()
     {
-        if (CurrentCanvas is null || _levelManager.CurrentLevel is not { } level)
+        if (CurrentCanvas is null || _flow.Level is not { } level)
         {
             return;
         }

@@ -11,18 +11,26 @@ namespace ColvaneArt.Game.Levels;
 /// </summary>
 public sealed class LevelStepCardFit : Behaviour
 {
-    /// <summary>The played picture's size in world units.</summary>
     internal Vector2 _pictureSize;
-
-    /// <summary>The panel's size and its inset from the corner, in canvas units at full scale.</summary>
     internal Vector2 _panelSize;
     internal Vector2 _inset;
-
-    /// <summary>The least room, in canvas units, kept between the panel and the picture.</summary>
     internal float _gap;
 
     [NonSerialized]
     private Vector3 _fittedFor;
+
+    /// <summary>
+    /// Called by the scene's builder: the played picture's size in world units, the panel's size
+    /// and its inset from the corner in canvas units at full scale, and the least room, in canvas
+    /// units, kept between the panel and the picture.
+    /// </summary>
+    public void Setup(Vector2 pictureSize, Vector2 panelSize, Vector2 inset, float gap)
+    {
+        _pictureSize = pictureSize;
+        _panelSize = panelSize;
+        _inset = inset;
+        _gap = gap;
+    }
 
     /// <summary>
     /// The panel's scale on a <paramref name="screen"/> (pixels) whose camera shows

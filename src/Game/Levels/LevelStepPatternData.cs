@@ -4,9 +4,6 @@ namespace ColvaneArt.Game.Levels;
 [Serializable]
 public sealed class LevelStepPatternData
 {
-    /// <summary>Authoring state only.</summary>
-    public bool EditorShow;
-
     /// <summary>The offer is free to use.</summary>
     public bool IsEnable;
 

@@ -10,7 +10,7 @@ public static class EpisodeScene
     /// asked for, the scene <paramref name="component"/> is in.
     /// </summary>
     public static VexaScene Of(Component component) =>
-        VexaSceneManager.ActiveScene == VexaScene.None && Enum.TryParse<VexaScene>(component.GameObject.Scene.Name, out var own)
+        VexaSceneManager.LastRequestedScene == VexaScene.None && Enum.TryParse<VexaScene>(component.GameObject.Scene.Name, out var own)
             ? own
-            : VexaSceneManager.ActiveScene;
+            : VexaSceneManager.LastRequestedScene;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
@@ -8,7 +9,8 @@ namespace ColvaneArt.Game.Loading;
 
 /// <summary>
 /// The loading scene's bar: from the moment it starts it fills from 00% to 100% over
-/// <see cref="AnimDuration"/> seconds, then lets the scenes held behind it show and, unless
+/// <see cref="AnimDuration"/> seconds, never ahead of the scenes it holds back
+/// (<see cref="VexaSceneManager.HeldScenesProgress"/>), then lets them show and, unless
 /// <see cref="AutoLoad"/> was turned off for this pass, loads <see cref="TargetScene"/>.
 /// Whoever sends the player through the loading scene sets these first.
 /// </summary>
@@ -22,7 +24,17 @@ public class LoadingView : Behaviour
 
     internal Text? _progressText;
 
+    /// <summary>
+    /// Called by the scene's builder: the bar and the percentage under it.
+    /// </summary>
+    public void Setup(VexaSlider slider, Text progressText)
+    {
+        _slider = slider;
+        _progressText = progressText;
+    }
+
     private Tween? _bar;
+    private float _shown;
 
     /// <summary>Seconds the bar takes; 0 until the opening sets it.</summary>
     public static float AnimDuration
@@ -51,7 +63,7 @@ public class LoadingView : Behaviour
     protected override void Start()
     {
         Show(0f);
-        _bar = DOVirtual.Float(0f, 1f, AnimDuration, Show).SetLink(GameObject).OnComplete(BarEnded);
+        _bar = DOVirtual.Float(0f, 1f, AnimDuration, Show).SetLink(GameObject).OnComplete(TimeUp);
     }
 
     // A loading scene that goes before its bar has ended must not keep the next scenes waiting.
@@ -61,13 +73,40 @@ public class LoadingView : Behaviour
         VexaSceneManager.ReleaseLoadingBarHold();
     }
 
-    private void Show(float value)
+    // The bar follows its clock but waits for the scenes it holds back, and never goes back.
+    private void Show(float time)
     {
+        var value = _shown = MathF.Max(_shown, MathF.Min(time, VexaSceneManager.HeldScenesProgress));
         _slider?.SetValue(value);
         if (_progressText is not null)
         {
             _progressText.Value = PercentText(value);
         }
+    }
+
+    // The time is up; the bar ends once what it holds back is built too.
+    private void TimeUp()
+    {
+        if (VexaSceneManager.HeldScenesProgress >= 1f)
+        {
+            BarEnded();
+        }
+        else
+        {
+            StartCoroutine(EndOnceBuilt());
+        }
+    }
+
+    private IEnumerator EndOnceBuilt()
+    {
+        while (VexaSceneManager.HeldScenesProgress < 1f)
+        {
+            Show(1f);
+            yield return null;
+        }
+
+        Show(1f);
+        BarEnded();
     }
 
     private void BarEnded()

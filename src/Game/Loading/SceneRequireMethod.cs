@@ -10,7 +10,7 @@ public class SceneRequireMethod
 {
     public int PercentageValue;
 
-    public Func<IEnumerator>? Callback;
+    public Func<IEnumerator>? Callback { get; init; }
 
     public string Title = "";
 

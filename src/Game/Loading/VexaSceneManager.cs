@@ -5,8 +5,9 @@ namespace ColvaneArt.Game.Loading;
 
 /// <summary>
 /// Every change of scene goes through here, by <see cref="VexaScene"/>; the new scene replaces the
-/// loaded ones. <see cref="ActiveScene"/> is the scene most recently asked for, from the moment it
-/// is asked. The loading routines run on the timer host, which outlives the scenes they replace.
+/// loaded ones. <see cref="LastRequestedScene"/> is the scene most recently asked for, from the
+/// moment it is asked, which is not always the one on screen (<c>SceneManager.GetActiveScene</c>).
+/// The loading routines run on the timer host, which outlives the scenes they replace.
 /// <para>
 /// From the moment the loading scene is asked for until its bar has run its course, any other
 /// scene asked for is built behind it but held back: it becomes active only when the bar ends, so
@@ -17,17 +18,31 @@ public static class VexaSceneManager
 {
     private const float BuiltProgress = 0.9f;
 
-    private static readonly RuntimeLocal<VexaScene> _activeScene = new(() => VexaScene.None);
+    private static readonly RuntimeLocal<VexaScene> _lastRequestedScene = new(() => VexaScene.None);
     private static readonly RuntimeLocal<bool> _heldForLoadingBar = new(() => false);
+    private static readonly RuntimeLocal<List<SceneLoadOperation>> _behindLoadingBar = new(() => []);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadStarted = new(() => null);
     private static readonly RuntimeLocal<Action<VexaScene>?> _loadCompleted = new(() => null);
     private static readonly RuntimeLocal<Action<float>?> _progressChanged = new(() => null);
 
     /// <summary>The scene most recently asked for; None at start.</summary>
-    public static VexaScene ActiveScene => _activeScene.Value;
+    public static VexaScene LastRequestedScene => _lastRequestedScene.Value;
 
     /// <summary>True while scenes other than the loading scene wait for the loading bar to end.</summary>
     public static bool IsHeldForLoadingBar => _heldForLoadingBar.Value;
+
+    /// <summary>
+    /// How far the scenes waiting behind the loading bar are built, from 0 to 1 (a built scene that
+    /// only waits for its activation counts as 1); 1 when none waits.
+    /// </summary>
+    public static float HeldScenesProgress
+    {
+        get
+        {
+            var held = _behindLoadingBar.Value;
+            return held.Count == 0 ? 1f : held.Min(operation => MathF.Min(1f, operation.Progress / BuiltProgress));
+        }
+    }
 
     public static event Action<VexaScene>? OnSceneLoadStarted
     {
@@ -48,7 +63,7 @@ public static class VexaSceneManager
         remove => _progressChanged.Value -= value;
     }
 
-    /// <summary>Loads <paramref name="scene"/> in place of the loaded scenes. None only clears <see cref="ActiveScene"/>.</summary>
+    /// <summary>Loads <paramref name="scene"/> in place of the loaded scenes. None only clears <see cref="LastRequestedScene"/>.</summary>
     public static void LoadScene(VexaScene scene)
     {
         if (!BeginLoad(scene))
@@ -83,7 +98,7 @@ public static class VexaSceneManager
     {
         Debug.Log("Loading Scene => " + scene);
         Resources.UnloadUnusedAssets();
-        _activeScene.Value = scene;
+        _lastRequestedScene.Value = scene;
         if (scene == VexaScene.None)
         {
             return false;
@@ -106,13 +121,19 @@ public static class VexaSceneManager
             yield break;
         }
 
+        var behindBar = scene != VexaScene.Loading && _heldForLoadingBar.Value;
+        if (behindBar)
+        {
+            _behindLoadingBar.Value.Add(operation);
+        }
+
         while (operation.Progress < BuiltProgress)
         {
             Report(operation.Progress * 50f);
             yield return null;
         }
 
-        Report(Rand.Range(90, 100));
+        Report(operation.Progress * 100f);
         while (scene != VexaScene.Loading && _heldForLoadingBar.Value)
         {
             yield return null;
@@ -120,6 +141,11 @@ public static class VexaSceneManager
 
         operation.AllowSceneActivation = true;
         yield return operation;
+        if (behindBar)
+        {
+            _behindLoadingBar.Value.Remove(operation);
+        }
+
         _loadCompleted.Value.SafeInvoke(scene);
     }
 

@@ -29,6 +29,17 @@ public sealed class CameraMovement : Behaviour
     internal float _speed = 50f;
     internal float _offset;
 
+    /// <summary>
+    /// Called by the scene's builder: the wall the camera pans along (none: no pan), the room kept at
+    /// its ends in world units, and the pan's speed.
+    /// </summary>
+    public void Setup(SpriteRenderer? wallSpriteRenderer, float offset, float speed)
+    {
+        _wallSpriteRenderer = wallSpriteRenderer;
+        _offset = offset;
+        _speed = speed;
+    }
+
     private bool _isActive;
     private bool _isPressed;
     private Vector3 _cameraPosition;

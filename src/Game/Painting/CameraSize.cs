@@ -7,6 +7,16 @@ public sealed class CameraSize : Behaviour
     internal Vector3 _startPos;
 
     /// <summary>
+    /// Called by the scene's builder: the frame the camera keeps whole on every screen, and the
+    /// camera's place at rest.
+    /// </summary>
+    public void Setup(SpriteRenderer reference, Vector3 startPos)
+    {
+        _reference = reference;
+        _startPos = startPos;
+    }
+
+    /// <summary>
     /// The orthographic size that shows a reference of <paramref name="referenceSize"/> whole on a
     /// screen of aspect <paramref name="screenAspect"/> (width over height): fitted by height on
     /// screens at least as wide as the reference, by width on narrower ones.

@@ -3,7 +3,7 @@ using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Painting;
@@ -31,13 +31,20 @@ public class NewColorProgressBehavior : Behaviour
     /// <summary>This episode's gain per completed level.</summary>
     public int EpisodeGain => _episodeNewColorGainValue;
 
-    public void OnInstaller(LevelManager levelManager, UserDataManager userDataManager, PopupController popupController)
+    /// <summary>Called by the scene's builder: the can's paint, which fills, and the percentage.</summary>
+    public void Setup(Image sprayInsideImage, Text progressText)
+    {
+        _sprayInsideImage = sprayInsideImage;
+        _progressText = progressText;
+    }
+
+    public void OnInstaller(LevelFlow flow, UserDataManager userDataManager, PopupController popupController)
     {
         _userDataManager = userDataManager;
         _popupController = popupController;
-        if (!GameRules.Values.EpisodesNewColorProgress.TryGetValue(levelManager.EpisodeId, out _episodeNewColorGainValue))
+        if (!GameRules.Values.EpisodesNewColorProgress.TryGetValue(flow.EpisodeId, out _episodeNewColorGainValue))
         {
-            LogManager.LogWarning(this, "No new-color gain for episode " + levelManager.EpisodeId);
+            LogManager.LogWarning(this, "No new-color gain for episode " + flow.EpisodeId);
         }
 
         InitializeNewColorUi(0f, true);

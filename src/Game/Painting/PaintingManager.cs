@@ -2,7 +2,6 @@ using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Core;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Sdk.Haptics;
 
@@ -13,8 +12,9 @@ namespace ColvaneArt.Game.Painting;
 /// is allowed it casts a ray from the camera through the pointer onto the current step's collider,
 /// keeps the spray can beside the hit point and, at most once per painting interval, drops a
 /// pooled brush stamp (a sprite mask that reveals the step's paint) 0.89 units above the finger,
-/// clamped inside the canvas, and raises <see cref="GameEvents.OnBrushInstantiated"/>. A finger
-/// over the user interface never paints.
+/// clamped inside the canvas, paints it on the step (<see cref="LevelStep.PaintAt"/>) and raises
+/// <see cref="GameEvents.OnBrushInstantiated"/>. A finger over the user interface never paints. A
+/// pattern chosen or put away is told through <see cref="PatternChanged"/>.
 /// </summary>
 public sealed class PaintingManager : Behaviour
 {
@@ -81,12 +81,15 @@ public sealed class PaintingManager : Behaviour
     private SpriteRenderer? _bakedPaint;
 
     private readonly List<RaycastResult> _uiHits = [];
-    private LevelManager _levelManager = null!;
+    private LevelFlow _flow = null!;
     private TouchInteractor _touchInteractor = null!;
     private GameEvents _gameEvents = null!;
     private SprayBehaviour _sprayBehaviour = null!;
     private PatternController _patternController = null!;
     private AudioManager _audioManager = null!;
+
+    /// <summary>Raised when a pattern offer is chosen for the step (with it) or put away (with nulls).</summary>
+    public event Action<Pattern?, LevelStepPatternData?>? PatternChanged;
 
     /// <summary>Every stamp made in this scene, in the order they were made.</summary>
     public IReadOnlyList<SprayMask> AllMasks => _allMasks;
@@ -102,11 +105,11 @@ public sealed class PaintingManager : Behaviour
     /// in the scene parent, so a stamp scales with the level as the paint it reveals does and its
     /// picture covers, at any level scale, the pixels its brush size counts.
     /// </summary>
-    public void OnInstaller(LevelManager levelManager, TouchInteractor touchInteractor, GameEvents gameEvents,
+    public void OnInstaller(LevelFlow flow, TouchInteractor touchInteractor, GameEvents gameEvents,
         SprayBehaviour sprayBehaviour, PatternController patternController, Camera rayCamera, AudioManager audioManager)
     {
         _audioManager = audioManager;
-        _levelManager = levelManager;
+        _flow = flow;
         _touchInteractor = touchInteractor;
         _gameEvents = gameEvents;
         _sprayBehaviour = sprayBehaviour;
@@ -117,7 +120,21 @@ public sealed class PaintingManager : Behaviour
         _touchInteractor.OnTouchCanceledEvent += OnTouchEnd;
         _allMasks = [];
         _brushesParent = new GameObject("BrushMashParent").Transform;
-        _brushesParent.SetParent(levelManager.SceneParent, worldPositionStays: false);
+        _brushesParent.SetParent(flow.SceneParent, worldPositionStays: false);
+    }
+
+    /// <summary>
+    /// Called by the scene's builder: the brush shapes (each stamp takes one at random), the least
+    /// time between two stamps, the marker shown where paint lands, the material given back to the
+    /// stamps when they are cleared, and whether the painting ray is drawn for diagnostics.
+    /// </summary>
+    public void Setup(IEnumerable<Sprite> brushes, float paintingRate, Transform? aimObject, Material? defaultMaterial, bool debug = false)
+    {
+        _allBrushes = brushes.ToList();
+        _paintingRate = paintingRate;
+        _aimObject = aimObject;
+        _defaultMaterial = defaultMaterial;
+        _debug = debug;
     }
 
     public void StartPainting() => _canPaint = true;
@@ -142,7 +159,7 @@ public sealed class PaintingManager : Behaviour
         _activePattern = pattern;
         _patternData = patternData;
         _isPatternPainting = true;
-        _levelManager.InitializePatternPainting(pattern, patternData);
+        PatternChanged?.Invoke(pattern, patternData);
     }
 
     public void StopPatternPainting()
@@ -150,7 +167,7 @@ public sealed class PaintingManager : Behaviour
         _isPatternPainting = false;
         _activePattern = null;
         _patternData = null;
-        _levelManager.ResetPatternPainting();
+        PatternChanged?.Invoke(null, null);
     }
 
     /// <summary>
@@ -350,7 +367,7 @@ public sealed class PaintingManager : Behaviour
         var y = p.Y > m.Y - TopMargin ? m.Y - TopMargin : p.Y < t.Y - BottomMargin ? t.Y - BottomMargin : p.Y;
         var can = _sprayBehaviour.Transform;
         can.Position = Vector3.MoveTowards(can.Position, new Vector3(x + CanBeside, y, p.Z), CanSpeed * Time.DeltaTime);
-        if (_levelManager.CurrentLevel?.CurrentStep is { } step)
+        if (_flow.Step is { } step)
         {
             _sprayBehaviour.Paint(step.StepPaintableColor);
         }
@@ -386,7 +403,9 @@ public sealed class PaintingManager : Behaviour
             stamp.SpriteMask.Enabled = true;
             transform.LocalRotation = Rotation.AboutViewAxis(Rand.Range(0, 360));
             transform.DOScale(1f, StampGrowSeconds);
-            _gameEvents.OnBrushInstantiated.SafeInvoke(at, new Vector2Int(brush.Texture.Width, brush.Texture.Height));
+            var size = new Vector2Int(brush.Texture.Width, brush.Texture.Height);
+            _flow.Step?.PaintAt(at, size);
+            _gameEvents.RaiseBrushInstantiated(at, size);
         }
 
         _paintingTimer += Time.DeltaTime;

@@ -1,7 +1,6 @@
 using System.Collections;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Sdk.Haptics;
@@ -33,7 +32,6 @@ public class PatternUIButton : ButtonBase
     /// <summary>The step's offer shown.</summary>
     public LevelStepPatternData? PatternData;
 
-    internal List<PatternUIButton> _otherButtons = [];
     internal Color _strokeColor = Color.White;
     internal Color _rewardedColor = Color.White;
     internal RawImage? _patternImage;
@@ -52,7 +50,7 @@ public class PatternUIButton : ButtonBase
     private Color _currentStrokeColor = Color.White;
     private Image? _strokeImage;
     private bool _isEnabled;
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private TouchInteractor? _touchInteractor;
     private Coroutine? _tutorial;
 
@@ -62,9 +60,27 @@ public class PatternUIButton : ButtonBase
     /// <summary>The tutorial pointer is on show.</summary>
     public bool IsPointing => _animator is not null && _animator.GameObject.ActiveSelf;
 
-    public void OnInstaller(LevelManager levelManager, TouchInteractor touchInteractor)
+    /// <summary>
+    /// Called by the scene's builder: the frame colours of a plain and of a rewarded slot, the swatch,
+    /// the lock and video badges, the idle animation, the selection mark and the tutorial pointer
+    /// (none when the slot has no tutorial).
+    /// </summary>
+    public void Setup(Color strokeColor, Color rewardedColor, RawImage patternImage, Image lockImage, Image freeImage,
+        GameObject animationParent, GameObject selectionObj, Animator? tutorialPointer)
     {
-        _levelManager = levelManager;
+        _strokeColor = strokeColor;
+        _rewardedColor = rewardedColor;
+        _patternImage = patternImage;
+        _lockImage = lockImage;
+        _freeImage = freeImage;
+        _animationParent = animationParent;
+        _selectionObj = selectionObj;
+        _animator = tutorialPointer;
+    }
+
+    public void OnInstaller(LevelFlow flow, TouchInteractor touchInteractor)
+    {
+        _flow = flow;
         _touchInteractor = touchInteractor;
         _strokeImage = GetComponent<Image>();
         Enable = false;
@@ -159,7 +175,7 @@ public class PatternUIButton : ButtonBase
     private bool IsTutorialStep() =>
         _animator is not null
         && EpisodeScene.Of(this) == VexaScene.Game_Paris
-        && _levelManager?.CurrentLevel is { } level && TutorialLevels.Contains(level.LevelId)
+        && _flow?.Level is { } level && TutorialLevels.Contains(level.LevelId)
         && level.CurrentStep?.StepId == 0;
 
     private IEnumerator PointAtSlot()

@@ -4,17 +4,15 @@ using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Painting;
 
 /// <summary>
-/// The pattern bar: three slots with the current step's pattern offers. It slides in when a level
-/// opens and out when it ends, is filled and locked for every step, unlocked when the step can be
-/// painted and locked again when it is done. Tapping a free slot paints the step with its pattern
+/// The pattern bar: three slots with the current step's pattern offers. It follows the level flow:
+/// slides in when a level opens and out when it ends, is filled and locked for every step, unlocked
+/// when the step can be painted and locked again when it is accepted. Tapping a free slot paints the step with its pattern
 /// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
 /// video watched to the end makes the slot free and applies it at once. While a video is on its
 /// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
@@ -37,41 +35,66 @@ public class PatternUIController : Behaviour
     internal PatternUIButton? _rightButton;
     internal Animator? _rewardedSpray;
 
+    /// <summary>The slot a watched video is switching on, while its tap runs.</summary>
     private PatternUIButton? _rewardedButton;
-    private bool _isVideoPending;
-    private LevelManager? _levelManager;
+
+    // Taps count from the moment the bar comes in for a level until it goes at the level's end.
+    private bool _slotsWired;
+    private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
     private PatternController? _patternController;
     private UserDataManager? _userDataManager;
     private AdManager? _adManager;
     private AnalyticsManager? _analyticsManager;
-    private GameManager? _gameManager;
     private InGameNotification? _inGameNotification;
     private Tween? _slide;
     private PatternUIButton[]? _slots;
+    private Dictionary<PatternUIButton, RewardedOffer>? _videos;
 
     /// <summary>The slots, left to right.</summary>
     public IReadOnlyList<PatternUIButton> Slots => _slots ??= new[] { _leftButton, _middleButton, _rightButton }.OfType<PatternUIButton>().ToArray();
 
     /// <summary>True from a tap that started a video until that video's outcome.</summary>
-    public bool IsVideoPending => _isVideoPending;
+    public bool IsVideoPending => _videos?.Values.Any(video => video.IsVideoPending) ?? false;
 
-    public void OnInstaller(LevelManager levelManager, PaintingManager paintingManager, GameEvents gameEvents, PatternController patternController,
-        UserDataManager userDataManager, AdManager adManager, AnalyticsManager analyticsManager, GameManager gameManager,
-        InGameNotification inGameNotification)
+    /// <summary>Called by the scene's builder: the panel that slides, the left, middle and right slots, and the spray of a granted pattern.</summary>
+    public void Setup(RectTransform background, PatternUIButton leftButton, PatternUIButton middleButton, PatternUIButton rightButton,
+        Animator? rewardedSpray)
     {
-        _levelManager = levelManager;
+        _background = background;
+        _leftButton = leftButton;
+        _middleButton = middleButton;
+        _rightButton = rightButton;
+        _rewardedSpray = rewardedSpray;
+    }
+
+    public void OnInstaller(LevelFlow flow, PaintingManager paintingManager, GameEvents gameEvents, PatternController patternController,
+        UserDataManager userDataManager, AdManager adManager, AnalyticsManager analyticsManager, InGameNotification inGameNotification)
+    {
+        _flow = flow;
         _paintingManager = paintingManager;
         _gameEvents = gameEvents;
         _patternController = patternController;
         _userDataManager = userDataManager;
         _adManager = adManager;
         _analyticsManager = analyticsManager;
-        _gameManager = gameManager;
         _inGameNotification = inGameNotification;
         _gameEvents.OnLevelInitialized += FillSlots;
         _gameEvents.OnStepCompleted += OnStepCompleted;
+        _flow.Changed += Follow;
+        foreach (var slot in Slots)
+        {
+            slot.OnClickNotEnable += () =>
+            {
+                if (_slotsWired)
+                {
+                    SendClick(slot, "lock");
+                }
+            };
+            slot.OnClickEvent += () => OnSlotClicked(slot);
+        }
+
         if (_background is not null)
         {
             _background.AnchoredPosition = _background.AnchoredPosition with { Y = HiddenY };
@@ -89,20 +112,15 @@ public class PatternUIController : Behaviour
             Slide(ShownY, ComeDelay);
         }
 
-        foreach (var slot in Slots)
-        {
-            slot.OnClickNotEnable += () => SendClick(slot, "lock");
-            slot.OnClickEvent += () => OnSlotTapped(slot);
-        }
+        _slotsWired = true;
     }
 
     /// <summary>Unwires the slots and slides the bar out; called when a level ends.</summary>
     public void Go()
     {
+        _slotsWired = false;
         foreach (var slot in Slots)
         {
-            slot.OnClickEvent = null;
-            slot.OnClickNotEnable = null;
             slot.Enable = false;
         }
 
@@ -132,11 +150,35 @@ public class PatternUIController : Behaviour
             _gameEvents.OnLevelInitialized -= FillSlots;
             _gameEvents.OnStepCompleted -= OnStepCompleted;
         }
+
+        if (_flow is not null)
+        {
+            _flow.Changed -= Follow;
+        }
+    }
+
+    private void Follow(LevelFlowState state)
+    {
+        switch (state)
+        {
+            case LevelFlowState.LevelOpening:
+                Come();
+                break;
+            case LevelFlowState.Painting:
+                Unlock();
+                break;
+            case LevelFlowState.StepAccepting:
+                Lock();
+                break;
+            case LevelFlowState.LevelComplete:
+                Go();
+                break;
+        }
     }
 
     private void FillSlots()
     {
-        if (_levelManager?.CurrentLevel?.CurrentStep is not { } step || _patternController is null)
+        if (_flow?.Step is not { } step || _patternController is null)
         {
             return;
         }
@@ -144,7 +186,7 @@ public class PatternUIController : Behaviour
         var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
         if (_userDataManager is { Progress.IsRewardedPatternActive: true })
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate);
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
             _userDataManager.SetRewardedPatternActive(false);
             _userDataManager.SaveUserData();
             // The earned pattern is the reward itself: its offer is free, with no video to watch.
@@ -168,9 +210,17 @@ public class PatternUIController : Behaviour
         }
     }
 
+    private void OnSlotClicked(PatternUIButton slot)
+    {
+        if (_slotsWired)
+        {
+            OnSlotTapped(slot);
+        }
+    }
+
     private void OnSlotTapped(PatternUIButton slot)
     {
-        if (_isVideoPending || slot.PatternData is not { } offer)
+        if (IsVideoPending || slot.PatternData is not { } offer)
         {
             return;
         }
@@ -213,78 +263,49 @@ public class PatternUIController : Behaviour
         }
     }
 
-    private void WatchVideoFor(PatternUIButton slot)
-    {
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.RewardedPatternUIClick(slot.SlotId, slot.PatternData!.PatternId, stepId, levelId, sessionId);
-        var ready = _adManager?.ShowRewardedAd(Placement, new RewardedAdHandlers
-        {
-            Started = () => Report(slot, a => a.RewardedPatternStart),
-            Completed = result => OnVideoCompleted(slot, result),
-            FailedToDisplay = code => OnVideoFailed(slot, code),
-        }) ?? false;
-        if (ready)
-        {
-            _rewardedButton = slot;
-            _isVideoPending = true;
-        }
-        else
-        {
-            _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
-        }
-    }
+    private void WatchVideoFor(PatternUIButton slot) => VideoFor(slot)?.Offer();
 
-    private void OnVideoCompleted(PatternUIButton slot, RewardedResult result)
+    // A watched video frees the slot and taps it once more: the tap rule then finds a free offer and
+    // applies it, counted as switched on by the video.
+    private RewardedOffer? VideoFor(PatternUIButton slot)
     {
-        _isVideoPending = false;
-        if (result == RewardedResult.Completed)
+        if (_adManager is null)
         {
-            slot.DisableReward();
-            // The tap rule now finds a free offer and applies it, counted as switched on by the video.
-            slot.OnClickEvent?.Invoke();
-            Report(slot, a => a.RewardedPatternComplete);
-        }
-        else
-        {
-            Report(slot, a => a.RewardedPatternSkip);
+            return null;
         }
 
-        _rewardedButton = null;
-    }
+        _videos ??= [];
+        if (!_videos.TryGetValue(slot, out var video))
+        {
+            var events = _analyticsManager?.PatternSlotVideo(() => PlaceOf(slot)) ?? RewardedVideoEvents.None;
+            video = new RewardedOffer(Placement, events, _adManager, _inGameNotification)
+            {
+                Grant = () =>
+                {
+                    slot.DisableReward();
+                    _rewardedButton = slot;
+                    OnSlotClicked(slot);
+                    _rewardedButton = null;
+                },
+            };
+            _videos[slot] = video;
+        }
 
-    // Nothing is granted; the toast tells the player why the video did not come.
-    private void OnVideoFailed(PatternUIButton slot, int errorCode)
-    {
-        _isVideoPending = false;
-        _rewardedButton = null;
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.RewardedPatternStartFail(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, errorCode, sessionId);
-        _inGameNotification?.ShowMessage(DailyRewardPopup.NoVideoMessage);
+        return video;
     }
 
     private void SendClick(PatternUIButton slot, string status)
     {
-        var (stepId, levelId, sessionId) = Where();
-        _analyticsManager?.PatternUiClick(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, status, sessionId);
+        var place = PlaceOf(slot);
+        _analyticsManager?.PatternUiClick(place.SlotId, place.PatternId, place.StepId, place.LevelId, status, place.SessionId);
     }
 
-    /// <summary>Sends one of the slot's video events, chosen by <paramref name="pick"/>.</summary>
-    private void Report(PatternUIButton slot, Func<AnalyticsManager, Action<int, int, int, int, string>> pick)
+    /// <summary>The slot, its pattern, and the step, level and play its events belong to.</summary>
+    private PatternSlotPlace PlaceOf(PatternUIButton slot)
     {
-        if (_analyticsManager is null)
-        {
-            return;
-        }
-
-        var (stepId, levelId, sessionId) = Where();
-        pick(_analyticsManager)(slot.SlotId, slot.PatternData?.PatternId ?? -1, stepId, levelId, sessionId);
-    }
-
-    /// <summary>The step, level and play the slot's events belong to.</summary>
-    private (int StepId, int LevelId, string SessionId) Where()
-    {
-        var level = _levelManager?.CurrentLevel;
-        return (level?.CurrentStep?.StepId ?? -1, level?.LevelId ?? _levelManager?.CurrentLevelId ?? -1, _gameManager?.SessionId ?? "");
+        var level = _flow?.Level;
+        return new PatternSlotPlace(slot.SlotId, slot.PatternData?.PatternId ?? -1, level?.CurrentStep?.StepId ?? -1,
+            level?.LevelId ?? _flow?.LevelId ?? -1, _flow?.SessionId ?? "");
     }
 
     private void Slide(float y, float delay)
@@ -323,6 +344,6 @@ public class PatternUIController : Behaviour
                 spray.SetTrigger("reset");
                 spray.GameObject.SetActive(false);
             });
-        });
+        }, this);
     }
 }

@@ -37,6 +37,14 @@ public sealed class SprayBehaviour : Behaviour
     /// <summary>The can's local x scale when it was first set up.</summary>
     public float InitialScale => _initialScale;
 
+    /// <summary>Called by the scene's builder: the spray mist, the part of the can tinted with the paint and the jet.</summary>
+    public void Setup(ParticleSystem particleSystem, SpriteRenderer sprayImage, SpriteRenderer sprayBody)
+    {
+        _particleSystem = particleSystem;
+        _sprayImage = sprayImage;
+        _sprayBody = sprayBody;
+    }
+
     public void OnInstaller(AudioManager audioManager) => _audioManager = audioManager;
 
     /// <summary>Puts the can into its spraying pose (once per spray) and tints it; called every frame paint lands.</summary>

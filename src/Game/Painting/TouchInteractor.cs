@@ -18,12 +18,12 @@ public class TouchInteractor : Behaviour
     private bool _eventSend;
     private Vector2 _lastPosition;
 
-    public Action<Touch>? OnTouchBeginEvent;
-    public Action<Touch>? OnTouchMovedEvent;
-    public Action<Touch>? OnTouchStationaryEvent;
-    public Action<Touch>? OnTouchEndedEvent;
-    public Action<Touch>? OnTouchCanceledEvent;
-    public Action<SwipeDirection>? OnSwipeEvent;
+    public event Action<Touch>? OnTouchBeginEvent;
+    public event Action<Touch>? OnTouchMovedEvent;
+    public event Action<Touch>? OnTouchStationaryEvent;
+    public event Action<Touch>? OnTouchEndedEvent;
+    public event Action<Touch>? OnTouchCanceledEvent;
+    public event Action<SwipeDirection>? OnSwipeEvent;
 
     private readonly Touch[] _virtualTouches = new Touch[1];
     private IVirtualFinger? _virtualFinger;

@@ -19,7 +19,6 @@ namespace ColvaneArt.Game.Popups;
 public class DailyRewardPopup : PopupBase
 {
     public const string Placement = "daily_reward";
-    public const string NoVideoMessage = "Video can\u2019t be loaded at this time.";
     private const float PictureScale = 0.66f;
 
     internal RectTransform? _title;
@@ -35,13 +34,29 @@ public class DailyRewardPopup : PopupBase
     private ScheduledGameViewPopups? _scheduledGameViewPopups;
     private InGameNotification? _inGameNotification;
     private AnalyticsManager? _analyticsManager;
+    private RewardedOffer? _video;
 
     public override PopupType PopupType => PopupType.DailyReward;
 
     /// <summary>True from a tap that started a video until that video's outcome.</summary>
-    public bool IsVideoPending { get; private set; }
+    public bool IsVideoPending => _video?.IsVideoPending ?? false;
 
     /// <summary>Injection when the scene is set up: brings the period up to the clock and offers the popup when it is due.</summary>
+    /// <summary>
+    /// Called by the scene's builder: the title, the reward's picture, the panel with the time to the
+    /// next reward and its text, and the claim and skip buttons.
+    /// </summary>
+    public void Setup(RectTransform title, RectTransform animator, RectTransform timePanelParent, Text timeText, ButtonBase adButton,
+        ButtonBase skipButton)
+    {
+        _title = title;
+        _animator = animator;
+        _timePanelParent = timePanelParent;
+        _timeText = timeText;
+        _adButton = adButton;
+        _skipButton = skipButton;
+    }
+
     public void OnInstaller(UserDataManager userDataManager, AdManager adManager, AudioManager audioManager,
         ScheduledGameViewPopups scheduledGameViewPopups, InGameNotification inGameNotification, AnalyticsManager analyticsManager)
     {
@@ -130,49 +145,23 @@ public class DailyRewardPopup : PopupBase
         _analyticsManager?.RewardedDeclineButtonClick("daily_reward_skip_button");
     }
 
-    private void WatchVideo()
-    {
-        if (IsVideoPending || _adManager is null)
-        {
-            return;
-        }
+    private void WatchVideo() => Video?.Offer();
 
-        _analyticsManager?.RewardedAdClickDaily();
-        IsVideoPending = _adManager.ShowRewardedAd(Placement, new RewardedAdHandlers
+    // A video that could not be shown leaves the popup open, so the player may try again.
+    private RewardedOffer? Video => _video ??= _adManager is null ? null
+        : new RewardedOffer(Placement, _analyticsManager?.DailyRewardVideo ?? RewardedVideoEvents.None, _adManager, _inGameNotification)
         {
-            Started = () => _analyticsManager?.RewardedAdStartDaily(),
-            Completed = OnRewardedCompleted,
-            FailedToDisplay = OnRewardedFailedToDisplay,
-        });
-        if (!IsVideoPending)
-        {
-            _inGameNotification?.ShowMessage(NoVideoMessage);
-        }
-    }
+            Grant = Claim,
+            Closed = _ => _popupController?.HidePopup(PopupType.DailyReward),
+        };
 
-    private void OnRewardedCompleted(RewardedResult result)
+    private void Claim()
     {
-        IsVideoPending = false;
-        if (result == RewardedResult.Completed && _userDataManager is not null)
+        if (_userDataManager is not null)
         {
-            _analyticsManager?.RewardedadCompleteDaily();
             _userDataManager.Progress.IsDailyRewardClaimed = true;
             _userDataManager.SetRewardedPatternActive(true);
             _userDataManager.SaveUserData();
         }
-        else
-        {
-            _analyticsManager?.RewardedAdSkipDaily();
-        }
-
-        _popupController?.HidePopup(PopupType.DailyReward);
-    }
-
-    // The popup stays open, so the player may try again; the toast tells them why nothing came.
-    private void OnRewardedFailedToDisplay(int errorCode)
-    {
-        IsVideoPending = false;
-        _analyticsManager?.RewardedAdStartFailDaily(errorCode);
-        _inGameNotification?.ShowMessage(NoVideoMessage);
     }
 }

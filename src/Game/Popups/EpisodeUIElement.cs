@@ -38,6 +38,18 @@ public class EpisodeUIElement : ButtonBase
     /// <summary>The player may enter the episode: it is unlocked, or it is the one being played.</summary>
     public bool IsEpisodeUnlocked => _isEpisodeUnlocked;
 
+    /// <summary>
+    /// Called by the scene's builder: the city the card travels to, its frame, and the marks of a
+    /// locked city and of the city being played.
+    /// </summary>
+    public void Setup(VexaScene targetScene, Image background, GameObject lockPanel, GameObject playIcon)
+    {
+        _targetScene = targetScene;
+        _background = background;
+        _lockPanel = lockPanel;
+        _playIcon = playIcon;
+    }
+
     public void OnInstaller(UserDataManager userDataManager, AnalyticsManager analyticsManager)
     {
         _userDataManager = userDataManager;

@@ -40,6 +40,9 @@ public class EpisodesPopup : PopupBase
     /// <summary>The cards, in the strip's order.</summary>
     public IReadOnlyList<EpisodeUIElement> Elements => _allElements;
 
+    /// <summary>Called by the scene's builder: the strip of city cards.</summary>
+    public void Setup(ScrollRect scrollView) => _scrollView = scrollView;
+
     public void OnInstaller(TouchInteractor touchInteractor, AudioManager audioManager, AnalyticsManager analyticsManager)
     {
         _touchInteractor = touchInteractor;
@@ -105,7 +108,7 @@ public class EpisodesPopup : PopupBase
         CentreOn(element, content);
         if (playAudio)
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(ItemChangeDelay), () => _audioManager?.Play(AudioType.ItemChange));
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(ItemChangeDelay), () => _audioManager?.Play(AudioType.ItemChange), this);
         }
 
         MoveContentHome(content, CentreSeconds);

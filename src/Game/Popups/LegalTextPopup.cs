@@ -23,6 +23,19 @@ public class LegalTextPopup : PopupBase
 
     internal string? _configUrl;
 
+    /// <summary>
+    /// Called by the scene's builder: the title, the body in its scroll view, and the addresses of the
+    /// maker's site and of the configuration the texts may come from.
+    /// </summary>
+    public void Setup(Text title, Text body, ScrollRect scroll, string? siteUrl, string? configUrl)
+    {
+        _title = title;
+        _body = body;
+        _scroll = scroll;
+        _siteUrl = siteUrl;
+        _configUrl = configUrl;
+    }
+
     private AudioManager? _audioManager;
 
     public override PopupType PopupType => PopupType.LegalText;

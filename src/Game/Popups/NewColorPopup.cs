@@ -21,7 +21,12 @@ public class NewColorPopup : PopupBase
     internal Animator? _animator;
     internal ButtonBase? _claimButton;
 
-    private readonly HapticRepeat _hapticCoroutine = new();
+    private readonly HapticRepeat _hapticCoroutine;
+
+    public NewColorPopup()
+    {
+        _hapticCoroutine = new HapticRepeat(this);
+    }
     private UserDataManager? _userDataManager;
     private AudioManager? _audioManager;
     private NewColorProgressBehavior? _newColorProgressBehavior;
@@ -29,6 +34,15 @@ public class NewColorPopup : PopupBase
     private Tween? _claimGrowth;
 
     public override PopupType PopupType => PopupType.NewColor;
+
+    /// <summary>
+    /// Called by the scene's builder: the can's wiggle and the claim button.
+    /// </summary>
+    public void Setup(Animator animator, ButtonBase claimButton)
+    {
+        _animator = animator;
+        _claimButton = claimButton;
+    }
 
     public void OnInstaller(UserDataManager userDataManager, AudioManager audioManager, NewColorProgressBehavior newColorProgressBehavior,
         AnalyticsManager analyticsManager)

@@ -32,12 +32,34 @@ public class NewEpisodePopup : PopupBase
     private VexaScene _targetEpisode;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
-    private readonly HapticRepeat _hapticCoroutine = new();
+    private readonly HapticRepeat _hapticCoroutine;
+
+    public NewEpisodePopup()
+    {
+        _hapticCoroutine = new HapticRepeat(this);
+    }
 
     public override PopupType PopupType => PopupType.NewEpisode;
 
     /// <summary>The episode the popup offers.</summary>
     public VexaScene TargetEpisode => _targetEpisode;
+
+    /// <summary>
+    /// Called by the scene's builder: the play button and each city's picture, of which the popup shows
+    /// the one it offers.
+    /// </summary>
+    public void Setup(ButtonBase playButton, GameObject parisScene, GameObject miamiScene, GameObject londanScene,
+        GameObject rioDeJenerioScene, GameObject sydneyScene, GameObject moscowScene, GameObject carnavalScene)
+    {
+        _playButton = playButton;
+        _parisScene = parisScene;
+        _miamiScene = miamiScene;
+        _londanScene = londanScene;
+        _rioDeJenerioScene = rioDeJenerioScene;
+        _sydneyScene = sydneyScene;
+        _moscowScene = moscowScene;
+        _carnavalScene = carnavalScene;
+    }
 
     public void OnInstaller(AudioManager audioManager, AnalyticsManager analyticsManager)
     {

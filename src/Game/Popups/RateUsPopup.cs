@@ -39,6 +39,21 @@ public class RateUsPopup : PopupBase
 
     public override PopupType PopupType => PopupType.RateUs;
 
+    /// <summary>
+    /// Called by the scene's builder: the store page the rate button opens (none: the popup never
+    /// asks), the heart, the title, the five stars, and the rate and later buttons.
+    /// </summary>
+    public void Setup(string? storeUrl, RectTransform heardIcon, RectTransform title, IReadOnlyList<RectTransform> stars,
+        ButtonBase rateUsButton, ButtonBase laterButton)
+    {
+        _storeUrl = storeUrl;
+        _heardIcon = heardIcon;
+        _title = title;
+        (_star1, _star2, _star3, _star4, _star5) = (stars[0], stars[1], stars[2], stars[3], stars[4]);
+        _rateUsButton = rateUsButton;
+        _laterButton = laterButton;
+    }
+
     public void OnInstaller(AudioManager audioManager, UserDataManager userDataManager, ScheduledGameViewPopups scheduledGameViewPopups,
         GameEvents gameEvents, AnalyticsManager analyticsManager)
     {

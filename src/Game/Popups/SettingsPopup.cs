@@ -19,6 +19,9 @@ public class SettingsPopup : PopupBase
     private const float GrowSeconds = 0.2f;
     private const float SecondDelay = 0.05f;
 
+    // The handler each toggle tells of a flip, replaced each time the popup shows the stored values.
+    private readonly Dictionary<Toggle, Action<bool>> _listeners = [];
+
     internal ButtonBase? _rateUsButton;
     internal Toggle? _musicToggle;
     internal Toggle? _effectToggle;
@@ -43,6 +46,32 @@ public class SettingsPopup : PopupBase
     private AnalyticsManager? _analyticsManager;
 
     public override PopupType PopupType => PopupType.Settings;
+
+    /// <summary>
+    /// Called by the scene's builder: the maker's addresses, the five switches, the rate-us button, the
+    /// two legal buttons, the five buttons of the maker's pages and the footer with the version.
+    /// </summary>
+    public void Setup(MakerLinks links, Toggle musicToggle, Toggle effectToggle, Toggle vibrationToggle, Toggle notificationToggle,
+        Toggle reduceMotionToggle, ButtonBase rateUsButton, ButtonBase termsOfUseButton, ButtonBase privacyPolicyButton,
+        ButtonBase facebookButton, ButtonBase youtubeButton, ButtonBase twitterButton, ButtonBase instagramButton, ButtonBase webButton,
+        Transform morlentLogo)
+    {
+        _links = links;
+        _musicToggle = musicToggle;
+        _effectToggle = effectToggle;
+        _vibrationToggle = vibrationToggle;
+        _notificationToggle = notificationToggle;
+        _reduceMotionToggle = reduceMotionToggle;
+        _rateUsButton = rateUsButton;
+        _termsOfUseButton = termsOfUseButton;
+        _privacyPolicyButton = privacyPolicyButton;
+        _facebookButton = facebookButton;
+        _youtubeButton = youtubeButton;
+        _twitterButton = twitterButton;
+        _instagramButton = instagramButton;
+        _webButton = webButton;
+        _morlentLogo = morlentLogo;
+    }
 
     public void OnInstaller(UserDataManager userDataManager, AudioManager audioManager, AnalyticsManager analyticsManager)
     {
@@ -178,15 +207,20 @@ public class SettingsPopup : PopupBase
     }
 
     // The stored value is set without an event, then the player's flips are listened to.
-    private static void Listen(Toggle? toggle, bool stored, Action<bool> handler)
+    private void Listen(Toggle? toggle, bool stored, Action<bool> handler)
     {
         if (toggle is null)
         {
             return;
         }
 
-        toggle.OnStateChanged = null;
+        if (_listeners.Remove(toggle, out var previous))
+        {
+            toggle.OnStateChanged -= previous;
+        }
+
         toggle.Set(stored, fireCallback: false);
         toggle.OnStateChanged += handler;
+        _listeners[toggle] = handler;
     }
 }

@@ -26,6 +26,16 @@ public sealed class LevelCompleteTextsAnimation : Behaviour
 
     internal Canvas? _canvas;
 
+    /// <summary>
+    /// Called by the scene's builder: the praise's text, the object that pops, and its canvas.
+    /// </summary>
+    public void Setup(Text text, Transform pop, Canvas canvas)
+    {
+        _text = text;
+        _object = pop;
+        _canvas = canvas;
+    }
+
     private AudioManager? _audioManager;
 
     /// <summary>The praise on show, or the last one shown.</summary>

@@ -1,7 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
 
@@ -12,7 +11,7 @@ namespace ColvaneArt.Game.Reveal;
 /// being played, "level " and the player's next level number over all episodes, stars at levels 10
 /// and 15 that light up when their level becomes the current one, and the pictures of this episode
 /// and of the next (none after the last). Built from the player record when the scene is set up,
-/// then moved on by one level after each completed level.
+/// then moved on by one level once the level flow waits for the next level.
 /// </summary>
 public class LevelProgressUI : Behaviour
 {
@@ -40,7 +39,7 @@ public class LevelProgressUI : Behaviour
     private List<LevelProgressElement> _progressElements = [];
     private LevelProgressElement? _currentElement;
     private UserDataManager? _userDataManager;
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private EpisodeManager? _episodeManager;
 
     /// <summary>The marker of the level being played, or null once the episode is finished.</summary>
@@ -48,16 +47,37 @@ public class LevelProgressUI : Behaviour
 
     public IReadOnlyList<LevelProgressElement> Elements => _progressElements;
 
-    public void OnInstaller(UserDataManager userDataManager, LevelManager levelManager, EpisodeManager episodeManager)
+    /// <summary>
+    /// Called by the scene's builder: the "level" text, the colours of completed markers and of the
+    /// current one, the pictures of this episode and of the next, the stars (with their pop) at
+    /// levels 10 and 15 when the episode has them, and the seven episodes' pictures.
+    /// </summary>
+    public void Setup(Text levelIdText, Color completedLevelColor, Color currentLevelColor, Image currentEpisodeImage, Image targetEpisodeImage,
+        (Image Star, Animator Animator)? level10, (Image Star, Animator Animator)? level15,
+        Sprite? paris, Sprite? miami, Sprite? brazil, Sprite? moscow, Sprite? londra, Sprite? sydney, Sprite? carnaval)
+    {
+        _levelIdText = levelIdText;
+        _completedLevelColor = completedLevelColor;
+        _currentLevelColor = currentLevelColor;
+        _currentEpisodeImage = currentEpisodeImage;
+        _targetEpisodeImage = targetEpisodeImage;
+        (_level10StarImage, _level10Animator) = (level10?.Star, level10?.Animator);
+        (_level15StarImage, _level15Animator) = (level15?.Star, level15?.Animator);
+        (_parisSprite, _miamiSprite, _brazilSprite, _moscowSprite, _londraSprite, _sydneySprite, _carnavalSprite) =
+            (paris, miami, brazil, moscow, londra, sydney, carnaval);
+    }
+
+    public void OnInstaller(UserDataManager userDataManager, LevelFlow flow, EpisodeManager episodeManager)
     {
         _userDataManager = userDataManager;
-        _levelManager = levelManager;
+        _flow = flow;
         _episodeManager = episodeManager;
         _progressElements = GetComponentsInChildren<LevelProgressElement>(includeInactive: true).ToList();
         ShowRecord();
+        _flow.Changed += Follow;
     }
 
-    /// <summary>Moves the bar on by one level; the level manager calls it when the zoom out after a level has ended.</summary>
+    /// <summary>Moves the bar on by one level; the bar does it when the level flow comes to wait for the next level, after the zoom out.</summary>
     public void OnNextLevel()
     {
         var previous = _currentElement;
@@ -95,14 +115,30 @@ public class LevelProgressUI : Behaviour
         _ => _parisSprite,
     };
 
+    protected override void OnDestroy()
+    {
+        if (_flow is not null)
+        {
+            _flow.Changed -= Follow;
+        }
+    }
+
+    private void Follow(LevelFlowState state)
+    {
+        if (state == LevelFlowState.WaitingForNext)
+        {
+            OnNextLevel();
+        }
+    }
+
     private void ShowRecord()
     {
-        if (_userDataManager is null || _levelManager is null)
+        if (_userDataManager is null || _flow is null)
         {
             return;
         }
 
-        var records = _userDataManager.GetEpisodeData(_levelManager.EpisodeId);
+        var records = _userDataManager.GetEpisodeData(_flow.EpisodeId);
         foreach (var record in records)
         {
             if (Marker(record.LevelId) is not { } marker)
@@ -131,7 +167,7 @@ public class LevelProgressUI : Behaviour
             _currentEpisodeImage.Sprite = PictureOf(EpisodeScene.Of(this));
         }
 
-        var next = _episodeManager?.GetNextEpisode(_levelManager.EpisodeName) ?? VexaScene.None;
+        var next = _episodeManager?.GetNextEpisode(_flow.EpisodeName) ?? VexaScene.None;
         if (_targetEpisodeImage is not null)
         {
             _targetEpisodeImage.GameObject.SetActive(next != VexaScene.None);

@@ -1,7 +1,6 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Sdk.Haptics;
@@ -13,8 +12,8 @@ namespace ColvaneArt.Game.Reveal;
 /// anchor (its bottom-left corner); the page corner follows the finger, and the sheet folds along
 /// the perpendicular bisector of anchor and corner: the mask keeps the part of the sheet beyond the
 /// fold, and the page (the sheet's back, mirrored across the fold) lies on it. Let go too early and
-/// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself,
-/// tells the level manager and raises <see cref="GameEvents.OnPageTurned"/>. Every step but a
+/// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself
+/// and raises <see cref="GameEvents.OnPageTurned"/>, which the level flow follows. Every step but a
 /// level's last turns by itself. Distances are measured on the wall's plane, as the fold is: the
 /// collider the finger drags on lies a little in front of the step's own.
 /// </summary>
@@ -40,7 +39,7 @@ public sealed class PaperAnimation : Behaviour
     }
 
     /// <summary>Raised when the player presses while the peel follows the finger.</summary>
-    public Action? OnPaperMovementStart;
+    public event Action? OnPaperMovementStart;
 
     internal Transform _backgroundSpriteRenderer = null!;
     internal Transform _spriteMask = null!;
@@ -90,7 +89,6 @@ public sealed class PaperAnimation : Behaviour
     private Camera _mainCamera = null!;
     private TouchInteractor _touchInteractor = null!;
     private GameEvents _gameEvents = null!;
-    private LevelManager _levelManager = null!;
     private UserDataManager _userDataManager = null!;
 
     /// <summary>A sheet is shown and may be peeled.</summary>
@@ -111,12 +109,28 @@ public sealed class PaperAnimation : Behaviour
 
     public Transform Anchor => _backgroundSpriteRenderer;
 
-    public void OnInstaller(TouchInteractor touchInteractor, GameEvents gameEvents, LevelManager levelManager, Camera mainCamera,
-        UserDataManager userDataManager)
+    /// <summary>
+    /// Called by the scene's builder: the sheet at its anchor, the fold mask, the page corner (the
+    /// page is its child), the collider the finger drags on, and the audio source with the peel's
+    /// start, loop and end clips.
+    /// </summary>
+    public void Setup(Transform sheet, Transform foldMask, Transform pageCorner, Collider target, AudioSource audioSource,
+        AudioClip? startClip, AudioClip? loopClip, AudioClip? endClip)
+    {
+        _backgroundSpriteRenderer = sheet;
+        _spriteMask = foldMask;
+        _backPageSpriteRenderer = pageCorner;
+        _targetCollider = target;
+        _audioSource = audioSource;
+        _startClip = startClip;
+        _loopClip = loopClip;
+        _endClip = endClip;
+    }
+
+    public void OnInstaller(TouchInteractor touchInteractor, GameEvents gameEvents, Camera mainCamera, UserDataManager userDataManager)
     {
         _touchInteractor = touchInteractor;
         _gameEvents = gameEvents;
-        _levelManager = levelManager;
         _mainCamera = mainCamera;
         _userDataManager = userDataManager;
     }
@@ -209,7 +223,7 @@ public sealed class PaperAnimation : Behaviour
         var ray = _mainCamera.ScreenPointToRay(new Vector3(pointer, 0f));
         if (_touchInteractor.TouchCount > 0 && _touchInteractor.GetTouch(0).Phase == TouchPhase.Began)
         {
-            OnPaperMovementStart.SafeInvoke();
+            OnPaperMovementStart?.Invoke();
         }
 
         if (!Physics.Raycast(ray, out var hit, RayLength) || hit.Collider != _targetCollider)
@@ -372,8 +386,7 @@ public sealed class PaperAnimation : Behaviour
         _isTurning = false;
         _beginTurning = false;
         _animPlaying = false;
-        _levelManager.PageTurnSuccess();
-        _gameEvents.OnPageTurned.SafeInvoke();
+        _gameEvents.RaisePageTurned();
         GameObject.SetActive(false);
     }
 
@@ -388,8 +401,8 @@ public sealed class PaperAnimation : Behaviour
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(LoopClipDelay), () =>
         {
             PlayClip(_loopClip, loop: false);
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(EndClipDelay), () => PlayClip(_endClip, loop: false));
-        });
+            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(EndClipDelay), () => PlayClip(_endClip, loop: false), this);
+        }, this);
     }
 
     private void PlayClip(AudioClip? clip, bool loop)

@@ -31,6 +31,19 @@ public sealed class PullItAnimation : Behaviour
 
     public bool IsShowing => _animator.GameObject.ActiveSelf;
 
+    /// <summary>
+    /// Called by the scene's builder: the pulsing hint with its animator, the canvas of its text, and
+    /// the text with the point in the world it is kept over.
+    /// </summary>
+    public void Setup(Transform pullItObject, Animator animator, Canvas canvas, RectTransform? label, Transform? labelAnchor)
+    {
+        _pullItObject = pullItObject;
+        _animator = animator;
+        _canvas = canvas;
+        _label = label;
+        _labelAnchor = labelAnchor;
+    }
+
     public void OnInstaller(Camera mainCamera, PaperAnimation paperAnimation)
     {
         _mainCamera = mainCamera;

@@ -17,6 +17,14 @@ public sealed class StarAnimation : Behaviour
 
     internal float _startDelay;
 
+    /// <summary>Called by the scene's builder: the wait before the first twinkle, how long it grows (and shrinks), and the pause between twinkles.</summary>
+    public void Setup(float startDelay = 0f, float animationDuration = 0.4f, float repeatTime = 1.5f)
+    {
+        _startDelay = startDelay;
+        _animationDuration = animationDuration;
+        _repeatTime = repeatTime;
+    }
+
     private float _firstScale;
     private Sequence? _tween;
     private Coroutine? _nextCycle;
@@ -43,7 +51,7 @@ public sealed class StarAnimation : Behaviour
             .AppendInterval(_startDelay)
             .Append(Transform.DOScale(_firstScale, _animationDuration))
             .Append(Transform.DOScale(0f, _animationDuration))
-            .AppendCallback(() => _nextCycle = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_repeatTime), Cycle))
+            .AppendCallback(() => _nextCycle = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(_repeatTime), Cycle, this))
             .SetTarget(Transform);
     }
 

@@ -2,7 +2,6 @@ using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Core;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Ui;
 
@@ -11,7 +10,8 @@ namespace ColvaneArt.Game.Reveal;
 /// <summary>
 /// The step counter of the level being played: "2/5" and a bar that fills step by step. It pops in
 /// when the level's first step starts, moves on with every step (with its sound, for the steps of
-/// one level), flourishes when the last step is done and shrinks away when the level ends.
+/// one level), flourishes when the last step's paper comes and shrinks away when the level ends,
+/// as it sees the level flow move.
 /// </summary>
 public class StepDisplayModel : Behaviour
 {
@@ -29,26 +29,41 @@ public class StepDisplayModel : Behaviour
     internal Color _defaultColor = Color.White;
 
     private GameEvents? _gameEvents;
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private AudioManager? _audioManager;
     private bool _canPlayAudio;
     private Tween? _sliderTween;
 
-    public void OnInstaller(GameEvents gameEvents, LevelManager levelManager, AudioManager audioManager)
+    /// <summary>
+    /// Called by the scene's builder: the counter's text and bar, the glow and the badge of the
+    /// flourish, and the badge's colours when the level is done and before.
+    /// </summary>
+    public void Setup(Text stepText, VexaSlider slider, Image glowImage, Image successImage, Color successColor, Color defaultColor)
+    {
+        _stepText = stepText;
+        _slider = slider;
+        _glowImage = glowImage;
+        _successImage = successImage;
+        _successColor = successColor;
+        _defaultColor = defaultColor;
+    }
+
+    public void OnInstaller(GameEvents gameEvents, LevelFlow flow, AudioManager audioManager)
     {
         _gameEvents = gameEvents;
-        _levelManager = levelManager;
+        _flow = flow;
         _audioManager = audioManager;
         _gameEvents.OnLevelInitialized += OnLevelInitialized;
         _gameEvents.OnStepStarted += OnStepStarted;
+        _flow.Changed += Follow;
         _slider?.SetValue(0f);
         GameObject.SetActive(false);
     }
 
-    /// <summary>The flourish of a finished level; the level manager calls it when the last step's paper comes.</summary>
-    public void OnLevelCompleted() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(FlourishDelay), Flourish);
+    /// <summary>The flourish of a finished level, 0.2 s from now; the counter plays it when the last step's paper comes.</summary>
+    public void OnLevelCompleted() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(FlourishDelay), Flourish, this);
 
-    /// <summary>Shrinks the counter away; the level manager calls it when the level completes.</summary>
+    /// <summary>Shrinks the counter away; the counter does it when the level completes.</summary>
     public void Go() => Transform.DOScale(0f, GoSeconds).SetLink(GameObject).OnComplete(() => GameObject.SetActive(false));
 
     protected override void OnDestroy()
@@ -57,6 +72,23 @@ public class StepDisplayModel : Behaviour
         {
             _gameEvents.OnLevelInitialized -= OnLevelInitialized;
             _gameEvents.OnStepStarted -= OnStepStarted;
+        }
+
+        if (_flow is not null)
+        {
+            _flow.Changed -= Follow;
+        }
+    }
+
+    private void Follow(LevelFlowState state)
+    {
+        if (state == LevelFlowState.Peeling && _flow!.IsLastStep)
+        {
+            OnLevelCompleted();
+        }
+        else if (state == LevelFlowState.LevelComplete)
+        {
+            Go();
         }
     }
 
@@ -157,7 +189,7 @@ public class StepDisplayModel : Behaviour
     /// <summary>The current step counted from 1 over the level's steps: "2/5" and 0.4.</summary>
     private (string Text, float Fraction)? Reached()
     {
-        if (_levelManager?.CurrentLevel is not { CurrentStep: { } step } level || level.Steps.Count == 0)
+        if (_flow?.Level is not { CurrentStep: { } step } level || level.Steps.Count == 0)
         {
             return null;
         }

@@ -19,6 +19,9 @@ public sealed class TutorialDrag : Behaviour
 
     private Sequence? _loop;
 
+    /// <summary>Called by the scene's builder: the finger that makes the gesture.</summary>
+    public void Setup(SpriteRenderer finger) => _finger = finger;
+
     protected override void OnEnable()
     {
         if (_finger is null)

@@ -1,5 +1,4 @@
 using ColvaneArt.Game.Core;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Painting;
@@ -22,7 +21,7 @@ public sealed class TutorialFinger : Behaviour
 
     private bool _isActive;
     private Coroutine? _pendingShow;
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private GameEvents? _gameEvents;
     private TouchInteractor? _touchInteractor;
 
@@ -32,9 +31,12 @@ public sealed class TutorialFinger : Behaviour
     /// <summary>True while the hint is on the screen.</summary>
     public bool IsShowing => _hint is { ActiveSelf: true };
 
-    public void OnInstaller(LevelManager levelManager, GameEvents gameEvents, TouchInteractor touchInteractor)
+    /// <summary>Called by the scene's builder: the hint's object, shown and hidden as a whole.</summary>
+    public void Setup(GameObject hint) => _hint = hint;
+
+    public void OnInstaller(LevelFlow flow, GameEvents gameEvents, TouchInteractor touchInteractor)
     {
-        _levelManager = levelManager;
+        _flow = flow;
         _gameEvents = gameEvents;
         _touchInteractor = touchInteractor;
         _gameEvents.OnStepStarted += OnStepStarted;
@@ -43,7 +45,7 @@ public sealed class TutorialFinger : Behaviour
     /// <summary>Shows the hint at sorting order <paramref name="layerId"/>, at once or after the wait; only in Paris's first level.</summary>
     public void Show(int layerId, bool autoShow)
     {
-        if (EpisodeScene.Of(this) != VexaScene.Game_Paris || _levelManager?.CurrentLevel is not { LevelId: <= 1 })
+        if (EpisodeScene.Of(this) != VexaScene.Game_Paris || _flow?.Level is not { LevelId: <= 1 })
         {
             return;
         }
@@ -67,7 +69,7 @@ public sealed class TutorialFinger : Behaviour
             {
                 _hint?.SetActive(true);
             }
-        });
+        }, this);
     }
 
     /// <summary>Hides the hint and drops a show still waiting.</summary>
@@ -95,7 +97,7 @@ public sealed class TutorialFinger : Behaviour
 
     private void OnStepStarted() => VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(StepStartDelay), () =>
     {
-        if (!this.IsAlive() || _touchInteractor is null || _levelManager?.CurrentLevel?.CurrentStep is not { } step)
+        if (!this.IsAlive() || _touchInteractor is null || _flow?.Step is not { } step)
         {
             return;
         }
@@ -103,7 +105,7 @@ public sealed class TutorialFinger : Behaviour
         _touchInteractor.OnTouchMovedEvent -= OnTouchMoved;
         _touchInteractor.OnTouchMovedEvent += OnTouchMoved;
         Show(step.InsideMask.SortingOrder + 1, step.StepId == 0);
-    });
+    }, this);
 
     private void OnTouchMoved(Touch touch)
     {

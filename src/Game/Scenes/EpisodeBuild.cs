@@ -1,6 +1,7 @@
 using ColvaneArt.Engine.UI;
-using ColvaneArt.Game.Content;
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Flow;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Game.Scenes;
@@ -22,10 +23,13 @@ public sealed class EpisodeBuild
 
     public LevelManager LevelManager { get; set; } = null!;
 
+    /// <summary>The level flow on the level manager's object: the episode, the scene parent, the state.</summary>
+    public LevelFlow LevelFlow { get; set; } = null!;
+
     /// <summary>The wall the pictures hang on; null when its picture is missing.</summary>
     public SpriteRenderer? Wall { get; set; }
 
-    public Transform SceneParent => LevelManager.SceneParent;
+    public Transform SceneParent => LevelFlow.SceneParent;
 
     public Font? Font { get; set; }
 

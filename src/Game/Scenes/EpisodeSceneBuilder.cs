@@ -1,3 +1,4 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Scenes.Parts;
 using ColvaneArt.Game.Ui;
@@ -22,9 +23,18 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
     /// <summary>The project-wide services made first when this scene is the first one opened.</summary>
     public ProjectServices Services { get; }
 
+    /// <summary>
+    /// Builds the scene; an episode file that cannot be read builds nothing and asks the game to end,
+    /// so an episode without levels never counts as finished (which would record it and open the next).
+    /// </summary>
     public void Build(Scene scene)
     {
-        var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
+        if (EpisodeFile.Load(EpisodeKey) is not { } episode)
+        {
+            Application.QuitForDamagedContent($"{EpisodeFile.Folder}/{EpisodeKey}.json", "does not read as an episode");
+            return;
+        }
+
         var build = new EpisodeBuild(episode) { Font = UiArt.ButtonFont };
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);

@@ -55,11 +55,7 @@ internal static class LegalTextPopupBuilder
         scroll.ScrollSensitivity = 60f;
 
         var popup = root.GameObject.AddComponent<LegalTextPopup>();
-        popup._title = title;
-        popup._body = body;
-        popup._scroll = scroll;
-        popup._siteUrl = siteUrl;
-        popup._configUrl = configUrl;
+        popup.Setup(title, body, scroll, siteUrl, configUrl);
         popup.CloseButton = close;
         return popup;
     }

@@ -39,7 +39,6 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         var percentText = UiKit.Label("Text", percent, LoadingView.PercentText(0f), UiArt.ButtonFont, 60f, UiPalette.Ink);
 
         var view = canvas.GameObject.AddComponent<LoadingView>();
-        view._slider = slider;
-        view._progressText = percentText;
+        view.Setup(slider, percentText);
     }
 }

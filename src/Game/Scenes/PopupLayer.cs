@@ -22,7 +22,7 @@ internal static class PopupLayer
         dimmer.GameObject.AddComponent<CanvasGroup>().Alpha = ShadeStrength;
         var parent = UiKit.Stretch("PopupParent", layer);
         var controller = layer.GameObject.AddComponent<PopupController>();
-        controller._popupParents = parent;
+        controller.Setup(parent);
         return (controller, parent);
     }
 }

@@ -63,11 +63,7 @@ public sealed class ProjectServices
         var audioManager = OpeningSceneBuilder.BuildAudioManager();
 
         var installer = context.GameObject.AddComponent<OpeningInstaller>();
-        installer._internetConnection = internetConnection;
-        installer._clientEnvironment = clientEnvironment;
-        installer._audioManager = audioManager;
-        installer._adSettings = Ads;
-        installer._attributionSettings = Attribution;
+        installer.Setup(internetConnection, clientEnvironment, audioManager, Ads, Attribution);
         context.Installers.Add(installer);
     }
 }

@@ -29,14 +29,14 @@ public sealed class StartSceneBuilder : ISceneBuilder
 
         var agreementCanvas = UiKit.ScreenCanvas("Agreement", sortingOrder: 10);
         var agreement = UserAgreementBuilder.Build(agreementCanvas.Transform, siteUrl);
-        splash._userAgreement = agreement;
+        splash.Setup(agreement);
 
         var (popups, popupParent) = PopupLayer.Build(agreementCanvas.Transform);
         LegalTextPopupBuilder.Build(popupParent, siteUrl, ConfigUrl);
 
         var context = new GameObject(nameof(SceneContext));
         var installer = context.AddComponent<StartInstaller>();
-        installer._popupController = popups;
+        installer.Setup(popups);
         context.AddComponent<SceneContext>().Installers.Add(installer);
     }
 }

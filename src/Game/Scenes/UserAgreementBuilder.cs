@@ -43,11 +43,7 @@ internal static class UserAgreementBuilder
             UiArt.Button, UiPalette.Go, "Accept", icon: UiArt.Icon("Check"), labelSize: 72f);
 
         var popup = root.GameObject.AddComponent<UserAgreementPopup>();
-        popup._termsOfUse = terms;
-        popup._privacyPolicy = privacy;
-        popup._acceptButton = accept;
-        popup._siteUrl = siteUrl;
-        popup._shade = shade;
+        popup.Setup(terms, privacy, accept, siteUrl, shade);
         return popup;
     }
 }

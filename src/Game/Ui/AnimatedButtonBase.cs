@@ -29,6 +29,22 @@ public class AnimatedButtonBase : ButtonBase
     private Tween? _scaleTween;
     private bool _isAnimationStarted;
 
+    /// <summary>
+    /// Called by the scene's builder: the highlight, the delays before the first sweep and between
+    /// sweeps, a sweep's duration, and whether (by how much, how fast) the button swells with each.
+    /// </summary>
+    public void Setup(Transform shineObject, float startDelay = 0f, float loopDelay = 0f, float animationDuration = 0.6f, bool autoScale = false,
+        float scaleFactor = 1.08f, float scaleDuration = 0.2f)
+    {
+        _shineObject = shineObject;
+        _startDelay = startDelay;
+        _loopDelay = loopDelay;
+        _animationDuration = animationDuration;
+        _autoScale = autoScale;
+        _scaleFactor = scaleFactor;
+        _scaleDuration = scaleDuration;
+    }
+
     /// <summary>True once the first sweep has begun since the button was last enabled.</summary>
     public bool IsAnimationStarted => _isAnimationStarted;
 

@@ -21,13 +21,13 @@ public class ButtonBase : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     // left at scale 0 when it starts still comes back to its full size.
     private const float RestingScale = 1f;
 
-    public Action? OnClickEvent;
+    public event Action? OnClickEvent;
 
-    public Action? OnClickNotEnable;
+    public event Action? OnClickNotEnable;
 
-    public Action? OnPointerEnterEvent;
+    public event Action? OnPointerEnterEvent;
 
-    public Action? OnPointerExitEvent;
+    public event Action? OnPointerExitEvent;
 
     private bool _isPressed;
     private Tween? _tween;

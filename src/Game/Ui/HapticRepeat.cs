@@ -3,8 +3,8 @@ using ColvaneArt.Game.Sdk.Haptics;
 
 namespace ColvaneArt.Game.Ui;
 
-/// <summary>A light haptic every half second while a condition holds, for the popups that celebrate; one repeat at a time.</summary>
-internal sealed class HapticRepeat
+/// <summary>A light haptic every half second while a condition holds, for the popups that celebrate; one repeat at a time, ended with its owner.</summary>
+internal sealed class HapticRepeat(Component owner)
 {
     public const float Interval = 0.5f;
 
@@ -21,7 +21,7 @@ internal sealed class HapticRepeat
                 HapticsKit.Play(HapticType.LightImpact);
                 Start(whileTrue);
             }
-        });
+        }, owner);
     }
 
     public void Stop()

@@ -17,6 +17,15 @@ public class InGameNotification : Behaviour
 
     internal Text? _text;
 
+    /// <summary>
+    /// Called by the scene's builder: the toast's background and its text.
+    /// </summary>
+    public void Setup(Image image, Text text)
+    {
+        _image = image;
+        _text = text;
+    }
+
     private Sequence? _sequence;
     private Vector3 _localPos;
     private bool _rested;

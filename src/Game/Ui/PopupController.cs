@@ -27,12 +27,15 @@ public class PopupController : Behaviour
     internal Transform? _popupParents;
 
     /// <summary>Raised with the type of each popup as it is opened.</summary>
-    public Action<PopupType>? AnyPopupOpened;
+    public event Action<PopupType>? AnyPopupOpened;
 
     /// <summary>The open popups, oldest first; the last one is on top.</summary>
     public IReadOnlyList<PopupBase> OpenPopups => _popupQueue;
 
     /// <summary>The injection: sets the lists up and puts the dimmer away before the first frame.</summary>
+    /// <summary>Called by the scene's builder: the parent the popups are made under.</summary>
+    public void Setup(Transform popupParents) => _popupParents = popupParents;
+
     public void OnInstaller()
     {
         _allPopups = [];
@@ -171,15 +174,6 @@ public class PopupController : Behaviour
     public void RemoveHideListener(PopupType type, Action callback) => RemoveListener(_popupHideEvents, type, callback);
 
     public void RemoveShowListener(PopupType type, Action callback) => RemoveListener(_popupShowEvents, type, callback);
-
-    /// <summary>Empties the hide listeners of <paramref name="type"/>; the emptied entry stays.</summary>
-    public void RemoveAllHideListener(PopupType type)
-    {
-        if (_popupHideEvents.ContainsKey(type))
-        {
-            _popupHideEvents[type] = null;
-        }
-    }
 
     public Dimmer? GetDimmer() => _dimmer;
 

@@ -32,7 +32,23 @@ public class Toggle : ButtonBase
     public bool IsEnable { get; private set; }
 
     /// <summary>Raised with the new state when <see cref="Set"/> changes it and is asked to tell.</summary>
-    public Action<bool>? OnStateChanged;
+    public event Action<bool>? OnStateChanged;
+
+    /// <summary>
+    /// Called by the scene's builder: the knob's on and off places, the two labels, the knob's colours
+    /// on and off, and the knob.
+    /// </summary>
+    public void Setup(Transform onPosition, Transform offPosition, Text onText, Text offText, Color onColor, Color offColor,
+        Image toggleImage)
+    {
+        _onPosition = onPosition;
+        _offPosition = offPosition;
+        _onText = onText;
+        _offText = offText;
+        _onColor = onColor;
+        _offColor = offColor;
+        _toggleImage = toggleImage;
+    }
 
     /// <summary>Moves the switch to <paramref name="isEnable"/>, animated; raises <see cref="OnStateChanged"/> only with <paramref name="fireCallback"/>.</summary>
     public void Set(bool isEnable, bool fireCallback)

@@ -28,7 +28,22 @@ public class ToggleBase : Behaviour
 
     public bool State { get; private set; }
 
-    public Action<bool>? OnStateChanged;
+    public event Action<bool>? OnStateChanged;
+
+    /// <summary>
+    /// Called by its builder: the knob's on and off places, the knob with its pictures on and off, and
+    /// the label.
+    /// </summary>
+    public void Setup(Transform onTransform, Transform offTransform, Transform toggleObject, Sprite toggleOnSprite, Sprite toggleOffSprite,
+        Text onOffText)
+    {
+        _onTransform = onTransform;
+        _offTransform = offTransform;
+        _toggleObject = toggleObject;
+        _toggleOnSprite = toggleOnSprite;
+        _toggleOffSprite = toggleOffSprite;
+        _onOffText = onOffText;
+    }
 
     /// <summary>Sets the state and tells about it; <paramref name="time"/> scales the 0.2 s of the move (0: at once).</summary>
     public void SetState(bool state, float time)

@@ -15,7 +15,7 @@ public class VexaSlider : Behaviour
     public float Value;
 
     /// <summary>Raised with the new value by every <see cref="SetValue"/>.</summary>
-    public Action<float>? OnValueChanged;
+    public event Action<float>? OnValueChanged;
 
     /// <summary>Shows <paramref name="value"/> (kept within 0..1) and reports it.</summary>
     public void SetValue(float value)

@@ -1,3 +1,4 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
@@ -56,6 +57,26 @@ public class EpisodeFileTests
         }
 
         Assert.Empty(world.Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message));
+    }
+
+    // The content builder writes the file through the same definition the game reads it into: a
+    // member only one side knows, or a key the two spell differently, would not come back the same.
+    [Theory]
+    [InlineData("paris")]
+    [InlineData("miami")]
+    [InlineData("rio")]
+    [InlineData("moscow")]
+    [InlineData("londra")]
+    [InlineData("sydney")]
+    [InlineData("carnaval")]
+    public void A_committed_file_read_by_the_game_writes_back_as_the_same_bytes(string key)
+    {
+        using var world = new HeadlessWorld();
+        var bytes = File.ReadAllBytes(Path.Combine(Resources.Root, EpisodeFile.Folder, key + ".json"));
+
+        var episode = EpisodeFile.Parse(new TextAsset(bytes).Text);
+
+        Assert.Equal(bytes, EpisodeFileText.Write(episode));
     }
 
     // One level of one step, in the shape of the files under content/Resources/Episodes.

@@ -35,6 +35,29 @@ public class TimerHostTests
     }
 
     [Fact]
+    public void An_owned_timer_is_dropped_once_its_owner_is_gone_and_fires_while_it_lives()
+    {
+        using var world = new HeadlessWorld();
+        SceneManager.AddBuilder("A", _ => new GameObject("a"));
+        SceneManager.AddBuilder("B", _ => new GameObject("b"));
+        world.LoadScene("A");
+        var host = VexaCoroutine.Instance;
+        var kept = new GameObject("kept").AddComponent<BoxCollider>();
+        var destroyed = new GameObject("destroyed").AddComponent<BoxCollider>();
+        var ofScene = new GameObject("of the scene").AddComponent<BoxCollider>();
+        var fired = new List<string>();
+        host.Timer(TimeSpan.FromSeconds(0.1), () => fired.Add("kept"), kept);
+        host.Timer(TimeSpan.FromSeconds(0.1), () => fired.Add("destroyed"), destroyed);
+        host.Timer(TimeSpan.FromSeconds(0.3), () => fired.Add("of the scene"), ofScene);
+        EngineObject.DontDestroyOnLoad(kept.GameObject);
+        EngineObject.Destroy(destroyed.GameObject);
+        world.Step();
+        SceneManager.LoadScene("B");
+        world.StepSeconds(0.5f);
+        Assert.Equal(["kept"], fired);
+    }
+
+    [Fact]
     public void There_is_one_host_and_its_timers_outlive_a_scene_change()
     {
         using var world = new HeadlessWorld();

@@ -23,6 +23,18 @@ public class VexaUtilsTests
         Assert.Equal(tablet, VexaUtils.IsTablet());
     }
 
+    // The same in every build: a debug build is no editor.
+    [Theory]
+    [InlineData(RuntimePlatform.Android, PlatformType.Andorid)]
+    [InlineData(RuntimePlatform.IPhonePlayer, PlatformType.Apple)]
+    [InlineData(RuntimePlatform.LinuxPlayer, PlatformType.Unknown)]
+    [InlineData(RuntimePlatform.WindowsPlayer, PlatformType.Unknown)]
+    public void The_platform_type_is_the_devices(RuntimePlatform platform, PlatformType type)
+    {
+        using var device = new PlatformRuntime(platform, 1080, 1920, 440f);
+        Assert.Equal(type, VexaUtils.GetPlatformType());
+    }
+
     [Fact]
     public void The_device_id_is_made_once_per_installation_and_kept()
     {

@@ -1,7 +1,6 @@
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Ui;
 using Newtonsoft.Json.Linq;
@@ -164,7 +163,7 @@ public class GameViewAdTests
             world.World.Step(2);
             if (video == "not ready")
             {
-                Assert.Equal(DailyRewardPopup.NoVideoMessage, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+                Assert.Equal(RewardedOffer.NoVideoMessage, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
             }
             else if (video == "watched")
             {

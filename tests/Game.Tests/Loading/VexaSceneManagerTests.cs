@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Loading;
@@ -32,7 +33,7 @@ public class VexaSceneManagerTests
         VexaSceneManager.OnSceneLoadCompleted += s => journal.Add("completed " + s + " in " + Active);
 
         VexaSceneManager.LoadScene(VexaScene.Game_Russia);
-        Assert.Equal(VexaScene.Game_Russia, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Russia, VexaSceneManager.LastRequestedScene);
         world.Step(4);
 
         Assert.Equal("Game_Russia", Active);
@@ -51,7 +52,7 @@ public class VexaSceneManagerTests
         VexaSceneManager.LoadScene(VexaScene.None);
         world.Step(4);
 
-        Assert.Equal(VexaScene.None, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.None, VexaSceneManager.LastRequestedScene);
         Assert.Equal("Game_Paris", Active);
     }
 
@@ -94,6 +95,51 @@ public class VexaSceneManagerTests
         Assert.InRange(targetShownAt!.Value, 1.2f, 1.35f);
         Assert.Equal(1, world.Log.Count(e => e.Message == "Loading Scene => Game_Brazil"));
         Assert.True(LoadingView.AutoLoad);
+    }
+
+    [Fact]
+    public void The_progress_reported_is_the_loads_own_half_of_it_while_it_builds_and_ninety_once_it_is_built()
+    {
+        using var world = new HeadlessWorld();
+        RegisterScenes(VexaScene.Game_Russia);
+        var progress = new List<float>();
+        VexaSceneManager.OnProgressChangedCallback += progress.Add;
+
+        VexaSceneManager.LoadScene(VexaScene.Game_Russia);
+        world.Step(4);
+
+        Assert.Equal(90f, progress[^1]);
+        Assert.All(progress[..^1], p => Assert.Equal(0f, p));
+    }
+
+    [Fact]
+    public void The_bar_waits_for_a_scene_asked_for_behind_it_until_it_is_built_and_never_goes_back()
+    {
+        using var world = new HeadlessWorld();
+        RegisterScenes(VexaScene.Game_Miami);
+        LoadingView.AnimDuration = 1.2f;
+        LoadingView.TargetScene = VexaScene.Game_Miami;
+        LoadingView.AutoLoad = false;
+        VexaSceneManager.LoadScene(VexaScene.Loading);
+        world.StepSeconds(0.6f);
+        var before = PercentShown!;
+
+        VexaSceneManager.LoadScene(VexaScene.Game_Miami);
+        Assert.True(VexaSceneManager.HeldScenesProgress < 1f);
+        world.Step();
+        Assert.Equal(before, PercentShown);
+        Assert.Equal(1f, VexaSceneManager.HeldScenesProgress);
+
+        var seen = new List<int> { int.Parse(before.TrimEnd('%'), CultureInfo.InvariantCulture) };
+        while (Active == "Loading")
+        {
+            seen.Add(int.Parse(PercentShown!.TrimEnd('%'), CultureInfo.InvariantCulture));
+            world.Step();
+        }
+
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(100, seen[^1]);
+        Assert.Equal("Game_Miami", Active);
     }
 
     [Fact]

@@ -220,9 +220,7 @@ public class CameraMovementTests
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = OrthographicSize;
         var movement = cameraObject.AddComponent<CameraMovement>();
-        movement._wallSpriteRenderer = wall;
-        movement._speed = 50f;
-        movement._offset = Offset;
+        movement.Setup(wall, Offset, 50f);
         cameraObject.SetActive(true);
         movement.OnInstaller(touch, popups.Controller);
         movement.Activate();

@@ -36,8 +36,7 @@ public class CameraSizeTests
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         var fit = cameraObject.AddComponent<CameraSize>();
-        fit._reference = reference;
-        fit._startPos = new Vector3(1f, 2f, -10f);
+        fit.Setup(reference, new Vector3(1f, 2f, -10f));
         world.Step();
 
         Assert.Equal(0.75f / 0.5625f * 2f, camera.OrthographicSize, 4);

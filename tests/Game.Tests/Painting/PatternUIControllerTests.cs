@@ -1,6 +1,5 @@
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
-using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Sdk.Haptics;
 using ColvaneArt.Game.Ui;
@@ -31,7 +30,7 @@ public class PatternUIControllerTests
     /// <summary>Fills the bar again from the current step's offers, as every step's set-up does, and unlocks it as the step's start does.</summary>
     private static void Refill(EpisodeWorld world)
     {
-        SceneManager.GetActiveScene().Container!.Resolve<GameEvents>().OnLevelInitialized!.Invoke();
+        SceneManager.GetActiveScene().Container!.Resolve<GameEvents>().RaiseLevelInitialized();
         world.PatternBar.Unlock();
     }
 
@@ -144,7 +143,7 @@ public class PatternUIControllerTests
         noFill.FillRate = 0f;
         using var offline = FirstStep(noFill);
         offline.Tap(offline.PatternBar.Slots[0]);
-        Assert.Equal(DailyRewardPopup.NoVideoMessage, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+        Assert.Equal(RewardedOffer.NoVideoMessage, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
         Assert.True(Step(offline).RewardedPattern.IsRewarded);
         Assert.False(offline.PatternBar.IsVideoPending);
     }

@@ -126,7 +126,7 @@ public class DailyRewardPopupTests
         {
             Assert.True(IsOffered(empty));
             empty.Click(empty.Popup<DailyRewardPopup>()._adButton!);
-            Assert.Equal(DailyRewardPopup.NoVideoMessage, empty.Toast.Message);
+            Assert.Equal(RewardedOffer.NoVideoMessage, empty.Toast.Message);
             Assert.True(empty.Controller.IsPopupActive(PopupType.DailyReward));
             Assert.Contains("rw_ad_click_daily_reward", empty.EventsOfThisRun());
         }

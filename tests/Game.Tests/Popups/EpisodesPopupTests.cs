@@ -114,7 +114,7 @@ public class EpisodesPopupTests
             Assert.Equal(0f, FromCentre(map, miami), 1);
         }
 
-        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.LastRequestedScene);
         Assert.DoesNotContain("map_click", game.EventsOfThisRun());
     }
 
@@ -126,10 +126,10 @@ public class EpisodesPopupTests
         var miami = Card(map, VexaScene.Game_Miami);
         game.Click(miami);
         game.World.StepSeconds(0.7f);
-        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.LastRequestedScene);
 
         game.Click(miami);
-        Assert.Equal(VexaScene.Loading, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Loading, VexaSceneManager.LastRequestedScene);
         Assert.Equal(VexaScene.Game_Miami, LoadingView.TargetScene);
         Assert.Contains("map_click", game.EventsOfThisRun());
     }

@@ -30,7 +30,7 @@ public class NewEpisodePopupTests
         var pulses = haptics.Count(HapticType.LightImpact);
         game.World.StepSeconds(1.5f);
         Assert.Equal(pulses, haptics.Count(HapticType.LightImpact));
-        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.LastRequestedScene);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class NewEpisodePopupTests
         using var game = new ProgressPopups(saveJson: Player);
         var popup = game.Show<NewEpisodePopup>(PopupType.NewEpisode, Target(VexaScene.Game_Russia));
         game.Click(popup._playButton!);
-        Assert.Equal(VexaScene.Loading, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Loading, VexaSceneManager.LastRequestedScene);
         Assert.Equal(VexaScene.Game_Russia, LoadingView.TargetScene);
     }
 }

@@ -9,8 +9,7 @@ public class AutoRotateTests
     {
         using var world = new HeadlessWorld();
         var spin = new GameObject("Rays").AddComponent<AutoRotate>();
-        spin._speed = 90f;
-        spin._direction = new Vector3(0f, 0f, -1f);
+        spin.Setup(90f, new Vector3(0f, 0f, -1f));
 
         world.StepSeconds(1f);
 

@@ -60,9 +60,7 @@ public class StarAnimationTests
         go.SetActive(false);
         go.Transform.LocalScale = new Vector3(2f);
         var star = go.AddComponent<StarAnimation>();
-        star._animationDuration = 0.5f;
-        star._repeatTime = 1f;
-        star._startDelay = 0.2f;
+        star.Setup(startDelay: 0.2f, animationDuration: 0.5f, repeatTime: 1f);
         go.SetActive(true);
         return star;
     }

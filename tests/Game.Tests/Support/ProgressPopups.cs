@@ -107,8 +107,7 @@ internal sealed class ProgressPopups : IDisposable
         var canvas = UiKit.ScreenCanvas("Canvas");
         var toast = UiKit.Image("Toast", canvas.Transform, null, Color.Black, UiKit.Centre, new Vector2(600f, 100f));
         var notification = toast.GameObject.AddComponent<InGameNotification>();
-        notification._image = toast;
-        notification._text = UiKit.Label("Text", toast.Transform, "", null, 40f, Color.White);
+        notification.Setup(toast, UiKit.Label("Text", toast.Transform, "", null, 40f, Color.White));
         var touches = new GameObject(nameof(TouchInteractor)).AddComponent<TouchInteractor>();
 
         // Stand-ins for the game view's map and settings buttons.

@@ -18,13 +18,7 @@ public class AnimatedButtonBaseTests
         var canvas = UiKit.ScreenCanvas("Canvas");
         var button = UiKit.Button<AnimatedButtonBase>("Play", canvas.Transform, UiKit.Centre, new Vector2(400f, 200f), Vector2.Zero, null, Color.White);
         var shine = UiKit.Rect("Shine", button.Transform, UiKit.Centre, new Vector2(60f, 200f));
-        button._shineObject = shine;
-        button._startDelay = 0.5f;
-        button._loopDelay = 2f;
-        button._animationDuration = 0.5f;
-        button._autoScale = true;
-        button._scaleFactor = 1.1f;
-        button._scaleDuration = 0.2f;
+        button.Setup(shine, startDelay: 0.5f, loopDelay: 2f, animationDuration: 0.5f, autoScale: true, scaleFactor: 1.1f, scaleDuration: 0.2f);
         return (button, shine);
     }
 

@@ -20,8 +20,7 @@ public class InGameNotificationTests
         var text = UIFactory.Create<Text>("Text", background.Transform);
         text.FontSize = 40f;
         var toast = background.GameObject.AddComponent<InGameNotification>();
-        toast._image = background;
-        toast._text = text;
+        toast.Setup(background, text);
         world.Step();
         return (toast, background, text);
     }

@@ -18,16 +18,13 @@ public class ToggleTests
         var canvas = UiKit.ScreenCanvas("Canvas");
         var toggle = UiKit.Button<Toggle>("Toggle", canvas.Transform, UiKit.Centre, new Vector2(300f, 120f), Vector2.Zero, null, Color.White);
         var knob = UiKit.Image("Knob", toggle.Transform, null, Color.White, UiKit.Centre, new Vector2(100f, 100f));
-        toggle._toggleImage = knob;
-        toggle._onPosition = UiKit.Rect("On", toggle.Transform, UiKit.Centre, Vector2.One, new Vector2(90f, 0f));
-        toggle._offPosition = UiKit.Rect("Off", toggle.Transform, UiKit.Centre, Vector2.One, new Vector2(-90f, 0f));
-        toggle._onText = UiKit.Label("OnText", toggle.Transform, "ON", null, 40f, Color.White);
-        toggle._offText = UiKit.Label("OffText", toggle.Transform, "OFF", null, 40f, Color.White);
-        toggle._onColor = OnColor;
-        toggle._offColor = OffColor;
+        toggle.Setup(UiKit.Rect("On", toggle.Transform, UiKit.Centre, Vector2.One, new Vector2(90f, 0f)),
+            UiKit.Rect("Off", toggle.Transform, UiKit.Centre, Vector2.One, new Vector2(-90f, 0f)),
+            UiKit.Label("OnText", toggle.Transform, "ON", null, 40f, Color.White), UiKit.Label("OffText", toggle.Transform, "OFF", null, 40f, Color.White),
+            OnColor, OffColor, knob);
         var told = new List<bool>();
         toggle.OnStateChanged += told.Add;
-        return (toggle, knob, toggle._onText, toggle._offText, told);
+        return (toggle, knob, toggle._onText!, toggle._offText!, told);
     }
 
     [Fact]
@@ -85,12 +82,8 @@ public class ToggleTests
             var knob = UiKit.Image("Knob", button.Transform, offSprite, Color.White, UiKit.Centre, new Vector2(100f, 100f));
             var label = UiKit.Label("Label", UiKit.Rect("LabelBox", button.Transform, UiKit.Centre, new Vector2(100f, 100f)), "ON", null, 40f, Color.White);
             var toggle = button.GameObject.AddComponent<ToggleBase>();
-            toggle._toggleObject = knob.Transform;
-            toggle._onTransform = UiKit.Rect("On", button.Transform, UiKit.Centre, Vector2.One, new Vector2(90f, 0f));
-            toggle._offTransform = UiKit.Rect("Off", button.Transform, UiKit.Centre, Vector2.One, new Vector2(-90f, 0f));
-            toggle._onOffText = label;
-            toggle._toggleOnSprite = onSprite;
-            toggle._toggleOffSprite = offSprite;
+            toggle.Setup(UiKit.Rect("On", button.Transform, UiKit.Centre, Vector2.One, new Vector2(90f, 0f)),
+                UiKit.Rect("Off", button.Transform, UiKit.Centre, Vector2.One, new Vector2(-90f, 0f)), knob.Transform, onSprite, offSprite, label);
             return (button, toggle, knob, label);
         });
         var told = new List<bool>();

@@ -25,6 +25,9 @@ public sealed class HeadlessBackend : IBackend
 
     public bool CloseRequested => false;
 
+    /// <summary>What the runtime is told of the sound device; <see cref="AudioDeviceState.Unknown"/> unless a test sets it.</summary>
+    public AudioDeviceState AudioDevice { get; set; }
+
     /// <summary>When true, every step's frame is built, checked and kept; off by default, as building costs time.</summary>
     public bool KeepFrames { get; set; }
 

@@ -30,9 +30,10 @@ public sealed class AutoplayScreen
     {
         Camera = Camera.Main;
         _newStamps.Clear();
-        foreach (var mask in EngineObject.FindObjectsOfType<SpriteMask>())
+        foreach (var stamp in EngineObject.FindObjectOfType<PaintingManager>()?.AllMasks ?? [])
         {
-            if (!mask.IsActiveAndEnabled || mask.Transform.Parent?.GameObject.Name != "BrushMashParent")
+            var mask = stamp.SpriteMask;
+            if (!mask.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -15,8 +15,6 @@ public static class CameraPanPart
     public static void Build(EpisodeBuild build)
     {
         var pan = build.Camera.GameObject.AddComponent<CameraMovement>();
-        pan._wallSpriteRenderer = build.Wall;
-        pan._offset = Margin;
-        pan._speed = CameraMovement.OneToOneSpeed(build.CameraSize);
+        pan.Setup(build.Wall, Margin, CameraMovement.OneToOneSpeed(build.CameraSize));
     }
 }

@@ -19,8 +19,7 @@ public static class CameraPart
         cameraObject.Transform.Position = Home;
         var camera = cameraObject.AddComponent<Camera>();
         var size = cameraObject.AddComponent<CameraSize>();
-        size._reference = reference;
-        size._startPos = Home;
+        size.Setup(reference, Home);
         build.Camera = camera;
         build.CameraSize = CameraSize.SizeFor((float)Screen.Width / Screen.Height, EpisodeLayout.PlayFrame);
         camera.OrthographicSize = build.CameraSize;

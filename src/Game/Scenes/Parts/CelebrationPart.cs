@@ -45,8 +45,8 @@ public static class CelebrationPart
         var view = SceneObjects.Child("View", root);
         view.LocalScale = new Vector3(scale);
         Picture("Glow", view, "UI/Glow", new Color(1f, 0.93f, 0.7f, 0.3f), 2.4f);
-        Picture("Rays", view, "UI/Shine", new Color(1f, 0.9f, 0.55f, 0.24f), 1.8f).GameObject.AddComponent<AutoRotate>()._speed = 14f;
-        Picture("Counter rays", view, "UI/Shine", new Color(1f, 1f, 1f, 0.14f), 1.3f).GameObject.AddComponent<AutoRotate>()._speed = -9f;
+        Picture("Rays", view, "UI/Shine", new Color(1f, 0.9f, 0.55f, 0.24f), 1.8f).GameObject.AddComponent<AutoRotate>().Setup(14f);
+        Picture("Counter rays", view, "UI/Shine", new Color(1f, 1f, 1f, 0.14f), 1.3f).GameObject.AddComponent<AutoRotate>().Setup(-9f);
 
         var sparkles = Particles("Sparkles", view, "UI/Star");
         sparkles.Main.Duration = 1f;
@@ -176,9 +176,7 @@ public static class CelebrationPart
         Star("Left star", pop, new Vector2(-370f, 80f), 0f);
         Star("Right star", pop, new Vector2(370f, -70f), 0.3f);
 
-        praise._text = text;
-        praise._object = pop;
-        praise._canvas = canvas;
+        praise.Setup(text, pop, canvas);
         canvas.Enabled = false;
     }
 
@@ -190,9 +188,6 @@ public static class CelebrationPart
         star.RaycastTarget = false;
         star.RectTransform.SizeDelta = new Vector2(130f, 130f);
         star.RectTransform.AnchoredPosition = at;
-        var twinkle = star.GameObject.AddComponent<StarAnimation>();
-        twinkle._animationDuration = 0.35f;
-        twinkle._repeatTime = 0.5f;
-        twinkle._startDelay = delay;
+        star.GameObject.AddComponent<StarAnimation>().Setup(startDelay: delay, animationDuration: 0.35f, repeatTime: 0.5f);
     }
 }

@@ -22,13 +22,14 @@ public static class GameViewPart
         var layer = UiKit.Stretch("GameView", build.Hud.Transform);
         var view = layer.GameObject.AddComponent<GameView>();
 
-        view._playButton = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
-        view._nextLevelButton = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
-        view._mapButton = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
+        var play = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
+        var next = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
+        var map = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
-        view._newColorButton = NewColorButton(build.NewColorMeter, layer);
-        view._settingsButton = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
+        var newColor = NewColorButton(build.NewColorMeter, layer);
+        var settings = UiKit.Button<ButtonBase>("SettingsButton", layer, new Vector2(0f, 1f), new Vector2(140f, 140f),
             new Vector2(40f, -40f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Settings"));
+        view.Setup(play, next, map, newColor, settings);
     }
 
     /// <summary>
@@ -64,14 +65,8 @@ public static class GameViewPart
         var band = UiKit.Image("Band", mask, UiArt.ShineBand, UiPalette.White.WithAlpha(0.55f), UiKit.Centre,
             new Vector2(110f, MainButton.Y));
 
-        var shine = pulse.GameObject.AddComponent<AnimatedButtonBase>();
-        shine._shineObject = band.Transform;
-        shine._startDelay = 0.6f;
-        shine._loopDelay = 2.2f;
-        shine._animationDuration = 0.7f;
-        shine._autoScale = true;
-        shine._scaleFactor = 1.05f;
-        shine._scaleDuration = 0.25f;
+        pulse.GameObject.AddComponent<AnimatedButtonBase>().Setup(band.Transform, startDelay: 0.6f, loopDelay: 2.2f, animationDuration: 0.7f,
+            autoScale: true, scaleFactor: 1.05f, scaleDuration: 0.25f);
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Reveal;
 
 namespace ColvaneArt.Game.Scenes.Parts;
 
@@ -8,6 +9,6 @@ public static class KeyboardPart
     public static void Build(EpisodeBuild build)
     {
         var finger = new GameObject(nameof(KeyboardFinger)).AddComponent<KeyboardFinger>();
-        finger._ring = SceneObjects.AimRing("Ring", finger.Transform);
+        finger.Setup(SceneObjects.AimRing("Ring", finger.Transform));
     }
 }

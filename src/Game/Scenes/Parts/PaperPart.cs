@@ -43,12 +43,10 @@ public static class PaperPart
 
         var sheet = SceneObjects.Picture("Sheet", paperObject, null, 0);
         sheet.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        paper._backgroundSpriteRenderer = sheet.Transform;
 
         var fold = SceneObjects.Child("FoldMask", paperObject);
         fold.LocalScale = new Vector3(FoldMaskSize / SceneSprites.WhiteSize, FoldMaskSize / SceneSprites.WhiteSize, 1f);
         fold.GameObject.AddComponent<SpriteMask>().Sprite = SceneSprites.White(new Vector2(0f, 0.5f));
-        paper._spriteMask = fold;
 
         var corner = SceneObjects.Child("PageCorner", paperObject);
         corner.LocalPosition = CornerAtRest;
@@ -56,22 +54,18 @@ public static class PaperPart
         page.FlipY = true;
         page.Transform.LocalRotation = Rotation.AboutViewAxis(-90f);
         page.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        paper._backPageSpriteRenderer = corner;
 
         var target = SceneObjects.Child("Target", paperObject);
         target.LocalPosition = new Vector3(0f, 0f, -0.3f);
         var collider = target.GameObject.AddComponent<BoxCollider>();
         collider.Center = TargetCenter;
         collider.Size = TargetSize;
-        paper._targetCollider = collider;
 
         var audio = paperObject.GameObject.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
         paperObject.GameObject.AddComponent<EffectsAudioOutput>();
-        paper._audioSource = audio;
-        paper._startClip = Resources.Load<AudioClip>("Sounds/PaperStart");
-        paper._loopClip = Resources.Load<AudioClip>("Sounds/PaperLoop");
-        paper._endClip = Resources.Load<AudioClip>("Sounds/PaperEnd");
+        paper.Setup(sheet.Transform, fold, corner, collider, audio,
+            Resources.Load<AudioClip>("Sounds/PaperStart"), Resources.Load<AudioClip>("Sounds/PaperLoop"), Resources.Load<AudioClip>("Sounds/PaperEnd"));
 
         BuildHint(build, paperObject);
     }
@@ -92,8 +86,6 @@ public static class PaperPart
         animator.Controller = controller;
         finger.Transform.LocalPosition = new Vector3(FingerStart, 0f);
         finger.Transform.LocalScale = new Vector3(FingerScale, FingerScale, 1f);
-        hint._animator = animator;
-        hint._pullItObject = arrow.Transform;
 
         var canvas = UIFactory.CreateCanvas("PullItCanvas", RenderMode.ScreenSpaceCamera);
         canvas.Transform.SetParent(hint.Transform, worldPositionStays: false);
@@ -101,9 +93,8 @@ public static class PaperPart
         var label = UiKit.Image("Label", canvas.Transform, UiArt.Panel, UiPalette.Ink.WithAlpha(0.9f), UiKit.Centre, LabelSize);
         label.RaycastTarget = false;
         UiKit.Label("Text", label.Transform, HintText, build.Font, LabelFontSize, Color.White);
-        hint._label = label.RectTransform;
-        hint._labelAnchor = SceneObjects.Child("LabelAnchor", paper);
-        hint._labelAnchor.LocalPosition = LabelAt;
-        hint._canvas = canvas;
+        var labelAnchor = SceneObjects.Child("LabelAnchor", paper);
+        labelAnchor.LocalPosition = LabelAt;
+        hint.Setup(arrow.Transform, animator, canvas, label.RectTransform, labelAnchor);
     }
 }

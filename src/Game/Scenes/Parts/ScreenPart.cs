@@ -42,7 +42,6 @@ public static class ScreenPart
         text.RaycastTarget = false;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var toast = background.GameObject.AddComponent<InGameNotification>();
-        toast._image = background;
-        toast._text = text;
+        toast.Setup(background, text);
     }
 }

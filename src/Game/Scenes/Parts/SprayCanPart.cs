@@ -15,7 +15,8 @@ public static class SprayCanPart
 
     /// <summary>Draws a stamp turned into plain paint with the hard edge it revealed paint with as a mask.</summary>
     private const string StampShader = "SprayStamp";
-    private static readonly string[] Brushes = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
+    /// <summary>The spray's stamp pictures; no step can be covered without them.</summary>
+    public static readonly IReadOnlyList<string> Brushes = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
 
     /// <summary>The nozzle in the can's own units (its body sprite mirrored so the nozzle points left).</summary>
     private static readonly Vector3 Nozzle = new(-0.12f, 1.05f, 0f);
@@ -26,17 +27,9 @@ public static class SprayCanPart
     public static void Build(EpisodeBuild build)
     {
         var manager = new GameObject(nameof(PaintingManager)).AddComponent<PaintingManager>();
-        manager._paintingRate = PaintingRate;
-        foreach (var path in Brushes)
-        {
-            if (Resources.Load<Sprite>(path) is { } brush)
-            {
-                manager._allBrushes.Add(brush);
-            }
-        }
-
-        manager._aimObject = SceneObjects.AimRing("AimMarker", null).Transform;
-        manager._defaultMaterial = Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null;
+        var brushes = Brushes.Select(path => Resources.Load<Sprite>(path)).OfType<Sprite>();
+        manager.Setup(brushes, PaintingRate, SceneObjects.AimRing("AimMarker", null).Transform,
+            Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null);
 
         BuildCan(build);
     }
@@ -54,7 +47,6 @@ public static class SprayCanPart
         body.FlipX = true;
         var tint = SceneObjects.Picture("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), EpisodeLayout.SprayOrder + 2);
         tint.FlipX = true;
-        spray._sprayImage = tint;
 
         // The label's rounding and rim over the tint, so the can stays a can over paint of its own colour.
         var shade = SceneObjects.Picture("Shade", can, Resources.Load<Sprite>("SprayCan/Shade"), EpisodeLayout.SprayOrder + 3);
@@ -66,7 +58,6 @@ public static class SprayCanPart
         jet.Transform.LocalRotation = Rotation.AboutViewAxis(angle);
         jet.Transform.LocalScale = new Vector3(aim.Length() / 1.8f, 0.55f, 1f);
         jet.Enabled = false;
-        spray._sprayBody = jet;
 
         var mist = SceneObjects.Child("Mist", can);
         mist.LocalPosition = Nozzle;
@@ -84,6 +75,6 @@ public static class SprayCanPart
         particles.Shape.Angle = 16f;
         particles.OverLifetime.EndSize = 3f;
         particles.OverLifetime.EndColor = new Color(1f, 1f, 1f, 0f);
-        spray._particleSystem = particles;
+        spray.Setup(particles, tint, jet);
     }
 }

@@ -20,6 +20,6 @@ public static class StencilPartsPart
         var rim = new Vector3(RimPixels * 0.01f, RimPixels * 0.01f, 0f);
         var frame = SceneObjects.Picture("Rim", parts, SceneSprites.Frame(width, height, RimPixels), 0, rim);
         frame.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
-        build.LevelManager._invisbleMasksParent = parts;
+        build.LevelManager.Setup(parts);
     }
 }

@@ -26,8 +26,7 @@ public static class StepCardsPart
         canvas.WorldCamera = build.Camera;
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
         var manager = canvas.GameObject.AddComponent<LevelStepCanvasManager>();
-        manager._canvas = canvas;
-        manager._template = BuildTemplate(build, canvas.Transform);
+        manager.Setup(canvas, BuildTemplate(build, canvas.Transform));
     }
 
     private static LevelStepCanvas BuildTemplate(EpisodeBuild build, Transform canvas)
@@ -38,7 +37,6 @@ public static class StepCardsPart
 
         var fullScreen = UIFactory.CreateRect("FullScreen", root);
         fullScreen.StretchToParent();
-        card._canvas = fullScreen;
 
         var panel = UIFactory.Create<Image>("Panel", root);
         panel.Sprite = SceneSprites.Load("UI/Panel", new Vector2(0.5f, 0.5f), new Vector4(40f, 40f, 40f, 40f));
@@ -46,17 +44,11 @@ public static class StepCardsPart
         panel.Color = PanelColor;
         panel.RaycastTarget = false;
         UiKit.Place(panel.RectTransform, Vector2.One, PanelSize, -PanelInset);
-        card._canvasImage = panel;
-        var fit = panel.GameObject.AddComponent<LevelStepCardFit>();
-        fit._pictureSize = LevelPictures.Size * EpisodeLayout.PlayZoom;
-        fit._panelSize = PanelSize;
-        fit._inset = PanelInset;
-        fit._gap = PictureGap;
+        panel.GameObject.AddComponent<LevelStepCardFit>().Setup(LevelPictures.Size * EpisodeLayout.PlayZoom, PanelSize, PanelInset, PictureGap);
 
         var start = UIFactory.CreateRect("StartPosition", panel.Transform);
         start.AnchoredPosition = new Vector2(0f, 16f);
         start.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
-        card._startPosition = start;
 
         var number = UIFactory.Create<Text>("Number", panel.Transform);
         number.Font = build.Font;
@@ -69,20 +61,18 @@ public static class StepCardsPart
         numberRect.AnchorMax = new Vector2(1f, 0f);
         numberRect.Pivot = new Vector2(0.5f, 0f);
         numberRect.SizeDelta = new Vector2(0f, 44f);
-        card._stepNumberText = number;
 
         // Off the screen's right edge, at the stencil's height in the panel, so the stencil flies in sideways at the panel's scale.
         var flyFrom = UIFactory.CreateRect("LevelAnimationPosition", panel.Transform);
         flyFrom.AnchoredPosition = new Vector2(FlyInFrom, start.AnchoredPosition.Y);
         flyFrom.LocalScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
-        card._levelAnimationPosition = flyFrom;
 
         var picture = UIFactory.Create<Image>("Picture", start);
         picture.RaycastTarget = false;
         var pictureRect = (RectTransform)picture.Transform;
         var pixels = LevelPictures.Size * 100f;
         pictureRect.SizeDelta = new Vector2(EpisodeLayout.CardPictureWidth, EpisodeLayout.CardPictureWidth * pixels.Y / pixels.X);
-        card._insideImage = picture;
+        card.Setup(fullScreen, panel, start, number, flyFrom, picture);
 
         root.GameObject.SetActive(false);
         return card;

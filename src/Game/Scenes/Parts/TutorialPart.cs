@@ -29,8 +29,8 @@ public static class TutorialPart
         var finger = SceneObjects.Picture("Finger", hint, SceneSprites.Load("Tutorial/Finger", new Vector2(0.45f, 0.94f)), 0);
         finger.Transform.LocalScale = new Vector3(FingerScale, FingerScale, 1f);
         var drag = hint.GameObject.AddComponent<TutorialDrag>();
-        drag._finger = finger;
+        drag.Setup(finger);
         hint.GameObject.SetActive(false);
-        tutorial._hint = hint.GameObject;
+        tutorial.Setup(hint.GameObject);
     }
 }

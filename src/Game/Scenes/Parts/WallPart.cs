@@ -1,3 +1,4 @@
+using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
@@ -7,9 +8,10 @@ using static ColvaneArt.Game.Scenes.SceneObjects;
 namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
-/// The level manager with its scene parent: the holder of finished levels (its first child), the
-/// wall in the wall's own top colour (the camera's background) with a floor of its bottom colour
-/// below it, and every level of the episode hung at its place with its steps.
+/// The level manager and the level flow it moves, with the scene parent: the holder of finished
+/// levels (its first child), the wall, with the camera's background in the wall's own top colour
+/// around it and a floor of its bottom colour below it, and every level of the episode hung at its
+/// place with its steps.
 /// </summary>
 public static class WallPart
 {
@@ -19,12 +21,10 @@ public static class WallPart
     {
         var episode = build.Episode;
         var managerObject = new GameObject(nameof(LevelManager));
-        var manager = managerObject.AddComponent<LevelManager>();
-        manager.EpisodeId = episode.EpisodeId;
-        manager.EpisodeName = episode.Episode;
+        build.LevelManager = managerObject.AddComponent<LevelManager>();
         var sceneParent = Child("SceneParent", managerObject.Transform);
-        manager.SceneParent = sceneParent;
-        build.LevelManager = manager;
+        build.LevelFlow = managerObject.AddComponent<LevelFlow>();
+        build.LevelFlow.Setup(episode.EpisodeId, episode.Episode, sceneParent);
 
         Child("FinishedLevels", sceneParent);
         BuildWall(build, episode.Wall, sceneParent);

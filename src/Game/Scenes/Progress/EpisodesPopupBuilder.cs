@@ -40,7 +40,7 @@ internal static class EpisodesPopupBuilder
         // The map snaps each card to the centre itself, so the strip is not held to the content's size.
         scroll.MovementType = MovementType.Unrestricted;
         scroll.ScrollSensitivity = 60f;
-        popup._scrollView = scroll;
+        popup.Setup(scroll);
 
         var index = 0;
         foreach (var scene in order)
@@ -80,10 +80,7 @@ internal static class EpisodesPopupBuilder
         var element = hitArea.GameObject.AddComponent<EpisodeUIElement>();
         hitArea.GameObject.AddComponent<Focusable>();
         element.AnimationObject = visual;
-        element._targetScene = scene;
-        element._background = border;
-        element._lockPanel = locked.GameObject;
-        element._playIcon = playing.GameObject;
+        element.Setup(scene, border, locked.GameObject, playing.GameObject);
         element.CircleImage = halo;
         return element;
     }

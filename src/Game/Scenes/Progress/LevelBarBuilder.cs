@@ -1,3 +1,4 @@
+using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Reveal;
 using ColvaneArt.Game.Ui;
 
@@ -19,16 +20,13 @@ internal static class LevelBarBuilder
         var root = UiKit.Rect("LevelBar", canvas, UiKit.Top, Size, new Vector2(0f, top));
         var bar = root.GameObject.AddComponent<LevelProgressUI>();
         UiKit.Fill("Panel", root, UiArt.Panel, UiPalette.Ink.WithAlpha(0.88f)).PixelsPerUnitMultiplier = 0.8f;
-        bar._completedLevelColor = UiPalette.Go;
-        bar._currentLevelColor = UiPalette.Sun;
-
-        bar._currentEpisodeImage = UiKit.Image("CurrentEpisode", root, null, UiPalette.White, new Vector2(0f, 0.5f), new Vector2(124f, 124f), new Vector2(10f, 0f));
-        bar._targetEpisodeImage = UiKit.Image("NextEpisode", root, null, UiPalette.White, new Vector2(1f, 0.5f), new Vector2(124f, 124f), new Vector2(-10f, 0f));
-        (bar._parisSprite, bar._miamiSprite, bar._brazilSprite, bar._moscowSprite, bar._londraSprite, bar._sydneySprite, bar._carnavalSprite) =
-            (Badge("paris"), Badge("miami"), Badge("rio"), Badge("moscow"), Badge("londra"), Badge("sydney"), Badge("carnaval"));
+        var currentEpisode = UiKit.Image("CurrentEpisode", root, null, UiPalette.White, new Vector2(0f, 0.5f), new Vector2(124f, 124f), new Vector2(10f, 0f));
+        var nextEpisode = UiKit.Image("NextEpisode", root, null, UiPalette.White, new Vector2(1f, 0.5f), new Vector2(124f, 124f), new Vector2(-10f, 0f));
 
         var row = UiKit.Rect("Markers", root, UiKit.Centre, new Vector2(RowWidth, 40f), new Vector2(0f, 22f));
         UiKit.Fill("Track", row, UiArt.SliderBack, UiPalette.Shade).PixelsPerUnitMultiplier = 36f / 40f;
+        (Image, Animator)? level10 = null;
+        (Image, Animator)? level15 = null;
         var gap = levelCount > 1 ? (RowWidth - 40f) / (levelCount - 1) : 0f;
         for (var id = 1; id <= levelCount; id++)
         {
@@ -44,17 +42,20 @@ internal static class LevelBarBuilder
                 animator.Enabled = false;
                 if (id == 10)
                 {
-                    (bar._level10StarImage, bar._level10Animator) = (star, animator);
+                    level10 = (star, animator);
                 }
                 else
                 {
-                    (bar._level15StarImage, bar._level15Animator) = (star, animator);
+                    level15 = (star, animator);
                 }
             }
         }
 
         var label = UiKit.Rect("Level", root, UiKit.Centre, new Vector2(RowWidth, 56f), new Vector2(0f, -38f));
-        bar._levelIdText = UiKit.Label("Text", label, "level 1", UiArt.ButtonFont, 42f, UiPalette.White);
+        bar.Setup(UiKit.Label("Text", label, "level 1", UiArt.ButtonFont, 42f, UiPalette.White), UiPalette.Go, UiPalette.Sun,
+            currentEpisode, nextEpisode, level10, level15,
+            paris: Badge("paris"), miami: Badge("miami"), brazil: Badge("rio"), moscow: Badge("moscow"), londra: Badge("londra"),
+            sydney: Badge("sydney"), carnaval: Badge("carnaval"));
         return bar;
     }
 

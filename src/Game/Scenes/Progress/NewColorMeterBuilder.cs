@@ -29,10 +29,9 @@ internal static class NewColorMeterBuilder
         paint.FillMethod = FillMethod.Vertical;
         paint.FillOrigin = (int)OriginVertical.Bottom;
         paint.FillAmount = 0f;
-        meter._sprayInsideImage = paint;
 
         var percent = UiKit.Rect("Percent", root, UiKit.Bottom, new Vector2(Math.Max(width, labelHeight * 3f), labelHeight));
-        meter._progressText = UiKit.Label("Text", percent, "0%", UiArt.TitleFont, labelHeight * 0.9f, ink);
+        meter.Setup(paint, UiKit.Label("Text", percent, "0%", UiArt.TitleFont, labelHeight * 0.9f, ink));
         return meter;
     }
 

@@ -25,14 +25,13 @@ internal static class NewColorPopupBuilder
         UiKit.Fill("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Sun);
         var animator = art.GameObject.AddComponent<Animator>();
         animator.Controller = ProgressAnimations.Wiggle("Can");
-        popup._animator = animator;
 
         var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 150f), new Vector2(0f, -760f));
         var noteText = UiKit.Label("Text", note, "Your meter is full! Claim a bonus pattern for your next picture.", UiArt.BodyFont, 46f, UiPalette.InkSoft);
         noteText.LineSpacing = 1.2f;
 
-        popup._claimButton = UiKit.Button<ButtonBase>("ClaimButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 90f),
-            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Check"), labelSize: 70f);
+        popup.Setup(animator, UiKit.Button<ButtonBase>("ClaimButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 90f),
+            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Check"), labelSize: 70f));
         return popup;
     }
 }

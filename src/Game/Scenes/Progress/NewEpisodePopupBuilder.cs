@@ -23,16 +23,17 @@ internal static class NewEpisodePopupBuilder
         UiKit.Label("Text", kicker, "New city unlocked!", UiArt.ButtonFont, 50f, UiPalette.InkSoft);
         popup.CloseButton = UiKit.CloseButton(root);
 
-        popup._parisScene = Art(root, VexaScene.Game_Paris);
-        popup._miamiScene = Art(root, VexaScene.Game_Miami);
-        popup._londanScene = Art(root, VexaScene.Game_Londra);
-        popup._rioDeJenerioScene = Art(root, VexaScene.Game_Brazil);
-        popup._sydneyScene = Art(root, VexaScene.Game_Australya);
-        popup._moscowScene = Art(root, VexaScene.Game_Russia);
-        popup._carnavalScene = Art(root, VexaScene.Game_Carnaval);
+        var paris = Art(root, VexaScene.Game_Paris);
+        var miami = Art(root, VexaScene.Game_Miami);
+        var london = Art(root, VexaScene.Game_Londra);
+        var rio = Art(root, VexaScene.Game_Brazil);
+        var sydney = Art(root, VexaScene.Game_Australya);
+        var moscow = Art(root, VexaScene.Game_Russia);
+        var carnaval = Art(root, VexaScene.Game_Carnaval);
 
-        popup._playButton = UiKit.Button<ButtonBase>("PlayButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 70f),
+        var play = UiKit.Button<ButtonBase>("PlayButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 70f),
             UiArt.Button, UiPalette.Go, "Let's go!", icon: UiArt.Icon("Play"), labelSize: 70f);
+        popup.Setup(play, paris, miami, london, rio, sydney, moscow, carnaval);
         return popup;
     }
 

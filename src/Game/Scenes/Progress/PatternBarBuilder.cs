@@ -32,20 +32,11 @@ internal static class PatternBarBuilder
         var panel = UiKit.Image("Panel", strip, UiArt.Panel, UiPalette.Ink.WithAlpha(0.92f), UiKit.Top, PanelSize,
             new Vector2(0f, PatternUIController.HiddenY));
         panel.PixelsPerUnitMultiplier = 0.7f;
-        controller._background = panel.RectTransform;
 
         var slots = new[] { ("left", 0), ("middle", 1), ("right", 2) }
             .Select(s => Slot(panel.Transform, s.Item1, s.Item2, tutorialSlots.Contains(s.Item1)))
             .ToArray();
-        controller._leftButton = slots[0];
-        controller._middleButton = slots[1];
-        controller._rightButton = slots[2];
-        foreach (var slot in slots)
-        {
-            slot._otherButtons = slots.Where(s => s != slot).ToList();
-        }
-
-        controller._rewardedSpray = RewardedSpray(panel.Transform);
+        controller.Setup(panel.RectTransform, slots[0], slots[1], slots[2], RewardedSpray(panel.Transform));
         return controller;
     }
 
@@ -58,32 +49,26 @@ internal static class PatternBarBuilder
         var slot = frame.GameObject.AddComponent<PatternUIButton>();
         frame.GameObject.AddComponent<Focusable>();
         slot.SlotId = index;
-        slot._strokeColor = StrokeColor;
-        slot._rewardedColor = RewardedColor;
 
         var visual = UiKit.Stretch("Visual", frame.Transform, 12f);
         slot.AnimationObject = visual;
         var swatch = UiKit.Stretch("Pattern", visual).GameObject.AddComponent<RawImage>();
         swatch.RaycastTarget = false;
-        slot._patternImage = swatch;
 
         var locked = UiKit.Fill("Lock", visual, null, UiPalette.Shade.WithAlpha(0.6f));
         UiKit.Image("Icon", locked.Transform, UiArt.Icon("Lock"), UiPalette.White, UiKit.Centre, new Vector2(72f, 72f));
-        slot._lockImage = locked;
 
         var selection = UiKit.Image("Selection", frame.Transform, UiArt.ButtonRound, UiPalette.Go, Vector2.One, new Vector2(70f, 70f), new Vector2(18f, 18f));
         UiKit.Image("Icon", selection.Transform, UiArt.Icon("Check"), UiPalette.White, UiKit.Centre, new Vector2(44f, 44f), new Vector2(0f, 3f));
-        slot._selectionObj = selection.GameObject;
 
         var video = UiKit.Image("Video", frame.Transform, UiArt.ButtonRound, RewardedColor, new Vector2(0f, 1f), new Vector2(76f, 76f), new Vector2(-18f, 18f));
         UiKit.Image("Icon", video.Transform, UiArt.Icon("Video"), UiPalette.Ink, UiKit.Centre, new Vector2(46f, 46f), new Vector2(0f, 3f));
-        slot._freeImage = video;
 
         var idle = UiKit.Rect("Idle", frame.Transform, Vector2.One, new Vector2(50f, 50f), new Vector2(-14f, -14f));
         var sparkle = UiKit.Image("Sparkle", idle, Resources.Load<Sprite>("UI/Star"), UiPalette.White, UiKit.Centre, new Vector2(40f, 40f));
-        sparkle.GameObject.AddComponent<StarAnimation>()._startDelay = 0.3f * index;
-        slot._animationParent = idle.GameObject;
+        sparkle.GameObject.AddComponent<StarAnimation>().Setup(startDelay: 0.3f * index);
 
+        Animator? pointerAnimator = null;
         if (tutorial)
         {
             var pointer = UiKit.Rect("TutorialPointer", frame.Transform, UiKit.Centre, new Vector2(150f, 150f), new Vector2(50f, -60f));
@@ -91,9 +76,10 @@ internal static class PatternBarBuilder
             var animator = pointer.GameObject.AddComponent<Animator>();
             animator.Controller = ProgressAnimations.Pointer();
             pointer.GameObject.SetActive(false);
-            slot._animator = animator;
+            pointerAnimator = animator;
         }
 
+        slot.Setup(StrokeColor, RewardedColor, swatch, locked, video, idle.GameObject, selection.GameObject, pointerAnimator);
         return slot;
     }
 

@@ -13,19 +13,16 @@ internal static class RateUsPopupBuilder
     {
         var root = UiKit.Rect("RateUsPopup", popupParent, UiKit.Centre, CardSize, new Vector2(0f, -40f));
         var popup = root.GameObject.AddComponent<RateUsPopup>();
-        popup._storeUrl = storeUrl;
         UiKit.Card(root);
 
         var heart = UiKit.Image("Heart", root, UiArt.ButtonRound, UiPalette.Spray, UiKit.Top, new Vector2(240f, 240f), new Vector2(0f, 120f));
         UiKit.Image("Icon", heart.Transform, UiArt.Icon("Heart"), UiPalette.White, UiKit.Centre, new Vector2(140f, 140f), new Vector2(0f, 6f));
-        popup._heardIcon = heart.RectTransform;
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(800f, 250f), new Vector2(0f, -150f));
         var question = UiKit.Label("Text", title, "Enjoying Colvane Art?", UiArt.TitleFont, 74f, UiPalette.Ink);
         var note = UiKit.Rect("Note", title, UiKit.Bottom, new Vector2(760f, 110f));
         UiKit.Label("Text", note, "Your stars help other artists find the game.", UiArt.BodyFont, 44f, UiPalette.InkSoft);
         question.RectTransform.OffsetMin = new Vector2(0f, 110f);
-        popup._title = title;
 
         var stars = new RectTransform[5];
         for (var i = 0; i < stars.Length; i++)
@@ -37,13 +34,11 @@ internal static class RateUsPopupBuilder
                 new Vector2(offset * 150f, 10f - Math.Abs(offset) * 22f)).RectTransform;
         }
 
-        (popup._star1, popup._star2, popup._star3, popup._star4, popup._star5) = (stars[0], stars[1], stars[2], stars[3], stars[4]);
-
-        popup._rateUsButton = UiKit.Button<ButtonBase>("RateButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 170f),
+        var rate = UiKit.Button<ButtonBase>("RateButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 170f),
             UiArt.Button, UiPalette.Go, "Rate", icon: UiArt.Icon("Star"), labelSize: 70f);
         var later = UiKit.Button<ButtonBase>("LaterButton", root, UiKit.Bottom, new Vector2(420f, 100f), new Vector2(0f, 50f),
             null, Color.Clear, "Later", UiPalette.InkSoft, labelSize: 46f);
-        popup._laterButton = later;
+        popup.Setup(storeUrl, heart.RectTransform, title, stars, rate, later);
         popup.CloseButton = later;
         return popup;
     }

@@ -20,7 +20,6 @@ internal static class SettingsPopupBuilder
     {
         var root = UiKit.Rect("SettingsPopup", popupParent, UiKit.Centre, new Vector2(Width, 0f));
         var popup = root.GameObject.AddComponent<SettingsPopup>();
-        popup._links = links;
         UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(620f, 150f), new Vector2(0f, -40f));
@@ -28,23 +27,23 @@ internal static class SettingsPopupBuilder
         popup.CloseButton = UiKit.CloseButton(root);
 
         var y = -Top;
-        popup._musicToggle = Row(root, "Music", "Music", ref y);
-        popup._effectToggle = Row(root, "Effects", "Sound", ref y, "Sound effects");
-        popup._vibrationToggle = Row(root, "Vibration", "Vibration", ref y);
-        popup._notificationToggle = Row(root, "Notification", "Notification", ref y, "Notifications");
-        popup._reduceMotionToggle = Row(root, "ReduceMotion", "Star", ref y, "Reduce motion");
+        var music = Row(root, "Music", "Music", ref y);
+        var effects = Row(root, "Effects", "Sound", ref y, "Sound effects");
+        var vibration = Row(root, "Vibration", "Vibration", ref y);
+        var notification = Row(root, "Notification", "Notification", ref y, "Notifications");
+        var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "Reduce motion");
 
         y -= 30f;
-        popup._rateUsButton = UiKit.Button<ButtonBase>("RateUsButton", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, y),
+        var rateUs = UiKit.Button<ButtonBase>("RateUsButton", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, y),
             UiArt.Button, UiPalette.Sun, "Rate us", UiPalette.Ink, UiArt.Icon("Heart"), 60f);
         if (links.Store is not null)
         {
             y -= 180f;
         }
 
-        popup._termsOfUseButton = UiKit.Button<ButtonBase>("TermsOfUse", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(-205f, y),
+        var termsOfUse = UiKit.Button<ButtonBase>("TermsOfUse", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(-205f, y),
             UiArt.Button, UiPalette.PaperShade, "Terms of Use", UiPalette.Ink, labelSize: 42f);
-        popup._privacyPolicyButton = UiKit.Button<ButtonBase>("PrivacyPolicy", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(205f, y),
+        var privacyPolicy = UiKit.Button<ButtonBase>("PrivacyPolicy", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(205f, y),
             UiArt.Button, UiPalette.PaperShade, "Privacy Policy", UiPalette.Ink, labelSize: 42f);
         y -= 150f;
 
@@ -65,8 +64,6 @@ internal static class SettingsPopupBuilder
             slot += pages[i].Address is null ? 0 : 1;
         }
 
-        (popup._facebookButton, popup._youtubeButton, popup._twitterButton, popup._instagramButton, popup._webButton) =
-            (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         if (shown > 0)
         {
             y -= 126f;
@@ -74,7 +71,9 @@ internal static class SettingsPopupBuilder
 
         var footer = UiKit.Rect("Footer", root, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, y - 10f));
         UiKit.Label("Text", footer, "Colvane Art " + Application.Version, UiArt.BodyFont, 36f, UiPalette.InkSoft);
-        popup._morlentLogo = footer;
+        popup.Setup(links, music, effects, vibration, notification, reduceMotion, rateUs, termsOfUse, privacyPolicy,
+            facebookButton: buttons[0], youtubeButton: buttons[1], twitterButton: buttons[2], instagramButton: buttons[3], webButton: buttons[4],
+            morlentLogo: footer);
         root.SizeDelta = new Vector2(Width, -y + 110f);
         return popup;
     }

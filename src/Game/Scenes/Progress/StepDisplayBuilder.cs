@@ -16,21 +16,17 @@ internal static class StepDisplayBuilder
         var display = root.GameObject.AddComponent<StepDisplayModel>();
 
         var glow = UiKit.Image("Glow", root, UiArt.Glow, UiPalette.Sun.WithAlpha(0f), UiKit.Centre, Size * 1.9f);
-        display._glowImage = glow;
         UiKit.Fill("Pill", root, UiArt.Button, UiPalette.Ink.WithAlpha(0.9f)).PixelsPerUnitMultiplier = 1.2f;
 
         var badge = UiKit.Image("Badge", root, UiArt.ButtonRound, UiPalette.InkSoft, new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(12f, 2f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Check"), UiPalette.White, UiKit.Centre, new Vector2(46f, 46f), new Vector2(0f, 3f));
-        display._successImage = badge;
-        display._defaultColor = UiPalette.InkSoft;
-        display._successColor = UiPalette.Go;
 
         var count = UiKit.Rect("Count", root, new Vector2(0f, 0.5f), new Vector2(110f, Size.Y), new Vector2(96f, 2f));
-        display._stepText = UiKit.Label("Text", count, "1/1", UiArt.TitleFont, 46f, UiPalette.White);
+        var text = UiKit.Label("Text", count, "1/1", UiArt.TitleFont, 46f, UiPalette.White);
 
         var track = UiKit.Image("Track", root, UiArt.SliderBack, UiPalette.Shade, new Vector2(1f, 0.5f), new Vector2(200f, 30f), new Vector2(-24f, 2f));
         var fill = UiKit.Fill("Fill", track.Transform, UiArt.SliderFill, UiPalette.Sun);
-        display._slider = fill.GameObject.AddComponent<VexaSlider>();
+        display.Setup(text, fill.GameObject.AddComponent<VexaSlider>(), glow, badge, UiPalette.Go, UiPalette.InkSoft);
         return display;
     }
 }

@@ -18,16 +18,15 @@ internal static class SwitchBuilder
         visual.GetComponentInChildren<Image>()!.PixelsPerUnitMultiplier = 36f / Size.Y;
 
         var onBox = UiKit.Rect("OnBox", visual, UiKit.Centre, new Vector2(Size.X * 0.5f, Size.Y), new Vector2(-Size.X * 0.22f, 0f));
-        toggle._onText = UiKit.Label("OnText", onBox, "ON", UiArt.ButtonFont, 36f, UiPalette.Go);
+        var onText = UiKit.Label("OnText", onBox, "ON", UiArt.ButtonFont, 36f, UiPalette.Go);
         var offBox = UiKit.Rect("OffBox", visual, UiKit.Centre, new Vector2(Size.X * 0.5f, Size.Y), new Vector2(Size.X * 0.22f, 0f));
-        toggle._offText = UiKit.Label("OffText", offBox, "OFF", UiArt.ButtonFont, 36f, UiPalette.InkSoft);
+        var offText = UiKit.Label("OffText", offBox, "OFF", UiArt.ButtonFont, 36f, UiPalette.InkSoft);
 
-        toggle._onPosition = UiKit.Rect("OnPosition", visual, UiKit.Centre, Vector2.One, new Vector2(KnobTravel, 0f));
-        toggle._offPosition = UiKit.Rect("OffPosition", visual, UiKit.Centre, Vector2.One, new Vector2(-KnobTravel, 0f));
-        toggle._toggleImage = UiKit.Image("Knob", visual, UiArt.ButtonRound, UiPalette.InkSoft, UiKit.Centre,
+        var onPosition = UiKit.Rect("OnPosition", visual, UiKit.Centre, Vector2.One, new Vector2(KnobTravel, 0f));
+        var offPosition = UiKit.Rect("OffPosition", visual, UiKit.Centre, Vector2.One, new Vector2(-KnobTravel, 0f));
+        var knob = UiKit.Image("Knob", visual, UiArt.ButtonRound, UiPalette.InkSoft, UiKit.Centre,
             new Vector2(KnobSize, KnobSize), new Vector2(-KnobTravel, 0f));
-        toggle._onColor = UiPalette.Go;
-        toggle._offColor = UiPalette.InkSoft;
+        toggle.Setup(onPosition, offPosition, onText, offText, UiPalette.Go, UiPalette.InkSoft, knob);
         return toggle;
     }
 }

@@ -12,12 +12,20 @@ public sealed class MediationDebugger : Behaviour
     private const float Width = 420f;
     private const float Row = 26f;
 
+    /// <summary>The page open in this runtime, if any.</summary>
+    private static readonly RuntimeLocal<MediationDebugger?> OpenPage = new(() => null);
+
     private LocalAdNetwork? _network;
 
     /// <summary>Opens the page for <paramref name="network"/> (the open one when there is one).</summary>
     public static MediationDebugger Open(LocalAdNetwork network)
     {
-        var page = FindObjectOfType<MediationDebugger>() ?? CreateObject();
+        if (!OpenPage.Value.IsAlive())
+        {
+            OpenPage.Value = CreateObject();
+        }
+
+        var page = OpenPage.Value;
         page._network = network;
         return page;
     }

@@ -76,7 +76,7 @@ public class FinishedEpisodeTests
 
         Assert.True(world.World.StepUntil(() => bot.IsDone || bot.StuckReport is not null, 200 * 60), situation);
         Assert.True(bot.IsDone, $"{situation}: {bot.StuckReport}");
-        Assert.Equal(destination, VexaSceneManager.ActiveScene);
+        Assert.Equal(destination, VexaSceneManager.LastRequestedScene);
         var saved = world.SavedProgress();
         Assert.Equal((int)destination, (int)saved.LastOpenedScene);
         Assert.Contains((int)destination, saved.UnlockedEpisodes!);
@@ -101,7 +101,7 @@ public class FinishedEpisodeTests
         world.Scheduler.ShowPopups();
         Assert.True(world.World.StepUntil(() => bot.IsDone || bot.StuckReport is not null, 200 * 60));
         Assert.True(bot.IsDone, bot.StuckReport);
-        Assert.Equal(VexaScene.Game_Miami, VexaSceneManager.ActiveScene);
+        Assert.Equal(VexaScene.Game_Miami, VexaSceneManager.LastRequestedScene);
         Assert.Equal(["settings", "episodes_popup"], ScreensVisited(world).Where(s => s is "settings" or "episodes_popup").Take(2));
     }
 

@@ -1,17 +1,16 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
-using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
-using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Painting;
 
-namespace ColvaneArt.Game.Painting;
+namespace ColvaneArt.Game.Reveal;
 
 /// <summary>
 /// Play with the keyboard alone: while a step is painted, the arrow keys move a ring over the
 /// picture that marks where paint lands, and holding Space sprays there; while the last paper
 /// waits, holding Space takes its corner and pulls it away until it turns (let go early and it
 /// springs back, as under a finger). It is a finger of the scene's touch hub, so painting and the
-/// paper take it as they take a real one. Space belongs to the interface while its focus ring shows
+/// paper take it as they take a real one; it lives with the paper, the higher of the two it drives. Space belongs to the interface while its focus ring shows
 /// (after Tab); an arrow key hides that ring again. The ring over the picture hides once the mouse
 /// is used.
 /// </summary>
@@ -34,7 +33,7 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
     internal SpriteRenderer? _ring;
 
-    private LevelManager? _levelManager;
+    private LevelFlow? _flow;
     private PaperAnimation? _paper;
     private Camera? _camera;
     private Vector3? _aim;
@@ -49,9 +48,12 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
     /// <summary>Where paint lands next (world), once the keyboard has been used on this step.</summary>
     public Vector3? Aim => _aim;
 
-    public void OnInstaller(TouchInteractor touchInteractor, LevelManager levelManager, PaperAnimation paperAnimation, Camera mainCamera)
+    /// <summary>Called by the scene's builder: the ring that marks where paint lands.</summary>
+    public void Setup(SpriteRenderer ring) => _ring = ring;
+
+    public void OnInstaller(TouchInteractor touchInteractor, LevelFlow flow, PaperAnimation paperAnimation, Camera mainCamera)
     {
-        _levelManager = levelManager;
+        _flow = flow;
         _paper = paperAnimation;
         _camera = mainCamera;
         touchInteractor.UseVirtualFinger(this);
@@ -127,7 +129,7 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
     /// <summary>Moves the ring by the arrow keys over the current step's picture; returns the finger's screen point under it.</summary>
     private Vector2 Spray()
     {
-        var step = _levelManager?.CurrentLevel?.CurrentStep;
+        var step = _flow?.Step;
         if (step is null)
         {
             return _lastPosition;
@@ -164,7 +166,7 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
     private Mode CurrentMode()
     {
-        switch (_levelManager?.State)
+        switch (_flow?.State)
         {
             case LevelFlowState.Painting or LevelFlowState.Painted:
                 return Mode.Spray;

@@ -1,13 +1,9 @@
-using Newtonsoft.Json;
-
-namespace ColvaneArt.Game.Content;
+namespace ColvaneArt.EpisodeFormat;
 
 /// <summary>A point on the wall in world units, relative to the wall's centre.</summary>
 public sealed class PositionDefinition
 {
-    [JsonProperty("x")]
     public float X;
 
-    [JsonProperty("y")]
     public float Y;
 }

@@ -1,7 +1,8 @@
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Reveal;
 
-namespace ColvaneArt.Game.Tests.Painting;
+namespace ColvaneArt.Game.Tests.Reveal;
 
 public class KeyboardFingerTests
 {
