@@ -222,6 +222,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     public void Render(RenderFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        _textures.BeginFrame(Environment.TickCount64);
         RequestFonts(frame.FontsToPrepare);
         _audio.Update(frame.AudioVoices);
         BeginDrawing();

@@ -6,11 +6,55 @@ namespace ColvaneArt.Engine.Raylib;
 /// <summary>
 /// Uploads textures on first draw and again only after their content changed. The GPU copy hangs
 /// on the asset, so destroying the asset, or unloading it as unused, releases the GPU copy too.
-/// Once uploaded, a texture read from a file lets its decoded pixels go (<see cref="Texture2D.ReleasePixels"/>).
+/// Once uploaded, a texture read from a file lets its decoded pixels go (<see cref="Texture2D.ReleasePixels"/>),
+/// and a GPU copy of one that has not been drawn for a minute goes too: it is decoded and uploaded
+/// again if it is drawn again (a popup's pictures, shown once in a while).
 /// </summary>
 internal sealed class TextureCache
 {
+    /// <summary>How long a texture that can be decoded again keeps its GPU copy without being drawn.</summary>
+    public const long KeepUnusedMilliseconds = 60_000;
+
+    private readonly List<(WeakReference<Texture2D> Texture, GpuTexture Gpu)> _fromFiles = [];
+    private long _lastSweep;
+    private long _now;
+
     public int Uploads { get; private set; }
+
+    /// <summary>GPU copies given back because they were not drawn for <see cref="KeepUnusedMilliseconds"/>.</summary>
+    public int Evictions { get; private set; }
+
+    /// <summary>
+    /// Called before each frame is drawn with the machine's clock in milliseconds: every few seconds,
+    /// gives back the GPU copies of textures that can be decoded again and were not drawn for
+    /// <see cref="KeepUnusedMilliseconds"/>, and forgets the copies of textures gone.
+    /// </summary>
+    public void BeginFrame(long now)
+    {
+        _now = now;
+        if (now - _lastSweep < 5_000)
+        {
+            return;
+        }
+
+        _lastSweep = now;
+        _fromFiles.RemoveAll(entry =>
+        {
+            if (!entry.Texture.TryGetTarget(out var texture) || texture.Native != entry.Gpu)
+            {
+                return true;
+            }
+
+            if (now - entry.Gpu.LastUsed < KeepUnusedMilliseconds || !texture.CanDecodeAgain)
+            {
+                return false;
+            }
+
+            texture.ReleaseNative();
+            Evictions++;
+            return true;
+        });
+    }
 
     public unsafe uint Get(Texture2D texture)
     {
@@ -27,6 +71,10 @@ internal sealed class TextureCache
             texture.Native = gpu;
             gpu.ContentVersion = texture.ContentVersion;
             Uploads++;
+            if (texture.CanDecodeAgain)
+            {
+                _fromFiles.Add((new WeakReference<Texture2D>(texture), gpu));
+            }
         }
         else if (gpu.ContentVersion != texture.ContentVersion)
         {
@@ -52,6 +100,7 @@ internal sealed class TextureCache
             gpu.SamplerVersion = texture.SamplerVersion;
         }
 
+        gpu.LastUsed = _now;
         return gpu.Texture.Id;
     }
 

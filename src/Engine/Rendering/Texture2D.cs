@@ -85,6 +85,9 @@ public sealed class Texture2D : Asset
     /// <summary>Every texture can be read: one that let its pixels go decodes them again.</summary>
     public bool IsReadable => true;
 
+    /// <summary>True when the pixels can be decoded again from the texture's file: it was read from one and never written.</summary>
+    public bool CanDecodeAgain => _file is not null && !_written;
+
     /// <summary>The bytes of decoded pixels this texture holds in memory now (0 once it let them go).</summary>
     public long DecodedBytes => _pixels?.LongLength ?? 0;
 

@@ -130,6 +130,28 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void A_backend_copy_let_go_is_released_once_and_the_texture_can_be_given_a_new_one()
+    {
+        using var content = new ContentFolder().Write("Pictures/Sign.png", Picture());
+        using var world = new HeadlessWorld(contentRoot: content.Root);
+        var texture = Resources.Load<Texture2D>("Pictures/Sign")!;
+        var first = new CountingNative();
+        texture.Native = first;
+
+        texture.ReleaseNative();
+        texture.ReleaseNative();
+        var second = new CountingNative();
+        texture.Native = second;
+        Resources.UnloadUnusedAssets();
+
+        Assert.Equal(1, first.Releases);
+        Assert.Same(second, texture.Native);
+        Assert.Equal(0, second.Releases);
+        Assert.True(texture.CanDecodeAgain);
+        Assert.Equal(Red, texture.GetPixel32(0, 1));
+    }
+
+    [Fact]
     public void Live_textures_list_what_is_made_and_loaded_and_drop_what_is_destroyed()
     {
         using var content = new ContentFolder().Write("Pictures/Sign.png", Picture());
@@ -145,5 +167,12 @@ public class TexturePixelsTests
         Assert.Contains(made, live);
         Assert.Contains(loaded, live);
         Assert.DoesNotContain(gone, live);
+    }
+
+    private sealed class CountingNative : NativeResource
+    {
+        public int Releases { get; private set; }
+
+        protected override void OnRelease() => Releases++;
     }
 }
