@@ -44,6 +44,12 @@ public static class Program
             return;
         }
 
+        if (args is [FrameDump.Argument, var dumpScenario])
+        {
+            FrameDump.Run(dumpScenario);
+            return;
+        }
+
         if (args is [PngCompare.Argument, var firstPng, var secondPng])
         {
             PngCompare.Run(firstPng, secondPng);

@@ -47,11 +47,45 @@ internal sealed class LevelFrameCapture : IDisposable
         }
     }
 
-    private static double Area(in RawCommand c)
+    /// <summary>The area of the quad's part on the screen: the quad cut to the screen's rectangle, then the shoelace area.</summary>
+    public static double Area(in RawCommand c)
     {
-        // The shoelace area of the quad, on screen.
-        var a = (c.P0.X * c.P1.Y - c.P1.X * c.P0.Y) + (c.P1.X * c.P2.Y - c.P2.X * c.P1.Y) + (c.P2.X * c.P3.Y - c.P3.X * c.P2.Y) + (c.P3.X * c.P0.Y - c.P0.X * c.P3.Y);
-        return Math.Abs(a) * 0.5;
+        var polygon = new List<Vector2> { c.P0, c.P1, c.P2, c.P3 };
+        polygon = Cut(polygon, p => p.X, 0f, keepAbove: true);
+        polygon = Cut(polygon, p => p.X, LevelGame.Width, keepAbove: false);
+        polygon = Cut(polygon, p => p.Y, 0f, keepAbove: true);
+        polygon = Cut(polygon, p => p.Y, LevelGame.Height, keepAbove: false);
+        var area = 0d;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            area += (double)a.X * b.Y - (double)b.X * a.Y;
+        }
+
+        return Math.Abs(area) * 0.5;
+    }
+
+    /// <summary>One step of Sutherland–Hodgman: the polygon's part on one side of a line x = at or y = at.</summary>
+    private static List<Vector2> Cut(List<Vector2> polygon, Func<Vector2, float> axis, float at, bool keepAbove)
+    {
+        var kept = new List<Vector2>();
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (inA, inB) = (keepAbove ? axis(a) >= at : axis(a) <= at, keepAbove ? axis(b) >= at : axis(b) <= at);
+            if (inA)
+            {
+                kept.Add(a);
+            }
+
+            if (inA != inB)
+            {
+                var t = (at - axis(a)) / (axis(b) - axis(a));
+                kept.Add(a + (b - a) * t);
+            }
+        }
+
+        return kept;
     }
 
     public void Dispose() => _game.Dispose();

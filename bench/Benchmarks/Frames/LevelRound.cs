@@ -15,6 +15,16 @@ internal static class LevelRound
         var game = new LevelGame(scenario, new FixedStepBackend(window));
         game.Prepare();
         scene = game;
+        if (Environment.GetEnvironmentVariable("COLVANE_FRAME_STATS") == "1")
+        {
+            return () =>
+            {
+                game.Frame();
+                var s = window.Stats;
+                Console.Error.WriteLine($"commands {s.Commands} batches {s.Batches} texture switches {s.TextureSwitches} mask stamps {s.MaskStampsDrawn} full redraws {s.MaskFullRedraws} bakes {s.Bakes}");
+            };
+        }
+
         return game.Frame;
     }
 
