@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Album;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
 using ColvaneArt.Game.Content;
@@ -231,6 +232,9 @@ public static class DesktopApp
             EnableDebugConsole = options.Debug,
             Links = options.Links,
         };
+
+        // The bot's exports stay in its own data folder, never in the player's pictures.
+        opening.Services.ExportsFolder = options.Autoplay is null ? null : ExportFolder.DataSubfolder;
         var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
         {
             [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },

@@ -63,6 +63,34 @@ public static class Application
         return true;
     }
 
+    /// <summary>
+    /// Shows a folder of the machine in the platform's file manager, handed to the same opener as a
+    /// URL (as one argument, never through a shell). Anything but an existing folder is refused with
+    /// a warning; returns whether the folder was handed on.
+    /// </summary>
+    public static bool OpenFolder(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Debug.LogWarning($"Refused to open the folder '{path}': {e.Message}");
+            return false;
+        }
+
+        if (!Directory.Exists(full) || full.Any(char.IsControl))
+        {
+            Debug.LogWarning($"Refused to open the folder '{path}': it is no folder.");
+            return false;
+        }
+
+        Runtime.Current.Network.UrlOpener.Open(new Uri(full));
+        return true;
+    }
+
     /// <summary>Asks the host to end the loop after the current frame.</summary>
     public static void Quit() => Runtime.Current.QuitRequested = true;
 

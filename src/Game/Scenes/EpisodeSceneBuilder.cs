@@ -51,5 +51,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         ScreenPart.Build(build);
         ProgressPart.Build(build, Services);
         GameViewPart.Build(build);
+        AlbumPart.Build(build, Services);
     }
 }
