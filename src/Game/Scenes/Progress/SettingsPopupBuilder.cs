@@ -23,34 +23,34 @@ internal static class SettingsPopupBuilder
         UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(620f, 150f), new Vector2(0f, -40f));
-        UiKit.Label("Text", title, "Settings", UiArt.TitleFont, 80f, UiPalette.Ink);
+        UiKit.Say("Text", title, "settings.title", UiArt.TitleFont, 80f, UiPalette.Ink);
         popup.CloseButton = UiKit.CloseButton(root);
 
         var y = -Top;
-        var music = Row(root, "Music", "Music", ref y);
-        var effects = Row(root, "Effects", "Sound", ref y, "Sound effects");
-        var vibration = Row(root, "Vibration", "Vibration", ref y);
-        var notification = Row(root, "Notification", "Notification", ref y, "Notifications");
-        var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "Reduce motion");
+        var music = Row(root, "Music", "Music", ref y, "settings.music");
+        var effects = Row(root, "Effects", "Sound", ref y, "settings.effects");
+        var vibration = Row(root, "Vibration", "Vibration", ref y, "settings.vibration");
+        var notification = Row(root, "Notification", "Notification", ref y, "settings.notifications");
+        var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "settings.reduce_motion");
 
         y -= 30f;
         var rateUs = UiKit.Button<ButtonBase>("RateUsButton", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, y),
-            UiArt.Button, UiPalette.Sun, "Rate us", UiPalette.Ink, UiArt.Icon("Heart"), 60f);
+            UiArt.Button, UiPalette.Sun, "settings.rate_us", UiPalette.Ink, UiArt.Icon("Heart"), 60f);
         if (links.Store is not null)
         {
             y -= 180f;
         }
 
         var termsOfUse = UiKit.Button<ButtonBase>("TermsOfUse", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(-205f, y),
-            UiArt.Button, UiPalette.PaperShade, "Terms of Use", UiPalette.Ink, labelSize: 42f);
+            UiArt.Button, UiPalette.PaperShade, "legal.terms_of_use", UiPalette.Ink, labelSize: 42f);
         var privacyPolicy = UiKit.Button<ButtonBase>("PrivacyPolicy", root, UiKit.Top, new Vector2(390f, 120f), new Vector2(205f, y),
-            UiArt.Button, UiPalette.PaperShade, "Privacy Policy", UiPalette.Ink, labelSize: 42f);
+            UiArt.Button, UiPalette.PaperShade, "legal.privacy_policy", UiPalette.Ink, labelSize: 42f);
         y -= 150f;
 
         var pages = new (string Name, string Label, string? Address)[]
         {
-            ("Facebook", "Facebook", links.Facebook), ("Youtube", "YouTube", links.Youtube), ("Twitter", "Twitter", links.Twitter),
-            ("Instagram", "Instagram", links.Instagram), ("Web", "Web site", links.Site),
+            ("Facebook", "settings.facebook", links.Facebook), ("Youtube", "settings.youtube", links.Youtube), ("Twitter", "settings.twitter", links.Twitter),
+            ("Instagram", "settings.instagram", links.Instagram), ("Web", "settings.web", links.Site),
         };
         var shown = pages.Count(p => p.Address is not null);
         var slot = 0;
@@ -70,7 +70,7 @@ internal static class SettingsPopupBuilder
         }
 
         var footer = UiKit.Rect("Footer", root, UiKit.Top, new Vector2(700f, 70f), new Vector2(0f, y - 10f));
-        UiKit.Label("Text", footer, "Colvane Art " + Application.Version, UiArt.BodyFont, 36f, UiPalette.InkSoft);
+        UiKit.Say("Text", footer, "game.version", UiArt.BodyFont, 36f, UiPalette.InkSoft, values: ("version", Application.Version));
         popup.Setup(links, music, effects, vibration, notification, reduceMotion, rateUs, termsOfUse, privacyPolicy,
             facebookButton: buttons[0], youtubeButton: buttons[1], twitterButton: buttons[2], instagramButton: buttons[3], webButton: buttons[4],
             morlentLogo: footer);
@@ -79,13 +79,13 @@ internal static class SettingsPopupBuilder
     }
 
     /// <summary>One switch row at <paramref name="y"/> from the card's top: an icon badge, the setting's name and its switch.</summary>
-    private static Toggle Row(Transform card, string name, string icon, ref float y, string? label = null)
+    private static Toggle Row(Transform card, string name, string icon, ref float y, string label)
     {
         var row = UiKit.Rect(name + "Row", card, UiKit.Top, new Vector2(Width - 120f, RowHeight), new Vector2(0f, y));
         var badge = UiKit.Image("Badge", row, UiArt.ButtonRound, UiPalette.Sun, new Vector2(0f, 0.5f), new Vector2(96f, 96f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon(icon), UiPalette.White, UiKit.Centre, new Vector2(60f, 60f), new Vector2(0f, 4f));
         var labelBox = UiKit.Rect("Label", row, new Vector2(0f, 0.5f), new Vector2(460f, RowHeight), new Vector2(124f, 0f));
-        UiKit.Label("Text", labelBox, label ?? name, UiArt.BodyFont, 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
+        UiKit.Say("Text", labelBox, label, UiArt.BodyFont, 50f, UiPalette.Ink, TextAnchor.MiddleLeft);
         y -= RowHeight;
         return SwitchBuilder.Build(name + "Toggle", row, new Vector2(1f, 0.5f), Vector2.Zero);
     }

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -60,7 +61,7 @@ internal static class HouseAdScreen
     public static void AddTag(RectTransform layout)
     {
         var tag = HouseAdArt.Image("Ad tag", layout, TopLeft, new Vector2(100f, -90f), new Vector2(112f, 60f), HouseAdArt.Pill, new Color(1f, 1f, 1f, 0.9f));
-        HouseAdArt.Label("Text", tag.Transform, "Ad", 34f, HouseAdArt.Bold, HouseAdArt.Ink);
+        HouseAdArt.Label("Text", tag.Transform, GameText.Get("ad.tag"), 34f, HouseAdArt.Bold, HouseAdArt.Ink);
     }
 
     /// <summary>The picture a creative shows: its layers stacked in their colours on a white card, or its map card.</summary>
