@@ -5,6 +5,7 @@ using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Debugging.Autoplay;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Desktop;
 
@@ -102,6 +103,7 @@ public static class DesktopApp
             },
             Configure = _ =>
             {
+                SystemLanguage.Variables = Environment.GetEnvironmentVariable;
                 foreach (var (name, builder) in scenes)
                 {
                     SceneManager.AddBuilder(name, builder);

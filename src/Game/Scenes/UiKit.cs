@@ -73,13 +73,15 @@ internal static class UiKit
 
     /// <summary>
     /// A text of the tables filling its parent, saying the text of <paramref name="key"/> (with its
-    /// values) in the language being spoken; centred unless told otherwise; it takes no touches.
+    /// values) in the language being spoken, drawn smaller in a language whose words would not fit
+    /// the box; centred unless told otherwise; it takes no touches.
     /// </summary>
     public static Text Say(string name, Transform parent, string key, Font? font, float size, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter, params (string Name, object Value)[] values)
     {
         var text = Label(name, parent, "", font, size, color, alignment);
         text.Say(key, values);
+        text.GameObject.AddComponent<FittedText>().Setup(text, size);
         return text;
     }
 
@@ -119,8 +121,9 @@ internal static class UiKit
         if (label is not null)
         {
             var box = Rect("LabelBox", visual, Centre, size);
-            var text = Say("Label", box, label, UiArt.ButtonFont, labelSize, ink);
-            visual.GameObject.AddComponent<ButtonLabelLayout>().Setup(iconImage?.RectTransform, box, text, labelSize, size.X, face);
+            var text = Label("Label", box, "", UiArt.ButtonFont, labelSize, ink);
+            text.Say(label);
+            visual.GameObject.AddComponent<ButtonLabelLayout>().Setup(iconImage?.RectTransform, box, text, labelSize, size, face);
         }
 
         var button = hitArea.GameObject.AddComponent<T>();
