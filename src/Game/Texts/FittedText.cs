@@ -5,8 +5,9 @@ namespace ColvaneArt.Game.Texts;
 /// <summary>
 /// Keeps a text of the tables inside its box in every language: when its words do not fit the box
 /// at the size it was made with (a word wider than the box, or more lines than the box is high),
-/// it is drawn smaller, down to <see cref="SmallestShare"/> of that size, and fitted again whenever
-/// its words change. A text that fits keeps its size.
+/// it is drawn smaller, down to <see cref="SmallestShare"/> of that size. It is fitted again before
+/// a frame is drawn whenever its words, its box or its line spacing changed, and when it is shown.
+/// A text that fits keeps its size.
 /// </summary>
 public sealed class FittedText : Behaviour
 {
@@ -18,17 +19,24 @@ public sealed class FittedText : Behaviour
     internal Text? _text;
     internal float _fontSize;
 
+    private (string Value, Vector2 Box, float LineSpacing) _fitted;
+
     /// <summary>Called by the scene's builder: the text and the size it is drawn at when it fits.</summary>
     public void Setup(Text text, float fontSize)
     {
         _text = text;
         _fontSize = fontSize;
-        if (text.GetComponent<LocalizedText>() is { } localized)
-        {
-            localized.Refreshed += Fit;
-        }
-
         Fit();
+    }
+
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate()
+    {
+        if (_text is not null && _fitted != Inputs(_text))
+        {
+            Fit();
+        }
     }
 
     /// <summary>Sizes the text for the words it says now.</summary>
@@ -47,7 +55,11 @@ public sealed class FittedText : Behaviour
             size = MathF.Max(smallest, size * Step);
             _text.FontSize = size;
         }
+
+        _fitted = Inputs(_text);
     }
+
+    private static (string, Vector2, float) Inputs(Text text) => (text.Value, text.RectTransform.Rect.Size, text.LineSpacing);
 
     private static bool Fits(Text text)
     {

@@ -30,14 +30,14 @@ internal static partial class ScreenTexts
             .ToList();
 
     /// <summary>
-    /// The texts of the loaded scenes (shown or not) that do not fit the box they are drawn in:
+    /// The shown texts of the loaded scenes that do not fit the box they are drawn in:
     /// more lines than the box is high, or a word wider than the box, which would be broken
     /// between its letters. A text whose box is sized to it is left out.
     /// </summary>
     public static List<string> Misfits()
     {
         var misfits = new List<string>();
-        foreach (var text in EngineObject.FindObjectsOfType<Text>(includeInactive: true).Where(t => t.Value.Length > 0))
+        foreach (var text in EngineObject.FindObjectsOfType<Text>().Where(t => t.Value.Length > 0))
         {
             if (text.GetComponent<ContentSizeFitter>() is not null)
             {
