@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests.Support;
 
@@ -63,13 +64,22 @@ internal static partial class ScreenTexts
         return misfits;
     }
 
-    /// <summary>Texts shown on an enabled canvas and drawn less than <paramref name="pixels"/> high on screen.</summary>
-    public static List<string> Smaller(float pixels) =>
+    /// <summary>
+    /// Texts shown on an enabled canvas that a language made smaller than they were built (to fit
+    /// their box) and that are now drawn less than <paramref name="pixels"/> high on screen. (How large
+    /// a text is built is the layout's own matter, which the layout tests hold.)
+    /// </summary>
+    public static List<string> ShrunkBelow(float pixels) =>
         EngineObject.FindObjectsOfType<Text>()
             .Where(t => t.Value.Length > 0 && t.Enabled && t.GetComponentInParent<Canvas>() is { Enabled: true } && t.Transform.LossyScale.Y > 0.01f)
-            .Where(t => t.FontSize * t.Transform.LossyScale.Y < pixels)
+            .Where(t => t.FontSize < BuiltSize(t) - 0.01f && t.FontSize * t.Transform.LossyScale.Y < pixels)
             .Select(t => $"{PathOf(t.Transform)}: '{t.Value}' is {t.FontSize * t.Transform.LossyScale.Y:0.#} pixels high")
             .ToList();
+
+    private static float BuiltSize(Text text) =>
+        text.GetComponent<FittedText>()?._fontSize
+        ?? EngineObject.FindObjectsOfType<ButtonLabelLayout>(includeInactive: true).FirstOrDefault(b => b._label == text)?._fontSize
+        ?? text.FontSize;
 
     // What is left of a text once every marked part (the innermost first, as values sit inside texts) is taken out.
     private static string Unmarked(string text)

@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
@@ -78,6 +79,17 @@ public class ScreensSayTheTablesTests
         world.World.StepSeconds(0.5f);
         Assert.Empty(ScreenTexts.NotFromTheTables());
         Assert.True(EngineObject.FindObjectOfType<GameView>()!._nextLevelButton!.GameObject.ActiveInHierarchy);
+
+        world.Popups.ShowPopup(PopupType.Album);
+        world.World.StepSeconds(1f);
+        Assert.Empty(ScreenTexts.NotFromTheTables());
+        var album = EngineObject.FindObjectOfType<AlbumPopup>()!;
+        album.OpenPicture(0);
+        world.World.StepSeconds(0.5f);
+        album.TogglePlay();
+        world.World.Step();
+        Assert.NotNull(album.OpenEntry);
+        Assert.Empty(ScreenTexts.NotFromTheTables());
     }
 
     [Fact]

@@ -12,7 +12,8 @@ namespace ColvaneArt.Game.Tests.Texts;
 /// <summary>
 /// Every text of every screen fits its box in every language at every supported shape, measured
 /// with the widths of the game's own fonts: no text has more lines than its box is high, no word is
-/// wider than its box (it would break between letters), and none shown is under 15 pixels high.
+/// wider than its box (it would break between letters), and none that a language made smaller is
+/// drawn under 15 pixels high.
 /// </summary>
 public class TextsFitTests
 {
@@ -41,7 +42,7 @@ public class TextsFitTests
     private static void AssertFit(string where)
     {
         Assert.True(ScreenTexts.Misfits() is { Count: 0 } misfits, $"{where}:\n{string.Join("\n", ScreenTexts.Misfits())}");
-        Assert.True(ScreenTexts.Smaller(SmallestPixels) is { Count: 0 }, $"{where}:\n{string.Join("\n", ScreenTexts.Smaller(SmallestPixels))}");
+        Assert.True(ScreenTexts.ShrunkBelow(SmallestPixels) is { Count: 0 }, $"{where}:\n{string.Join("\n", ScreenTexts.ShrunkBelow(SmallestPixels))}");
     }
 
     [Theory]
@@ -77,6 +78,7 @@ public class TextsFitTests
         {
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Carnaval }), (PopupType.DailyReward, null),
+            (PopupType.Album, null),
         };
         foreach (var (type, parameters) in popups)
         {
