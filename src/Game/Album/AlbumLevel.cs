@@ -34,10 +34,8 @@ public sealed class AlbumLevel
 
     public int LevelId => Definition.Id;
 
-    /// <summary>The picture's name in the language spoken; one the tables do not know yet by the episode file's.</summary>
-    public string Name => GameText.Has(NameKey) ? GameText.Get(NameKey) : Definition.Name;
-
-    private string NameKey => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"picture.{EpisodeKey}.{LevelId}");
+    /// <summary>The picture's name in the language spoken (its episode file's name, in English).</summary>
+    public string Name => GameText.NameOf("picture", Definition.Name);
 
     /// <summary>The layers, loaded on first use; a step whose pictures are missing is left out (with the loader's error in the log).</summary>
     public IReadOnlyList<PictureLayer> Layers => _layers ??= LoadLayers();

@@ -57,6 +57,31 @@ public static class GameText
     /// <summary>The text of <paramref name="key"/> with each "{name}" place filled with its value, numbers written the invariant way.</summary>
     public static string Get(string key, params (string Name, object Value)[] values) => Fill(Get(key), values);
 
+    /// <summary>
+    /// A name the content gives in English (a picture's, "Eiffel Tower"), in the language being
+    /// spoken: the table's text under <paramref name="group"/> and the English name
+    /// ("picture.Eiffel Tower"), else the English name itself, with a warning once. Keyed by the
+    /// name, a renamed picture is never shown under its old name: it is said in English until it
+    /// is translated.
+    /// </summary>
+    public static string NameOf(string group, string english)
+    {
+        var key = group + "." + english;
+        var state = State;
+        var language = Language;
+        if (state.Table(language).TryGet(key, out var text))
+        {
+            return text;
+        }
+
+        if (language != Language.English && state.Warned.Add((language, key)))
+        {
+            LogManager.LogWarning(typeof(GameText), $"No text for '{key}' in {Languages.Code(language)}; it is said in English.");
+        }
+
+        return english;
+    }
+
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>, falling back as <see cref="Get(string)"/> does.</summary>
     public static string In(Language language, string key) => Find(language, key);
 

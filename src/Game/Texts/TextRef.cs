@@ -7,18 +7,28 @@ namespace ColvaneArt.Game.Texts;
 /// </summary>
 public sealed class TextRef
 {
-    private readonly (string Name, object Value)[] _values;
+    private readonly Func<string> _say;
 
     public TextRef(string key, params (string Name, object Value)[] values)
     {
-        Key = key ?? throw new ArgumentNullException(nameof(key));
-        _values = values;
+        ArgumentNullException.ThrowIfNull(key);
+        Key = key;
+        _say = () => GameText.Get(key, values);
+    }
+
+    private TextRef(string key, Func<string> say)
+    {
+        Key = key;
+        _say = say;
     }
 
     public string Key { get; }
 
     /// <summary>The text as the language being spoken says it.</summary>
-    public string Text => GameText.Get(Key, _values);
+    public string Text => _say();
+
+    /// <summary>A name the content gives in English, said as <see cref="GameText.NameOf"/> says it.</summary>
+    public static TextRef Name(string group, string english) => new(group + "." + english, () => GameText.NameOf(group, english));
 
     public override string ToString() => Text;
 }

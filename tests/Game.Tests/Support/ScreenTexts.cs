@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
@@ -15,10 +16,21 @@ internal static partial class ScreenTexts
     public const string Open = "\u27E6";
     public const string Close = "\u27E7";
 
-    /// <summary>From now on every table of the current runtime says the English texts, each between the marks.</summary>
+    /// <summary>
+    /// From now on every table of the current runtime says the English texts, each between the
+    /// marks, and the names of the pictures of the shipped episode files as well.
+    /// </summary>
     public static void MarkTheTables()
     {
         var marked = GameText.Table(Language.English).Texts.ToDictionary(t => t.Key, t => Open + t.Value + Close);
+        foreach (var file in Directory.GetFiles(Path.Combine(Resources.Root, EpisodeFile.Folder), "*.json"))
+        {
+            foreach (var level in EpisodeFile.Parse(File.ReadAllText(file)).Levels)
+            {
+                marked["picture." + level.Name] = Open + level.Name + Close;
+            }
+        }
+
         var table = TextTable.Parse(Newtonsoft.Json.JsonConvert.SerializeObject(Nest(marked)));
         GameText.ReadTablesFrom(_ => table);
     }

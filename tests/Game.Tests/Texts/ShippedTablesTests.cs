@@ -18,12 +18,15 @@ public partial class ShippedTablesTests
     private static TextTable Read(Language language) =>
         TextTable.Parse(File.ReadAllText(Path.Combine(Folder, Languages.Code(language) + ".json")));
 
+    /// <summary>The names the content gives in English (a picture's), which a translation keys by the English name.</summary>
+    private const string Names = "picture.";
+
     [Theory]
     [MemberData(nameof(Translations))]
     public void Every_table_has_exactly_the_keys_of_the_English_one(Language language)
     {
         var english = Read(Language.English).Texts.Keys.ToHashSet();
-        var keys = Read(language).Texts.Keys.ToHashSet();
+        var keys = Read(language).Texts.Keys.Where(k => !k.StartsWith(Names, StringComparison.Ordinal)).ToHashSet();
 
         Assert.Empty(english.Except(keys).Order());
         Assert.Empty(keys.Except(english).Order());
@@ -81,10 +84,13 @@ public partial class ShippedTablesTests
         Assert.Empty(table.Texts.Where(t => MarkAfterSpace().IsMatch(t.Value)).Select(t => t.Key));
     }
 
-    [Fact]
-    public void Every_episode_has_a_title_and_every_picture_a_name_in_the_tables()
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void Every_episode_has_a_title_and_every_picture_of_the_episode_files_its_name_in_every_language(Language language)
     {
         using var world = new HeadlessWorld();
+        var table = Read(language);
+        var untranslated = new List<string>();
         foreach (var scene in Enum.GetValues<VexaScene>())
         {
             if (EpisodeTitles.Of(scene) is not { } titles)
@@ -92,10 +98,25 @@ public partial class ShippedTablesTests
                 continue;
             }
 
-            Assert.True(GameText.Has(titles.TitleKey), titles.TitleKey);
-            var episode = EpisodeFile.Load(titles.Key)!;
-            Assert.All(episode.Levels, level => Assert.True(GameText.Has($"picture.{titles.Key}.{level.Id}"), $"{titles.Key} {level.Id} {level.Name}"));
+            Assert.True(table.TryGet(titles.TitleKey, out _), titles.TitleKey);
+            untranslated.AddRange(EpisodeFile.Load(titles.Key)!.Levels.Select(l => l.Name).Where(name => !table.TryGet(Names + name, out _)));
         }
+
+        Assert.Empty(untranslated);
+        Assert.DoesNotContain(Read(Language.English).Texts.Keys, k => k.StartsWith(Names, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_name_the_tables_do_not_know_is_said_in_English_with_one_warning()
+    {
+        using var world = new HeadlessWorld();
+        GameText.ReadTablesFrom(language => language == Language.German ? TextTable.Parse("""{ "picture": { "Eiffel Tower": "Eiffelturm" } }""") : TextTable.Empty);
+        GameText.Use(Language.German);
+
+        Assert.Equal(("Eiffelturm", "New Tower", "New Tower"), (GameText.NameOf("picture", "Eiffel Tower"), GameText.NameOf("picture", "New Tower"), GameText.NameOf("picture", "New Tower")));
+        Assert.Single(world.Log, e => e.Level == LogLevel.Warning);
+        GameText.Use(Language.English);
+        Assert.Equal("Eiffel Tower", GameText.NameOf("picture", "Eiffel Tower"));
     }
 
     private static IEnumerable<string> Places(string text) => PlaceOfValue().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal);

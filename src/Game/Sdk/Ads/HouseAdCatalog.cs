@@ -18,9 +18,6 @@ public sealed class HouseAdCatalog
 {
     private static readonly Color Plain = new(0.96f, 0.55f, 0.3f);
 
-    // A name the tables do not hold (a city or a picture added since), shown as it is written.
-    private const string NameKey = "ad.name";
-
     private readonly List<HouseAdCreative> _episodes = [];
     private readonly List<HouseAdCreative> _pictures = [];
     private int _interstitials = Rand.Range(0, 1000) * 2;
@@ -83,8 +80,8 @@ public sealed class HouseAdCatalog
 
         var city = Enum.TryParse<VexaScene>((string?)episode["scene"], out var scene) && EpisodeTitles.Of(scene) is { } titles
             ? new TextRef(titles.TitleKey)
-            : new TextRef(NameKey, ("name", CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key)));
-        var pictures = levels.OfType<JObject>().Select(level => Picture(key, level, city)).OfType<HouseAdCreative>().ToList();
+            : TextRef.Name("city", CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key));
+        var pictures = levels.OfType<JObject>().Select(level => Picture(level, city)).OfType<HouseAdCreative>().ToList();
         _pictures.AddRange(pictures);
 
         var card = (string?)episode["pictures"]?["mapCard"];
@@ -102,7 +99,7 @@ public sealed class HouseAdCatalog
         }
     }
 
-    private static HouseAdCreative? Picture(string episode, JObject level, TextRef city)
+    private static HouseAdCreative? Picture(JObject level, TextRef city)
     {
         var layers = new List<HouseAdLayer>();
         foreach (var step in (level["steps"] as JArray ?? []).OfType<JObject>())
@@ -122,10 +119,7 @@ public sealed class HouseAdCatalog
             return null;
         }
 
-        // A picture the tables name is called by its name in the language spoken; one they do not know yet by the file's.
-        var titleKey = string.Create(CultureInfo.InvariantCulture, $"picture.{episode}.{(int?)level["id"]}");
-        var title = GameText.Has(titleKey) ? new TextRef(titleKey) : new TextRef(NameKey, ("name", name));
-        return new HouseAdCreative(title, new TextRef("ad.spray_it", ("city", city)), new TextRef("ad.paint_it"), null, layers, layers[0].Color);
+        return new HouseAdCreative(TextRef.Name("picture", name), new TextRef("ad.spray_it", ("city", city)), new TextRef("ad.paint_it"), null, layers, layers[0].Color);
     }
 
     private static HouseAdCreative PlainAd() =>
