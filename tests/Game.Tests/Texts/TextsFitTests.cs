@@ -1,6 +1,7 @@
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Reveal;
 using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Tests.Scenes;
 using ColvaneArt.Game.Tests.Support;
@@ -93,6 +94,28 @@ public class TextsFitTests
         world.StepUntil(LevelFlowState.Painting);
         world.World.StepSeconds(0.5f);
         AssertFit("the level");
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void Every_praise_of_a_finished_level_and_the_toast_fit_their_texts(Language language)
+    {
+        using var world = new EpisodeWorld(width: 540, height: 960).WithSave(NewPlayer);
+        using var metrics = FontMetrics.Install();
+        GameText.Use(language);
+        world.Open();
+        world.World.Step();
+        var praise = EngineObject.FindObjectOfType<LevelCompleteTextsAnimation>()!;
+        foreach (var key in praise._texts)
+        {
+            praise._text!.Say(key);
+            world.World.Step();
+            AssertFit($"the praise {key}");
+        }
+
+        EngineObject.FindObjectOfType<InGameNotification>()!.ShowMessage(RewardedOffer.NoVideoMessage);
+        world.World.Step();
+        AssertFit("the toast");
     }
 
     [Theory]
