@@ -3,8 +3,8 @@ using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
-using ColvaneArt.Game.Ui;
 using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Album;
 

@@ -4,8 +4,8 @@ using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Data;
-using ColvaneArt.Game.Ui;
 using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
 

@@ -1,7 +1,7 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
-using ColvaneArt.Game.Ui;
 using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
 
