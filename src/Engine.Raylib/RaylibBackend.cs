@@ -186,6 +186,19 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         _clock.Start();
     }
 
+    /// <summary>The window fills its screen (borderless, as F11 puts it, or in the platform's full-screen mode).</summary>
+    public bool FullScreen => _open && (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen());
+
+    /// <summary>Switches as F11 does, when the window is not already where it is asked to be.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (_open && fullScreen != FullScreen)
+        {
+            ToggleBorderlessWindowed();
+            UpdateArea();
+        }
+    }
+
     public float BeginFrame()
     {
         UpdateArea();

@@ -87,7 +87,7 @@ internal sealed class LevelPaintDriver
 
         var paintAt = step.InsideMask.Transform.TransformPoint(_loop[_next]);
         var camera = Camera.Main!;
-        var screen = camera.WorldToScreenPoint(paintAt - new Vector3(0f, 0.89f, 0f));
+        var screen = camera.WorldToScreenPoint(paintAt - new Vector3(0f, PaintingManager.PaintAbove(PointerKind.Mouse), 0f));
         input.SetMouse(new Vector2(screen.X, screen.Y), true);
         if (++_held == 2)
         {

@@ -87,6 +87,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Whether the system cursor should show over the window (see <see cref="Cursor.Visible"/>).</summary>
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The window filled its screen in the last frame, as the backend reported it (see <see cref="Engine.Screen.FullScreen"/>).</summary>
+    public bool IsFullScreen { get; internal set; }
+
+    /// <summary>A switch into or out of full screen asked for since the last frame began, which the loop hands to the backend; null when none is.</summary>
+    public bool? FullScreenRequest { get; internal set; }
+
     /// <summary>Where the sound device stands, as the backend reported it for the last frame (see <see cref="AudioSettings"/>).</summary>
     public AudioDeviceState AudioDevice { get; internal set; }
 

@@ -52,5 +52,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         ProgressPart.Build(build, Services);
         GameViewPart.Build(build);
         AlbumPart.Build(build, Services);
+        ControlsHintPart.Build(build);
     }
 }

@@ -48,6 +48,7 @@ public class ScreensSayTheTablesTests
     {
         using var world = new EpisodeWorld().WithSave(NewPlayer);
         ScreenTexts.MarkTheTables();
+        world.World.Backend.AudioDevice = AudioDeviceState.Unavailable;
         world.Open();
         world.World.StepSeconds(0.5f);
         Assert.Empty(ScreenTexts.NotFromTheTables());
@@ -56,7 +57,7 @@ public class ScreensSayTheTablesTests
         {
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Miami }), (PopupType.DailyReward, null),
-            (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy }),
+            (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy }), (PopupType.Controls, null),
         };
         foreach (var (type, parameters) in popups)
         {

@@ -1,4 +1,5 @@
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Reveal;
@@ -71,6 +72,8 @@ public class TextsFitTests
         using var world = new EpisodeWorld(width: width, height: height).WithSave(NewPlayer);
         using var metrics = FontMetrics.Install();
         GameText.Use(language);
+        // No sound device, so the settings show their note in the place of the sound's sliders.
+        world.World.Backend.AudioDevice = AudioDeviceState.Unavailable;
         world.Open();
         world.World.StepSeconds(0.5f);
         AssertFit("the menu");
@@ -79,7 +82,7 @@ public class TextsFitTests
         {
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Carnaval }), (PopupType.DailyReward, null),
-            (PopupType.Album, null),
+            (PopupType.Album, null), (PopupType.Controls, null),
         };
         foreach (var (type, parameters) in popups)
         {
@@ -94,6 +97,11 @@ public class TextsFitTests
         world.StepUntil(LevelFlowState.Painting);
         world.World.StepSeconds(0.5f);
         AssertFit("the level");
+
+        UiPointer.PressKey(world.World, KeyCode.RightArrow);
+        world.World.StepSeconds(0.5f);
+        Assert.Equal(ControlDevice.Keyboard, EngineObject.FindObjectOfType<ControlsHint>()!.Showing);
+        AssertFit("the keyboard's note");
     }
 
     [Theory]
