@@ -27,6 +27,42 @@ internal sealed class FontLibrary : IDisposable
         _default = defaultFont;
     }
 
+    /// <summary>Sizes made (drawn or measured), the bytes of their atlases (two a pixel) and of the glyph images kept beside them.</summary>
+    public unsafe (int Sizes, long AtlasBytes, long GlyphBytes) Memory
+    {
+        get
+        {
+            long atlases = 0, glyphs = 0;
+            foreach (var font in _loaded.Values)
+            {
+                atlases += (long)font.Texture.Width * font.Texture.Height * 2;
+                glyphs += GlyphBytes(font.Glyphs, font.GlyphCount);
+            }
+
+            foreach (var raster in _measured.Values)
+            {
+                if (raster is not null)
+                {
+                    atlases += (long)raster.Atlas.Width * raster.Atlas.Height * 2;
+                    glyphs += GlyphBytes(raster.Glyphs, raster.Count);
+                }
+            }
+
+            return (_loaded.Count + _measured.Count, atlases, glyphs);
+        }
+    }
+
+    private static unsafe long GlyphBytes(GlyphInfo* glyphs, int count)
+    {
+        long bytes = 0;
+        for (var i = 0; glyphs != null && i < count; i++)
+        {
+            bytes += (long)glyphs[i].Image.Width * glyphs[i].Image.Height * 2;
+        }
+
+        return bytes;
+    }
+
     /// <summary>Starts rasterising <paramref name="font"/> for <paramref name="pixelSize"/> on a worker thread unless it is ready or under way.</summary>
     public void Request(Font? font, float pixelSize)
     {

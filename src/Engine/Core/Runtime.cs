@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem();
         Screen = new ScreenState();
         Assets = new AssetTracker();
+        Textures = new TextureCensus();
         Random = new System.Random(Options.Seed ?? Environment.TickCount);
         Injection = new InjectionSystem(this);
         Resources = new ResourceSystem(this, Options.ContentRoot ?? ContentLocator.FindResourcesFolder());
@@ -114,6 +115,8 @@ public sealed class Runtime : IDisposable
     internal InputSystem Input { get; }
     internal ScreenState Screen { get; }
     internal AssetTracker Assets { get; }
+
+    internal TextureCensus Textures { get; }
     internal System.Random Random { get; }
     internal InjectionSystem Injection { get; }
     internal ResourceSystem Resources { get; }
@@ -171,6 +174,7 @@ public sealed class Runtime : IDisposable
         }
 
         Time.Advance(deltaTime);
+        Rendering.FinishBakes();
         Input.Update(input, Time.UnscaledDeltaTime);
         DebugGui.BeginFrame(Screen.Height, Time.GameTime);
         Audio.Advance(Time.UnscaledDeltaTime);

@@ -148,6 +148,9 @@ public static class GameLoop
             settings.Configure?.Invoke(runtime);
             runtime.UpdateScreen(screen);
             runtime.PrepareFirstScene(firstScene);
+
+            // Pictures decode when first drawn; the first scene's are decoded here, beside the opening window.
+            runtime.Resources.DecodeLoadedTextures();
             backend.Prepare(runtime, runtime.Rendering.TakeFontsToPrepare([]));
             return runtime;
         }

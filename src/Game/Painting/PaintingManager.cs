@@ -105,6 +105,12 @@ public sealed class PaintingManager : Behaviour
     private Vector3? _ringAt;
     private bool _ringForMouse;
 
+    [NonSerialized]
+    private RenderBake? _paintBake;
+
+    [NonSerialized]
+    private SpriteRenderer? _bakedPaint;
+
     private readonly List<RaycastResult> _uiHits = [];
     private LevelFlow _flow = null!;
     private TouchInteractor _touchInteractor = null!;
@@ -259,7 +265,9 @@ public sealed class PaintingManager : Behaviour
     /// Lays the stamps turned into paint on <paramref name="stencil"/>, where the overspray landed:
     /// they show only over its rectangle (a stamp near its edge would otherwise show its part past
     /// the edge as paint on the wall while the paper turns), and a pattern keeps the grid it has on
-    /// the stencil, so the paint shows what the stencil showed under each stamp.
+    /// the stencil, so the paint shows what the stencil showed under each stamp. The paint is then
+    /// drawn once into one picture of that rectangle, on the screen's pixels, which takes the stamps'
+    /// place: the paper's frames cost the same however many stamps were sprayed.
     /// </summary>
     public void LayConvertedBrushesOn(SpriteRenderer stencil)
     {
@@ -285,10 +293,77 @@ public sealed class PaintingManager : Behaviour
                 stamp.SpriteRenderer.SharedMaterial?.SetVector(PatternOriginProperty, origin);
             }
         }
+
+        BakeConvertedBrushes(area, stencil.Transform.Position.Z);
+    }
+
+    /// <summary>Asks for the converted stamps to be drawn into one picture of <paramref name="area"/>, shown in their place once drawn.</summary>
+    private void BakeConvertedBrushes(Rect area, float z)
+    {
+        var paint = _allMasks.All.Where(s => s.IsActive && s.SpriteRenderer.Enabled).Select(s => s.SpriteRenderer).ToList();
+        if (paint.Count == 0 || _rayCamera is null)
+        {
+            return;
+        }
+
+        _paintBake?.Cancel();
+        var (pixels, width, height) = RenderBake.OnScreenPixels(_rayCamera, area, z);
+        var order = paint[0].SortingOrder;
+        _paintBake = RenderBake.Request(pixels, width, height, paint, bake => ShowBakedPaint(bake, paint, order, z));
+    }
+
+    private void ShowBakedPaint(RenderBake bake, List<SpriteRenderer> paint, int order, float z)
+    {
+        _paintBake = null;
+        if (_bakedPaint is null)
+        {
+            var holder = new GameObject("BakedPaint");
+            holder.Transform.SetParent(Transform, worldPositionStays: false);
+            _bakedPaint = holder.AddComponent<SpriteRenderer>();
+            _bakedPaint.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        }
+
+        DropBakedPaint();
+        var area = bake.WorldArea;
+        var holderTransform = _bakedPaint.Transform;
+        holderTransform.Position = new Vector3(area.XMin, area.YMin, z);
+        holderTransform.Rotation = Quaternion.Identity;
+        var parentScale = holderTransform.Parent?.LossyScale ?? Vector3.One;
+        holderTransform.LocalScale = new Vector3(1f / parentScale.X, 1f / parentScale.Y, 1f);
+        _bakedPaint.Sprite = Sprite.Create(bake.Target, new Rect(0, 0, bake.Target.Width, bake.Target.Height), Vector2.Zero, bake.Target.Width / area.Width);
+        _bakedPaint.SortingOrder = order;
+        _bakedPaint.Enabled = true;
+        foreach (var renderer in paint)
+        {
+            renderer.Enabled = false;
+        }
+    }
+
+    /// <summary>Hides the picture of converted paint and lets its render target go.</summary>
+    private void DropBakedPaint()
+    {
+        if (_bakedPaint is null)
+        {
+            return;
+        }
+
+        if (_bakedPaint.Sprite?.Texture is { IsRenderTarget: true } target)
+        {
+            Destroy(target);
+        }
+
+        _bakedPaint.Sprite = null;
+        _bakedPaint.Enabled = false;
     }
 
     /// <summary>Returns every stamp to the pool, hidden and with the plain material.</summary>
-    public void ClearAllBrushes() => _allMasks.ReturnAll(_defaultMaterial);
+    public void ClearAllBrushes()
+    {
+        _paintBake?.Cancel();
+        _paintBake = null;
+        DropBakedPaint();
+        _allMasks.ReturnAll(_defaultMaterial);
+    }
 
     protected override void Update()
     {

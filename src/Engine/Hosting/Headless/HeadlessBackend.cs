@@ -45,6 +45,12 @@ public sealed class HeadlessBackend : IBackend
 
     public bool WantsFrame => KeepFrames;
 
+    /// <summary>
+    /// When true, the bakes of every frame built count as drawn (<see cref="RenderBake.Complete"/>),
+    /// their targets left blank, so that tests can follow what a game does once a bake is done.
+    /// </summary>
+    public bool CompleteBakes { get; set; }
+
     /// <summary>The frame of the last step while <see cref="KeepFrames"/> was on; valid until the next frame is built.</summary>
     public RenderFrame? LastFrame { get; private set; }
 
@@ -67,6 +73,13 @@ public sealed class HeadlessBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(frame);
         LastFrame = frame;
+        if (CompleteBakes)
+        {
+            foreach (var bake in frame.Bakes)
+            {
+                bake.Complete();
+            }
+        }
         if (FrameCheck.FirstProblem(frame) is { } problem)
         {
             throw new InvalidOperationException($"Frame {frame.Time.FrameCount} cannot be drawn: {problem}.");

@@ -88,6 +88,9 @@ public sealed class SprayHandler : IAutoplayHandler
                 }
             }
         }
+
+        // The stencil is drawn from the backend's copy; only this look needed its pixels.
+        stencil.ReleasePixels();
     }
 
     private static bool IsOpen(Texture2D stencil, int column, int row)
