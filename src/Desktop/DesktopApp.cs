@@ -8,6 +8,7 @@ using ColvaneArt.Game.Debugging.Autoplay;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Desktop;
 
@@ -135,6 +136,7 @@ public static class DesktopApp
             },
             Configure = _ =>
             {
+                SystemLanguage.Variables = Environment.GetEnvironmentVariable;
                 foreach (var (name, builder) in scenes)
                 {
                     SceneManager.AddBuilder(name, builder);

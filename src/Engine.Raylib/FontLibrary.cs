@@ -6,7 +6,7 @@ namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
 /// Rasterised fonts, made on first use at a few pixel sizes and scaled between them; glyphs cover
-/// Latin-1 and the typographic punctuation of the game's texts. A null font is the default font.
+/// <see cref="FontCharacters.Codepoints"/>. A null font is the default font.
 /// Rasterising (glyphs and atlas, plain memory work) can be asked for ahead with
 /// <see cref="Request"/>, which does it on worker threads; <see cref="Get"/> then only uploads the
 /// atlas, which must happen on the window's thread. A font only measured (<see cref="Metrics"/>)
@@ -15,7 +15,7 @@ namespace ColvaneArt.Engine.Raylib;
 internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    private static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly int[] Codepoints = FontCharacters.Codepoints.ToArray();
 
     private readonly Dictionary<(Font Font, int Size), RlFont> _loaded = [];
     private readonly Dictionary<(Font Font, int Size), FontRaster?> _measured = [];
@@ -188,22 +188,5 @@ internal sealed class FontLibrary : IDisposable
             Recs = raster.Recs,
             Glyphs = raster.Glyphs,
         };
-    }
-
-    private static int[] MakeCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022]);
-        return list.ToArray();
     }
 }

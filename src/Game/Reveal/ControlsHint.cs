@@ -1,6 +1,7 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Reveal;
 
@@ -22,16 +23,16 @@ public sealed class ControlsHint : Behaviour
     internal CanvasGroup? _group;
     internal Image? _icon;
     internal Text? _text;
-    internal (Sprite? Icon, string Text) _keyboard;
-    internal (Sprite? Icon, string Text) _gamepad;
+    internal (Sprite? Icon, string Key) _keyboard;
+    internal (Sprite? Icon, string Key) _gamepad;
 
     private Sequence? _showing;
 
     /// <summary>The device whose controls show now, or null.</summary>
     public ControlDevice? Showing { get; private set; }
 
-    /// <summary>Called by the scene's builder: the note's group (faded as one), its icon and its text, and what it says for each device.</summary>
-    public void Setup(CanvasGroup group, Image icon, Text text, (Sprite? Icon, string Text) keyboard, (Sprite? Icon, string Text) gamepad)
+    /// <summary>Called by the scene's builder: the note's group (faded as one), its icon and its text, and what it shows for each device (the key of its text).</summary>
+    public void Setup(CanvasGroup group, Image icon, Text text, (Sprite? Icon, string Key) keyboard, (Sprite? Icon, string Key) gamepad)
     {
         _group = group;
         _icon = icon;
@@ -64,7 +65,7 @@ public sealed class ControlsHint : Behaviour
     {
         ControlsHintPreference.MarkShown(device);
         Showing = device;
-        var (icon, text) = device == ControlDevice.Gamepad ? _gamepad : _keyboard;
+        var (icon, key) = device == ControlDevice.Gamepad ? _gamepad : _keyboard;
         if (_icon is not null)
         {
             _icon.Sprite = icon;
@@ -72,7 +73,7 @@ public sealed class ControlsHint : Behaviour
 
         if (_text is not null)
         {
-            _text.Value = text;
+            _text.Say(key);
         }
 
         if (_group is null)

@@ -17,8 +17,10 @@ public class ControlsHintTests
         try
         {
             var seen = new List<(ControlDevice? Device, string Text)>();
+            string keyboard, gamepad;
             using (var world = new EpisodeWorld(dataFolder: folder).Open())
             {
+                (keyboard, gamepad) = (ControlsHintPart.KeyboardText, ControlsHintPart.GamepadText);
                 world.StepUntil(LevelFlowState.Painting);
                 var pad = world.World.Input.Gamepads[0].Connect();
                 world.World.Step(30);
@@ -52,8 +54,7 @@ public class ControlsHintTests
             }
 
             Assert.Equal(
-                [(null, ControlsHintPart.KeyboardText), (ControlDevice.Keyboard, ControlsHintPart.KeyboardText), (null, ControlsHintPart.KeyboardText),
-                    (ControlDevice.Gamepad, ControlsHintPart.GamepadText), (null, "")], seen);
+                [(null, keyboard), (ControlDevice.Keyboard, keyboard), (null, keyboard), (ControlDevice.Gamepad, gamepad), (null, "")], seen);
         }
         finally
         {

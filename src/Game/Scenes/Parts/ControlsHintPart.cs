@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Parts;
@@ -13,8 +14,14 @@ public static class ControlsHintPart
 {
     public const int Order = ScreenPart.PopupOrder + 1;
 
-    public const string KeyboardText = "Arrows aim · Space sprays · hold Space to peel\nTab picks a button · Enter presses · Esc closes";
-    public const string GamepadText = "Stick aims · A or a trigger sprays · hold B to peel\nD-pad picks a button · A presses · B closes";
+    public const string KeyboardKey = "controls.hint_keyboard";
+    public const string GamepadKey = "controls.hint_gamepad";
+
+    /// <summary>The keyboard's note in the language being spoken.</summary>
+    public static string KeyboardText => GameText.Get(KeyboardKey);
+
+    /// <summary>The gamepad's note in the language being spoken.</summary>
+    public static string GamepadText => GameText.Get(GamepadKey);
 
     private const float FontSize = 42f;
     private const float Height = 200f;
@@ -32,9 +39,9 @@ public static class ControlsHintPart
         var group = pill.GameObject.AddComponent<CanvasGroup>();
         var icon = UiKit.Image("Icon", pill.Transform, null, UiPalette.White, new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(40f, 4f));
         var box = UiKit.Rect("TextBox", pill.Transform, new Vector2(0f, 0.5f), new Vector2(width - TextLeft - 20f, Height), new Vector2(TextLeft, 4f));
-        var text = UiKit.Label("Text", box, KeyboardText, UiArt.BodyFont, FontSize, UiPalette.White, TextAnchor.MiddleLeft);
+        var text = UiKit.Say("Text", box, KeyboardKey, UiArt.BodyFont, FontSize, UiPalette.White, TextAnchor.MiddleLeft);
         text.LineSpacing = 1.15f;
         pill.GameObject.AddComponent<ControlsHint>().Setup(group, icon, text,
-            keyboard: (UiArt.Icon("Keyboard"), KeyboardText), gamepad: (UiArt.Icon("Gamepad"), GamepadText));
+            keyboard: (UiArt.Icon("Keyboard"), KeyboardKey), gamepad: (UiArt.Icon("Gamepad"), GamepadKey));
     }
 }

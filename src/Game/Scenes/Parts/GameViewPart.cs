@@ -22,8 +22,8 @@ public static class GameViewPart
         var layer = UiKit.Stretch("GameView", build.Hud.Transform);
         var view = layer.GameObject.AddComponent<GameView>();
 
-        var play = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
-        var next = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
+        var play = MainButtonWithShine("PlayButton", layer, "menu.play", UiArt.Icon("Play"));
+        var next = MainButtonWithShine("NextLevelButton", layer, "menu.next", UiArt.Icon("Next"));
         var map = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
         var newColor = NewColorButton(build.NewColorMeter, layer);
