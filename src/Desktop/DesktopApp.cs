@@ -1,10 +1,14 @@
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Desktop;
 
@@ -16,6 +20,9 @@ namespace ColvaneArt.Desktop;
 /// </summary>
 public static class DesktopApp
 {
+    // The data folder's lock, held until the process ends (the kernel lets go of it then, however it ends).
+    private static readonly Dictionary<string, DataFolderLock> HeldLocks = new(StringComparer.Ordinal);
+
     /// <summary>
     /// A whole run from the process's arguments: the start-up profile, the command line, the run;
     /// returns the exit code. The window's preflight begins first, beside the rest, unless a plain
@@ -24,20 +31,23 @@ public static class DesktopApp
     public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
         using var windowCheck = args.Contains("--headless") ? null : WindowCheck.Begin();
+        var contentLook = ContentLook.Begin();
         StartupProfile.Begin(args);
         var output = new BestEffortWriter(Console.Out);
         var error = new BestEffortWriter(Console.Error);
         var (options, exitCode) = CommandLine.Parse(args, output, error);
-        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck);
+        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck, contentLook);
     }
 
     /// <summary>
     /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
     /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's start scene.
-    /// A window run takes its preflight from <paramref name="windowCheck"/> when one was begun.
+    /// A window run takes its preflight from <paramref name="windowCheck"/> and the look over the
+    /// content from <paramref name="contentLook"/> when they were begun.
     /// </summary>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
-        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null, WindowCheck? windowCheck = null)
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null, WindowCheck? windowCheck = null,
+        ContentLook? contentLook = null)
     {
         var scenes = SceneBuilders(options);
         foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
@@ -54,13 +64,21 @@ public static class DesktopApp
 
         try
         {
-            return RunGame(options, scenes, firstScene, output, error, windowCheck);
+            return RunGame(options, scenes, firstScene, output, error, windowCheck, contentLook ?? ContentLook.Begin());
+        }
+        catch (DataFolderInUseException e)
+        {
+            return StartFailed(error, (ExitCodes.DataFolderInUse, $"Colvane Art cannot start: {e.Message}; close that one first, or name another folder with --data-dir."));
         }
         catch (DataFolderException e)
         {
             return StartFailed(error, options.DataDir is null
                 ? (ExitCodes.DataFolderUnusable, $"Colvane Art cannot start: {e.Message}; name a folder it can write with --data-dir.")
                 : (ExitCodes.UsageError, $"--data-dir: {e.Message}."));
+        }
+        catch (DamagedContentException e)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot go on: {e.Message}."));
         }
         catch (BackendStartException e) when (e.Problem == BackendStartProblem.ContentMissing)
         {
@@ -73,25 +91,41 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>Takes the data folder's lock for the rest of the process, unless this process holds it already.</summary>
+    private static void HoldLock(string dataFolder)
+    {
+        lock (HeldLocks)
+        {
+            if (!HeldLocks.ContainsKey(dataFolder))
+            {
+                HeldLocks[dataFolder] = DataFolderLock.Acquire(dataFolder);
+            }
+        }
+    }
+
     private static int StartFailed(TextWriter error, (int Code, string Line) failure)
     {
         error.WriteLine(failure.Line);
         return failure.Code;
     }
 
-    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error, WindowCheck? windowCheck)
+    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error,
+        WindowCheck? windowCheck, ContentLook contentLook)
     {
-        var content = ContentLocator.FindResourcesFolder();
-        if (!Directory.Exists(content))
+        if (contentLook.Failure is { } damage)
         {
-            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
+            return StartFailed(error, (ExitCodes.ContentMissing, damage));
         }
 
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
+        HoldLock(dataFolder);
+        StartupProfile.Continue(dataFolder, options.Headless);
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
+        using var signals = new EndSignals();
         var settings = new RunSettings
         {
+            Stop = signals.Stop,
             Runtime = new RuntimeOptions
             {
                 PersistentDataPath = dataFolder,
@@ -102,6 +136,7 @@ public static class DesktopApp
             },
             Configure = _ =>
             {
+                SystemLanguage.Variables = Environment.GetEnvironmentVariable;
                 foreach (var (name, builder) in scenes)
                 {
                     SceneManager.AddBuilder(name, builder);
@@ -125,6 +160,18 @@ public static class DesktopApp
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (result.DamagedContent is { } damaged)
+        {
+            error.WriteLine($"Colvane Art cannot go on: {damaged.Message}.");
+            return ExitCodes.ContentMissing;
+        }
+
+        if (signals.ExitCode is { } signalled)
+        {
+            output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): asked to end by a signal.");
+            return signalled;
+        }
+
         if (bot is not null)
         {
             return Report(bot, result, clock.Elapsed.TotalSeconds, output, error);
@@ -190,6 +237,9 @@ public static class DesktopApp
             EnableDebugConsole = options.Debug,
             Links = options.Links,
         };
+
+        // The bot's exports stay in its own data folder, never in the player's pictures.
+        opening.Services.ExportsFolder = options.Autoplay is null ? null : ExportFolder.DataSubfolder;
         var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
         {
             [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },

@@ -44,11 +44,14 @@ public sealed class WindowedRunTests : IDisposable
             File.WriteAllText(resources, $"Xft.dpi: {dpi}\n");
             var file = Path.Combine(_folder, $"scale-{dpi}.png");
             // The server keeps the resources only while a client holds it open, unless told not to reset.
-            var (code, output, error) = AppProcess.Run("xvfb-run",
-                ["-a", "-s", "-screen 0 1280x1024x24 -noreset", "bash", "-c", "xrdb -nocpp -merge \"$1\" && shift && exec dotnet \"$@\"",
-                    "xrdb", resources, AppProcess.AppPath, "--window", "540x960", "--screenshot", file, "--at", "0.5", "--seconds", "0.6",
+            // At 0.8 s the splash's fade (until about 0.5 s) is over and its move on (at 1 s) has not come,
+            // so the picture stands still whatever the frame times of a loaded machine.
+            using var display = ColvaneArt.Tests.VirtualDisplay.Start("-screen 0 1280x1024x24 -noreset");
+            var (code, output, error) = AppProcess.Run("bash",
+                ["-c", "xrdb -nocpp -merge \"$1\" && shift && exec dotnet \"$@\"",
+                    "xrdb", resources, AppProcess.AppPath, "--window", "540x960", "--screenshot", file, "--at", "0.8", "--seconds", "0.9",
                     "--data-dir", Path.Combine(_folder, $"data-{dpi}")],
-                new Dictionary<string, string?> { ["DISPLAY"] = null });
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"the app exited {code} at {dpi} dpi (xrdb comes with Debian's x11-xserver-utils): {output} {error}");
             scales[dpi] = Texture2D.Decode(File.ReadAllBytes(file));
         }
@@ -86,11 +89,12 @@ public sealed class WindowedRunTests : IDisposable
     {
         var file = Path.Combine(_folder, "spray.png");
         var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--scene", "Game_Paris", "--autoplay", "1",
-            "--screenshot", file, "--at", "5.5", "--seconds", "5.6", "--data-dir", Path.Combine(_folder, "data"));
+            "--screenshot", file, "--at", "3.6", "--seconds", "3.7", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 1, $"the app exited {code}: {output} {error}");
         var picture = Texture2D.Decode(File.ReadAllBytes(file));
-        // The sky's paint (#BFE3F2) covers the bottom of the picture, where the bot starts; the top is still bare.
+        // The sky's paint (#BFE3F2) covers the bottom of the picture, where the bot starts; the top is still bare. The bot's
+        // strokes paint along their way, so it has the sky half done within a second of the step.
         var painted = picture.GetPixel32(270, 220);
         Assert.True(Math.Abs(painted.R - 0xBF) < 12 && Math.Abs(painted.G - 0xE3) < 12 && Math.Abs(painted.B - 0xF2) < 12, $"{painted} is not the sky's paint");
         var bare = picture.GetPixel32(270, 760);

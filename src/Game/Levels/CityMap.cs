@@ -1,5 +1,5 @@
-using System.Globalization;
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -33,7 +33,7 @@ public sealed class CityMap
     /// painted there so far when that one is open), or, further along, that it comes after it. Null
     /// for an open city or a scene that is no city.
     /// </summary>
-    public string? UnlockHint(VexaScene scene)
+    public TextRef? UnlockHint(VexaScene scene)
     {
         var index = Cities.ToList().FindIndex(c => c.Scene == scene);
         if (index < 0 || Cities[index].IsOpen)
@@ -41,14 +41,15 @@ public sealed class CityMap
             return null;
         }
 
+        var city = Cities[index];
         if (index == 0)
         {
-            return Cities[0].Name + " opens with the game";
+            return new TextRef("unlock.first", ("city", city.Name));
         }
 
         var before = Cities[index - 1];
         return before.IsOpen
-            ? string.Create(CultureInfo.InvariantCulture, $"Finish {before.Name} to open {Cities[index].Name} ({before.Painted}/{before.Pictures})")
-            : $"{Cities[index].Name} opens after {before.Name}";
+            ? new TextRef("unlock.finish", ("before", before.Name), ("city", city.Name), ("painted", before.Painted), ("pictures", before.Pictures))
+            : new TextRef("unlock.after", ("city", city.Name), ("before", before.Name));
     }
 }

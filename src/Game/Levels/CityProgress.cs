@@ -1,4 +1,5 @@
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -7,7 +8,7 @@ namespace ColvaneArt.Game.Levels;
 /// saved pictures are kept under, how many pictures it holds and how many the player has painted,
 /// and whether it is open.
 /// </summary>
-public sealed record CityProgress(VexaScene Scene, string Name, int EpisodeId, int Pictures, int Painted, bool IsOpen)
+public sealed record CityProgress(VexaScene Scene, TextRef Name, int EpisodeId, int Pictures, int Painted, bool IsOpen)
 {
     /// <summary>Every picture of the city is painted.</summary>
     public bool IsFinished => Pictures > 0 && Painted >= Pictures;

@@ -1,6 +1,7 @@
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Levels;
 
@@ -67,7 +68,7 @@ public sealed class EpisodeManager
         {
             var (episodeId, pictures) = _files[e.Key];
             var painted = saved.Find(s => s.EpisodoId == episodeId)?.LevelDatas?.Count ?? 0;
-            var name = EpisodeTitles.Of(e.Value)?.Title ?? e.Key;
+            var name = EpisodeTitles.Of(e.Value) is { } titles ? new TextRef(titles.TitleKey) : TextRef.Name("city", e.Key);
             return new CityProgress(e.Value, name, episodeId, pictures, painted, userData.IsEpisodeUnlocked((int)e.Value));
         }).ToList());
     }

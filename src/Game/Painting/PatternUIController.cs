@@ -5,6 +5,7 @@ using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Painting;
@@ -325,14 +326,12 @@ public class PatternUIController : Behaviour
                 var offer = OfferIn(level.Steps[later], index);
                 if (offer is { IsEnable: true } or { IsRewarded: true })
                 {
-                    return later == layer + 1
-                        ? "Locked on this layer: free on the next one"
-                        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Locked on this layer: free on layer {later + 1}");
+                    return later == layer + 1 ? GameText.Get("pattern.locked_next") : GameText.Get("pattern.locked_layer", ("layer", later + 1));
                 }
             }
         }
 
-        return "Locked for the rest of this picture";
+        return GameText.Get("pattern.locked_rest");
     }
 
     private static LevelStepPatternData? OfferIn(LevelStep step, int slot) => slot switch

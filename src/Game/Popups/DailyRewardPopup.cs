@@ -4,6 +4,7 @@ using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
@@ -135,7 +136,15 @@ public class DailyRewardPopup : PopupBase
 
         if (_timeText is not null)
         {
-            _timeText.Value = DailyRewardPeriod.StatusText(_userDataManager.Progress, remaining);
+            // While the reward can be claimed the pill says so; once claimed it counts down to the next one.
+            if (_userDataManager.Progress.IsDailyRewardClaimed)
+            {
+                _timeText.Say(DailyRewardPeriod.CountdownKey, ("time", DailyRewardPeriod.Countdown(remaining)));
+            }
+            else
+            {
+                _timeText.Say(DailyRewardPeriod.ReadyKey);
+            }
         }
     }
 
@@ -162,7 +171,7 @@ public class DailyRewardPopup : PopupBase
             _userDataManager.Progress.IsDailyRewardClaimed = true;
             _userDataManager.GrantRewardedPattern();
             _userDataManager.SaveUserData();
-            _inGameNotification?.ShowMessage(NewColorPopup.KeptMessage);
+            _inGameNotification?.ShowMessage(GameText.Get(NewColorPopup.KeptKey));
         }
     }
 }

@@ -132,7 +132,7 @@ public class EpisodeUIElement : ButtonBase
             // A locked city says what opens it.
             if (_userDataManager is not null && _episodeManager?.Cities(_userDataManager).UnlockHint(_targetScene) is { } hint)
             {
-                _inGameNotification?.ShowMessage(hint);
+                _inGameNotification?.ShowMessage(hint.Text);
             }
 
             _episodesPopup.ForceToActivateElement(this, playAudio: true);

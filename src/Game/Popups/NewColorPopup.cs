@@ -6,6 +6,7 @@ using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Sdk.Haptics;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
@@ -23,8 +24,8 @@ public class NewColorPopup : PopupBase
     private const float ClaimGrowSeconds = 0.5f;
     private const float SplashAlpha = 0.45f;
 
-    /// <summary>What the toast says when a bonus pattern is claimed: where it went.</summary>
-    public const string KeptMessage = "Bonus pattern kept for your next picture";
+    /// <summary>The key of what the toast says when a bonus pattern is claimed: where it went.</summary>
+    public const string KeptKey = "new_color.kept";
 
     internal Animator? _animator;
     internal ButtonBase? _claimButton;
@@ -171,7 +172,7 @@ public class NewColorPopup : PopupBase
         }
 
         _popupController?.HidePopup(PopupType.NewColor);
-        _inGameNotification?.ShowMessage(KeptMessage);
+        _inGameNotification?.ShowMessage(GameText.Get(KeptKey));
     }
 
     private void ShowColourWon()

@@ -35,7 +35,7 @@ public class RateUsPopup : PopupBase
 
     /// <summary>The colours of a star lit by the rating and of one left empty.</summary>
     public static readonly Color LitStar = UiPalette.Sun;
-    public static readonly Color EmptyStar = UiPalette.PaperShade;
+    public static readonly Color EmptyStar = UiPalette.InkSoft.WithAlpha(0.28f);
 
     /// <summary>How long the lit stars show before the store page opens.</summary>
     public const float RatedPause = 0.4f;

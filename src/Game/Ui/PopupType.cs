@@ -14,6 +14,12 @@ public enum PopupType
     /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
     LegalText = 8,
 
+    /// <summary>The album of finished pictures.</summary>
+    Album = 9,
+
+    /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
+    Controls = 10,
+
     /// <summary>Every picture of every city is painted: what there is still to do.</summary>
-    GameFinished = 9,
+    GameFinished = 11,
 }

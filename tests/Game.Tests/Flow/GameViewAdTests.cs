@@ -206,7 +206,7 @@ public class GameViewAdTests
             ClickNext(world);
             var creative = FollowAd(world);
 
-            Assert.Equal("Coming next: Miami", creative.Headline);
+            Assert.Equal("ad.coming_next", creative.Headline.Key);
             Assert.Null(Ad(world));
             var map = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.EpisodesPopup>()!;
             Assert.True(world.Popups.IsPopupActive(PopupType.Episodes));
@@ -229,7 +229,8 @@ public class GameViewAdTests
     [Fact]
     public void An_interstitial_for_another_open_city_takes_the_player_to_its_next_picture()
     {
-        var save = PlayerSaves.Returning(2).Replace("\"unlocked_episodes\":[10]", "\"unlocked_episodes\":[10,11]", StringComparison.Ordinal);
+        // Every city open, none but Paris begun: each ad leads to another city's first picture.
+        var save = PlayerSaves.Returning(2).Replace("\"unlocked_episodes\":[10]", "\"unlocked_episodes\":[10,11,17,16,13,18,15]", StringComparison.Ordinal);
         var (world, _) = Paris(save: save);
         using (world)
         {
@@ -238,10 +239,11 @@ public class GameViewAdTests
             ClickNext(world);
             var creative = FollowAd(world);
 
-            Assert.Equal(new HouseAdDestination(VexaScene.Game_Miami, 1), creative.Destination);
-            Assert.Contains(creative.CallToAction, new[] { "Play now", "Paint it" });
+            Assert.Equal(1, creative.Destination?.LevelId);
+            Assert.NotEqual(VexaScene.Game_Paris, creative.Destination!.Scene);
+            Assert.Contains(creative.CallToAction.Key, new[] { "ad.play_now", "ad.paint_it" });
             Assert.Equal(VexaScene.Loading, ColvaneArt.Game.Loading.VexaSceneManager.LastRequestedScene);
-            Assert.Equal(VexaScene.Game_Miami, ColvaneArt.Game.Loading.LoadingView.TargetScene);
+            Assert.Equal(creative.Destination.Scene, ColvaneArt.Game.Loading.LoadingView.TargetScene);
         }
     }
 

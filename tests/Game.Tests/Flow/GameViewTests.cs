@@ -192,7 +192,7 @@ public class GameViewTests
         world.StepUntil(LevelFlowState.WaitingForNext);
         world.World.StepSeconds(1f);
 
-        Assert.Equal(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPainted, bar._levelIdText.Value);
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPaintedKey), bar._levelIdText.Value);
         Assert.Equal([PopupType.GameFinished], Popups.OpenPopups.Select(p => p.PopupType));
         var finished = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.GameFinishedPopup>()!;
         Assert.Equal("You have painted all 105 pictures, in every city.", finished._count!.Value);
@@ -210,7 +210,7 @@ public class GameViewTests
         using var world = new EpisodeWorld().WithSave(PlayerSaves.EveryCityPainted()).Open(VexaScene.Game_Carnaval);
         world.World.StepSeconds(1f);
         Assert.Equal([PopupType.GameFinished], Popups.OpenPopups.Select(p => p.PopupType));
-        Assert.Equal(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPainted, EngineObject.FindObjectOfType<ColvaneArt.Game.Reveal.LevelProgressUI>()!._levelIdText!.Value);
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPaintedKey), EngineObject.FindObjectOfType<ColvaneArt.Game.Reveal.LevelProgressUI>()!._levelIdText!.Value);
 
         world.Popups.HidePopup(PopupType.GameFinished);
         world.Open(VexaScene.Game_Carnaval);

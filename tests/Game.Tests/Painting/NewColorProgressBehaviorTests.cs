@@ -90,7 +90,7 @@ public class NewColorProgressBehaviorTests
 
         world.Tap(Popup._claimButton!);
         Assert.False(world.Popups.IsPopupActive(PopupType.NewColor));
-        Assert.Equal(NewColorPopup.KeptMessage, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(NewColorPopup.KeptKey), EngineObject.FindObjectOfType<InGameNotification>()!.Message);
         Assert.True(badge.IsShown, "the button to the next picture does not wear the bonus");
         Assert.Equal(1, ColvaneArt.Game.Data.RewardedPatternPreference.Owed);
     }

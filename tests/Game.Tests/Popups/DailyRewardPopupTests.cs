@@ -1,6 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests.Popups;
@@ -69,7 +70,7 @@ public class DailyRewardPopupTests
         using var game = new ProgressPopups(clock: clock, saveJson: Returning(Claimed + new TimeSpan(3, 4, 5), claimed: false));
         Assert.True(IsOffered(game));
         var popup = game.Popup<DailyRewardPopup>();
-        Assert.Equal(DailyRewardPeriod.ReadyText, popup._timeText!.Value);
+        Assert.Equal(GameText.Get(DailyRewardPeriod.ReadyKey), popup._timeText!.Value);
 
         game.Progress.IsDailyRewardClaimed = true;
         clock.Advance(TimeSpan.FromSeconds(-0.5));
@@ -79,17 +80,17 @@ public class DailyRewardPopupTests
         clock.Advance(new TimeSpan(3, 4, 6));
         game.World.Step();
         Assert.False(game.Progress.IsDailyRewardClaimed, "the period that ran out was not followed by a new one");
-        Assert.Equal(DailyRewardPeriod.ReadyText, popup._timeText.Value);
+        Assert.Equal(GameText.Get(DailyRewardPeriod.ReadyKey), popup._timeText.Value);
         Assert.Equal(TimeSpan.FromHours(24), DailyRewardPeriod.Remaining(game.Progress));
     }
 
     [Theory]
-    [InlineData(0, "NEXT: 00:00:00")]
-    [InlineData(-5, "NEXT: 00:00:00")]
-    [InlineData(7 * 3600 + 5 * 60 + 9, "NEXT: 07:05:09")]
-    [InlineData(24 * 3600, "NEXT: 24:00:00")]
+    [InlineData(0, "00:00:00")]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(7 * 3600 + 5 * 60 + 9, "07:05:09")]
+    [InlineData(24 * 3600, "24:00:00")]
     public void The_countdown_to_the_next_reward_reads_whole_hours_minutes_and_seconds(int seconds, string text) =>
-        Assert.Equal(text, DailyRewardPeriod.CountdownText(TimeSpan.FromSeconds(seconds)));
+        Assert.Equal(text, DailyRewardPeriod.Countdown(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
     public void A_watched_video_grants_the_pattern_once_however_often_claim_is_tapped_and_the_grant_outlasts_a_restart()

@@ -122,6 +122,7 @@ internal sealed class ProgressPopups : IDisposable
         EpisodesPopupBuilder.Build(parent, [VexaScene.Game_Paris, VexaScene.Game_Miami, VexaScene.Game_Brazil, VexaScene.Game_Russia,
             VexaScene.Game_Londra, VexaScene.Game_Australya, VexaScene.Game_Carnaval]);
         LegalTextPopupBuilder.Build(parent, links.Site, null);
+        ControlsPopupBuilder.Build(parent);
 
         var context = new GameObject("SceneContext");
         var installer = context.AddComponent<Installer>();

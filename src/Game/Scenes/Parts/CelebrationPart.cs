@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Parts;
@@ -172,6 +173,7 @@ public static class CelebrationPart
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<FittedText>().Setup(text, text.FontSize);
 
         Star("Left star", pop, new Vector2(-370f, 80f), 0f);
         Star("Right star", pop, new Vector2(370f, -70f), 0.3f);

@@ -22,8 +22,8 @@ public static class GameViewPart
         var layer = UiKit.Stretch("GameView", build.Hud.Transform);
         var view = layer.GameObject.AddComponent<GameView>();
 
-        var play = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
-        var next = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
+        var play = MainButtonWithShine("PlayButton", layer, "menu.play", UiArt.Icon("Play"));
+        var next = MainButtonWithShine("NextLevelButton", layer, "menu.next", UiArt.Icon("Next"));
         var map = UiKit.Button<ButtonBase>("MapButton", layer, Vector2.Zero, SideButton,
             new Vector2(60f, BottomMargin + (MainButton.Y - SideButton.Y) * 0.5f), UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Map"));
         var newColor = NewColorButton(build.NewColorMeter, layer);
@@ -56,8 +56,9 @@ public static class GameViewPart
     {
         var badge = UiKit.Image("PlayBadge", face, UiArt.ButtonRound, UiPalette.Ink, Vector2.One, new Vector2(66f, 66f), new Vector2(14f, 14f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(36f, 36f), new Vector2(3f, 1f));
-        var tag = UiKit.Image("Watch", face, UiArt.Button, UiPalette.Ink, UiKit.Bottom, new Vector2(150f, 56f), new Vector2(0f, -40f));
-        UiKit.Label("Label", tag.Transform, "Watch", UiArt.ButtonFont, 36f, UiPalette.White);
+        var tag = UiKit.Image("Watch", face, UiArt.Button, UiPalette.Ink, UiKit.Bottom, new Vector2(170f, 56f), new Vector2(0f, -40f));
+        var box = UiKit.Stretch("LabelBox", tag.Transform, 10f);
+        UiKit.Say("Label", box, "video.watch", UiArt.ButtonFont, 34f, UiPalette.White);
     }
 
     /// <summary>
@@ -91,7 +92,7 @@ public static class GameViewPart
         var badge = UiKit.Image("Badge", holder, UiArt.Button, UiPalette.Sun, UiKit.Top, new Vector2(360f, 76f), new Vector2(0f, 44f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Palette"), UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(22f, 3f));
         var label = UiKit.Rect("LabelBox", badge.Transform, UiKit.Centre, new Vector2(280f, 76f), new Vector2(28f, 3f));
-        UiKit.Label("Label", label, "Bonus pattern", UiArt.ButtonFont, 40f, UiPalette.Ink);
+        UiKit.Say("Label", label, "menu.bonus", UiArt.ButtonFont, 40f, UiPalette.Ink);
         holder.GameObject.AddComponent<BonusPatternBadge>().Setup(badge.GameObject);
     }
 }

@@ -8,9 +8,10 @@ using static ColvaneArt.Game.Scenes.SceneObjects;
 namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
-/// The level manager and the level flow it moves, with the scene parent: the holder of finished levels (its first child), the
-/// wall with a backdrop in the wall's own top and bottom colours around it, and every level of
-/// the episode hung at its place with its steps.
+/// The level manager and the level flow it moves, with the scene parent: the holder of finished
+/// levels (its first child), the wall, with the camera's background in the wall's own top colour
+/// around it and a floor of its bottom colour below it, and every level of the episode hung at its
+/// place with its steps.
 /// </summary>
 public static class WallPart
 {
@@ -55,7 +56,6 @@ public static class WallPart
         var bottom = SceneSprites.RowColor(texture, 0);
         build.Camera.BackgroundColor = top;
         var height = wall.Height > 0f ? wall.Height : size.Y;
-        Backdrop("Backdrop", sceneParent, new Vector2(0.5f, 0.5f), Vector3.Zero, top, EpisodeLayout.WallOrder - 2);
         Backdrop("Floor", sceneParent, new Vector2(0.5f, 1f), new Vector3(0f, -height * 0.5f, 0f), bottom, EpisodeLayout.WallOrder - 1);
     }
 

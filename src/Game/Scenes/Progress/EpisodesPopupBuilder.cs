@@ -26,7 +26,7 @@ internal static class EpisodesPopupBuilder
         UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(640f, 150f), new Vector2(0f, -40f));
-        UiKit.Label("Text", title, "Cities", UiArt.TitleFont, 84f, UiPalette.Ink);
+        UiKit.Say("Text", title, "map.title", UiArt.TitleFont, 84f, UiPalette.Ink);
         popup.CloseButton = UiKit.CloseButton(root);
 
         var strip = UiKit.Rect("Strip", root, UiKit.Centre, StripSize, new Vector2(0f, 10f));
@@ -50,7 +50,7 @@ internal static class EpisodesPopupBuilder
         }
 
         var help = UiKit.Rect("Help", root, UiKit.Bottom, new Vector2(900f, 120f), new Vector2(0f, 70f));
-        UiKit.Label("Text", help, "Drag to look around, tap a city to travel there.", UiArt.BodyFont, 42f, UiPalette.InkSoft);
+        UiKit.Say("Text", help, "map.help", UiArt.BodyFont, 42f, UiPalette.InkSoft);
         return popup;
     }
 
@@ -68,14 +68,14 @@ internal static class EpisodesPopupBuilder
         UiKit.Image("Picture", visual, picture, UiPalette.White, UiKit.Centre, CardSize);
 
         var label = UiKit.Rect("Name", visual, UiKit.Bottom, new Vector2(420f, 90f), new Vector2(0f, -100f));
-        UiKit.Label("Text", label, name, UiArt.TitleFont, 62f, UiPalette.Ink);
+        UiKit.Say("Text", label, name, UiArt.TitleFont, 62f, UiPalette.Ink);
 
         var locked = UiKit.Fill("LockPanel", visual, UiArt.Panel, UiPalette.Shade.WithAlpha(0.62f));
         locked.PixelsPerUnitMultiplier = 0.8f;
         var lockBadge = UiKit.Image("Badge", locked.Transform, UiArt.ButtonRound, UiPalette.Paper, UiKit.Centre, new Vector2(150f, 150f), new Vector2(0f, 20f));
         UiKit.Image("Icon", lockBadge.Transform, UiArt.Icon("Lock"), UiPalette.Ink, UiKit.Centre, new Vector2(86f, 86f), new Vector2(0f, 6f));
         var comingNext = UiKit.Image("ComingNext", locked.Transform, UiArt.Button, UiPalette.Sun, UiKit.Centre, new Vector2(300f, 84f), new Vector2(0f, -110f));
-        UiKit.Label("Text", comingNext.Transform, "Coming next", UiArt.ButtonFont, 44f, UiPalette.Ink);
+        UiKit.Say("Text", comingNext.Transform, "map.coming_next", UiArt.ButtonFont, 44f, UiPalette.Ink);
         comingNext.GameObject.SetActive(false);
 
         var playing = UiKit.Image("PlayIcon", visual, UiArt.ButtonRound, UiPalette.Go, Vector2.One, new Vector2(110f, 110f), new Vector2(30f, 30f));

@@ -65,11 +65,11 @@ internal static class PatternBarBuilder
         UiKit.Image("Icon", selection.Transform, UiArt.Icon("Check"), UiPalette.White, UiKit.Centre, new Vector2(44f, 44f), new Vector2(0f, 3f));
 
         // A video slot: a strip across its foot with a play badge and "Watch", as every button that starts a video has.
-        var video = UiKit.Image("Video", frame.Transform, UiArt.Button, UiPalette.Sun, UiKit.Bottom, new Vector2(SlotSize.X + 24f, 62f), new Vector2(0f, -22f));
-        var badge = UiKit.Image("Play", video.Transform, UiArt.ButtonRound, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(10f, 2f));
+        var video = UiKit.Image("Video", frame.Transform, UiArt.Button, UiPalette.Sun, UiKit.Bottom, new Vector2(SlotSize.X + 44f, 62f), new Vector2(0f, -22f));
+        var badge = UiKit.Image("Play", video.Transform, UiArt.ButtonRound, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(8f, 2f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(28f, 28f), new Vector2(2f, 1f));
-        var watch = UiKit.Rect("LabelBox", video.Transform, UiKit.Centre, new Vector2(130f, 62f), new Vector2(26f, 2f));
-        UiKit.Label("Label", watch, "Watch", UiArt.ButtonFont, 36f, UiPalette.Ink);
+        var watch = UiKit.Rect("LabelBox", video.Transform, UiKit.Centre, new Vector2(156f, 62f), new Vector2(26f, 2f));
+        UiKit.Say("Label", watch, "video.watch", UiArt.ButtonFont, 34f, UiPalette.Ink);
 
         var idle = UiKit.Rect("Idle", frame.Transform, Vector2.One, new Vector2(50f, 50f), new Vector2(-14f, -14f));
         var sparkle = UiKit.Image("Sparkle", idle, Resources.Load<Sprite>("UI/Star"), UiPalette.White, UiKit.Centre, new Vector2(40f, 40f));
@@ -99,7 +99,7 @@ internal static class PatternBarBuilder
         UiKit.Fill("Body", can, Resources.Load<Sprite>("SprayCan/Body"), UiPalette.White);
         UiKit.Fill("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Spray);
         var ribbon = UiKit.Image("Ribbon", root, UiArt.Button, UiPalette.Go, UiKit.Top, new Vector2(460f, 150f));
-        UiKit.Label("Text", ribbon.Transform, "Free!", UiArt.TitleFont, 96f, UiPalette.White);
+        UiKit.Say("Text", ribbon.Transform, "pattern.free", UiArt.TitleFont, 96f, UiPalette.White);
         var animator = root.GameObject.AddComponent<Animator>();
         animator.Controller = ProgressAnimations.GrantPop("Can");
         animator.Enabled = false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -123,8 +124,8 @@ public sealed class HouseAdCatalog
 
         VexaScene? scene = Enum.TryParse<VexaScene>((string?)episode["scene"], out var parsed) ? parsed : null;
         var city = scene is { } known && EpisodeTitles.Of(known) is { } titles
-            ? titles.Title
-            : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key);
+            ? new TextRef(titles.TitleKey)
+            : TextRef.Name("city", CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key));
         var pictures = levels.OfType<JObject>().Select(level => Picture(level, city, scene)).OfType<HouseAdCreative>().ToList();
         _pictures.AddRange(pictures);
 
@@ -136,7 +137,7 @@ public sealed class HouseAdCatalog
         }
     }
 
-    private static HouseAdCreative? Picture(JObject level, string city, VexaScene? scene)
+    private static HouseAdCreative? Picture(JObject level, TextRef city, VexaScene? scene)
     {
         var layers = new List<HouseAdLayer>();
         foreach (var step in (level["steps"] as JArray ?? []).OfType<JObject>())
@@ -156,27 +157,28 @@ public sealed class HouseAdCatalog
             return null;
         }
 
-        return new HouseAdCreative(name, $"Spray it yourself in {city}", "Paint it", null, layers, layers[0].Color, scene, (int?)level["id"]);
+        return new HouseAdCreative(TextRef.Name("picture", name), new TextRef("ad.spray_it", ("city", city)), new TextRef("ad.paint_it"), null, layers,
+            layers[0].Color, scene, (int?)level["id"]);
     }
 
     /// <summary>The ad for the game itself; when the player's places are known it leads nowhere but back to the game.</summary>
     private static HouseAdCreative PlainAd(bool placesKnown) =>
-        new("Colvane Art", "Spray-paint pictures through stencils", placesKnown ? "Keep painting" : "Play now", null, [], Plain);
+        new(new TextRef("game.name"), new TextRef("ad.plain"), new TextRef(placesKnown ? "ad.keep_painting" : "ad.play_now"), null, [], Plain);
 
     /// <summary>An episode's map card and what its ads say.</summary>
-    private sealed record EpisodeEntry(VexaScene? Scene, string City, string Card, int Pictures, Color Accent, IReadOnlyList<HouseAdLayer> FirstPicture)
+    private sealed record EpisodeEntry(VexaScene? Scene, TextRef City, string Card, int Pictures, Color Accent, IReadOnlyList<HouseAdLayer> FirstPicture)
     {
         public HouseAdCreative Plain() =>
-            new($"Next stop: {City}", PicturesToSpray(Pictures), "Play now", Card, FirstPicture, Accent, Scene);
+            new(new TextRef("ad.next_stop", ("city", City)), PicturesToSpray(Pictures), new TextRef("ad.play_now"), Card, FirstPicture, Accent, Scene);
 
         public HouseAdCreative NextStop(HouseAdCity city, int nextPicture) =>
-            new($"Next stop: {City}", PicturesToSpray(city.PicturesLeft), "Play now", Card, FirstPicture, Accent, Scene, null,
-                new HouseAdDestination(city.Scene, nextPicture));
+            new(new TextRef("ad.next_stop", ("city", City)), PicturesToSpray(city.PicturesLeft), new TextRef("ad.play_now"), Card, FirstPicture, Accent,
+                Scene, null, new HouseAdDestination(city.Scene, nextPicture));
 
         public HouseAdCreative ComingNext(HouseAdCity city) =>
-            new($"Coming next: {City}", city.UnlockHint ?? $"{City} opens soon", "See the map", Card, FirstPicture, Accent, Scene, null,
-                new HouseAdDestination(city.Scene, null));
+            new(new TextRef("ad.coming_next", ("city", City)), city.UnlockHint ?? new TextRef("ad.opens_soon", ("city", City)), new TextRef("ad.see_map"),
+                Card, FirstPicture, Accent, Scene, null, new HouseAdDestination(city.Scene, null));
 
-        private static string PicturesToSpray(int count) => count == 1 ? "A new picture to spray" : $"{count} new pictures to spray";
+        private static TextRef PicturesToSpray(int count) => count == 1 ? new TextRef("ad.one_picture") : new TextRef("ad.pictures", ("count", count));
     }
 }

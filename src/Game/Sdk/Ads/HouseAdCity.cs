@@ -1,4 +1,5 @@
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -7,4 +8,4 @@ namespace ColvaneArt.Game.Sdk.Ads;
 /// locked city that opens next (and what opens it), and the id of its next picture to paint (none
 /// once it is finished).
 /// </summary>
-public sealed record HouseAdCity(VexaScene Scene, bool IsOpen, bool OpensNext, string? UnlockHint, int? NextPicture, int PicturesLeft);
+public sealed record HouseAdCity(VexaScene Scene, bool IsOpen, bool OpensNext, TextRef? UnlockHint, int? NextPicture, int PicturesLeft);

@@ -1,5 +1,6 @@
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Tests.Sdk.Ads;
 
@@ -10,7 +11,7 @@ public class HouseAdCatalogTests
 
     /// <summary>The first <paramref name="open"/> cities open, each with its next picture (null: finished), the one after them opening next.</summary>
     private static HouseAdPlaces Places(VexaScene current, params int?[] nextPictures) => new(current, Order.Select((scene, i) =>
-        new HouseAdCity(scene, i < nextPictures.Length, i == nextPictures.Length, i == nextPictures.Length ? "Finish the city before" : null,
+        new HouseAdCity(scene, i < nextPictures.Length, i == nextPictures.Length, i == nextPictures.Length ? new TextRef("unlock.after", ("city", "the city"), ("before", "the one before")) : null,
             i < nextPictures.Length ? nextPictures[i] : 1, i < nextPictures.Length && nextPictures[i] is { } next ? 16 - next : 15)).ToList());
 
     private static List<HouseAdCreative> Interstitials(HouseAdPlaces places)
@@ -22,11 +23,11 @@ public class HouseAdCatalogTests
     public static TheoryData<string, HouseAdPlaces, string[]> Promotions => new()
     {
         // A new player in Paris: only the city that opens next, shown as coming and leading to its map.
-        { "new player", Places(VexaScene.Game_Paris, 4), ["Coming next: Miami|Finish the city before|See the map|Game_Miami map"] },
+        { "new player", Places(VexaScene.Game_Paris, 4), ["Coming next: Miami|the city opens after the one before|See the map|Game_Miami map"] },
         // In Miami with Paris still to finish: Paris's next picture and Paris itself lead there; Rio comes next.
         {
             "two cities open", Places(VexaScene.Game_Miami, 6, 2),
-            ["Next stop: Paris|10 new pictures to spray|Play now|Game_Paris 6", "Coming next: Rio|Finish the city before|See the map|Game_Brazil map",
+            ["Next stop: Paris|10 new pictures to spray|Play now|Game_Paris 6", "Coming next: Rio|the city opens after the one before|See the map|Game_Brazil map",
                 "Bridge over the Seine|Spray it yourself in Paris|Paint it|Game_Paris 6"]
         },
         // Every city painted: nothing to promote but the game, and that leads back to it.
@@ -39,7 +40,7 @@ public class HouseAdCatalogTests
     {
         using var world = new AdWorld();
         var shown = Interstitials(places)
-            .Select(ad => $"{ad.Headline}|{ad.Subline}|{ad.CallToAction}|{(ad.Destination is { } d ? $"{d.Scene} {(d.LevelId is { } id ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : "map")}" : "none")}")
+            .Select(ad => $"{ad.Headline.Text}|{ad.Subline.Text}|{ad.CallToAction.Text}|{(ad.Destination is { } d ? $"{d.Scene} {(d.LevelId is { } id ? id.ToString(System.Globalization.CultureInfo.InvariantCulture) : "map")}" : "none")}")
             .Distinct().Order(StringComparer.Ordinal).ToList();
 
         Assert.True(ads.Order(StringComparer.Ordinal).SequenceEqual(shown), $"{player}: {string.Join(" / ", shown)}");
