@@ -8,8 +8,9 @@ namespace ColvaneArt.Game.Debugging.Autoplay;
 /// A player that never tires: every frame it looks at the screen and acts through the input a
 /// finger gives, by the first of its handlers that recognises what it sees, until it has played
 /// the levels it was asked for, or until every city is finished and no level is left to play. It
-/// reports how the play went, and gives up when the level flow has not moved on for 60 s of game time. Screens that later parts of the game add bring their
-/// own handler (<see cref="Handlers"/>, in the order they should be tried).
+/// reports how the play went, and gives up when the level flow has not moved on for 60 s of game
+/// time. Screens that later parts of the game add bring their own handler (<see cref="Handlers"/>,
+/// in the order they should be tried).
 /// </summary>
 public sealed class AutoplayBot
 {
