@@ -195,7 +195,7 @@ public class GameViewTests
         Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPaintedKey), bar._levelIdText.Value);
         Assert.Equal([PopupType.GameFinished], Popups.OpenPopups.Select(p => p.PopupType));
         var finished = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.GameFinishedPopup>()!;
-        Assert.Equal("You have painted all 105 pictures, in every city.", finished._count!.Value);
+        Assert.Equal("You have painted all 105 pictures.", finished._count!.Value);
         Assert.False(View._nextLevelButton!.GameObject.ActiveSelf);
         Assert.True(Shown(View._mapButton));
 
