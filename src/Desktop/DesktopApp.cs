@@ -5,6 +5,7 @@ using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Debugging.Autoplay;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Desktop;
 
@@ -209,5 +210,7 @@ public static class DesktopApp
         KeepPlace = !options.IsScripted,
         RestorePlace = !options.WindowSizeGiven,
         FitScreen = !options.WindowSizeGiven,
+        MinAspect = ScreenShape.Tallest,
+        MaxAspect = ScreenShape.Widest,
     };
 }
