@@ -30,6 +30,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
         WallPart.Build(build);
+        CameraPart.Frame(build);
         CameraPanPart.Build(build);
         StencilPartsPart.Build(build);
         SprayCanPart.Build(build);
