@@ -27,7 +27,7 @@ public sealed class StartSceneBuilder : ISceneBuilder
         SplashArt.Build(splashCanvas.Transform);
         var splash = splashCanvas.GameObject.AddComponent<SplashView>();
 
-        var agreementCanvas = UiKit.ScreenCanvas("Agreement", sortingOrder: 10);
+        var agreementCanvas = UiKit.PopupCanvas("Agreement", sortingOrder: 10);
         var agreement = UserAgreementBuilder.Build(agreementCanvas.Transform, siteUrl);
         splash.Setup(agreement);
 

@@ -36,6 +36,14 @@ internal static class UiKit
         return (canvas, canvas.GameObject.AddComponent<ScreenLayout>());
     }
 
+    /// <summary>An overlay canvas of popups, taking touches, at the popups' scale: every popup keeps its size in units and fits whole in every window.</summary>
+    public static Canvas PopupCanvas(string name, int sortingOrder)
+    {
+        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: true);
+        return canvas;
+    }
+
     /// <summary>The object that delivers the pointer to the scene's UI.</summary>
     public static EventSystem EventSystem() => UIFactory.CreateEventSystem();
 

@@ -5,10 +5,15 @@ namespace ColvaneArt.Game.Ui;
 /// <summary>
 /// Draws its canvas at the interface's scale for the window's shape (<see cref="ScreenShape.HudScale"/>),
 /// so that every canvas of a screen's interface, overlay or seen through the camera, shares one size
-/// of unit; it follows the window as it changes.
+/// of unit, or at the popups' scale (<see cref="ScreenShape.PopupScale"/>); it follows the window as it changes.
 /// </summary>
 public sealed class HudCanvasScale : Behaviour
 {
+    internal bool _popups;
+
+    /// <summary>Called by the screen's builder for a canvas of popups; a canvas of the interface needs no call.</summary>
+    public void Setup(bool popups) => _popups = popups;
+
     protected override void OnEnable() => Fit();
 
     protected override void Update() => Fit();
@@ -20,7 +25,8 @@ public sealed class HudCanvasScale : Behaviour
             return;
         }
 
+        var shape = ScreenShape.Current;
         scaler.UiScaleMode = ScaleMode.ConstantPixelSize;
-        scaler.ScaleFactor = ScreenShape.Current.HudScale;
+        scaler.ScaleFactor = _popups ? shape.PopupScale : shape.HudScale;
     }
 }

@@ -37,6 +37,16 @@ public readonly record struct ScreenShape(float Width, float Height)
         ? Height / LandscapeHeight
         : MathF.Min(Width / PortraitReference.X, Height / PortraitReference.Y);
 
+    /// <summary>The height of the column every popup fits in, with room above and below the tallest.</summary>
+    public const float PopupColumnHeight = 1700f;
+
+    /// <summary>
+    /// Pixels per unit of the popups: the phone's reference width, or a column
+    /// <see cref="PopupColumnHeight"/> high, whichever the window holds, so that a popup keeps its
+    /// size in units and fits whole in every window.
+    /// </summary>
+    public float PopupScale => MathF.Min(Width / PortraitReference.X, Height / PopupColumnHeight);
+
     /// <summary>The window's size in units of the interface.</summary>
     public Vector2 HudSize => new Vector2(Width, Height) / HudScale;
 

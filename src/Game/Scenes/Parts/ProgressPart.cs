@@ -21,10 +21,11 @@ public static class ProgressPart
 
     /// <summary>
     /// In the desktop layout the step counter stands at the top right under the step card (the two
-    /// tell of the picture being painted), beside the played picture rather than above it.
+    /// tell of the picture being painted), beside the played picture rather than above it, in from the
+    /// edge as far as its flourish (which grows it by a fifth) needs to stay on the screen.
     /// </summary>
     private static readonly Vector2 DesktopStepDisplay = new(
-        -StepCardsPart.PanelInset.X - StepDisplayBuilder.Size.X * 0.5f,
+        -StepCardsPart.PanelInset.X - StepDisplayBuilder.Size.X * 0.6f,
         -StepCardsPart.PanelInset.Y - StepCardsPart.PanelSize.Y - 24f - StepDisplayBuilder.Size.Y * 0.5f);
 
     /// <summary>The meter's can is sized for the face of the game view's round new-color button.</summary>
