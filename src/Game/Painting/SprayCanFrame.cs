@@ -16,8 +16,11 @@ public sealed class SprayCanFrame : Behaviour
     /// <summary>World units kept between the can and the view's right edge.</summary>
     public const float EdgeMargin = 0.1f;
 
+    /// <summary>World units from the edge at which the can starts to swing over.</summary>
+    private const float SwingRoom = 0.3f;
+
     /// <summary>World units the can must have to spare before it swings back, so it does not swing to and fro.</summary>
-    private const float SwingBackRoom = 0.4f;
+    private const float SwingBackRoom = 0.7f;
 
     private static readonly Vector2[] Corners = [new(-1f, -1f), new(-1f, 1f), new(1f, -1f), new(1f, 1f)];
 
@@ -72,9 +75,17 @@ public sealed class SprayCanFrame : Behaviour
         var right = camera.Transform.Position.X + halfWidth - EdgeMargin;
         var spraying = _can.GetComponent<SprayBehaviour>() is { IsSpraying: true };
         var reach = UnswungRight();
-        _swungOver = spraying && (reach > right || (_swungOver && reach > right - SwingBackRoom));
+        _swungOver = spraying && (reach > right - SwingRoom || (_swungOver && reach > right - SwingBackRoom));
         _flip = Mathf.MoveTowards(_flip, _swungOver ? 1f : 0f, Time.DeltaTime / SwingSeconds);
         var scale = 1f - 2f * _flip;
+        var pivot = _can.TransformPoint(_paintPoint).X;
+        if (spraying && scale > 0f && reach > right && reach > pivot)
+        {
+            // Mirrored about the painted point, the art reaches as far right as its scale takes it.
+            scale = MathF.Max(-1f, MathF.Min(scale, (right - pivot) / (reach - pivot)));
+            _flip = (1f - scale) * 0.5f;
+        }
+
         _swing.LocalScale = new Vector3(scale, 1f, 1f);
         _swing.LocalPosition = new Vector3(_paintPoint.X * (1f - scale), 0f, 0f);
         if (_mist is not null)
