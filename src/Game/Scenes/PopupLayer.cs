@@ -19,6 +19,7 @@ internal static class PopupLayer
         var dimmer = UiKit.Fill("Dimmer", layer, null, UiPalette.Shade.WithAlpha(0f));
         dimmer.RaycastTarget = true;
         dimmer.GameObject.AddComponent<Dimmer>();
+        dimmer.GameObject.AddComponent<FitParentSize>();
         dimmer.GameObject.AddComponent<CanvasGroup>().Alpha = ShadeStrength;
         var parent = UiKit.Stretch("PopupParent", layer);
         var controller = layer.GameObject.AddComponent<PopupController>();

@@ -32,7 +32,7 @@ internal static class UiKit
     public static (Canvas Canvas, ScreenLayout Layout) HudCanvas(string name, int sortingOrder)
     {
         var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
-        canvas.GameObject.AddComponent<HudCanvasScale>();
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: false);
         return (canvas, canvas.GameObject.AddComponent<ScreenLayout>());
     }
 

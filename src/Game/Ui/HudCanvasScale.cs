@@ -11,8 +11,12 @@ public sealed class HudCanvasScale : Behaviour
 {
     internal bool _popups;
 
-    /// <summary>Called by the screen's builder for a canvas of popups; a canvas of the interface needs no call.</summary>
-    public void Setup(bool popups) => _popups = popups;
+    /// <summary>Called by the screen's builder: a canvas of popups or of the interface; it takes its scale for the screen of now at once.</summary>
+    public void Setup(bool popups)
+    {
+        _popups = popups;
+        Fit();
+    }
 
     protected override void OnEnable() => Fit();
 

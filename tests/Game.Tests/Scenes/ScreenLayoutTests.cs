@@ -157,6 +157,7 @@ public class ScreenLayoutTests
             world.World.StepSeconds(0.6f);
             var popup = world.Popups.GetPopup<PopupBase>(type)!;
             Assert.True(popup.IsActive, $"the {type} popup did not open");
+            AssertDimmed(width, height, $"the {type} popup");
             AssertButtons(popup.GetComponentsInChildren<ButtonBase>(), width, height, $"the {type} popup");
             AssertTextsReadable(width, height, $"the {type} popup");
             world.Popups.HidePopup(type);
@@ -184,6 +185,17 @@ public class ScreenLayoutTests
         }
 
         Assert.NotEqual(0f, bar.LocalRotation.Z, 3);
+        world.Popups.ShowPopup(PopupType.Settings);
+        world.World.StepSeconds(0.6f);
+        AssertDimmed(2560, 1080, "the settings after the window grew");
+    }
+
+    /// <summary>The popups' shade covers the whole screen.</summary>
+    private static void AssertDimmed(int width, int height, string when)
+    {
+        var dimmer = Of(EngineObject.FindObjectOfType<Dimmer>()!);
+        Assert.True(dimmer.XMin <= 0f && dimmer.YMin <= 0f && dimmer.XMax >= width && dimmer.YMax >= height,
+            $"{when}: the shade covers only {dimmer} of the {width}x{height} screen");
     }
 
     /// <summary>The interface around a played picture: inside the screen, apart, off the picture, and its texts readable.</summary>

@@ -148,7 +148,7 @@ public static class CelebrationPart
         // No ray caster: the praise must not catch touches meant for the picture or the buttons.
         var go = new GameObject("Level complete texts");
         go.AddComponent<CanvasScaler>();
-        go.AddComponent<HudCanvasScale>();
+        go.AddComponent<HudCanvasScale>().Setup(popups: false);
         // An overlay, so that it draws over the interface's bars it stands on (the level manager gives
         // it an order above the interface's canvas).
         var canvas = go.AddComponent<Canvas>();

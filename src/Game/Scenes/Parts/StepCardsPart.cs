@@ -26,7 +26,7 @@ public static class StepCardsPart
         var canvas = UIFactory.CreateCanvas("StepCards", RenderMode.ScreenSpaceCamera);
         canvas.WorldCamera = build.Camera;
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
-        canvas.GameObject.AddComponent<HudCanvasScale>();
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: false);
         var manager = canvas.GameObject.AddComponent<LevelStepCanvasManager>();
         manager.Setup(canvas, BuildTemplate(build, canvas.Transform));
     }
