@@ -28,6 +28,7 @@ public sealed class SprayCanFrame : Behaviour
     internal Transform _swing = null!;
     internal SpriteRenderer _body = null!;
     internal Transform? _mist;
+    internal Transform? _aim;
     internal Vector3 _paintPoint;
     internal Vector2 _rest;
 
@@ -43,11 +44,13 @@ public sealed class SprayCanFrame : Behaviour
     /// <summary>
     /// Called by the scene's builder: the can (moved by the painting), the swing that holds its art,
     /// the can's body (the part that must stay on the screen), its mist (whose direction the mirror
-    /// turns), the point the can paints in the can's own units, and where the can rests: its
-    /// distance in from the view's right edge in world units and its height as a share of half the view's height.
+    /// turns), the point the can paints in the can's own units, where the can rests (its distance
+    /// in from the view's right edge in world units and its height as a share of half the view's
+    /// height), and the marker of where paint lands, which the can is on its way to while it sprays.
     /// </summary>
-    public void Setup(Transform can, Transform swing, SpriteRenderer body, Transform? mist, Vector3 paintPoint, Vector2 rest)
+    public void Setup(Transform can, Transform swing, SpriteRenderer body, Transform? mist, Vector3 paintPoint, Vector2 rest, Transform? aim = null)
     {
+        _aim = aim;
         _can = can;
         _swing = swing;
         _body = body;
@@ -73,12 +76,16 @@ public sealed class SprayCanFrame : Behaviour
         Transform.LocalPosition = new Vector3(halfWidth - _rest.X, _rest.Y * halfHeight, Transform.LocalPosition.Z);
 
         var right = camera.Transform.Position.X + halfWidth - EdgeMargin;
-        var spraying = _can.GetComponent<SprayBehaviour>() is { IsSpraying: true };
         var reach = UnswungRight();
-        _swungOver = spraying && (reach > right - SwingRoom || (_swungOver && reach > right - SwingBackRoom));
+        var pivot = _can.TransformPoint(_paintPoint).X;
+
+        // A can still coming in from past the edge (it slides in as a step starts) is not swung; the
+        // rest is judged where the can is going, beside the point paint lands on, not where it is on the way.
+        var spraying = _can.GetComponent<SprayBehaviour>() is { IsSpraying: true } && pivot <= right;
+        var headedFor = _aim is { } aim && aim.GameObject.ActiveInHierarchy ? aim.Position.X + (reach - pivot) : reach;
+        _swungOver = spraying && (headedFor > right - SwingRoom || (_swungOver && headedFor > right - SwingBackRoom));
         _flip = Mathf.MoveTowards(_flip, _swungOver ? 1f : 0f, Time.DeltaTime / SwingSeconds);
         var scale = 1f - 2f * _flip;
-        var pivot = _can.TransformPoint(_paintPoint).X;
         if (spraying && scale > 0f && reach > right && reach > pivot)
         {
             // Mirrored about the painted point, the art reaches as far right as its scale takes it.

@@ -31,13 +31,13 @@ public static class SprayCanPart
     {
         var manager = new GameObject(nameof(PaintingManager)).AddComponent<PaintingManager>();
         var brushes = Brushes.Select(path => Resources.Load<Sprite>(path)).OfType<Sprite>();
-        manager.Setup(brushes, PaintingRate, SceneObjects.AimRing("AimMarker", null).Transform,
-            Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null);
+        var aim = SceneObjects.AimRing("AimMarker", null).Transform;
+        manager.Setup(brushes, PaintingRate, aim, Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null);
 
-        BuildCan(build);
+        BuildCan(build, aim);
     }
 
-    private static void BuildCan(EpisodeBuild build)
+    private static void BuildCan(EpisodeBuild build, Transform aimMarker)
     {
         var holder = SceneObjects.Child("SprayCanHolder", build.Camera.Transform);
         var halfWidth = build.CameraSize * ScreenShape.Current.Aspect;
@@ -81,6 +81,6 @@ public static class SprayCanPart
         particles.OverLifetime.EndSize = 3f;
         particles.OverLifetime.EndColor = new Color(1f, 1f, 1f, 0f);
         spray.Setup(particles, tint, jet);
-        holder.GameObject.AddComponent<SprayCanFrame>().Setup(can, swing, body, mist, PaintPoint, Rest);
+        holder.GameObject.AddComponent<SprayCanFrame>().Setup(can, swing, body, mist, PaintPoint, Rest, aimMarker);
     }
 }
