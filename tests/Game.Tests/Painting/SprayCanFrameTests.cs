@@ -43,4 +43,27 @@ public class SprayCanFrameTests
         Assert.False(frame.IsSwungOver, "the can did not swing back once the paint moved to the middle");
         world.Lift();
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    public void A_can_coming_in_to_paint_the_middle_of_a_picture_as_the_step_starts_is_not_mirrored(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).WithSave(PlayerSaves.Returning()).Open();
+        world.World.StepSeconds(0.5f);
+        world.PressPlay();
+        world.StepUntil(LevelFlowState.Painting);
+        var step = world.Levels.CurrentLevel!.CurrentStep!;
+        var middle = step.InsideMask.Transform.Position + new Vector3(2.1f, 2.7f, 0f) * step.InsideMask.Transform.LossyScale.X;
+        var frame = EngineObject.FindObjectOfType<SprayCanFrame>()!;
+
+        for (var i = 0; i < 60; i++)
+        {
+            world.World.Input.SetMouse(world.FingerFor(middle), true);
+            world.World.Step();
+            Assert.False(frame.IsSwungOver, $"the can swung over {i} frames into painting the middle");
+        }
+
+        world.Lift();
+    }
 }
