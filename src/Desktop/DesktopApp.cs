@@ -1,8 +1,11 @@
+using ColvaneArt.Game.Album;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Debugging.Autoplay;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Ui;
@@ -17,6 +20,9 @@ namespace ColvaneArt.Desktop;
 /// </summary>
 public static class DesktopApp
 {
+    // The data folder's lock, held until the process ends (the kernel lets go of it then, however it ends).
+    private static readonly Dictionary<string, DataFolderLock> HeldLocks = new(StringComparer.Ordinal);
+
     /// <summary>
     /// A whole run from the process's arguments: the start-up profile, the command line, the run;
     /// returns the exit code. The window's preflight begins first, beside the rest, unless a plain
@@ -57,11 +63,19 @@ public static class DesktopApp
         {
             return RunGame(options, scenes, firstScene, output, error, windowCheck);
         }
+        catch (DataFolderInUseException e)
+        {
+            return StartFailed(error, (ExitCodes.DataFolderInUse, $"Colvane Art cannot start: {e.Message}; close that one first, or name another folder with --data-dir."));
+        }
         catch (DataFolderException e)
         {
             return StartFailed(error, options.DataDir is null
                 ? (ExitCodes.DataFolderUnusable, $"Colvane Art cannot start: {e.Message}; name a folder it can write with --data-dir.")
                 : (ExitCodes.UsageError, $"--data-dir: {e.Message}."));
+        }
+        catch (DamagedContentException e)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot go on: {e.Message}."));
         }
         catch (BackendStartException e) when (e.Problem == BackendStartProblem.ContentMissing)
         {
@@ -71,6 +85,18 @@ public static class DesktopApp
         {
             var code = e.Problem == BackendStartProblem.NoDisplay ? ExitCodes.NoDisplay : ExitCodes.NoGraphicsContext;
             return StartFailed(error, (code, $"Colvane Art cannot open its window: {e.Message}; --headless runs without one."));
+        }
+    }
+
+    /// <summary>Takes the data folder's lock for the rest of the process, unless this process holds it already.</summary>
+    private static void HoldLock(string dataFolder)
+    {
+        lock (HeldLocks)
+        {
+            if (!HeldLocks.ContainsKey(dataFolder))
+            {
+                HeldLocks[dataFolder] = DataFolderLock.Acquire(dataFolder);
+            }
         }
     }
 
@@ -88,11 +114,20 @@ public static class DesktopApp
             return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
         }
 
+        if (ContentCheck.Find(content, new EpisodeManager().EpisodesOrder.Select(e => e.Key), Game.Scenes.Parts.SprayCanPart.Brushes) is { } damage)
+        {
+            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content file {damage}."));
+        }
+
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
+        HoldLock(dataFolder);
+        StartupProfile.Continue(dataFolder, options.Headless);
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
+        using var signals = new EndSignals();
         var settings = new RunSettings
         {
+            Stop = signals.Stop,
             Runtime = new RuntimeOptions
             {
                 PersistentDataPath = dataFolder,
@@ -126,6 +161,18 @@ public static class DesktopApp
 
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var result = GameLoop.Run(backend, firstScene, settings);
+        if (result.DamagedContent is { } damaged)
+        {
+            error.WriteLine($"Colvane Art cannot go on: {damaged.Message}.");
+            return ExitCodes.ContentMissing;
+        }
+
+        if (signals.ExitCode is { } signalled)
+        {
+            output.WriteLine($"Stopped after {result.Frames} frames ({result.GameTime:0.###} s of game time): asked to end by a signal.");
+            return signalled;
+        }
+
         if (bot is not null)
         {
             return Report(bot, result, clock.Elapsed.TotalSeconds, output, error);
@@ -186,6 +233,9 @@ public static class DesktopApp
             EnableDebugConsole = options.Debug,
             Links = options.Links,
         };
+
+        // The bot's exports stay in its own data folder, never in the player's pictures.
+        opening.Services.ExportsFolder = options.Autoplay is null ? null : ExportFolder.DataSubfolder;
         var scenes = new Dictionary<string, ISceneBuilder>(StringComparer.Ordinal)
         {
             [StartSceneBuilder.Name] = new StartSceneBuilder { SiteUrl = options.SiteUrl, ConfigUrl = options.ConfigUrl },

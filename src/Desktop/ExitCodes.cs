@@ -25,4 +25,7 @@ public static class ExitCodes
 
     /// <summary>The data folder the game uses when none is named cannot be made or written.</summary>
     public const int DataFolderUnusable = 7;
+
+    /// <summary>Another process of the game runs on the same data folder (its line names the process).</summary>
+    public const int DataFolderInUse = 8;
 }

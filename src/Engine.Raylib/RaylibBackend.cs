@@ -158,7 +158,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         runtime.MakeCurrent();
         _spriteShader = FindShader(Shader.DefaultName);
         _maskShader = FindShader("MaskStamp");
-        _fonts ??= new FontLibrary(Resources.Load<Font>("Fonts/Fredoka_500Medium"));
+        _fonts ??= new FontLibrary(DefaultFont());
         RequestFonts(fontsToPrepare);
         _prepared = true;
     }
@@ -346,6 +346,19 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         {
             Debug.LogError($"The screenshot could not be written to {full}.");
         }
+    }
+
+    /// <summary>The font of texts that name none; without it (or any font a text names) raylib's own small font stands in, which the log says.</summary>
+    private static Font? DefaultFont()
+    {
+        const string path = "Fonts/Fredoka_500Medium";
+        var font = Resources.Load<Font>(path);
+        if (font is null)
+        {
+            Debug.LogWarning($"The font {path} is missing from the resource folder; texts without a font of their own are drawn with raylib's built-in font.");
+        }
+
+        return font;
     }
 
     /// <summary>

@@ -9,7 +9,8 @@ namespace ColvaneArt.Engine.Raylib;
 /// for the first mask, so a first frame without masks does not pay for them. A shader without a
 /// vertex part gets the sprite shader's. A variant that does not compile is logged once and drawn
 /// with the sprite shader's variant of the same kind instead; the sprite shader's own variants and
-/// the mask program must compile.
+/// the mask program must compile, and one that does not ends the run with a
+/// <see cref="DamagedContentException"/> that names its files.
 /// </summary>
 internal sealed class ShaderLibrary
 {
@@ -51,14 +52,18 @@ internal sealed class ShaderLibrary
     }
 
     private GpuShader SpriteVariant(bool masked) =>
-        Variant(_sprite, masked) ?? throw new InvalidOperationException($"The sprite shader did not compile{(masked ? " with masking" : "")}.");
+        Variant(_sprite, masked) ?? throw NotCompiled(_sprite, masked);
 
     private GpuShader CompileMaskStamp()
     {
-        var compiled = Variant(_maskStampSource, masked: false) ?? throw new InvalidOperationException("The mask shader did not compile.");
+        var compiled = Variant(_maskStampSource, masked: false) ?? throw NotCompiled(_maskStampSource, masked: false);
         _maskCutoff = GetShaderLocation(compiled.Shader, "ca_alphaCutoff");
         return compiled;
     }
+
+    private static DamagedContentException NotCompiled(Shader shader, bool masked) =>
+        new($"{Shader.Folder}/{shader.Name}.fs{(shader.VertexSource is null ? "" : $" (with {shader.Name}.vs)")}",
+            $"does not compile{(masked ? " with masking" : "")}; the log holds the compiler's message");
 
     private GpuShader? Variant(Shader shader, bool masked)
     {
@@ -80,7 +85,7 @@ internal sealed class ShaderLibrary
 
         var compiled = Compile(shader, masked);
         variants.Keep(masked, compiled);
-        if (compiled is null && shader != _sprite)
+        if (compiled is null && shader != _sprite && shader != _maskStampSource)
         {
             Debug.LogError($"Shader '{shader.Name}' did not compile{(masked ? " with masking" : "")}; its materials draw with the sprite shader.");
         }

@@ -100,7 +100,7 @@ public sealed class HostileFilesRunTests : IDisposable
     }
 
     [Fact]
-    public void A_named_pipe_in_place_of_the_days_log_file_leaves_the_log_to_the_console()
+    public void A_named_pipe_in_place_of_the_days_log_file_is_moved_aside_and_the_log_goes_on_in_a_file_without_waiting_for_a_reader()
     {
         Directory.CreateDirectory(Path.Combine(_data, "logs"));
         foreach (var day in new[] { 0, 1 })
@@ -111,7 +111,9 @@ public sealed class HostileFilesRunTests : IDisposable
         var (code, output, error) = HeadlessRunTests.RunApp("--headless", "--scene", "Opening", "--frames", "30", "--data-dir", _data);
 
         Assert.True(code == 0, $"exit {code}: {output} {error}");
-        Assert.Contains("is a pipe; the log goes to the console only.", output);
+        var today = Path.Combine(_data, "logs", $"colvane-{DateTime.Now:yyyyMMdd}.log");
+        Assert.Single(Directory.GetFileSystemEntries(Path.Combine(_data, "logs"), Path.GetFileName(today) + ".corrupt-*"));
+        Assert.Contains("stood where the log is kept and was no file of its own; it was moved aside.", File.ReadAllText(today));
         Assert.False(string.IsNullOrEmpty((string?)SavedRecord()["user_id"]));
     }
 

@@ -142,7 +142,8 @@ public sealed class StartFailureTests : IDisposable
         // DISPLAY, the exit code, what the message says
         { "unset", null, ExitCodes.NoDisplay, "DISPLAY is not set" },
         { "empty", "", ExitCodes.NoDisplay, "DISPLAY is not set" },
-        { "a display nobody serves", ":77", ExitCodes.NoDisplay, "the display :77 cannot be reached" },
+        // A number far above those that xvfb-run (99 up) and Xvfb -displayfd (0 up) pick, which a shared machine may well serve.
+        { "a display nobody serves", ":59000", ExitCodes.NoDisplay, "the display :59000 cannot be reached" },
     };
 
     [Theory]

@@ -43,9 +43,9 @@ public sealed class WindowPlaceRunTests : IDisposable
         var script = "dotnet \"$0\" --data-dir \"$1\" \"${@:3}\" > /dev/null 2>&1 & pid=$!; "
             + "for i in $(seq 1 600); do grep -q window_fullscreen \"$2\" 2>/dev/null && break; sleep 0.1; done; "
             + "kill $pid; wait $pid; grep -q window_fullscreen \"$2\"";
-        var (code, output, error) = AppProcess.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script, AppProcess.AppPath, data, prefs, .. options],
-            new Dictionary<string, string?> { ["DISPLAY"] = null });
+        using var display = ColvaneArt.Tests.VirtualDisplay.Start("-screen 0 1280x1024x24");
+        var (code, output, error) = AppProcess.Run("bash", ["-c", script, AppProcess.AppPath, data, prefs, .. options],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         Assert.True(code == 0, $"no window place was kept within a minute: {output} {error}");
 
         var read = PlayerPrefsFile.Parse(File.ReadAllBytes(prefs));

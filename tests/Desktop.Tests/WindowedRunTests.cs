@@ -46,11 +46,14 @@ public sealed class WindowedRunTests : IDisposable
             File.WriteAllText(resources, $"Xft.dpi: {dpi}\n");
             var file = Path.Combine(_folder, $"scale-{dpi}.png");
             // The server keeps the resources only while a client holds it open, unless told not to reset.
-            var (code, output, error) = AppProcess.Run("xvfb-run",
-                ["-a", "-s", "-screen 0 1280x1024x24 -noreset", "bash", "-c", "xrdb -nocpp -merge \"$1\" && shift && exec dotnet \"$@\"",
-                    "xrdb", resources, AppProcess.AppPath, "--window", "540x960", "--screenshot", file, "--at", "0.5", "--seconds", "0.6",
+            // At 0.8 s the splash's fade (until about 0.5 s) is over and its move on (at 1 s) has not come,
+            // so the picture stands still whatever the frame times of a loaded machine.
+            using var display = ColvaneArt.Tests.VirtualDisplay.Start("-screen 0 1280x1024x24 -noreset");
+            var (code, output, error) = AppProcess.Run("bash",
+                ["-c", "xrdb -nocpp -merge \"$1\" && shift && exec dotnet \"$@\"",
+                    "xrdb", resources, AppProcess.AppPath, "--window", "540x960", "--screenshot", file, "--at", "0.8", "--seconds", "0.9",
                     "--data-dir", Path.Combine(_folder, $"data-{dpi}")],
-                new Dictionary<string, string?> { ["DISPLAY"] = null });
+                new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
             Assert.True(code == 0, $"the app exited {code} at {dpi} dpi (xrdb comes with Debian's x11-xserver-utils): {output} {error}");
             scales[dpi] = Texture2D.Decode(File.ReadAllBytes(file));
         }

@@ -1,6 +1,6 @@
 namespace ColvaneArt.Desktop.Tests;
 
-/// <summary>A test that starts virtual displays of its own; skipped, with the reason, where xvfb-run is missing.</summary>
+/// <summary>A test that starts virtual displays of its own; skipped, with the reason, where Xvfb is missing.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()

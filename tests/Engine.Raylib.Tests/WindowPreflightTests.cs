@@ -1,3 +1,5 @@
+using ColvaneArt.Tests;
+
 namespace ColvaneArt.Engine.Raylib.Tests;
 
 public class WindowPreflightTests
@@ -5,7 +7,7 @@ public class WindowPreflightTests
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData("", "DISPLAY is not set")]
-    [InlineData(":77", "the display :77 cannot be reached")]
+    [InlineData(":59000", "the display :59000 cannot be reached")] // far above the numbers X servers are started on
     public void Without_a_display_to_reach_the_window_is_refused_before_raylib_is_asked(string? display, string message)
     {
         using var preflight = WindowPreflight.Run(name => name == "DISPLAY" ? display : null);

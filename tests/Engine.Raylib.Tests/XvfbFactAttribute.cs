@@ -1,3 +1,5 @@
+using ColvaneArt.Tests;
+
 namespace ColvaneArt.Engine.Raylib.Tests;
 
 /// <summary>A test that starts a virtual display of its own; skipped, with the reason, where Xvfb is missing.</summary>

@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace ColvaneArt.Proof;
 
-/// <summary>The events of a data folder's analytics file (one JSON object a line), by name with their parameters.</summary>
+/// <summary>The events of a data folder's analytics files (one JSON object a line; the rotated ones, oldest first, then the current one), by name with their parameters.</summary>
 internal sealed class AnalyticsEvents
 {
     private readonly List<(string Name, Dictionary<string, string?> Parameters)> _events = [];
@@ -10,13 +10,9 @@ internal sealed class AnalyticsEvents
     public static AnalyticsEvents Read(string folder)
     {
         var events = new AnalyticsEvents();
-        var path = Path.Combine(folder, "analytics", "events.jsonl");
-        if (!File.Exists(path))
-        {
-            return events;
-        }
-
-        foreach (var line in File.ReadLines(path).Where(l => l.Length > 0))
+        var files = new[] { "events.3.jsonl", "events.2.jsonl", "events.1.jsonl", "events.jsonl" }
+            .Select(name => Path.Combine(folder, "analytics", name)).Where(File.Exists);
+        foreach (var line in files.SelectMany(File.ReadLines).Where(l => l.Length > 0))
         {
             var json = JObject.Parse(line);
             var parameters = ((JArray?)json["parameters"] ?? []).OfType<JObject>()

@@ -26,6 +26,8 @@ internal sealed class GameProcess : IDisposable
 
     public int ExitCode => _process.ExitCode;
 
+    public int Id => _process.Id;
+
     public string Output => Snapshot(_output);
 
     public string Error => Snapshot(_error);

@@ -9,7 +9,9 @@ namespace ColvaneArt.Proof;
 /// reported saved, and every level an earlier check saw), the same player, readable preferences that
 /// lost no key and kept the install ids, and nothing moved aside. A worker whose game ends by itself
 /// (it played all it was asked), or whose folder holds the levels a series asks for, starts again on
-/// a new folder.
+/// a new folder. With twins, each run starts two instances on the folder at once: the one that does
+/// not get the folder must end by itself with exit 8 while the other plays on, and the checks must
+/// hold as for one.
 /// </summary>
 internal sealed class KillHarness(KillSettings settings, TextWriter report)
 {
@@ -22,6 +24,11 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
     private int _endedAlone;
     private int _stopped;
     private int _mostLevels;
+    private int _refused;
+    private int _bothPlayed;
+
+    /// <summary>The desktop app's exit code for a data folder that another instance holds.</summary>
+    private const int FolderInUse = 8;
 
     /// <summary>Runs until the number of kills is reached (runs that end by themselves do not count); returns 0 when every check held, 1 otherwise.</summary>
     public int Run()
@@ -30,8 +37,14 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, settings.Jobs).Select(w => Task.Run(() => Worker(w))).ToArray();
         Task.WaitAll(workers);
+        var twins = settings.Twins ? $", second instances refused with exit {FolderInUse}: {_refused}, runs where both held the folder: {_bothPlayed}" : "";
         report.WriteLine($"kills: {_kills}, checks failed: {_failures}, kills that cut a write short: {_cutWrites}, "
-            + $"runs that ended by themselves: {_endedAlone} ({_stopped} with an error exit), most levels in one folder: {_mostLevels}, {clock.Elapsed.TotalMinutes:0.0} min");
+            + $"runs that ended by themselves: {_endedAlone} ({_stopped} with an error exit){twins}, most levels in one folder: {_mostLevels}, {clock.Elapsed.TotalMinutes:0.0} min");
+        if (_bothPlayed > 0)
+        {
+            return 1;
+        }
+
         return _failures == 0 ? 0 : 1;
     }
 
@@ -45,15 +58,37 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
         {
             var delay = TimeSpan.FromSeconds(settings.MinDelay + (random.NextDouble() * (settings.MaxDelay - settings.MinDelay)));
             using var game = GameProcess.Start(settings.App, [.. Arguments(known), "--data-dir", folder]);
+            using var twin = settings.Twins ? GameProcess.Start(settings.App, [.. Arguments(known), "--data-dir", folder]) : null;
             var ended = game.WaitForExit(delay);
+            var twinEnded = twin?.WaitForExit(TimeSpan.Zero) ?? true;
             if (!ended)
             {
                 game.Kill();
             }
 
+            if (!twinEnded)
+            {
+                twin!.Kill();
+            }
+
             var state = DataFolderState.Read(folder);
             var problems = known.Check(state);
-            if (ended && game.ExitCode != 0)
+            if (twin is not null)
+            {
+                // Only an instance that holds the folder opens its log: both in the log means both held it.
+                ended = Twins(game, ended, twin, twinEnded);
+                if (LogScan.Lines(folder).Count(l => l.Contains($"started (process {game.Id})", StringComparison.Ordinal)
+                    || l.Contains($"started (process {twin.Id})", StringComparison.Ordinal)) > 1)
+                {
+                    lock (_lock)
+                    {
+                        _bothPlayed++;
+                    }
+
+                    problems.Add("both instances held the folder");
+                }
+            }
+            else if (ended && game.ExitCode != 0)
             {
                 Stopped(kill, worker, game.ExitCode, Last(game.Error));
             }
@@ -71,6 +106,29 @@ internal sealed class KillHarness(KillSettings settings, TextWriter report)
                 known = new Known();
             }
         }
+    }
+
+    /// <summary>Whether the instance that played ended by itself; counts the refusals.</summary>
+    private bool Twins(GameProcess game, bool gameEnded, GameProcess twin, bool twinEnded)
+    {
+        var gameRefused = gameEnded && game.ExitCode == FolderInUse;
+        var twinRefused = twinEnded && twin.ExitCode == FolderInUse;
+        lock (_lock)
+        {
+            _refused += (gameRefused ? 1 : 0) + (twinRefused ? 1 : 0);
+        }
+
+        var (player, playerEnded) = gameRefused ? (twin, twinEnded) : (game, gameEnded);
+        if (playerEnded && player.ExitCode is not (0 or FolderInUse))
+        {
+            lock (_lock)
+            {
+                _stopped++;
+                report.WriteLine($"an instance stopped by itself with exit {player.ExitCode}: {Last(player.Error)}");
+            }
+        }
+
+        return playerEnded && player.ExitCode != FolderInUse;
     }
 
     // "{left}" stands for the levels the series still lacks, so a bot that plays N levels finishes the series.

@@ -25,5 +25,8 @@ internal sealed record KillSettings
     /// <summary>A folder that holds this many levels is done with: the next run starts on a new one (0: never).</summary>
     public int SeriesLevels { get; init; }
 
+    /// <summary>Each run starts two instances of the game on its folder at once; the one refused must exit with the code for a folder in use.</summary>
+    public bool Twins { get; init; }
+
     public bool Verbose { get; init; }
 }

@@ -11,7 +11,8 @@ internal static class LogScan
     public static IReadOnlyList<string> Errors(string folder) =>
         Lines(folder).Where(l => l.Contains("[ERR]", StringComparison.Ordinal)).ToList();
 
-    private static IEnumerable<string> Lines(string folder)
+    /// <summary>Every line of the folder's log files, oldest file first.</summary>
+    public static IEnumerable<string> Lines(string folder)
     {
         var logs = Path.Combine(folder, "logs");
         if (!Directory.Exists(logs))

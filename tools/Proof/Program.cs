@@ -10,12 +10,13 @@ var seed = new Option<int>("--seed") { Description = "Seed of the kill moments."
 var app = new Option<string>("--app") { Description = "The desktop app's assembly.", DefaultValueFactory = _ => GameProcess.DefaultApp };
 var work = new Option<string>("--work") { Description = "Folder for the data folders and the kept failures.", DefaultValueFactory = _ => Path.Combine(Path.GetTempPath(), "colvane-kills") };
 var seriesLevels = new Option<int>("--series-levels") { Description = "A folder that holds this many levels is done with; the next run starts on a new one." };
+var twins = new Option<bool>("--twins") { Description = "Start two instances on each folder at once: one must hold it, the other must be refused with exit 8." };
 var verbose = new Option<bool>("--verbose") { Description = "A line for every kill, not only for failures." };
 var gameArgs = new Argument<string[]>("game-args") { Description = "The game's arguments (after --); --data-dir is added, and {left} stands for the levels the series still lacks." };
 
 var kill = new Command("kill", "Kill the game at random moments while it plays and check every restart's data folder.")
 {
-    kills, jobs, minDelay, maxDelay, seed, app, work, seriesLevels, verbose, gameArgs,
+    kills, jobs, minDelay, maxDelay, seed, app, work, seriesLevels, twins, verbose, gameArgs,
 };
 kill.SetAction(r => new KillHarness(new KillSettings
 {
@@ -28,6 +29,7 @@ kill.SetAction(r => new KillHarness(new KillSettings
     GameArgs = r.GetValue(gameArgs) ?? [],
     WorkFolder = r.GetValue(work)!,
     SeriesLevels = r.GetValue(seriesLevels),
+    Twins = r.GetValue(twins),
     Verbose = r.GetValue(verbose),
 }, Console.Out).Run());
 

@@ -75,6 +75,9 @@ public sealed class Runtime : IDisposable
     /// <summary>True once <see cref="Application.Quit"/> was called; the host ends the loop.</summary>
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>The first damaged content file that made the game quit (<see cref="Application.QuitForDamagedContent"/>); null while there is none.</summary>
+    public DamagedContentException? DamagedContent { get; internal set; }
+
     /// <summary>The frame rate the backend aims for; -1 for the platform default.</summary>
     public int TargetFrameRate { get; set; } = -1;
 

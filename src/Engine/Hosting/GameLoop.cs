@@ -45,12 +45,18 @@ public static class GameLoop
                 break;
             }
 
+            if (settings.Stop.IsCancellationRequested)
+            {
+                reason = StopReason.Stopped;
+                break;
+            }
+
             RunFrame(runtime, backend, settings.BeforeStep);
             frames++;
             settings.AfterFrame?.Invoke(runtime, backend);
         }
 
-        return new RunResult(frames, runtime.Time.GameTime, reason);
+        return new RunResult(frames, runtime.Time.GameTime, reason, runtime.DamagedContent);
     }
 
     /// <summary>

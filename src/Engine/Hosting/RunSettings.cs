@@ -20,6 +20,13 @@ public sealed class RunSettings
     /// </summary>
     public Action<Runtime, InputState>? BeforeStep { get; init; }
 
+    /// <summary>
+    /// Ends the run before the next frame once it is cancelled, as closing the window does (the
+    /// runtime is disposed, which writes the preferences and raises the quitting event). It may be
+    /// cancelled from any thread: a signal's handler, a test.
+    /// </summary>
+    public CancellationToken Stop { get; init; }
+
     /// <summary>Called after each frame has been stepped and drawn.</summary>
     public Action<Runtime, IBackend>? AfterFrame { get; init; }
 }

@@ -6,4 +6,7 @@ public enum StopReason
     TimeLimit = 1,
     QuitRequested = 2,
     WindowClosed = 3,
+
+    /// <summary><see cref="RunSettings.Stop"/> was cancelled (the process was asked to end).</summary>
+    Stopped = 4,
 }

@@ -36,8 +36,8 @@ public sealed class WebRequest
 
     private WebResponse? Response => _operation is not null && _operation.Poll() ? _operation.Response : null;
 
-    /// <summary>The body as UTF-8 text.</summary>
-    public string Text => System.Text.Encoding.UTF8.GetString(Data);
+    /// <summary>The body as text, decoded as the engine decodes a text file (UTF-8, or as a byte-order mark says).</summary>
+    public string Text => TextDecoding.Decode(Data);
 
     public static WebRequest Get(string url) => new(url);
 

@@ -63,6 +63,47 @@ public static class Application
         return true;
     }
 
+    /// <summary>
+    /// Shows a folder of the machine in the platform's file manager, handed to the same opener as a
+    /// URL (as one argument, never through a shell). Anything but an existing folder is refused with
+    /// a warning; returns whether the folder was handed on.
+    /// </summary>
+    public static bool OpenFolder(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Debug.LogWarning($"Refused to open the folder '{path}': {e.Message}");
+            return false;
+        }
+
+        if (!Directory.Exists(full) || full.Any(char.IsControl))
+        {
+            Debug.LogWarning($"Refused to open the folder '{path}': it is no folder.");
+            return false;
+        }
+
+        Runtime.Current.Network.UrlOpener.Open(new Uri(full));
+        return true;
+    }
+
     /// <summary>Asks the host to end the loop after the current frame.</summary>
     public static void Quit() => Runtime.Current.QuitRequested = true;
+
+    /// <summary>
+    /// Asks the host to end the loop after the current frame because a file of the game's content
+    /// that it cannot go on without (<paramref name="file"/>, its path under the content folder) is
+    /// missing or damaged; the host names the file (the first one asked about) as it ends.
+    /// </summary>
+    public static void QuitForDamagedContent(string file, string reason)
+    {
+        var runtime = Runtime.Current;
+        Debug.LogError($"The content file {file} {reason}; the game cannot go on without it.");
+        runtime.DamagedContent ??= new DamagedContentException(file, reason);
+        runtime.QuitRequested = true;
+    }
 }

@@ -5,8 +5,9 @@ namespace ColvaneArt.Engine;
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content: the
 /// bytes go to a temporary file in the same folder, are flushed to the disk, and the temporary
-/// file is then renamed over the target. The temporary file is named ".{name}.{32 hex digits}.tmp";
-/// one that a killed process left behind is removed by <see cref="RemoveLeftovers"/>.
+/// file is then renamed over the target (<see cref="ContainedFile.Replace"/>, which opens nothing
+/// through a link). The temporary file is named ".{name}.{32 hex digits}.tmp"; one that a killed
+/// process left behind is removed by <see cref="RemoveLeftovers"/>.
 /// </summary>
 public static class AtomicFile
 {
@@ -17,22 +18,7 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}{TemporarySuffix}");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
+        ContainedFile.Replace(folder, Path.GetFileName(full), bytes);
     }
 
     public static void WriteAllText(string path, string text) =>
@@ -62,7 +48,7 @@ public static class AtomicFile
         {
             foreach (var leftover in new DirectoryInfo(folder).EnumerateFiles($".{name}.*{TemporarySuffix}", options))
             {
-                if (ours.IsMatch(leftover.Name) && TryDelete(leftover.FullName))
+                if (ours.IsMatch(leftover.Name) && TryDelete(folder, leftover.Name))
                 {
                     removed++;
                 }
@@ -76,12 +62,11 @@ public static class AtomicFile
         return removed;
     }
 
-    private static bool TryDelete(string path)
+    private static bool TryDelete(string folder, string name)
     {
         try
         {
-            File.Delete(path);
-            return true;
+            return ContainedFile.DeleteOwnFile(folder, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

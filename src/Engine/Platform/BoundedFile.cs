@@ -70,11 +70,7 @@ public static class BoundedFile
     }
 
     /// <summary>The file read as with <see cref="ReadAllBytes"/>, decoded as UTF-8 (or as its byte-order mark says).</summary>
-    public static string ReadAllText(string path, int maxBytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    public static string ReadAllText(string path, int maxBytes) => TextDecoding.Decode(ReadAllBytes(path, maxBytes));
 
     private static InvalidDataException TooLarge(string path, int maxBytes) =>
         new($"{path} is larger than the {maxBytes} bytes such a file may hold.");

@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
@@ -54,6 +55,7 @@ public sealed class OpeningInstaller : MonoInstaller
             _clientEnvironment ?? throw new InvalidOperationException("The opening installer needs the scene's ClientEnvironment."));
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
+        AlbumBindings.BindAlbumStore(_project);
         AdsBindings.BindAdManager(_project, _adSettings);
         LevelBindings.BindEpisodeManager(_project);
         AnalyticsBindings.BindAnalytics(_project, _attributionSettings);

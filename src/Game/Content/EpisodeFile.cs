@@ -10,6 +10,15 @@ public static class EpisodeFile
 {
     public const string Folder = "Episodes";
 
+    /// <summary>The two pictures of a step: the shape it paints (its mask) and the paint it reveals (its layer).</summary>
+    public const string MaskPicture = "Mask";
+
+    public const string LayerPicture = "Layer";
+
+    /// <summary>The resource path of a step's picture of <paramref name="kind"/>: "Levels/Level_{episode}/L{level}/{kind}{step + 1}".</summary>
+    public static string PicturePath(int episodeId, int levelId, int stepId, string kind) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Levels/Level_{episodeId}/L{levelId}/{kind}{stepId + 1}");
+
     // The file keys every member by its name in camel case, as the content builder writes it.
     private static readonly JsonSerializerSettings Settings = new() { ContractResolver = new CamelCasePropertyNamesContractResolver() };
 
@@ -37,8 +46,9 @@ public static class EpisodeFile
 
     /// <summary>
     /// The episode the text holds. Throws <see cref="InvalidDataException"/> when the text does not
-    /// parse, gives a member a value of the wrong type, holds no episode, or leaves out (null) a part
-    /// the scene is built from, or gives a size or place that is not a finite number.
+    /// parse, gives a member a value of the wrong type, holds no episode, leaves out (null) a part
+    /// the scene is built from, has no id, no level or no wall picture, or gives a size or place
+    /// that is not a finite number.
     /// </summary>
     public static EpisodeDefinition Parse(string text)
     {
@@ -71,6 +81,12 @@ public static class EpisodeFile
         if (episode.Episode is null || episode.Scene is null || episode.Wall?.Sprite is null || episode.Levels is null)
         {
             return "the episode, its scene, its wall or its level list is null";
+        }
+
+        // An episode of no levels would count as finished as soon as it opened, recording its id and opening the next.
+        if (episode.EpisodeId <= 0 || episode.Levels.Count == 0 || episode.Wall.Sprite.Length == 0)
+        {
+            return "the episode has no id, no level or no wall picture";
         }
 
         if (!float.IsFinite(episode.Wall.Width) || !float.IsFinite(episode.Wall.Height))

@@ -18,7 +18,8 @@ internal static class LongJsonIntegers
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        MaxDepth = int.MaxValue,
+        // Deeper text is refused by the reader after this one, which sees it as it stands.
+        MaxDepth = 64,
     };
 
     /// <summary>

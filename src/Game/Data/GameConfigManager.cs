@@ -7,7 +7,10 @@ namespace ColvaneArt.Game.Data;
 /// Fetches the remote configuration once per process and copies its switches into
 /// <see cref="GameRules"/>. Offline, without a configured address, or when the request fails on the
 /// way, the copy in the resources ("Configs/config", or "Configs/config_development" outside
-/// production) is read instead. A body that is not a configuration changes nothing.
+/// production) is read instead; so it is when the answer has an error status, whatever its body.
+/// A body that is not a configuration changes nothing, and a value outside its meaning (a gain
+/// that is no share of the meter, an interstitial type that is neither 0 nor 1) is refused with its
+/// reason while the others are applied.
 /// </summary>
 public sealed class GameConfigManager
 {
@@ -15,6 +18,11 @@ public sealed class GameConfigManager
 
     /// <summary>The largest new-color gain a level can give: the whole meter.</summary>
     public const int MaxNewColorGain = UserDataManager.MaxNewColorProgress;
+
+    /// <summary>The interstitial types: shown when the next-level button is pressed, or before the next-level view comes in.</summary>
+    public const int InterstitialAtNextLevelButton = 0;
+
+    public const int InterstitialBeforeNextLevelView = 1;
 
     private readonly string? _urlPrefix;
     private EnvironmentType _environmentType;
@@ -51,9 +59,9 @@ public sealed class GameConfigManager
     }
 
     /// <summary>
-    /// Downloads the configuration without holding up the frame. An answer with an error status is
-    /// read like any other; only a failure on the way (no connection, no such host, time-out) falls
-    /// back to the local copy.
+    /// Downloads the configuration without holding up the frame. A failure on the way (no
+    /// connection, no such host, time-out) and an answer with an error status fall back to the
+    /// local copy; an error page is never read as a configuration.
     /// </summary>
     public IEnumerator GetConfigRequest(string url)
     {
@@ -63,6 +71,13 @@ public sealed class GameConfigManager
         if (request.Result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)
         {
             LogManager.LogError(this, "Config failed! => " + request.Error);
+            LoadLocalConfig();
+            yield break;
+        }
+
+        if (request.Result != WebRequestResult.Success)
+        {
+            LogManager.LogError(this, $"Config refused! => {url} answered {request.Error ?? $"status {request.ResponseCode}"}; its body is not read and the local configuration is used.");
             LoadLocalConfig();
             yield break;
         }
@@ -87,6 +102,7 @@ public sealed class GameConfigManager
     /// Copies the four switches into the rules. Episodes that the configuration gives no gain for
     /// keep the gain they had, so a level always has one; so do those it gives a gain that is no
     /// share of the meter (below 0 or above 100), which would take progress away or overflow it.
+    /// An interstitial type that is neither of the two is refused, and the type stays as it was.
     /// </summary>
     public static void ConfigLoaded(ConfigData data)
     {
@@ -106,7 +122,15 @@ public sealed class GameConfigManager
         GameRules.Values.EpisodesNewColorProgress = gains;
         GameRules.Values.IsInterstitialEnable = data.IsInterstitialEnable;
         GameRules.Values.IsBannerEnable = data.IsBannerEnable;
-        GameRules.Values.InterstitialType = data.InterstitialType;
+        if (data.InterstitialType is InterstitialAtNextLevelButton or InterstitialBeforeNextLevelView)
+        {
+            GameRules.Values.InterstitialType = data.InterstitialType;
+        }
+        else
+        {
+            LogManager.LogWarning(typeof(GameConfigManager),
+                $"The configuration's interstitial type {data.InterstitialType} is neither 0 (at the next-level button) nor 1 (before the next-level view); the type stays {GameRules.Values.InterstitialType}.");
+        }
     }
 
     private void Apply(string text, string source)

@@ -1,4 +1,4 @@
-using System.Globalization;
+using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Game.Levels;
@@ -11,16 +11,18 @@ namespace ColvaneArt.Game.Levels;
 /// </summary>
 public static class LevelPictures
 {
-    public const string Mask = "Mask";
-    public const string Layer = "Layer";
+    public const string Mask = EpisodeFile.MaskPicture;
+    public const string Layer = EpisodeFile.LayerPicture;
 
     /// <summary>The size of every level picture in world units: 426 × 544 pixels.</summary>
     public static readonly Vector2 Size = new(4.26f, 5.44f);
 
-    public static string PathOf(int episodeId, int levelId, int stepId, string kind) =>
-        string.Create(CultureInfo.InvariantCulture, $"Levels/Level_{episodeId}/L{levelId}/{kind}{stepId + 1}");
+    public static string PathOf(int episodeId, int levelId, int stepId, string kind) => EpisodeFile.PicturePath(episodeId, levelId, stepId, kind);
 
-    /// <summary>The picture as a sprite, or null (with an error in the log) when the resource tree lacks it.</summary>
+    /// <summary>
+    /// The picture as a sprite, or null when the resource tree lacks it or it does not read: the
+    /// level could not be finished without it, so the game is then asked to end, naming the file.
+    /// </summary>
     public static Sprite? Load(int episodeId, int levelId, int stepId, string kind)
     {
         var path = PathOf(episodeId, levelId, stepId, kind);
@@ -28,6 +30,7 @@ public static class LevelPictures
         if (texture is null)
         {
             LogManager.LogError(typeof(LevelPictures), "Level picture not found => " + path);
+            Application.QuitForDamagedContent(path + ".png", "is missing or does not read as a picture");
             return null;
         }
 

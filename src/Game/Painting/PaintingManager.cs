@@ -85,6 +85,12 @@ public sealed class PaintingManager : Behaviour
     /// <summary>Raised when a pattern offer is chosen for the step (with it) or put away (with nulls).</summary>
     public event Action<Pattern?, LevelStepPatternData?>? PatternChanged;
 
+    /// <summary>Raised after each stamp has been painted on the step: the stamp (its place and brush) and its turn in whole degrees.</summary>
+    public event Action<SprayMask, int>? StampLaid;
+
+    /// <summary>The brush shapes a stamp takes one of, in their order.</summary>
+    public IReadOnlyList<Sprite> Brushes => _allBrushes;
+
     /// <summary>Every stamp made in this scene, in the order they were made.</summary>
     public IReadOnlyList<SprayMask> AllMasks => _allMasks;
 
@@ -329,11 +335,13 @@ public sealed class PaintingManager : Behaviour
             transform.SetParent(_brushesParent, worldPositionStays: false);
             transform.Position = at;
             stamp.SpriteMask.Enabled = true;
-            transform.LocalRotation = Rotation.AboutViewAxis(Rand.Range(0, 360));
+            var turn = Rand.Range(0, 360);
+            transform.LocalRotation = Rotation.AboutViewAxis(turn);
             transform.DOScale(1f, StampGrowSeconds);
             var size = new Vector2Int(brush.Texture.Width, brush.Texture.Height);
             _flow.Step?.PaintAt(at, size);
             _gameEvents.RaiseBrushInstantiated(at, size);
+            StampLaid?.Invoke(stamp, turn);
         }
 
         _paintingTimer += Time.DeltaTime;

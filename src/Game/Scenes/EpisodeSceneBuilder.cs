@@ -23,9 +23,18 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
     /// <summary>The project-wide services made first when this scene is the first one opened.</summary>
     public ProjectServices Services { get; }
 
+    /// <summary>
+    /// Builds the scene; an episode file that cannot be read builds nothing and asks the game to end,
+    /// so an episode without levels never counts as finished (which would record it and open the next).
+    /// </summary>
     public void Build(Scene scene)
     {
-        var episode = EpisodeFile.Load(EpisodeKey) ?? new EpisodeDefinition { Episode = EpisodeKey };
+        if (EpisodeFile.Load(EpisodeKey) is not { } episode)
+        {
+            Application.QuitForDamagedContent($"{EpisodeFile.Folder}/{EpisodeKey}.json", "does not read as an episode");
+            return;
+        }
+
         var build = new EpisodeBuild(episode) { Font = UiArt.ButtonFont };
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
@@ -43,5 +52,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         ScreenPart.Build(build);
         ProgressPart.Build(build, Services);
         GameViewPart.Build(build);
+        AlbumPart.Build(build, Services);
     }
 }

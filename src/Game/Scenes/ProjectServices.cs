@@ -34,6 +34,9 @@ public sealed class ProjectServices
     /// <summary>The maker's addresses the build was given; the preferences fill in the rest when a scene is built.</summary>
     public MakerLinks Links { get; set; } = new();
 
+    /// <summary>Where the album's exports go (a relative path is within the data folder); null for the player's pictures folder, else the data folder's exports.</summary>
+    public string? ExportsFolder { get; set; }
+
     /// <summary>Makes the debug console available in every environment (it always is in Local and Development).</summary>
     public bool EnableDebugConsole { get; set; }
 

@@ -13,4 +13,7 @@ public enum PopupType
 
     /// <summary>The game's own terms of use or privacy policy, when no web address is set for them.</summary>
     LegalText = 8,
+
+    /// <summary>The album of finished pictures.</summary>
+    Album = 9,
 }

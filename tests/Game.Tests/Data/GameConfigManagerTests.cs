@@ -11,10 +11,10 @@ public sealed class GameConfigManagerTests : IDisposable
         + "\"is_interstitial_enable\":false,\"interstitial_type\":1,\"is_banner_enable\":false,\"extra\":[1]}";
 
     private const string LocalProduction =
-        "{\"episodes_new_color_progress\":{\"1\":31,\"2\":31},\"is_interstitial_enable\":true,\"interstitial_type\":5,\"is_banner_enable\":true}";
+        "{\"episodes_new_color_progress\":{\"1\":31,\"2\":31},\"is_interstitial_enable\":true,\"interstitial_type\":1,\"is_banner_enable\":true}";
 
     private const string LocalDevelopment =
-        "{\"episodes_new_color_progress\":{\"1\":32},\"is_interstitial_enable\":true,\"interstitial_type\":6,\"is_banner_enable\":false}";
+        "{\"episodes_new_color_progress\":{\"1\":32},\"is_interstitial_enable\":false,\"interstitial_type\":1,\"is_banner_enable\":false}";
 
     private static readonly string BuiltIn = Rules(15, 15, 15, 15, 15, 15, 15, interstitial: true, type: 0, banner: true);
 
@@ -44,23 +44,74 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Contains(world.World.Log, e => e.Message.EndsWith("Config loaded => " + server.Address + path[1..], StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void An_error_status_is_read_like_a_success()
+    [Theory]
+    [InlineData(403, Remote)]
+    [InlineData(404, "{\"is_interstitial_enable\":false}")]
+    [InlineData(500, "<html><body>Internal Server Error</body></html>")]
+    [InlineData(503, "")]
+    public void An_answer_with_an_error_status_is_not_applied_whatever_its_body_and_the_local_copy_is_read(int status, string body)
     {
-        using var server = new ConfigServer(status: 500, body: Remote);
+        using var server = new ConfigServer(status: status, body: body);
         using var world = Start(EnvironmentType.Production, server.Address + "game");
 
         Assert.Equal(["/game/colvane_art/config.json"], server.Paths);
+        Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 1, banner: true), CurrentRules());
+        Assert.Contains(world.Errors, e => e.StartsWith("[ColvaneArt.Game.Data.GameConfigManager] => Config refused! => ", StringComparison.Ordinal)
+            && e.Contains($" {status} ", StringComparison.Ordinal));
+        Assert.Contains(world.World.Log, e => e.Message.EndsWith("Config loaded => Configs/config", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, byte[]> MarkedBodies => new()
+    {
+        { "UTF-8", [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(Remote)] },
+        { "UTF-16 little-endian", [.. System.Text.Encoding.Unicode.GetPreamble(), .. System.Text.Encoding.Unicode.GetBytes(Remote)] },
+        { "UTF-16 big-endian", [.. System.Text.Encoding.BigEndianUnicode.GetPreamble(), .. System.Text.Encoding.BigEndianUnicode.GetBytes(Remote)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MarkedBodies))]
+    public void A_body_that_starts_with_a_byte_order_mark_is_read_as_the_local_file_is(string encoding, byte[] body)
+    {
+        using var server = new ConfigServer(bytes: body);
+        using var world = Start(EnvironmentType.Production, server.Address + "game/");
+
         Assert.Equal(Rules(20, 15, 15, 15, 15, 15, 15, interstitial: false, type: 1, banner: false), CurrentRules());
-        Assert.Empty(world.Errors);
+        Assert.True(!world.Errors.Any(), $"{encoding}: {string.Join("; ", world.Errors)}");
     }
 
     [Theory]
-    [InlineData("deep nesting", 10_000)]
+    [InlineData(2)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void An_interstitial_type_that_is_neither_0_nor_1_is_refused_with_its_reason_and_the_other_switches_are_applied(int type)
+    {
+        using var server = new ConfigServer(body: Remote.Replace("\"interstitial_type\":1", $"\"interstitial_type\":{type}", StringComparison.Ordinal));
+        using var world = Start(EnvironmentType.Production, server.Address + "game/");
+
+        Assert.Equal(Rules(20, 15, 15, 15, 15, 15, 15, interstitial: false, type: 0, banner: false), CurrentRules());
+        Assert.Contains(world.World.Log, e => e.Level == LogLevel.Warning
+            && e.Message.Contains($"interstitial type {type} is neither 0", StringComparison.Ordinal) && e.Message.EndsWith("the type stays 0.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("under a key it does not know", "{\"future\":{0}}")]
+    [InlineData("under a known key", "{\"latest_version\":{\"later\":{0}}}")]
+    public void A_body_nested_past_the_depth_limit_is_refused_and_changes_nothing(string where, string template)
+    {
+        var deep = new string('[', 100_000) + new string(']', 100_000);
+        using var server = new ConfigServer(body: template.Replace("{0}", deep, StringComparison.Ordinal));
+        using var world = Start(EnvironmentType.Production, server.Address + "game/");
+
+        Assert.Equal(BuiltIn, CurrentRules());
+        Assert.True(world.Errors.Any(e => e.Contains("could not be read", StringComparison.Ordinal) && e.Contains("depth", StringComparison.OrdinalIgnoreCase)), where);
+    }
+
+    [Theory]
+    [InlineData("nesting to the depth limit", ConfigDataJson.MaxDepth - 2)]
     [InlineData("an integer of 500 digits", 500)]
     public void A_configuration_is_applied_whatever_a_key_it_does_not_know_holds(string what, int size)
     {
-        var odd = what == "deep nesting" ? new string('[', size) + new string(']', size) : new string('9', size);
+        var odd = what.StartsWith("nesting", StringComparison.Ordinal) ? new string('[', size) + new string(']', size) : new string('9', size);
         using var server = new ConfigServer(body: "{\"future\":" + odd + ",\"latest_version\":{\"later\":" + odd + "}," + Remote[1..]);
         using var world = Start(EnvironmentType.Production, server.Address + "game/");
 
@@ -95,11 +146,12 @@ public sealed class GameConfigManagerTests : IDisposable
     public void A_failure_on_the_way_is_logged_and_the_local_copy_is_read(bool serverListens)
     {
         using var server = new ConfigServer(silent: true);
-        var address = serverListens ? server.Address : $"http://127.0.0.1:{ConfigServer.FreePort()}/";
+        using var closed = new ClosedPort();
+        var address = serverListens ? server.Address : closed.Address;
         using var world = Start(EnvironmentType.Production, address + "game/", timeoutSeconds: 1);
 
         Assert.Contains(world.Errors, e => e.StartsWith("[ColvaneArt.Game.Data.GameConfigManager] => Config failed! => ", StringComparison.Ordinal));
-        Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 5, banner: true), CurrentRules());
+        Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 1, banner: true), CurrentRules());
         if (serverListens)
         {
             Assert.Single(server.Paths);
@@ -108,24 +160,24 @@ public sealed class GameConfigManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(EnvironmentType.Production, 31, 5, true)]
-    [InlineData(EnvironmentType.Development, 32, 6, false)]
-    [InlineData(EnvironmentType.Local, 32, 6, false)]
-    public void Offline_no_request_is_made_and_the_environment_s_local_copy_is_read(EnvironmentType environment, int gain, int type, bool banner)
+    [InlineData(EnvironmentType.Production, 31, true, true)]
+    [InlineData(EnvironmentType.Development, 32, false, false)]
+    [InlineData(EnvironmentType.Local, 32, false, false)]
+    public void Offline_no_request_is_made_and_the_environment_s_local_copy_is_read(EnvironmentType environment, int gain, bool interstitial, bool banner)
     {
         using var server = new ConfigServer(body: Remote);
         using var world = Start(environment, server.Address + "game/", reachability: new FixedReachability(NetworkReachability.NotReachable));
 
         Assert.Empty(server.Paths);
         var second = environment == EnvironmentType.Production ? 31 : 15;
-        Assert.Equal(Rules(gain, second, 15, 15, 15, 15, 15, interstitial: true, type: type, banner: banner), CurrentRules());
+        Assert.Equal(Rules(gain, second, 15, 15, 15, 15, 15, interstitial: interstitial, type: 1, banner: banner), CurrentRules());
     }
 
     [Fact]
     public void Without_a_configured_address_the_local_copy_is_read()
     {
         using var world = Start(EnvironmentType.Production, null);
-        Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 5, banner: true), CurrentRules());
+        Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 1, banner: true), CurrentRules());
     }
 
     [Theory]
@@ -175,7 +227,9 @@ public sealed class GameConfigManagerTests : IDisposable
     }
 
     // The manager as the opening scene makes it, in a world whose content folder holds only the local copies.
-    private ConfigWorld Start(EnvironmentType environment, string? prefix, int timeoutSeconds = 10, IReachabilityProbe? reachability = null)
+    // A test whose server answers sets no time-out (0): how long the answer takes on a loaded machine
+    // is no part of what it checks, so it waits for the outcome itself, however long that is.
+    private ConfigWorld Start(EnvironmentType environment, string? prefix, int timeoutSeconds = 0, IReachabilityProbe? reachability = null)
     {
         var world = new ConfigWorld(new HeadlessWorld(contentRoot: _content, reachability: reachability));
         var clientEnvironment = new GameObject(nameof(ClientEnvironment)).AddComponent<ClientEnvironment>();
@@ -187,7 +241,7 @@ public sealed class GameConfigManagerTests : IDisposable
 
         var deadline = Stopwatch.StartNew();
         while (!world.World.Log.Any(e => e.Message.StartsWith("[ColvaneArt.Game.Data.GameConfigManager]", StringComparison.Ordinal)
-            && !e.Message.Contains("No configuration address")) && deadline.Elapsed < TimeSpan.FromSeconds(30))
+            && !e.Message.Contains("No configuration address")) && deadline.Elapsed < TimeSpan.FromMinutes(5))
         {
             world.World.Step();
             Thread.Sleep(1);

@@ -70,8 +70,11 @@ public class SubsystemDirectionTests
     [InlineData("Scenes", "Debugging", true)]
     [InlineData("Core", "Content", false)]
     [InlineData("Levels", "Levels", true)]
-    [InlineData("Album", "Core", false)]
-    [InlineData("Core", "Album", false)]
+    [InlineData("Gallery", "Core", false)]
+    [InlineData("Core", "Gallery", false)]
+    [InlineData("Album", "Reveal", true)]
+    [InlineData("Popups", "Album", true)]
+    [InlineData("Album", "Popups", false)]
     public void The_order_allows_a_subsystem_only_what_lies_below_it(string from, string to, bool allowed) =>
         Assert.Equal(allowed, SubsystemOrder.Allows(from, to));
 

@@ -13,7 +13,7 @@ internal static class SubsystemOrder
     public static readonly string[] Layers =
     [
         "Core", "Content", "Sdk.<Kit>", "Data", "Analytics", "Ads", "Audio", "Ui", "Loading", "Levels", "Painting", "Reveal",
-        "Popups", "Flow", "Boot", "Debugging", "Scenes",
+        "Album", "Popups", "Flow", "Boot", "Debugging", "Scenes",
     ];
 
     /// <summary>The order as docs/ARCHITECTURE.md writes it.</summary>

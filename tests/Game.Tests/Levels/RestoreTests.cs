@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Levels;
 
 namespace ColvaneArt.Game.Tests.Levels;
@@ -77,5 +78,75 @@ public class RestoreTests
         Assert.True(world.Levels.Levels.All(l => l.GameObject.ActiveSelf));
         world.Game.StartGame();
         Assert.Equal(2, world.Levels.CurrentLevelId);
+    }
+
+    /// <summary>
+    /// The save the game wrote once the bot had finished every level of every episode, before pictures
+    /// were redrawn with more or fewer layers: its records no longer match the drawings step for step.
+    /// </summary>
+    private static readonly string EveryLevelFinished = Path.Combine(AppContext.BaseDirectory, "Fixtures", "EveryLevelFinished.dat");
+
+    public static TheoryData<VexaScene> EpisodeScenes() =>
+        [VexaScene.Game_Paris, VexaScene.Game_Miami, VexaScene.Game_Brazil, VexaScene.Game_Russia, VexaScene.Game_Londra, VexaScene.Game_Australya, VexaScene.Game_Carnaval];
+
+    [Theory]
+    [MemberData(nameof(EpisodeScenes))]
+    public void An_old_save_shows_every_finished_level_in_its_drawing_as_it_is_now(VexaScene scene)
+    {
+        using var world = new EpisodeWorld();
+        File.Copy(EveryLevelFinished, world.SaveFilePath);
+        world.Open(scene);
+
+        var levels = world.Levels;
+        Assert.Equal(LevelFlowState.EpisodeFinished, levels.State);
+        var records = world.UserData.GetEpisodeData(levels.EpisodeId);
+        Assert.Equal(levels.Levels.Count, records.Count);
+        var order = 10;
+        foreach (var record in records)
+        {
+            var level = levels.Levels.Single(l => l.LevelId == record.LevelId);
+            foreach (var step in level.Steps)
+            {
+                var where = $"{scene} L{level.LevelId} step {step.StepId}";
+                var mask = step.InsideMask;
+                Assert.True(mask.IsActiveAndEnabled, where);
+                Assert.Same(levels.SceneParent, mask.Transform.Parent);
+                Assert.Equal(order++, mask.SortingOrder);
+                var picture = Resources.Load<Texture2D>(LevelPictures.PathOf(levels.EpisodeId, level.LevelId, step.StepId, LevelPictures.Layer));
+                Assert.Same(picture, mask.Sprite?.Texture);
+
+                // A step the old drawing did not have is in its own colour; a saved pattern stays where its step still is.
+                var saved = record.StepData!.Find(s => s.StepId == step.StepId);
+                Assert.Equal(step.StepPaintableColor, mask.Color);
+                Assert.Equal(saved is { PatternId: > 0 } ? "PatternInside" : null, mask.SharedMaterial?.Shader.Name);
+            }
+        }
+
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Records_of_steps_a_drawing_no_longer_has_are_left_out_and_the_layers_after_them_keep_their_order()
+    {
+        // Paris level 1 saved when it had five steps (it has three), level 2 as it is.
+        using var world = new EpisodeWorld().WithSave("""
+            {"user_id":"u","is_first_open":true,"unlocked_episodes":[10],
+             "level_data":[{"episode_id":1,"level_data":[
+               {"level_id":1,"step_data":[{"step_id":0,"pattern_id":-1},{"step_id":1,"pattern_id":-1},{"step_id":2,"pattern_id":-1},
+                 {"step_id":3,"pattern_id":3,"pattern_color":{"r_val":1.0,"g_val":0.0,"b_val":0.0,"a_val":1.0}},{"step_id":4,"pattern_id":-1}]},
+               {"level_id":2,"step_data":[]}]}]}
+            """).Open();
+
+        var levels = world.Levels;
+        var restored = levels.Levels.Where(l => l.LevelId <= 2).SelectMany(l => l.Steps).ToList();
+        Assert.Equal(3 + 4, restored.Count);
+        Assert.Equal(Enumerable.Range(10, restored.Count), restored.Select(s => s.InsideMask.SortingOrder));
+        Assert.All(restored, s => Assert.Null(s.InsideMask.SharedMaterial));
+
+        world.Game.StartGame();
+        world.StepUntil(LevelFlowState.Painting);
+        var l = 10 + (3 + 1) + (4 + 1);
+        Assert.Equal((3, l + 3), (levels.CurrentLevelId, levels.CurrentLevel!.CurrentStep!.InsideMask.SortingOrder));
+        Assert.Empty(world.Errors);
     }
 }

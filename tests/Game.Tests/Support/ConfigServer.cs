@@ -10,17 +10,15 @@ namespace ColvaneArt.Game.Tests;
 /// </summary>
 internal sealed class ConfigServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly HttpListener _listener;
 
-    public ConfigServer(int status = 200, string body = "{}", bool silent = false)
+    public ConfigServer(int status = 200, string body = "{}", bool silent = false, byte[]? bytes = null)
     {
         Status = status;
-        Body = body;
+        Body = bytes ?? System.Text.Encoding.UTF8.GetBytes(body);
         Silent = silent;
-        Address = $"http://127.0.0.1:{FreePort()}/";
-        _listener.Prefixes.Add(Address);
-        _listener.Start();
+        (_listener, Address) = Listen();
         _ = Task.Run(Serve);
     }
 
@@ -28,7 +26,7 @@ internal sealed class ConfigServer : IDisposable
 
     public int Status { get; }
 
-    public string Body { get; }
+    public byte[] Body { get; }
 
     public bool Silent { get; }
 
@@ -41,6 +39,26 @@ internal sealed class ConfigServer : IDisposable
         var port = ((IPEndPoint)socket.LocalEndpoint).Port;
         socket.Stop();
         return port;
+    }
+
+    // A port found free can be taken by another test before the listener binds it: try another then.
+    private static (HttpListener, string) Listen()
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var listener = new HttpListener();
+            var address = $"http://127.0.0.1:{FreePort()}/";
+            listener.Prefixes.Add(address);
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public void Dispose()
@@ -72,8 +90,7 @@ internal sealed class ConfigServer : IDisposable
             try
             {
                 context.Response.StatusCode = Status;
-                var bytes = System.Text.Encoding.UTF8.GetBytes(Body);
-                await context.Response.OutputStream.WriteAsync(bytes);
+                await context.Response.OutputStream.WriteAsync(Body);
                 context.Response.Close();
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)

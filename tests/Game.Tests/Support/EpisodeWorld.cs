@@ -21,11 +21,11 @@ internal sealed class EpisodeWorld : IDisposable
     private readonly bool _ownsFolder;
 
     public EpisodeWorld(string? dataFolder = null, int width = 1080, int height = 1920, MakerLinks? links = null, IUrlOpener? urlOpener = null,
-        LocalAdNetworkSettings? ads = null)
+        LocalAdNetworkSettings? ads = null, string? contentRoot = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("colvane-episode-").FullName;
-        World = new HeadlessWorld(DataFolder, urlOpener: urlOpener);
+        World = new HeadlessWorld(DataFolder, urlOpener: urlOpener, contentRoot: contentRoot);
         World.SetScreen(width, height);
         AdNetwork = new LocalAdNetwork(ads ?? AdWorld.Quick());
         ColvaneArt.Game.Sdk.Ads.AdNetwork.Current = AdNetwork;

@@ -20,12 +20,14 @@ public sealed class AutoplayBot
     private (int Level, int Step, LevelFlowState State)? _lastProgress;
     private float _lastProgressTime;
 
+    private readonly AlbumHandler _album = new();
+
     public AutoplayBot(int levels)
     {
         LevelsToPlay = levels;
         Handlers =
         [
-            new AdHandler(), new UserAgreementHandler(), new ProgressPopupHandler(), new MapHandler(), new PopupCloseHandler(), new PeelHandler(),
+            new AdHandler(), new UserAgreementHandler(), _album, new ProgressPopupHandler(), new MapHandler(), new PopupCloseHandler(), new PeelHandler(),
             new PatternPickHandler(), new SprayHandler(), new GameViewHandler(),
         ];
     }
@@ -94,6 +96,12 @@ public sealed class AutoplayBot
             _lastProgress = progress;
             _lastProgressTime = now;
             return;
+        }
+
+        if (_album.IsVisiting)
+        {
+            // Looking through the album is the bot's progress while it lasts.
+            _lastProgressTime = now;
         }
 
         if (StuckReport is null && !IsDone && now - _lastProgressTime >= NoProgressSeconds)

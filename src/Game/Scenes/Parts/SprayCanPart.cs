@@ -19,7 +19,8 @@ public static class SprayCanPart
 
     /// <summary>Draws a stamp turned into plain paint with the hard edge it revealed paint with as a mask.</summary>
     private const string StampShader = "SprayStamp";
-    private static readonly string[] Brushes = ["Brushes/Brush1", "Brushes/Brush2", "Brushes/Brush3", "Brushes/Brush4"];
+    /// <summary>The spray's stamp pictures; no step can be covered without them.</summary>
+    public static readonly IReadOnlyList<string> Brushes = SprayBrushes.Paths;
 
     /// <summary>The nozzle in the can's own units (its body sprite mirrored so the nozzle points left).</summary>
     private static readonly Vector3 Nozzle = new(-0.12f, 1.05f, 0f);
@@ -30,7 +31,7 @@ public static class SprayCanPart
     public static void Build(EpisodeBuild build)
     {
         var manager = new GameObject(nameof(PaintingManager)).AddComponent<PaintingManager>();
-        var brushes = Brushes.Select(path => Resources.Load<Sprite>(path)).OfType<Sprite>();
+        var brushes = SprayBrushes.Paths.Select(path => Resources.Load<Sprite>(path)).OfType<Sprite>();
         var aim = SceneObjects.AimRing("AimMarker", null).Transform;
         manager.Setup(brushes, PaintingRate, aim, Shader.Find(StampShader) is { } stamp ? new Material(stamp) : null);
 

@@ -9,14 +9,29 @@ namespace ColvaneArt.Game.Sdk.Analytics;
 /// "&lt;data&gt;/analytics/events.jsonl" — {"name":…,"parameters":[{"name":…,"value":…},…],"time":…},
 /// parameters in the order given, time in UTC. A write that fails never reaches the game: it is
 /// logged once, the events are kept in memory (the oldest dropped beyond <see cref="MaxKeptEvents"/>)
-/// and written, in order, with the next event that can be written.
+/// and written, in order, with the next event that can be written. The file is written through
+/// <see cref="ContainedFile"/> (nothing planted in its place is written through) and rotates by
+/// size: at <see cref="MaxFileBytes"/> it becomes "events.1.jsonl" and the older ones move up, the
+/// oldest past <see cref="KeptOlderFiles"/> dropped. A text value longer than
+/// <see cref="MaxValueChars"/> is cut there, as the analytics service this stands in for cuts it.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsKit
 {
     public const int DefaultMaxKeptEvents = 1000;
 
+    /// <summary>The longest text value an event carries.</summary>
+    public const int MaxValueChars = 100;
+
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    public const int KeptOlderFiles = 3;
+
+    private const string Folder = "analytics";
+    private const string FileName = "events.jsonl";
+
     private readonly Queue<string> _kept = new();
     private readonly Action<string, string> _append;
+    private readonly HashSet<string> _cutValues = new(StringComparer.Ordinal);
     private bool _failing;
     private int _dropped;
 
@@ -39,14 +54,14 @@ public sealed class LocalAnalytics : IAnalyticsKit
     /// <summary>Events waiting in memory for a write that works.</summary>
     public int KeptCount => _kept.Count;
 
-    public static string FilePath => Path.Combine(Application.PersistentDataPath, "analytics", "events.jsonl");
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, Folder, FileName);
 
     /// <summary>The local kit has nothing to fetch or fix: its check is answered at once.</summary>
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
 
     public void LogEvent(string name, IReadOnlyList<EventParameter> parameters)
     {
-        _kept.Enqueue(Line(name, parameters, DateTime.UtcNow));
+        _kept.Enqueue(Line(name, Bounded(name, parameters), DateTime.UtcNow));
         while (_kept.Count > Math.Max(1, MaxKeptEvents))
         {
             _kept.Dequeue();
@@ -86,6 +101,30 @@ public sealed class LocalAnalytics : IAnalyticsKit
         return text.ToString();
     }
 
+    /// <summary>The parameters with every text cut to <see cref="MaxValueChars"/>; the first cut of each parameter is logged.</summary>
+    private IReadOnlyList<EventParameter> Bounded(string eventName, IReadOnlyList<EventParameter> parameters)
+    {
+        if (!parameters.Any(p => p.Value is string { Length: > MaxValueChars }))
+        {
+            return parameters;
+        }
+
+        return parameters.Select(p =>
+        {
+            if (p.Value is not string { Length: > MaxValueChars } text)
+            {
+                return p;
+            }
+
+            if (_cutValues.Add(p.Name))
+            {
+                LogManager.LogWarning(this, $"The value of \"{p.Name}\" in \"{eventName}\" holds {text.Length} characters; events carry its first {MaxValueChars}.");
+            }
+
+            return EventParameter.Of(p.Name, text[..MaxValueChars]);
+        }).ToList();
+    }
+
     private void WriteKept()
     {
         var path = FilePath;
@@ -117,13 +156,41 @@ public sealed class LocalAnalytics : IAnalyticsKit
 
     private static void AppendToFile(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        if (NamedPipe.IsAt(path))
+        var root = Path.GetDirectoryName(Path.GetDirectoryName(path))!;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var file = ContainedFile.Open(root, Folder + "/" + FileName, FileOpening.Append);
+        try
         {
-            // Opening a pipe to append would wait for a reader for ever.
-            throw new IOException($"{path} is a pipe, not a file");
-        }
+            if (file.Length > 0 && file.Length + bytes.Length > MaxFileBytes)
+            {
+                file.Dispose();
+                Rotate(root);
+                file = ContainedFile.Open(root, Folder + "/" + FileName, FileOpening.Append);
+            }
 
-        File.AppendAllText(path, text);
+            foreach (var moved in file.MovedAside)
+            {
+                LogManager.LogWarning(typeof(LocalAnalytics), $"{moved} stood where the analytics events are kept and was no file of their own; it was moved aside.");
+            }
+
+            file.Append(bytes);
+        }
+        finally
+        {
+            file.Dispose();
+        }
     }
+
+    /// <summary>events.jsonl becomes events.1.jsonl, each older file moves one up, the oldest kept is dropped.</summary>
+    private static void Rotate(string root)
+    {
+        ContainedFile.DeleteOwnFile(root, $"{Folder}/{OlderName(KeptOlderFiles)}");
+        for (var n = KeptOlderFiles - 1; n >= 0; n--)
+        {
+            ContainedFile.RenameOwnFile(root, Folder, n == 0 ? FileName : OlderName(n), OlderName(n + 1));
+        }
+    }
+
+    /// <summary>The name of the <paramref name="n"/>th older events file, 1 the newest of them.</summary>
+    public static string OlderName(int n) => $"events.{n}.jsonl";
 }

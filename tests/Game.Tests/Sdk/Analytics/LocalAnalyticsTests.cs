@@ -62,22 +62,86 @@ public class LocalAnalyticsTests
         Assert.StartsWith("{\"name\":\"level_start\",\"parameters\":[],\"time\":\"", lines[1], StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_events_file_keeps_the_events_in_memory_instead_of_waiting_for_a_reader()
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to a file outside")]
+    [InlineData("a link to a folder outside in place of the analytics folder")]
+    public void What_stands_in_place_of_the_events_file_is_moved_aside_and_the_events_are_written_in_a_file_of_their_own(string what)
     {
         using var world = new HeadlessWorld();
-        Directory.CreateDirectory(Path.Combine(world.DataFolder, "analytics"));
-        var pipe = Path.Combine(world.DataFolder, "analytics", "events.jsonl");
-        ColvaneArt.Tests.NamedPipes.MakePipe(pipe);
-        var kit = new LocalAnalytics();
+        var outside = Directory.CreateTempSubdirectory("analytics-outside-").FullName;
+        File.WriteAllText(Path.Combine(outside, "start-file"), "kept");
+        var folder = Path.Combine(world.DataFolder, "analytics");
+        var events = Path.Combine(folder, "events.jsonl");
+        if (what.EndsWith("analytics folder", StringComparison.Ordinal))
+        {
+            Directory.CreateSymbolicLink(folder, outside);
+        }
+        else
+        {
+            Directory.CreateDirectory(folder);
+            if (what == "a named pipe")
+            {
+                ColvaneArt.Tests.NamedPipes.MakePipe(events);
+            }
+            else
+            {
+                File.CreateSymbolicLink(events, Path.Combine(outside, "start-file"));
+            }
+        }
 
-        ColvaneArt.Tests.NamedPipes.WithoutWaitingOn(pipe, () =>
+        var kit = new LocalAnalytics();
+        ColvaneArt.Tests.NamedPipes.WithoutWaitingOn(events, () =>
         {
             kit.LogEvent("app_open", []);
             return kit.KeptCount;
         });
 
-        Assert.Equal(1, kit.KeptCount);
-        Assert.Single(world.Log, e => e.Level == LogLevel.Error && e.Message.Contains("is a pipe", StringComparison.Ordinal));
+        Assert.Equal(0, kit.KeptCount);
+        Assert.StartsWith("{\"name\":\"app_open\"", Assert.Single(File.ReadAllLines(events)), StringComparison.Ordinal);
+        Assert.Null(new FileInfo(events).LinkTarget);
+        Assert.Equal(["start-file"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(outside, "start-file")));
+        Assert.Single(world.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("was moved aside", StringComparison.Ordinal));
+        Directory.Delete(outside, recursive: true);
+    }
+
+    [Fact]
+    public void The_events_file_rotates_by_size_and_the_files_together_stay_bounded()
+    {
+        using var world = new HeadlessWorld();
+        var kit = new LocalAnalytics();
+        var padding = new string('p', LocalAnalytics.MaxValueChars);
+        var parameters = Enumerable.Range(0, 40).Select(i => EventParameter.Of($"p{i}", padding)).ToList();
+        var lineBytes = LocalAnalytics.Line("level_start", parameters, DateTime.UtcNow).Length + 1;
+        var events = (int)(LocalAnalytics.MaxFileBytes * (LocalAnalytics.KeptOlderFiles + 2) / lineBytes);
+        for (var i = 0; i < events; i++)
+        {
+            kit.LogEvent("level_start", parameters);
+        }
+
+        var folder = Path.Combine(world.DataFolder, "analytics");
+        var names = Directory.GetFiles(folder).Select(Path.GetFileName).Order().ToList();
+        Assert.Equal(["events.1.jsonl", "events.2.jsonl", "events.3.jsonl", "events.jsonl"], names);
+        Assert.All(Directory.GetFiles(folder), f => Assert.InRange(new FileInfo(f).Length, 1, LocalAnalytics.MaxFileBytes));
+        Assert.All(File.ReadLines(Path.Combine(folder, "events.1.jsonl")), l => Assert.EndsWith("Z\"}", l, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_text_value_of_15_MiB_is_cut_before_it_is_sent_and_the_cut_is_logged_once()
+    {
+        using var world = new HeadlessWorld();
+        var kit = new LocalAnalytics();
+        var id = new string('i', 15 * 1024 * 1024);
+
+        for (var i = 0; i < 30; i++)
+        {
+            kit.LogEvent("level_start", [EventParameter.Of("user_id", id), EventParameter.Of("level_index", 1L)]);
+        }
+
+        var file = new FileInfo(Path.Combine(world.DataFolder, "analytics", "events.jsonl"));
+        Assert.InRange(file.Length, 1, 30 * 512);
+        Assert.All(File.ReadLines(file.FullName), l => Assert.Contains($"\"value\":\"{new string('i', LocalAnalytics.MaxValueChars)}\"}}", l));
+        Assert.Single(world.Log, e => e.Level == LogLevel.Warning && e.Message.Contains("\"user_id\"", StringComparison.Ordinal));
     }
 }

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 
-namespace ColvaneArt.Engine.Raylib.Tests;
+namespace ColvaneArt.Tests;
 
-/// <summary>An X display of the test's own (Xvfb on a free display number), for probes run inside the test process.</summary>
+/// <summary>
+/// An X display of the test's own: Xvfb picks a free display number itself and says which once it
+/// takes connections (-displayfd), so tests that run at once never meet on one display, as two
+/// "xvfb-run -a" started together can (both see the same number free).
+/// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _server;
@@ -24,11 +28,11 @@ internal sealed class VirtualDisplay : IDisposable
         .Select(folder => Path.Combine(folder, "Xvfb"))
         .FirstOrDefault(File.Exists);
 
-    /// <summary>Starts the server and returns once it takes connections (it writes its display number then).</summary>
-    public static VirtualDisplay Start()
+    /// <summary>Starts the server with Xvfb's <paramref name="serverOptions"/> and returns once it takes connections (it writes its display number then).</summary>
+    public static VirtualDisplay Start(string serverOptions = "-screen 0 640x480x24")
     {
         var start = new ProcessStartInfo(Xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "640x480x24", "-nolisten", "tcp" })
+        foreach (var arg in serverOptions.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(["-displayfd", "1", "-nolisten", "tcp"]))
         {
             start.ArgumentList.Add(arg);
         }

@@ -1,0 +1,52 @@
+using ColvaneArt.Engine.UI;
+
+namespace ColvaneArt.Game.Album;
+
+/// <summary>
+/// The time-lapse's scrubber: a bar whose fill shows how far the replay has come; pressing or
+/// dragging on it moves the replay to that point (0 at its left end, 1 at its right), as long as
+/// the finger is down; the keyboard's and the pad's left and right step it instead.
+/// </summary>
+public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
+{
+    private RectTransform _bar = null!;
+    private Image _fill = null!;
+
+    /// <summary>Raised with the point the player moved the replay to, 0–1.</summary>
+    public event Action<float>? Scrubbed;
+
+    /// <summary>True while the finger holds the bar.</summary>
+    public bool IsHeld { get; private set; }
+
+    public void Setup(RectTransform bar, Image fill)
+    {
+        _bar = bar;
+        _fill = fill;
+    }
+
+    /// <summary>Shows how far the replay has come, 0–1.</summary>
+    public void Show(float fraction) => _fill.FillAmount = Math.Clamp(fraction, 0f, 1f);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        IsHeld = true;
+        Move(eventData.Position);
+    }
+
+    public void OnDrag(PointerEventData eventData) => Move(eventData.Position);
+
+    public void OnPointerUp(PointerEventData eventData) => IsHeld = false;
+
+    private void Move(Vector2 screen)
+    {
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(_bar, screen, null, out var local))
+        {
+            return;
+        }
+
+        var rect = _bar.Rect;
+        var fraction = Math.Clamp((local.X - rect.XMin) / Math.Max(1f, rect.Width), 0f, 1f);
+        Show(fraction);
+        Scrubbed?.Invoke(fraction);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using ColvaneArt.EpisodeFormat;
+
+namespace ColvaneArt.Game.Content;
+
+/// <summary>
+/// Looks over the content the game cannot go on without before the window opens, so that a damaged
+/// install ends the start with the file it lacks instead of a level that cannot be finished later:
+/// every episode file (it must read as an episode), its wall, every level picture it names and
+/// every pattern it offers and the other pictures named to it, such as the spray's stamps (each a whole PNG: its signature and header at the start, its end
+/// chunk at the end, which a cut file lacks), and the pattern materials. Only the files' ends are
+/// read, so the look costs a few milliseconds. Content the game goes on without (a sound, a font,
+/// the local configuration) is left to its loader, which logs what it lacks.
+/// </summary>
+public static class ContentCheck
+{
+    private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+    private static readonly byte[] PngEnd = [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+    private static readonly string[] Materials = ["Patterns/Materials/Canvas.mat", "Patterns/Materials/Inside.mat", "Patterns/Materials/Brush.mat"];
+
+    /// <summary>
+    /// The first damage found in the content folder at <paramref name="resources"/> for the episodes
+    /// named by <paramref name="episodeKeys"/> and the pictures (resource paths) in
+    /// <paramref name="morePictures"/>; null when there is none.
+    /// </summary>
+    public static ContentDamage? Find(string resources, IEnumerable<string> episodeKeys, IEnumerable<string> morePictures)
+    {
+        var pictures = new List<string>();
+        foreach (var key in episodeKeys)
+        {
+            var file = $"{EpisodeFile.Folder}/{key}.json";
+            EpisodeDefinition episode;
+            try
+            {
+                episode = EpisodeFile.Parse(BoundedFile.ReadAllText(Path.Combine(resources, file), ResourceFile.MaximumBytes));
+            }
+            catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return new ContentDamage(file, "is missing");
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                return new ContentDamage(file, $"does not read as an episode ({e.Message.TrimEnd('.')})");
+            }
+
+            pictures.Add(episode.Wall.Sprite + ".png");
+            foreach (var level in episode.Levels)
+            {
+                foreach (var step in level.Steps)
+                {
+                    pictures.Add(EpisodeFile.PicturePath(episode.EpisodeId, level.Id, step.StepId, EpisodeFile.MaskPicture) + ".png");
+                    pictures.Add(EpisodeFile.PicturePath(episode.EpisodeId, level.Id, step.StepId, EpisodeFile.LayerPicture) + ".png");
+                    pictures.AddRange(new[] { step.RewardedPattern, step.MiddlePattern, step.SimPattern }
+                        .Where(offer => offer.IsEnable)
+                        .Select(offer => string.Create(CultureInfo.InvariantCulture, $"Patterns/{offer.PatternId}.png")));
+                }
+            }
+        }
+
+        pictures.AddRange(morePictures.Select(picture => picture + ".png"));
+        foreach (var material in Materials)
+        {
+            if (Size(resources, material) is { } missing)
+            {
+                return new ContentDamage(material, missing);
+            }
+        }
+
+        // In order, so that the damage named is the same whichever finishes first.
+        var damaged = new ConcurrentDictionary<int, ContentDamage>();
+        var distinct = pictures.Distinct(StringComparer.Ordinal).ToList();
+        Parallel.For(0, distinct.Count, i =>
+        {
+            if (PictureDamage(resources, distinct[i]) is { } reason)
+            {
+                damaged[i] = new ContentDamage(distinct[i], reason);
+            }
+        });
+        return damaged.IsEmpty ? null : damaged[damaged.Keys.Min()];
+    }
+
+    /// <summary>Why the file is not there to read (missing, a folder, empty: a pipe or a device reads as empty); null when it is.</summary>
+    private static string? Size(string resources, string file)
+    {
+        var path = Path.Combine(resources, file);
+        if (Directory.Exists(path))
+        {
+            return "is a folder, not a file";
+        }
+
+        var info = new FileInfo(path);
+        return !info.Exists ? "is missing" : info.Length == 0 ? "is empty" : null;
+    }
+
+    private static string? PictureDamage(string resources, string file)
+    {
+        if (Size(resources, file) is { } missing)
+        {
+            return missing;
+        }
+
+        try
+        {
+            using var stream = new FileStream(Path.Combine(resources, file), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (!stream.CanSeek || stream.Length < PngSignature.Length + 8 + PngEnd.Length)
+            {
+                return "is cut short: it holds no whole PNG picture";
+            }
+
+            var start = new byte[16];
+            stream.ReadExactly(start);
+            if (!start.AsSpan(0, 8).SequenceEqual(PngSignature) || !start.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+            {
+                return "is not a PNG picture";
+            }
+
+            var end = new byte[PngEnd.Length];
+            stream.Seek(-PngEnd.Length, SeekOrigin.End);
+            stream.ReadExactly(end);
+            return end.AsSpan().SequenceEqual(PngEnd) ? null : "is cut short: its picture does not end";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be read ({e.Message.TrimEnd('.')})";
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Ui;
+
+namespace ColvaneArt.Game.Scenes.Parts;
+
+/// <summary>
+/// The album in the episode scene: the recorder that keeps each level's painting, the album popup
+/// on the popup layer, and the buttons that open it, one above the menu's map button and one on the
+/// map. Made after the game view and the progress part's popups.
+/// </summary>
+public static class AlbumPart
+{
+    private static readonly Vector2 SideButton = new(170f, 170f);
+
+    public static void Build(EpisodeBuild build, ProjectServices services)
+    {
+        new GameObject(nameof(AlbumRecorder)).AddComponent<AlbumRecorder>();
+        AlbumPopupBuilder.Build(build.PopupParent, services.ExportsFolder);
+
+        var menu = UiKit.Button<ButtonBase>("AlbumButton", build.Hud.Transform, Vector2.Zero, SideButton, new Vector2(60f, 380f),
+            UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Palette"));
+        menu.GameObject.AddComponent<AlbumOpenButton>().Setup(menu, followsFlow: true);
+
+        if (build.PopupParent.GetComponentInChildren<EpisodesPopup>(includeInactive: true) is { } map)
+        {
+            var onMap = UiKit.Button<ButtonBase>("AlbumButton", map.Transform, new Vector2(0f, 1f), new Vector2(300f, 120f), new Vector2(40f, -50f),
+                UiArt.Button, UiPalette.Ink, "Album", icon: UiArt.Icon("Palette"), labelSize: 50f);
+            onMap.GameObject.AddComponent<AlbumOpenButton>().Setup(onMap, followsFlow: false);
+        }
+    }
+}
