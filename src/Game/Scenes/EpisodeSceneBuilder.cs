@@ -53,5 +53,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         ProgressPart.Build(build, Services);
         GameViewPart.Build(build);
         AlbumPart.Build(build, Services);
+        PopupLayer.Measure(build.PopupParent);
     }
 }

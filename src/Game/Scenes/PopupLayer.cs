@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes;
@@ -25,5 +26,15 @@ internal static class PopupLayer
         var controller = layer.GameObject.AddComponent<PopupController>();
         controller.Setup(parent);
         return (controller, parent);
+    }
+
+    /// <summary>Once a screen's popups are made: each one's reach, which its canvas scales it by to hold it whole in every window.</summary>
+    public static void Measure(Transform popupParent)
+    {
+        foreach (var rect in popupParent.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                     .Where(r => r.Parent == popupParent && (r.GetComponent<PopupBase>() is not null || r.GetComponent<UserAgreementPopup>() is not null)))
+        {
+            (rect.GetComponent<PopupExtent>() ?? rect.GameObject.AddComponent<PopupExtent>()).Setup(PopupExtent.Measure(rect));
+        }
     }
 }

@@ -33,6 +33,8 @@ public sealed class StartSceneBuilder : ISceneBuilder
 
         var (popups, popupParent) = PopupLayer.Build(agreementCanvas.Transform);
         LegalTextPopupBuilder.Build(popupParent, siteUrl, ConfigUrl);
+        PopupLayer.Measure(popupParent);
+        PopupLayer.Measure(agreementCanvas.Transform);
 
         var context = new GameObject(nameof(SceneContext));
         var installer = context.AddComponent<StartInstaller>();

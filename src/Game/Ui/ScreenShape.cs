@@ -37,15 +37,22 @@ public readonly record struct ScreenShape(float Width, float Height)
         ? Height / LandscapeHeight
         : MathF.Min(Width / PortraitReference.X, Height / PortraitReference.Y);
 
-    /// <summary>The height of the column every popup fits in, with room above and below the tallest.</summary>
+    /// <summary>The height of the column popups are drawn for when none is open, with room above and below the tallest of most.</summary>
     public const float PopupColumnHeight = 1700f;
 
-    /// <summary>
-    /// Pixels per unit of the popups: the phone's reference width, or a column
-    /// <see cref="PopupColumnHeight"/> high, whichever the window holds, so that a popup keeps its
-    /// size in units and fits whole in every window.
-    /// </summary>
+    /// <summary>Units of room kept between a popup and the window's edges.</summary>
+    public const float PopupMargin = 30f;
+
+    /// <summary>Pixels per unit of the popups when none is open: the phone's reference width, or a column <see cref="PopupColumnHeight"/> high, whichever the window holds.</summary>
     public float PopupScale => MathF.Min(Width / PortraitReference.X, Height / PopupColumnHeight);
+
+    /// <summary>
+    /// Pixels per unit that show a popup reaching <paramref name="halfSize"/> units from the
+    /// window's middle whole, with <see cref="PopupMargin"/> to spare, and never larger than the
+    /// interface is drawn: a popup keeps its size in units, and the window holds it whole.
+    /// </summary>
+    public float PopupScaleFor(Vector2 halfSize) => MathF.Min(HudScale,
+        MathF.Min(Width / (2f * (halfSize.X + PopupMargin)), Height / (2f * (halfSize.Y + PopupMargin))));
 
     /// <summary>The window's size in units of the interface.</summary>
     public Vector2 HudSize => new Vector2(Width, Height) / HudScale;

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
@@ -138,7 +139,7 @@ public class ScreenLayoutTests
     public void Every_popup_is_readable_inside_the_screen_with_its_buttons_apart(int width, int height)
     {
         using var world = new EpisodeWorld(width: width, height: height)
-            .WithSave(PlayerSaves.Returning(more: "\"new_color_progress\":100")).Open();
+            .WithSave(PlayerSaves.Returning(parisDone: 2, more: "\"new_color_progress\":100")).Open();
         world.World.StepSeconds(0.5f);
         var popups = new (PopupType Type, Dictionary<string, object>? Parameters)[]
         {
@@ -149,6 +150,7 @@ public class ScreenLayoutTests
             (PopupType.DailyReward, null),
             (PopupType.RateUs, null),
             (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.TermsOfUse }),
+            (PopupType.Album, null),
         };
 
         foreach (var (type, parameters) in popups)
@@ -160,6 +162,15 @@ public class ScreenLayoutTests
             AssertDimmed(width, height, $"the {type} popup");
             AssertButtons(popup.GetComponentsInChildren<ButtonBase>(), width, height, $"the {type} popup");
             AssertTextsReadable(width, height, $"the {type} popup");
+            if (popup is AlbumPopup album)
+            {
+                album.OpenPicture(0);
+                world.World.StepSeconds(0.3f);
+                Assert.True(album.OpenEntry is not null, "the album's first picture did not open");
+                AssertButtons(popup.GetComponentsInChildren<ButtonBase>(), width, height, "the album's picture");
+                AssertTextsReadable(width, height, "the album's picture");
+            }
+
             world.Popups.HidePopup(type);
             world.World.StepSeconds(0.6f);
         }
@@ -262,6 +273,11 @@ public class ScreenLayoutTests
             {
                 boxes[name] = Of(button);
             }
+        }
+
+        foreach (var album in EngineObject.FindObjectsOfType<AlbumOpenButton>().Where(a => a.GetComponentInParent<PopupBase>() is null))
+        {
+            boxes["album"] = Of(album);
         }
 
         boxes["level bar"] = Of(EngineObject.FindObjectOfType<LevelProgressUI>()!);

@@ -17,6 +17,9 @@ public static class GameViewPart
     private static readonly Vector2 SideButton = new(170f, 170f);
     private const float SettingsSize = 140f;
 
+    /// <summary>The size of the round buttons in the top corners (settings, and the album's in the menu).</summary>
+    public const float CornerButton = SettingsSize;
+
     /// <summary>The room under the buttons at the bottom edge, and the corners' inset, in the phone layout and in the desktop one.</summary>
     private static readonly (float Bottom, float Side, float Top) Phone = (60f, 60f, 40f);
     private static readonly (float Bottom, float Side, float Top) Desktop = (40f, 40f, 36f);
@@ -35,6 +38,13 @@ public static class GameViewPart
         var bottom = margins.Bottom + MainButton.Y;
         var top = MathF.Max(margins.Top + SettingsSize, ProgressPart.LevelBarReach);
         return MathF.Max(bottom, top) + WallGap;
+    }
+
+    /// <summary>Where a round button stands in the top-right corner, as the settings button stands in the top-left one.</summary>
+    public static Vector2 TopRight(bool landscape)
+    {
+        var margins = landscape ? Desktop : Phone;
+        return new Vector2(-margins.Top, -margins.Top);
     }
 
     public static void Build(EpisodeBuild build)
