@@ -222,6 +222,19 @@ public class ScreenLayoutTests
         }
 
         AssertTextsReadable(width, height, when);
+        var bar = hud["level bar"];
+        foreach (var part in EngineObject.FindObjectOfType<LevelProgressUI>()!.GetComponentsInChildren<Image>())
+        {
+            var box = Of(part);
+            Assert.True(box.XMin >= bar.XMin - 0.5f && box.XMax <= bar.XMax + 0.5f && box.YMin >= bar.YMin - 0.5f && box.YMax <= bar.YMax + 0.5f,
+                $"{when}: the level bar's {part.Name} at {box} sticks out of the bar at {bar}");
+        }
+
+        if (EngineObject.FindObjectOfType<LevelStepCanvasManager>()!.CurrentCanvas is { GameObject.ActiveInHierarchy: true } card && hud.ContainsKey("step card"))
+        {
+            Assert.Equal("Next", card._label?.Value);
+        }
+
         if (world.Can.GameObject.ActiveInHierarchy)
         {
             var body = EngineObject.FindObjectOfType<SprayCanFrame>()!._body;
