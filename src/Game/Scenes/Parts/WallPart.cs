@@ -25,7 +25,14 @@ public static class WallPart
     private static readonly (int X, int Y)[] Beyond = [(-1, 0), (1, 0), (0, 1), (-1, 1), (1, 1)];
 
     /// <summary>The wall past the pictures' wall, a shade darker, so the pictures' wall reads as the one in front.</summary>
-    private static readonly Color BeyondTint = new(0.93f, 0.93f, 0.93f, 1f);
+    private static readonly Color BeyondTint = new(0.97f, 0.97f, 0.97f, 1f);
+
+    /// <summary>The pavement's strip (22 × 3 units), laid side by side under the wall as far as the wall and its copies reach.</summary>
+    private const string Pavement = "Walls/Pavement";
+    private const int PavementStrips = 6;
+
+    /// <summary>The grey of the pavement's lowest part, which the floor below it takes in the skirting's colour.</summary>
+    private const float PavementFloorShade = 0.72f;
 
     public static void Build(EpisodeBuild build)
     {
@@ -78,7 +85,27 @@ public static class WallPart
         }
 
         Backdrop("Backdrop", sceneParent, new Vector2(0.5f, 0.5f), Vector3.Zero, top, EpisodeLayout.WallOrder - 2);
-        Backdrop("Floor", sceneParent, new Vector2(0.5f, 1f), new Vector3(0f, -height * 0.5f, 0f), bottom, EpisodeLayout.WallOrder - 1);
+        var floorTop = -height * 0.5f - LayPavement(sceneParent, -height * 0.5f, bottom);
+        var floor = bottom with { R = bottom.R * PavementFloorShade, G = bottom.G * PavementFloorShade, B = bottom.B * PavementFloorShade };
+        Backdrop("Floor", sceneParent, new Vector2(0.5f, 1f), new Vector3(0f, floorTop, 0f), floor, EpisodeLayout.WallOrder - 1);
+    }
+
+    /// <summary>The pavement along the foot of the wall at <paramref name="top"/>, in the skirting's colour; its height, or 0 without its picture.</summary>
+    private static float LayPavement(Transform sceneParent, float top, Color skirting)
+    {
+        if (SceneSprites.Load(Pavement, new Vector2(0.5f, 1f)) is not { } strip)
+        {
+            return 0f;
+        }
+
+        var width = strip.Bounds.Size.X;
+        for (var i = 0; i < PavementStrips; i++)
+        {
+            var x = (i - (PavementStrips - 1) * 0.5f) * width;
+            Picture("Pavement", sceneParent, strip, EpisodeLayout.WallOrder - 1, new Vector3(x, top, 0f)).Color = skirting;
+        }
+
+        return strip.Bounds.Size.Y;
     }
 
     private static void Backdrop(string name, Transform parent, Vector2 pivot, Vector3 position, Color color, int order)
