@@ -3,6 +3,7 @@ using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Album;
@@ -239,8 +240,9 @@ public sealed class AlbumPopup : PopupBase
         var exporter = Exporter();
         var city = CityOf(entry);
         _detail.SaveTimeLapse.Enable = false;
-        ShowNotice("Saving the time-lapse…", folder: false);
-        _export = Task.Run(() => exporter.SaveTimeLapse(renderer, city, entry.Level.Name));
+        var name = entry.Level.Name;
+        ShowNotice(GameText.Get("album.saving"), folder: false);
+        _export = Task.Run(() => exporter.SaveTimeLapse(renderer, city, name));
     }
 
     /// <summary>Back from a picture to its page, or from the page out of the album.</summary>
@@ -281,7 +283,7 @@ public sealed class AlbumPopup : PopupBase
         {
             _export = null;
             _detail.SaveTimeLapse.Enable = true;
-            Report(done.IsCompletedSuccessfully ? done.Result : new ExportResult(null, "The time-lapse could not be saved."));
+            Report(done.IsCompletedSuccessfully ? done.Result : new ExportResult(null, AlbumExporter.AlbumTimeLapseFailed));
         }
 
         if (_notice.Root.GameObject.ActiveSelf && Time.GameTime > _noticeUntil && !IsExporting)
@@ -297,7 +299,7 @@ public sealed class AlbumPopup : PopupBase
         _pages.Clear();
         foreach (var (key, scene) in _episodes.EpisodesOrder)
         {
-            var title = EpisodeTitles.Of(scene)?.Title ?? key;
+            var title = EpisodeTitles.Of(scene) is { } titles ? GameText.Get(titles.TitleKey) : key;
             var unlocked = _userData.Progress.UnlockedEpisodes?.Contains((int)scene) == true || _flow?.EpisodeName == key;
             _pages.Add(AlbumPage.Of(key, title, AlbumLevel.OfEpisode(key), unlocked, _userData.Progress, _store));
         }
@@ -355,7 +357,7 @@ public sealed class AlbumPopup : PopupBase
     private void SetPlaying(bool playing)
     {
         _playing = playing;
-        _detail.PlayLabel.Value = playing ? "Pause" : "Play";
+        _detail.PlayLabel.Say(playing ? "album.pause" : "album.play");
     }
 
     private AlbumExporter Exporter()

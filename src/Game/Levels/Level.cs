@@ -88,6 +88,7 @@ public sealed class Level : Behaviour
 
         GameObject.SetActive(false);
         sceneParent.LocalScale = Vector3.One;
+        FinishedPicture.Compose(Steps);
     }
 
     /// <summary>Drops every step's mask picture and stencil sprites, then unloads what nothing references.</summary>

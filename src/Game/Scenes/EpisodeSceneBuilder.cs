@@ -53,6 +53,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         ProgressPart.Build(build, Services);
         GameViewPart.Build(build);
         AlbumPart.Build(build, Services);
+        ControlsHintPart.Build(build);
         PopupLayer.Measure(build.PopupParent);
     }
 }

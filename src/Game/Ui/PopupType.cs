@@ -16,4 +16,7 @@ public enum PopupType
 
     /// <summary>The album of finished pictures.</summary>
     Album = 9,
+
+    /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
+    Controls = 10,
 }

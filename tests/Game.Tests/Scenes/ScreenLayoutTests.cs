@@ -6,6 +6,8 @@ using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Scenes.Parts;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 using static ColvaneArt.Game.Tests.ScreenBoxes;
@@ -151,6 +153,7 @@ public class ScreenLayoutTests
             (PopupType.RateUs, null),
             (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.TermsOfUse }),
             (PopupType.Album, null),
+            (PopupType.Controls, null),
         };
 
         foreach (var (type, parameters) in popups)
@@ -232,7 +235,7 @@ public class ScreenLayoutTests
 
         if (EngineObject.FindObjectOfType<LevelStepCanvasManager>()!.CurrentCanvas is { GameObject.ActiveInHierarchy: true } card && hud.ContainsKey("step card"))
         {
-            Assert.Equal("Next", card._label?.Value);
+            Assert.Equal(GameText.Get(StepCardsPart.NextKey), card._label?.Value);
         }
 
         if (world.Can.GameObject.ActiveInHierarchy)

@@ -29,7 +29,7 @@ public static class AlbumPart
         if (build.PopupParent.GetComponentInChildren<EpisodesPopup>(includeInactive: true) is { } map)
         {
             var onMap = UiKit.Button<ButtonBase>("AlbumButton", map.Transform, new Vector2(0f, 1f), new Vector2(300f, 120f), new Vector2(40f, -50f),
-                UiArt.Button, UiPalette.Ink, "Album", icon: UiArt.Icon("Palette"), labelSize: 50f);
+                UiArt.Button, UiPalette.Ink, "album.button", icon: UiArt.Icon("Palette"), labelSize: 50f);
             onMap.GameObject.AddComponent<AlbumOpenButton>().Setup(onMap, followsFlow: false);
         }
     }

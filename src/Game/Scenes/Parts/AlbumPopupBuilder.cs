@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Parts;
@@ -118,13 +119,14 @@ internal static class AlbumPopupBuilder
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
         Beside(layout, (RectTransform)play.Transform, new Vector2(DesktopSideX - 400f, -345f));
         var playLabel = UiKit.Label("State", UiKit.Rect("StateBox", play.Transform, UiKit.Bottom, new Vector2(160f, 40f), new Vector2(0f, -40f)),
-            "Pause", UiArt.BodyFont, 28f, UiPalette.InkSoft);
+            "", UiArt.BodyFont, 28f, UiPalette.InkSoft);
+        playLabel.Say("album.pause");
 
         var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(-235f, -LargeSize.Y - 330f),
-            UiArt.Button, UiPalette.Ink, "Save picture", labelSize: 46f);
+            UiArt.Button, UiPalette.Ink, "album.save_picture", labelSize: 46f);
         Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f));
         var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(235f, -LargeSize.Y - 330f),
-            UiArt.Button, UiPalette.Spray, "Save time-lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
+            UiArt.Button, UiPalette.Spray, "album.save_time_lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
         Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f));
         view.GameObject.SetActive(false);
         return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse);
@@ -144,7 +146,7 @@ internal static class AlbumPopupBuilder
         message.RectTransform.OffsetMin = new Vector2(30f, 0f);
         message.RectTransform.OffsetMax = new Vector2(-250f, 0f);
         var open = UiKit.Button<ButtonBase>("OpenFolderButton", bar, new Vector2(1f, 0.5f), new Vector2(220f, 96f), new Vector2(-16f, 0f),
-            UiArt.Button, UiPalette.Go, "Open folder", labelSize: 34f);
+            UiArt.Button, UiPalette.Go, "album.open_folder", labelSize: 34f);
         bar.GameObject.SetActive(false);
         return new AlbumNotice(bar, message, open);
     }

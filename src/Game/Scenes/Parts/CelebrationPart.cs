@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Parts;
@@ -180,6 +181,7 @@ public static class CelebrationPart
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<FittedText>().Setup(text, text.FontSize);
 
         Star("Left star", pop, new Vector2(-PraiseSize.X * 0.5f - 10f, 50f), 0f);
         Star("Right star", pop, new Vector2(PraiseSize.X * 0.5f + 10f, -50f), 0.3f);

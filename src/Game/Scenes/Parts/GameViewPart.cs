@@ -53,8 +53,8 @@ public static class GameViewPart
         var view = layer.GameObject.AddComponent<GameView>();
         var layout = build.HudLayout;
 
-        var play = MainButtonWithShine("PlayButton", layer, "Play", UiArt.Icon("Play"));
-        var next = MainButtonWithShine("NextLevelButton", layer, "Next", UiArt.Icon("Next"));
+        var play = MainButtonWithShine("PlayButton", layer, "menu.play", UiArt.Icon("Play"));
+        var next = MainButtonWithShine("NextLevelButton", layer, "menu.next", UiArt.Icon("Next"));
         foreach (var main in new[] { play, next })
         {
             layout.Place((RectTransform)main.Transform, new HudPlace(UiKit.Bottom, new Vector2(0f, Phone.Bottom)),

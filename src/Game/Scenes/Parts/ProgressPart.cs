@@ -9,7 +9,8 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// <summary>
 /// The player's progress in an episode scene: the level bar and the step counter at the top, the
 /// pattern bar at the foot, the new-color meter, and the popups of progress (settings, rate us, the
-/// map, new color, new city, the daily reward and the game's own legal texts for the settings).
+/// map, new color, new city, the daily reward, and the game's own legal texts and the list of
+/// controls for the settings).
 /// </summary>
 public static class ProgressPart
 {
@@ -45,12 +46,13 @@ public static class ProgressPart
 
         var links = MakerLinks.Resolve(services.Links);
         var popups = build.PopupParent;
-        SettingsPopupBuilder.Build(popups, links);
+        SettingsPopupBuilder.Build(popups, links, build.HudLayout);
         RateUsPopupBuilder.Build(popups, links.Store);
         EpisodesPopupBuilder.Build(popups, new EpisodeManager().EpisodesOrder.Select(e => e.Value));
         NewColorPopupBuilder.Build(popups);
         NewEpisodePopupBuilder.Build(popups);
         DailyRewardPopupBuilder.Build(popups);
         LegalTextPopupBuilder.Build(popups, links.Site, services.ConfigUrlPrefix);
+        ControlsPopupBuilder.Build(popups);
     }
 }

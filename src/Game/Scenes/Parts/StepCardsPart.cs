@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Parts;
@@ -16,6 +17,9 @@ public static class StepCardsPart
     public static readonly Vector2 PanelSize = new(200f, 290f);
     public static readonly Vector2 PanelInset = new(28f, 28f);
     private const float LabelHeight = 44f;
+
+    /// <summary>The card's label over the coming stencil.</summary>
+    public const string NextKey = "level.card_next";
     private const float PictureGap = 12f;
     private const float FlyInFrom = 388f;
     /// <summary>The ink of the rest of the scene's interface (the level bar, the step counter, the pattern bar).</summary>
@@ -54,7 +58,8 @@ public static class StepCardsPart
 
         var number = Line("Number", panel.Transform, 0f, build.Font, Color.White);
         var label = Line("Label", panel.Transform, 1f, build.Font, UiPalette.Sun);
-        label.Value = "Next";
+        label.Say(NextKey);
+        label.GameObject.AddComponent<FittedText>().Setup(label, label.FontSize);
 
         // Off the screen's right edge, at the stencil's height in the panel, so the stencil flies in sideways at the panel's scale.
         var flyFrom = UIFactory.CreateRect("LevelAnimationPosition", panel.Transform);

@@ -9,10 +9,11 @@ using static ColvaneArt.Game.Scenes.SceneObjects;
 namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
-/// The level manager and the level flow it moves, with the scene parent: the holder of finished levels (its first child), the
-/// wall, which goes on past its ends and above its top (a wide window, or the camera drawn back
-/// between levels, shows more of it), a backdrop in the wall's own top and bottom colours around
-/// that, and every level of the episode hung at its place with its steps.
+/// The level manager and the level flow it moves, with the scene parent: the holder of finished
+/// levels (its first child), the wall, which goes on past its ends and above its top (a wide window,
+/// or the camera drawn back between levels, shows more of it), a pavement and a floor below it, the
+/// camera's background in the wall's own top colour beyond, and every level of the episode hung at
+/// its place with its steps.
 /// </summary>
 public static class WallPart
 {
@@ -84,7 +85,6 @@ public static class WallPart
             copy.Color = BeyondTint;
         }
 
-        Backdrop("Backdrop", sceneParent, new Vector2(0.5f, 0.5f), Vector3.Zero, top, EpisodeLayout.WallOrder - 2);
         var floorTop = -height * 0.5f - LayPavement(sceneParent, -height * 0.5f, bottom);
         var floor = bottom with { R = bottom.R * PavementFloorShade, G = bottom.G * PavementFloorShade, B = bottom.B * PavementFloorShade };
         Backdrop("Floor", sceneParent, new Vector2(0.5f, 1f), new Vector3(0f, floorTop, 0f), floor, EpisodeLayout.WallOrder - 1);

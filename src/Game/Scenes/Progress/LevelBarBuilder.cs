@@ -55,7 +55,7 @@ internal static class LevelBarBuilder
         }
 
         var label = UiKit.Rect("Level", root, UiKit.Centre, new Vector2(RowWidth, 56f), new Vector2(0f, -38f));
-        bar.Setup(UiKit.Label("Text", label, "level 1", UiArt.ButtonFont, 42f, UiPalette.White), UiPalette.Go, UiPalette.Sun,
+        bar.Setup(UiKit.Say("Text", label, "level.bar", UiArt.ButtonFont, 42f, UiPalette.White, values: ("level", 1)), UiPalette.Go, UiPalette.Sun,
             currentEpisode, nextEpisode, level10, level15,
             paris: Badge("paris"), miami: Badge("miami"), brazil: Badge("rio"), moscow: Badge("moscow"), londra: Badge("londra"),
             sydney: Badge("sydney"), carnaval: Badge("carnaval"));

@@ -115,7 +115,7 @@ internal static class PatternBarBuilder
         UiKit.Fill("Body", can, Resources.Load<Sprite>("SprayCan/Body"), UiPalette.White);
         UiKit.Fill("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Spray);
         var ribbon = UiKit.Image("Ribbon", root, UiArt.Button, UiPalette.Go, UiKit.Top, new Vector2(460f, 150f));
-        UiKit.Label("Text", ribbon.Transform, "Free!", UiArt.TitleFont, 96f, UiPalette.White);
+        UiKit.Say("Text", ribbon.Transform, "pattern.free", UiArt.TitleFont, 96f, UiPalette.White);
         var animator = root.GameObject.AddComponent<Animator>();
         animator.Controller = ProgressAnimations.GrantPop("Can");
         animator.Enabled = false;
