@@ -109,11 +109,17 @@ internal static class ScreenBoxes
         text.Value.Trim().Length > 0 && text.Enabled && text.Color.A > 0.05f && text.GetComponentInParent<Canvas>() is { Enabled: true }
         && MathF.Abs(text.Transform.LossyScale.Y) > 1e-4f && Pixels(text) > 1f && Visible(text.Transform);
 
+    /// <summary>
+    /// False for a text under an element shrunk below half its size, which an animation is taking
+    /// away or bringing in (a button of a look that is gone); scales a layout sets on purpose (a
+    /// card fitted to its corner, a thumbnail's holder, a map card off the middle) are larger, or are canvases.
+    /// </summary>
     private static bool Visible(Transform transform)
     {
         for (var t = transform; t is not null; t = t.Parent)
         {
-            if (MathF.Abs(t.LocalScale.X) < 0.98f && t.GetComponent<Canvas>() is null && !IsFitScale(t))
+            if (MathF.Abs(t.LocalScale.X) < 0.5f && t.GetComponent<Canvas>() is null && t.GetComponent<ColvaneArt.Game.Levels.LevelStepCardFit>() is null
+                && t.Name is not ("StartPosition" or "LevelAnimationPosition"))
             {
                 return false;
             }
@@ -121,10 +127,6 @@ internal static class ScreenBoxes
 
         return true;
     }
-
-    /// <summary>Scales a layout sets on purpose (a card fitted to its corner, a thumbnail), not an element shrinking away.</summary>
-    private static bool IsFitScale(Transform transform) =>
-        transform.GetComponent<ColvaneArt.Game.Levels.LevelStepCardFit>() is not null || transform.Name is "StartPosition" or "LevelAnimationPosition";
 
     private static float Pixels(Text text)
     {
