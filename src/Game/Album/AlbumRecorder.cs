@@ -128,7 +128,10 @@ public sealed class AlbumRecorder : Behaviour
 
     private void OnPatternChanged(Pattern? pattern, LevelStepPatternData? offer)
     {
-        if (_step is null || _step.Paints.Count >= AlbumRecordFile.MaximumPaintsPerStep)
+        // Only the player's choices while the step is open count: the pattern put away once the step
+        // is accepted (before the next opens) is no choice of this step's paint.
+        if (_step is null || _step.Paints.Count >= AlbumRecordFile.MaximumPaintsPerStep
+            || _flow.State is not (LevelFlowState.StepOpening or LevelFlowState.Painting or LevelFlowState.Painted))
         {
             return;
         }
