@@ -9,7 +9,8 @@ namespace ColvaneArt.Game.Album;
 /// manager and the paper (it calls none of them): each stamp's pixel in the step's layer picture as
 /// the coverage counts it, its brush and its turn; each pattern chosen or put away; and the paper's
 /// corner, frame by frame, while the player's finger holds it. When the level is complete the
-/// record is handed on through <see cref="LevelRecorded"/> and, in the main flow, kept in the album.
+/// record is kept in the album and handed on through <see cref="LevelRecorded"/>; a picture painted
+/// again is only handed on, as the player decides whether it replaces the album's.
 /// </summary>
 public sealed class AlbumRecorder : Behaviour
 {
@@ -24,9 +25,6 @@ public sealed class AlbumRecorder : Behaviour
 
     /// <summary>Raised when a level's record is whole, after the album kept it (when it does).</summary>
     public event Action<AlbumRecord>? LevelRecorded;
-
-    /// <summary>While false, a finished level's record is handed on but not kept: a picture painted again is kept only if the player says so.</summary>
-    public bool KeepsRecords { get; set; } = true;
 
     /// <summary>The record of the level being painted, null between levels.</summary>
     public AlbumRecord? Current => _record;
@@ -144,7 +142,7 @@ public sealed class AlbumRecorder : Behaviour
     private void Finish(AlbumRecord record)
     {
         record.FinishedAt = DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.Now.ToUnixTimeSeconds()).ToOffset(DateTimeOffset.Now.Offset);
-        if (KeepsRecords)
+        if (!_flow.IsRepaint)
         {
             _store.Save(record);
         }

@@ -112,6 +112,26 @@ public sealed class LevelStep : Behaviour
         OutSideMask.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts a finished step back as it was before its painting: the layer back among the step's
+    /// props in its plain material, no coverage and no chosen offer, the props hidden.
+    /// </summary>
+    public void PrepareToPaintAgain()
+    {
+        var layer = InsideMask.Transform;
+        layer.SetParent(StepParent.Transform, worldPositionStays: false);
+        layer.LocalPosition = Vector3.Zero;
+        layer.LocalRotation = Quaternion.Identity;
+        layer.LocalScale = Vector3.One;
+        InsideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
+        InsideMask.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        InsideMask.GameObject.SetActive(true);
+        PatternData = null;
+        _paintedPixels = null;
+        _isStepCompleted = false;
+        PrepareForGame();
+    }
+
     /// <summary>Loads the mask and layer pictures of this step, which belongs to the level being played.</summary>
     public void LoadData()
     {
@@ -187,7 +207,10 @@ public sealed class LevelStep : Behaviour
                 PatternColor = PatternData is null ? null : VexaUtils.ToJson(PatternData.PaintingColor),
             };
             _level.StepDatas.Add(record);
-            _analyticsManager.StepSprayedEvent(_flow.SessionId, _level.LevelId, StepId, record.PatternId);
+            if (!_flow.IsRepaint)
+            {
+                _analyticsManager.StepSprayedEvent(_flow.SessionId, _level.LevelId, StepId, record.PatternId);
+            }
         }
 
         StepParent.SetActive(false);
@@ -215,6 +238,7 @@ public sealed class LevelStep : Behaviour
         InsideMask.MaskInteraction = SpriteMaskInteraction.None;
         PaintSprite = LevelPictures.Load(_flow.EpisodeId, _level.LevelId, StepId, LevelPictures.Layer);
         InsideMask.Sprite = PaintSprite;
+        InsideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
         InsideMask.Transform.SetParent(_flow.SceneParent, worldPositionStays: true);
         if (stepData is not { PatternId: > 0 } || PaintSprite is null)
         {

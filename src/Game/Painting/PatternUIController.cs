@@ -16,7 +16,8 @@ namespace ColvaneArt.Game.Painting;
 /// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
 /// video watched to the end makes the slot free and applies it at once. While a video is on its
 /// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
-/// the next level's first rewarded offer free, with a little celebration.
+/// the next level's first rewarded offer free, with a little celebration. A picture painted again
+/// has every offer free, counts no taps and leaves an earned pattern for the next level.
 /// </summary>
 public class PatternUIController : Behaviour
 {
@@ -183,7 +184,12 @@ public class PatternUIController : Behaviour
             return;
         }
 
-        var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
+        if (_flow.IsRepaint)
+        {
+            FillSlots(Free(step.RewardedPattern), Free(step.MiddlePattern), Free(step.SimPattern));
+            return;
+        }
+
         if (_userDataManager is { Progress.IsRewardedPatternActive: true })
         {
             VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
@@ -194,13 +200,25 @@ public class PatternUIController : Behaviour
             step.RewardedPattern.IsRewarded = false;
         }
 
-        var middle = _patternController.GetPatternById(step.MiddlePattern.PatternId);
-        var right = _patternController.GetPatternById(step.SimPattern.PatternId);
-        _leftButton?.OnInitialize(left, step.RewardedPattern);
-        _middleButton?.OnInitialize(middle, step.MiddlePattern);
-        _rightButton?.OnInitialize(right, step.SimPattern);
+        FillSlots(step.RewardedPattern, step.MiddlePattern, step.SimPattern);
+    }
+
+    private void FillSlots(LevelStepPatternData left, LevelStepPatternData middle, LevelStepPatternData right)
+    {
+        _leftButton?.OnInitialize(_patternController!.GetPatternById(left.PatternId), left);
+        _middleButton?.OnInitialize(_patternController!.GetPatternById(middle.PatternId), middle);
+        _rightButton?.OnInitialize(_patternController!.GetPatternById(right.PatternId), right);
         Lock();
     }
+
+    /// <summary>A free copy of an offer, for a picture painted again: the step's own offers keep their state.</summary>
+    private static LevelStepPatternData Free(LevelStepPatternData offer) => new()
+    {
+        IsEnable = true,
+        IsRewarded = false,
+        PatternId = offer.PatternId,
+        PaintingColor = offer.PaintingColor,
+    };
 
     private void OnStepCompleted(Level level, LevelStep step)
     {
@@ -296,6 +314,11 @@ public class PatternUIController : Behaviour
 
     private void SendClick(PatternUIButton slot, string status)
     {
+        if (_flow?.IsRepaint == true)
+        {
+            return;
+        }
+
         var place = PlaceOf(slot);
         _analyticsManager?.PatternUiClick(place.SlotId, place.PatternId, place.StepId, place.LevelId, status, place.SessionId);
     }

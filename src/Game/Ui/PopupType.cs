@@ -16,4 +16,7 @@ public enum PopupType
 
     /// <summary>The album of finished pictures.</summary>
     Album = 9,
+
+    /// <summary>The question at the end of a picture painted again: keep the new version or the one before.</summary>
+    KeepPainting = 10,
 }

@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
@@ -7,8 +8,9 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The album in the episode scene: the recorder that keeps each level's painting, the album popup
-/// on the popup layer, and the buttons that open it, one above the menu's map button and one on the
-/// map. Made after the game view and the progress part's popups.
+/// on the popup layer, the buttons that open it, one above the menu's map button and one on the
+/// map, and the painting again of a finished picture with its question at the end. Made after the
+/// game view and the progress part's popups.
 /// </summary>
 public static class AlbumPart
 {
@@ -18,6 +20,8 @@ public static class AlbumPart
     {
         new GameObject(nameof(AlbumRecorder)).AddComponent<AlbumRecorder>();
         AlbumPopupBuilder.Build(build.PopupParent, services.ExportsFolder);
+        KeepPaintingPopupBuilder.Build(build.PopupParent);
+        new GameObject(nameof(PaintAgainFlow)).AddComponent<PaintAgainFlow>();
 
         var menu = UiKit.Button<ButtonBase>("AlbumButton", build.Hud.Transform, Vector2.Zero, SideButton, new Vector2(60f, 380f),
             UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Palette"));

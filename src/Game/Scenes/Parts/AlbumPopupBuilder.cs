@@ -7,7 +7,8 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// <summary>
 /// The album's card over the whole reference screen: the city's name and count between the page
 /// arrows, a grid of four by four pictures with their names, the view of one picture large with its
-/// day, the time-lapse's play button and scrubber and the two exports, and the toast at the foot.
+/// day, the time-lapse's play button and scrubber, the two exports and the way to paint it again,
+/// and the toast at the foot.
 /// </summary>
 internal static class AlbumPopupBuilder
 {
@@ -16,7 +17,7 @@ internal static class AlbumPopupBuilder
     private static readonly Vector2 CardSize = new(1040f, 1860f);
     private static readonly Vector2 CellSize = new(236f, 350f);
     private static readonly Vector2 PictureSize = new(220f, 281f);
-    private static readonly Vector2 LargeSize = new(740f, 945f);
+    private static readonly Vector2 LargeSize = new(660f, 843f);
 
     public static AlbumPopup Build(Transform popupParent, string? exportsFolder)
     {
@@ -71,12 +72,12 @@ internal static class AlbumPopupBuilder
         var picture = UIFactory.Create<RawImage>("Image", frame.Transform);
         UiKit.Place(picture.RectTransform, UiKit.Centre, LargeSize);
         picture.RaycastTarget = false;
-        var name = UiKit.Label("Name", UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 80f), new Vector2(0f, -LargeSize.Y - 50f)), "",
-            UiArt.TitleFont, 58f, UiPalette.Ink);
-        var day = UiKit.Label("Day", UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 56f), new Vector2(0f, -LargeSize.Y - 125f)), "",
-            UiArt.BodyFont, 40f, UiPalette.InkSoft);
+        var name = UiKit.Label("Name", UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 76f), new Vector2(0f, -LargeSize.Y - 45f)), "",
+            UiArt.TitleFont, 56f, UiPalette.Ink);
+        var day = UiKit.Label("Day", UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 52f), new Vector2(0f, -LargeSize.Y - 115f)), "",
+            UiArt.BodyFont, 38f, UiPalette.InkSoft);
 
-        var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 205f));
+        var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 190f));
         var back = UiKit.Image("Bar", scrubberRect, UiArt.SliderBack, UiPalette.PaperShade, UiKit.Centre, new Vector2(760f, 36f));
         back.RaycastTarget = true;
         var fill = UiKit.Image("Fill", back.Transform, UiArt.SliderFill, UiPalette.Spray, UiKit.Centre, new Vector2(760f, 36f));
@@ -85,17 +86,19 @@ internal static class AlbumPopupBuilder
         fill.FillAmount = 0f;
         var scrubber = back.GameObject.AddComponent<AlbumScrubber>();
         scrubber.Setup(back.RectTransform, fill);
-        var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 180f),
+        var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 165f),
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
         var playLabel = UiKit.Label("State", UiKit.Rect("StateBox", play.Transform, UiKit.Bottom, new Vector2(160f, 40f), new Vector2(0f, -40f)),
             "Pause", UiArt.BodyFont, 28f, UiPalette.InkSoft);
 
-        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(-235f, -LargeSize.Y - 330f),
+        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(-235f, -LargeSize.Y - 300f),
             UiArt.Button, UiPalette.Ink, "Save picture", labelSize: 46f);
-        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(235f, -LargeSize.Y - 330f),
+        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(235f, -LargeSize.Y - 300f),
             UiArt.Button, UiPalette.Spray, "Save time-lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
+        var paintAgain = UiKit.Button<ButtonBase>("PaintAgainButton", view, UiKit.Top, new Vector2(600f, 130f), new Vector2(0f, -LargeSize.Y - 450f),
+            UiArt.Button, UiPalette.Go, "Paint again", icon: UiArt.Icon("Palette"), labelSize: 46f);
         view.GameObject.SetActive(false);
-        return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse);
+        return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse, paintAgain);
     }
 
     private static AlbumNotice Notice(Transform root)
