@@ -309,7 +309,8 @@ public sealed class AlbumPopup : PopupBase
         {
             _export = null;
             _detail.SaveTimeLapse.Enable = true;
-            Report(done.IsCompletedSuccessfully ? done.Result : new ExportResult(null, "The time-lapse could not be saved."));
+            Report(done.IsCompletedSuccessfully ? done.Result
+                : new ExportResult(null, "The time-lapse could not be saved.", "The time-lapse could not be saved => " + done.Exception?.GetBaseException().Message));
         }
 
         if (_notice.Root.GameObject.ActiveSelf && Time.GameTime > _noticeUntil && !IsExporting)
@@ -397,6 +398,11 @@ public sealed class AlbumPopup : PopupBase
 
     private void Report(ExportResult result)
     {
+        if (result.Failure is { } failure)
+        {
+            LogManager.LogError(this, failure);
+        }
+
         Exports.Add(result);
         ShowNotice(result.Message, folder: result.Succeeded);
     }

@@ -1,7 +1,7 @@
 namespace ColvaneArt.Game.Album;
 
-/// <summary>What an export left: the file written (null when none was) and what the player is told of it.</summary>
-public sealed record ExportResult(string? Path, string Message)
+/// <summary>What an export left: the file written (null when none was), what the player is told of it, and what went wrong for the log.</summary>
+public sealed record ExportResult(string? Path, string Message, string? Failure = null)
 {
     public bool Succeeded => Path is not null;
 
