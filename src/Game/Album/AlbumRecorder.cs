@@ -23,6 +23,10 @@ public sealed class AlbumRecorder : Behaviour
     private AlbumRecord? _record;
     private AlbumStepRecord? _step;
 
+    // From the world to the layer picture's units, for the step being painted: the layer stands still while it is sprayed.
+    private LevelStep? _toLayerOf;
+    private Matrix4x4 _toLayer;
+
     /// <summary>Raised when a level's record is whole, after the album kept it (when it does).</summary>
     public event Action<AlbumRecord>? LevelRecorded;
 
@@ -68,6 +72,9 @@ public sealed class AlbumRecorder : Behaviour
                 break;
             case LevelFlowState.StepOpening when _flow.Step is { } step:
                 BeginStep(step.StepId);
+                break;
+            case LevelFlowState.Painting:
+                _toLayerOf = null;
                 break;
             case LevelFlowState.LevelComplete when _record is { } record:
                 Finish(record);
@@ -120,7 +127,13 @@ public sealed class AlbumRecorder : Behaviour
             return;
         }
 
-        var local = step.InsideMask.Transform.InverseTransformPoint(stamp.Transform.Position);
+        if (_toLayerOf != step)
+        {
+            _toLayer = step.InsideMask.Transform.WorldToLocalMatrix;
+            _toLayerOf = step;
+        }
+
+        var local = Vector3.Transform(stamp.Transform.Position, _toLayer);
         _step.Stamps.Add(new AlbumStamp(Clamp(local.X), Clamp(local.Y), brush, ((turn % 360) + 360) % 360));
     }
 
