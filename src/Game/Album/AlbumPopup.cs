@@ -22,6 +22,9 @@ public sealed class AlbumPopup : PopupBase
 {
     private const float NoticeSeconds = 6f;
 
+    /// <summary>The share of the time-lapse a press of left or right on the scrubber moves it by.</summary>
+    public const float ScrubStep = 0.05f;
+
     private readonly List<AlbumPage> _pages = [];
     private readonly Queue<int> _pending = new();
     private Text _title = null!;
@@ -445,6 +448,17 @@ public sealed class AlbumPopup : PopupBase
             TogglePlay();
         }
 
-        PopupFocus.Follow(this);
+        var step = PopupFocus.Pressed();
+        if (step.X != 0f && _replay is not null && EventSystem.Current?.KeyboardFocus?.GetComponent<AlbumScrubber>() is not null)
+        {
+            // Left and right on the scrubber step the time-lapse instead of leaving it.
+            Scrub(Math.Clamp(_replayTime / _replay.Timeline.Duration + step.X * ScrubStep, 0f, 1f));
+        }
+        else if (step != Vector2.Zero)
+        {
+            PopupFocus.Move(this, step);
+        }
+
+        PopupFocus.PressFocusedOnPad(this);
     }
 }

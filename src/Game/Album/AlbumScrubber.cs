@@ -5,7 +5,8 @@ namespace ColvaneArt.Game.Album;
 /// <summary>
 /// The time-lapse's scrubber: a bar whose fill shows how far the replay has come; pressing or
 /// dragging on it moves the replay to that point (0 at its left end, 1 at its right), as long as
-/// the finger is down; the keyboard's and the pad's left and right step it instead.
+/// the finger is down. It takes the keyboard's focus, and then the album steps the replay with the
+/// keyboard's and the pad's left and right.
 /// </summary>
 public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {

@@ -30,6 +30,12 @@ public static class PopupFocus
             Move(root, step);
         }
 
+        PressFocusedOnPad(root);
+    }
+
+    /// <summary>The pad's A pressed this frame presses the focused button below <paramref name="root"/>.</summary>
+    public static void PressFocusedOnPad(Component root)
+    {
         if (Gamepad.Current?.GetButtonDown(GamepadButton.South) == true && EventSystem.Current?.KeyboardFocus is { } focus
             && focus.GetComponent<ButtonBase>() is { } focused && focus.Transform.IsChildOf(root.Transform))
         {

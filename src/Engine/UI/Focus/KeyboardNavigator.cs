@@ -27,6 +27,7 @@ internal sealed class KeyboardNavigator
     private readonly FocusRing _ring = new();
     private KeyCode _pressKey;
     private Vector2 _mouseAtKey;
+    private bool _ringGivenByCode;
     private double _refocusUntil;
 
     public Focusable? Focused { get; private set; }
@@ -35,6 +36,13 @@ internal sealed class KeyboardNavigator
 
     public void Process(EventSystem eventSystem, InputSystem input, PointerProcessor pointers, IReadOnlyList<Focusable> focusables, double now)
     {
+        if (_ringGivenByCode)
+        {
+            // A ring shown by the game (its own keys or a pad moved the focus) stays until the mouse moves from where it is now.
+            _ringGivenByCode = false;
+            _mouseAtKey = input.MousePosition;
+        }
+
         NoticePointerUse(input, pointers);
         if (Focused is not null && _targets.Check(eventSystem, Focused, out _) is var reach and not Reachability.Reachable)
         {
@@ -73,6 +81,7 @@ internal sealed class KeyboardNavigator
         }
 
         RingVisible = showRing && target is not null;
+        _ringGivenByCode = RingVisible;
     }
 
     /// <summary>Forgets the focus, as when the event system is switched off; a press in progress is cancelled.</summary>

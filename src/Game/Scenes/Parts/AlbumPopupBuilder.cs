@@ -85,6 +85,7 @@ internal static class AlbumPopupBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var scrubber = back.GameObject.AddComponent<AlbumScrubber>();
+        back.GameObject.AddComponent<Focusable>();
         scrubber.Setup(back.RectTransform, fill);
         var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 165f),
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
