@@ -177,6 +177,76 @@ public class PaintAgainTests
         Assert.Null(new AlbumStore().Load(1, 1));
     }
 
+    public static TheoryData<string[], bool?> Answers => new()
+    {
+        { ["tab", "enter"], false },
+        { ["tab", "tab", "enter"], true },
+        { ["right", "right", "enter"], true },
+        { ["pad right", "pad A"], false },
+        { ["pad right", "pad right", "pad A"], true },
+        { ["escape", "pad B"], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_question_is_answered_with_the_keys_or_a_pad_and_never_by_esc_or_b(string[] presses, bool? kept)
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning(parisDone: 1)).Open();
+        world.World.StepSeconds(0.5f);
+        var albumBefore = new AlbumStore().Load(1, 1);
+        Assert.True(world.Game.PaintAgain(1));
+        world.PlayCurrentLevel();
+        world.StepUntil(LevelFlowState.Repainted);
+        var question = EngineObject.FindObjectOfType<KeepPaintingPopup>()!;
+        Assert.True(world.World.StepUntil(() => question.IsActive, 60));
+
+        foreach (var press in presses)
+        {
+            Press(world, press);
+        }
+
+        world.World.StepSeconds(0.5f);
+        if (kept is null)
+        {
+            Assert.True(world.Popups.IsPopupActive(PopupType.KeepPainting));
+            Assert.Equal(LevelFlowState.Repainted, TheFlow().State);
+            return;
+        }
+
+        Assert.Equal(LevelFlowState.Restored, TheFlow().State);
+        Assert.Null(albumBefore);
+        Assert.Equal(kept.Value, new AlbumStore().Load(1, 1) is not null);
+    }
+
+    private static void Press(EpisodeWorld world, string press)
+    {
+        GamepadButton? button = press switch
+        {
+            "pad right" => GamepadButton.DpadRight,
+            "pad A" => GamepadButton.South,
+            "pad B" => GamepadButton.East,
+            _ => null,
+        };
+        if (button is { } b)
+        {
+            var pad = world.World.Input.Gamepads[0].Connect();
+            pad.ButtonsDown.Add(b);
+            world.World.Step();
+            pad.ButtonsDown.Remove(b);
+            world.World.Step();
+            return;
+        }
+
+        UiPointer.PressKey(world.World, press switch
+        {
+            "tab" => KeyCode.Tab,
+            "enter" => KeyCode.Return,
+            "right" => KeyCode.RightArrow,
+            "escape" => KeyCode.Escape,
+            _ => throw new ArgumentException(press),
+        });
+    }
+
     public static TheoryData<string, int, LevelFlowState?> Refused => new()
     {
         { "a level not finished yet", 3, null },
