@@ -4,7 +4,7 @@
 #   fuzz/run.sh TARGET...                 fuzz each target for FUZZ_EXECS inputs (default 1100000)
 #   fuzz/run.sh --replay TARGET PATH...   run a target once on saved inputs (a crash, a whole folder)
 #
-# Targets: save-file, preferences, config-body, command-line, episode-file, album-record. Each run starts from the seed corpus in
+# Targets: save-file, preferences, config-body, command-line, episode-file, album-record, text-table. Each run starts from the seed corpus in
 # fuzz/corpus/TARGET with the dictionary that fits it, and leaves its findings in
 # fuzz/out/findings/TARGET (crashes/ and hangs/ hold the inputs, fuzzer_stats the counts). FUZZ_JOBS
 # targets run at once (default 2: the machine is shared); FUZZ_SEED fixes afl-fuzz's random seed.
@@ -14,7 +14,7 @@ here="$(cd "$(dirname "$0")" && pwd)"
 out="$here/out"
 plain="$out/plain"
 bin="$out/bin"
-targets=(save-file preferences config-body command-line episode-file album-record)
+targets=(save-file preferences config-body command-line episode-file album-record text-table)
 
 install_tools() {
     if ! command -v afl-fuzz >/dev/null 2>&1; then

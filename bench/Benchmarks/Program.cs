@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using ColvaneArt.Benchmarks.Frames;
+using ColvaneArt.Benchmarks.Memory;
 
 namespace ColvaneArt.Benchmarks;
 
@@ -30,9 +31,40 @@ public static class Program
             return;
         }
 
+        if (args is [FrameCompare.CpuArgument, .. var cpuRest])
+        {
+            var rounds = cpuRest.Length > 0 && int.TryParse(cpuRest[0], out var n) ? n : 3;
+            FrameCompare.Run(rounds, cpuRest.SkipWhile(a => int.TryParse(a, out _)).ToList(), cpu: true);
+            return;
+        }
+
         if (args is [FrameRound.Argument, var scenario, var side, .. var frames])
         {
             FrameRound.Run(scenario, side, frames.Length > 0 ? int.Parse(frames[0]) : FrameRound.DefaultFrames);
+            return;
+        }
+
+        if (args is [FrameDump.Argument, var dumpScenario])
+        {
+            FrameDump.Run(dumpScenario);
+            return;
+        }
+
+        if (args is [PngCompare.Argument, var firstPng, var secondPng])
+        {
+            PngCompare.Run(firstPng, secondPng);
+            return;
+        }
+
+        if (args is [LevelShot.Argument, var shotScenario, var shotFile])
+        {
+            LevelShot.Run(shotScenario, shotFile);
+            return;
+        }
+
+        if (args is [EpisodeMemory.Argument, .. var memoryArgs])
+        {
+            EpisodeMemory.Run(memoryArgs);
             return;
         }
 

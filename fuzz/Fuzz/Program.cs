@@ -2,7 +2,7 @@ using ColvaneArt.Fuzz;
 
 // ColvaneArt.Fuzz TARGET                  serves afl-fuzz: runs the target on every input it is sent
 // ColvaneArt.Fuzz TARGET --replay PATH…   runs the target once on each file (or each file of a folder)
-IFuzzTarget[] targets = [new SaveFileTarget(), new PreferencesTarget(), new ConfigBodyTarget(), new CommandLineTarget(), new EpisodeFileTarget(), new AlbumRecordTarget()];
+IFuzzTarget[] targets = [new SaveFileTarget(), new PreferencesTarget(), new ConfigBodyTarget(), new CommandLineTarget(), new EpisodeFileTarget(), new AlbumRecordTarget(), new TextTableTarget()];
 var target = targets.FirstOrDefault(t => args.Length > 0 && t.Name == args[0]);
 if (target is null)
 {

@@ -1,6 +1,6 @@
-using ColvaneArt.Game.Album;
 using ColvaneArt.Engine;
 using ColvaneArt.Engine.Raylib;
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
@@ -8,6 +8,8 @@ using ColvaneArt.Game.Debugging.Autoplay;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
+using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Desktop;
 
@@ -30,20 +32,23 @@ public static class DesktopApp
     public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
         using var windowCheck = args.Contains("--headless") ? null : WindowCheck.Begin();
+        var contentLook = ContentLook.Begin();
         StartupProfile.Begin(args);
         var output = new BestEffortWriter(Console.Out);
         var error = new BestEffortWriter(Console.Error);
         var (options, exitCode) = CommandLine.Parse(args, output, error);
-        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck);
+        return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck, contentLook);
     }
 
     /// <summary>
     /// Runs with parsed options. <paramref name="moreScenes"/> are offered beside the game's own;
     /// without --scene the run starts in <paramref name="defaultScene"/>, or the game's start scene.
-    /// A window run takes its preflight from <paramref name="windowCheck"/> when one was begun.
+    /// A window run takes its preflight from <paramref name="windowCheck"/> and the look over the
+    /// content from <paramref name="contentLook"/> when they were begun.
     /// </summary>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error,
-        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null, WindowCheck? windowCheck = null)
+        IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null, WindowCheck? windowCheck = null,
+        ContentLook? contentLook = null)
     {
         var scenes = SceneBuilders(options);
         foreach (var (name, builder) in moreScenes ?? new Dictionary<string, ISceneBuilder>())
@@ -60,7 +65,7 @@ public static class DesktopApp
 
         try
         {
-            return RunGame(options, scenes, firstScene, output, error, windowCheck);
+            return RunGame(options, scenes, firstScene, output, error, windowCheck, contentLook ?? ContentLook.Begin());
         }
         catch (DataFolderInUseException e)
         {
@@ -105,17 +110,12 @@ public static class DesktopApp
         return failure.Code;
     }
 
-    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error, WindowCheck? windowCheck)
+    private static int RunGame(DesktopOptions options, Dictionary<string, ISceneBuilder> scenes, string firstScene, TextWriter output, TextWriter error,
+        WindowCheck? windowCheck, ContentLook contentLook)
     {
-        var content = ContentLocator.FindResourcesFolder();
-        if (!Directory.Exists(content))
+        if (contentLook.Failure is { } damage)
         {
-            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content folder {content} is missing."));
-        }
-
-        if (ContentCheck.Find(content, new EpisodeManager().EpisodesOrder.Select(e => e.Key), Game.Scenes.Parts.SprayCanPart.Brushes) is { } damage)
-        {
-            return StartFailed(error, (ExitCodes.ContentMissing, $"Colvane Art cannot start: its content file {damage}."));
+            return StartFailed(error, (ExitCodes.ContentMissing, damage));
         }
 
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
@@ -137,6 +137,7 @@ public static class DesktopApp
             },
             Configure = _ =>
             {
+                SystemLanguage.Variables = Environment.GetEnvironmentVariable;
                 foreach (var (name, builder) in scenes)
                 {
                     SceneManager.AddBuilder(name, builder);
@@ -259,5 +260,7 @@ public static class DesktopApp
         KeepPlace = !options.IsScripted,
         RestorePlace = !options.WindowSizeGiven,
         FitScreen = !options.WindowSizeGiven,
+        MinAspect = ScreenShape.Tallest,
+        MaxAspect = ScreenShape.Widest,
     };
 }

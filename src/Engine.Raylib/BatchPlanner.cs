@@ -21,7 +21,7 @@ internal static class BatchPlanner
             }
 
             var c = commands[start];
-            batches.Add(new DrawBatch(start, i - start, c.Kind, c.Space, c.Material, c.Mask, c.MaskInteraction, c.HasClip, c.Clip, switches));
+            batches.Add(new DrawBatch(start, i - start, c.Kind, c.Space, c.Material, c.Mask, c.MaskInteraction, c.HasClip, c.Clip, switches, IsPremultiplied(c)));
             start = i;
             switches = 0;
         }
@@ -60,5 +60,8 @@ internal static class BatchPlanner
         && a.MaskInteraction == b.MaskInteraction
         && a.HasClip == b.HasClip
         && (!a.HasClip || a.Clip == b.Clip)
-        && (a.Kind == DrawKind.Quad || a.Font == b.Font);
+        && (a.Kind == DrawKind.Quad || a.Font == b.Font)
+        && IsPremultiplied(a) == IsPremultiplied(b);
+
+    private static bool IsPremultiplied(in DrawCommand c) => c.Kind == DrawKind.Quad && c.Texture is { IsRenderTarget: true };
 }

@@ -6,7 +6,7 @@ namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
 /// Rasterised fonts, made on first use at a few pixel sizes and scaled between them; glyphs cover
-/// Latin-1 and the typographic punctuation of the game's texts. A null font is the default font.
+/// <see cref="FontCharacters.Codepoints"/>. A null font is the default font.
 /// Rasterising (glyphs and atlas, plain memory work) can be asked for ahead with
 /// <see cref="Request"/>, which does it on worker threads; <see cref="Get"/> then only uploads the
 /// atlas, which must happen on the window's thread. A font only measured (<see cref="Metrics"/>)
@@ -15,7 +15,7 @@ namespace ColvaneArt.Engine.Raylib;
 internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    private static readonly int[] Codepoints = MakeCodepoints();
+    private static readonly int[] Codepoints = FontCharacters.Codepoints.ToArray();
 
     private readonly Dictionary<(Font Font, int Size), RlFont> _loaded = [];
     private readonly Dictionary<(Font Font, int Size), FontRaster?> _measured = [];
@@ -25,6 +25,42 @@ internal sealed class FontLibrary : IDisposable
     public FontLibrary(Font? defaultFont)
     {
         _default = defaultFont;
+    }
+
+    /// <summary>Sizes made (drawn or measured), the bytes of their atlases (two a pixel) and of the glyph images kept beside them.</summary>
+    public unsafe (int Sizes, long AtlasBytes, long GlyphBytes) Memory
+    {
+        get
+        {
+            long atlases = 0, glyphs = 0;
+            foreach (var font in _loaded.Values)
+            {
+                atlases += (long)font.Texture.Width * font.Texture.Height * 2;
+                glyphs += GlyphBytes(font.Glyphs, font.GlyphCount);
+            }
+
+            foreach (var raster in _measured.Values)
+            {
+                if (raster is not null)
+                {
+                    atlases += (long)raster.Atlas.Width * raster.Atlas.Height * 2;
+                    glyphs += GlyphBytes(raster.Glyphs, raster.Count);
+                }
+            }
+
+            return (_loaded.Count + _measured.Count, atlases, glyphs);
+        }
+    }
+
+    private static unsafe long GlyphBytes(GlyphInfo* glyphs, int count)
+    {
+        long bytes = 0;
+        for (var i = 0; glyphs != null && i < count; i++)
+        {
+            bytes += (long)glyphs[i].Image.Width * glyphs[i].Image.Height * 2;
+        }
+
+        return bytes;
     }
 
     /// <summary>Starts rasterising <paramref name="font"/> for <paramref name="pixelSize"/> on a worker thread unless it is ready or under way.</summary>
@@ -152,22 +188,5 @@ internal sealed class FontLibrary : IDisposable
             Recs = raster.Recs,
             Glyphs = raster.Glyphs,
         };
-    }
-
-    private static int[] MakeCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            list.Add(c);
-        }
-
-        for (var c = 160; c < 256; c++)
-        {
-            list.Add(c);
-        }
-
-        list.AddRange([0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2022]);
-        return list.ToArray();
     }
 }

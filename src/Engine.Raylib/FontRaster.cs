@@ -37,10 +37,12 @@ internal sealed unsafe class FontRaster(GlyphInfo* glyphs, Rectangle* recs, Imag
 
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        // raylib keeps a copy of every glyph beside the atlas; measuring and drawing read only the
+        // rectangles and the atlas, so the glyphs' own pictures go.
         for (var i = 0; i < codepoints.Length; i++)
         {
             UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         return new FontRaster(glyphs, recs, atlas, codepoints.Length, size);

@@ -5,8 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// Draws a built frame into the window: mask targets first, then the game area's background and
-/// the commands in their order, batch by batch, clipped to the game area. Each batch sets up its
+/// Draws a built frame into the window: the frame's bakes into their render targets and the mask
+/// targets first, then the game area's background and the commands in their order, batch by batch,
+/// clipped to the game area. Render targets hold premultiplied colours: they are drawn into with the
+/// alpha kept as coverage and drawn with premultiplied blending. Each batch sets up its
 /// shader once (material values, mask target and mode); quads go to the GPU in bulk through the
 /// quad stream with their corners already in window pixels, so a turned or narrowed sprite costs
 /// nothing extra; texts go through raylib's batch.
@@ -20,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly MaskTargets _masks = new();
     private readonly List<DrawBatch> _batches = [];
+    private readonly List<DrawBatch> _bakeBatches = [];
     private readonly QuadStream _quads = new();
     private readonly SamplerUnits _samplers = new();
     private readonly Utf8Text _utf8 = new();
@@ -42,6 +45,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    public (int Count, long Bytes) MaskMemory => _masks.Memory;
+
     public void Draw(RenderFrame frame, GameArea area, int windowHeight)
     {
         Stats.Reset();
@@ -52,10 +57,11 @@ internal sealed class FrameRenderer : IDisposable
         Stats.TextureSwitches = BatchPlanner.TextureSwitches(commands, _batches);
         var toWindow = area.GameToWindowMatrix;
         var worldToWindow = frame.WorldToScreen * toWindow;
-        _worldFromFragment = WorldFromFragment.Of(worldToWindow, windowHeight);
         RequestFonts(commands, toWindow, worldToWindow);
 
         Rlgl.DisableBackfaceCulling();
+        DrawBakes(frame);
+        _worldFromFragment = WorldFromFragment.Of(worldToWindow, windowHeight);
         _masks.Update(frame, area, _shaders, _textures, _quads, Stats);
         var letterboxed = area.X > 0 || area.Y > 0;
         ClearBackground(letterboxed ? Bars : ToRaylib(frame.BackgroundColor));
@@ -91,13 +97,60 @@ internal sealed class FrameRenderer : IDisposable
         _quads.Dispose();
     }
 
-    private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white)
+    /// <summary>
+    /// Draws each bake's commands into its target, cleared first: colours premultiplied by their alpha
+    /// and the alpha kept as coverage, so that drawing the target back over anything gives what drawing
+    /// the commands there would have given.
+    /// </summary>
+    private void DrawBakes(RenderFrame frame)
+    {
+        foreach (var bake in frame.Bakes)
+        {
+            if (bake.Commands is not { } list)
+            {
+                continue;
+            }
+
+            var target = _textures.Target(bake.Target);
+            var height = bake.Target.Height;
+            var toTarget = bake.WorldToTarget * Matrix4x4.CreateScale(1f, -1f, 1f) * Matrix4x4.CreateTranslation(0f, height, 0f);
+            var commands = list.Commands;
+            BatchPlanner.Plan(commands, _bakeBatches);
+            _worldFromFragment = WorldFromFragment.Of(toTarget, height);
+            var whole = new Vector4(0f, 0f, bake.Target.Width, height);
+            BeginTextureMode(target.Target);
+            ClearBackground(new RlColor(0, 0, 0, 0));
+            foreach (var batch in _bakeBatches)
+            {
+                if (batch.Kind == DrawKind.Quad)
+                {
+                    DrawQuads(commands.Slice(batch.Start, batch.Count), batch, toTarget, whole, frame.WhiteTexture, baking: true);
+                }
+                else
+                {
+                    BeginBlendMode(BlendMode.CustomSeparate);
+                    DrawTexts(commands.Slice(batch.Start, batch.Count), toTarget);
+                    EndBlendMode();
+                }
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            EndTextureMode();
+            bake.Complete();
+            Stats.Bakes++;
+        }
+    }
+
+    private void DrawQuads(ReadOnlySpan<DrawCommand> commands, in DrawBatch batch, in Matrix4x4 matrix, Vector4 fragmentRect, Texture2D white, bool baking = false)
     {
         var masked = batch.Mask is { } group && batch.MaskInteraction != SpriteMaskInteraction.None && _masks.TryGet(group.Id, out _);
         var shader = _shaders.For(batch.Material, masked);
         SetUp(shader, batch, fragmentRect);
         var tint = commands[0].Color;
         Color32 bytes = tint;
+
+        // With the plain sprite shader a quad is cut to the part of its picture that is not wholly transparent.
+        var cut = _shaders.IsSprite(shader);
         foreach (ref readonly var c in commands)
         {
             if (c.Color != tint)
@@ -106,10 +159,41 @@ internal sealed class FrameRenderer : IDisposable
                 bytes = tint;
             }
 
-            _quads.Add(c.Quad, matrix, _textures.Get(c.Texture ?? white), bytes);
+            var texture = c.Texture ?? white;
+            var id = _textures.Get(texture);
+            if (!cut)
+            {
+                _quads.Add(c.Quad, matrix, id, bytes);
+                continue;
+            }
+
+            var quad = c.Quad;
+            if (OpaqueBounds.Cut(ref quad, TextureCache.OpaqueOf(texture)))
+            {
+                _quads.Add(quad, matrix, id, bytes);
+            }
+        }
+
+        // Into a bake, colours are premultiplied and alpha accumulates as coverage (GL's
+        // SRC_ALPHA, ONE_MINUS_SRC_ALPHA for colour; ONE, ONE_MINUS_SRC_ALPHA for alpha); a picture
+        // already premultiplied is drawn as such, there and in the frame.
+        var blend = batch.Premultiplied ? BlendMode.AlphaPremultiply : baking ? BlendMode.CustomSeparate : BlendMode.Alpha;
+        if (blend == BlendMode.CustomSeparate)
+        {
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        }
+
+        if (blend != BlendMode.Alpha)
+        {
+            BeginBlendMode(blend);
         }
 
         _quads.Draw(shader);
+        if (blend != BlendMode.Alpha)
+        {
+            EndBlendMode();
+        }
+
         _samplers.Release();
     }
 
@@ -228,16 +312,35 @@ internal sealed class FrameRenderer : IDisposable
 
     private static float PixelsPerUnit(in Matrix4x4 matrix) => new Vector2(matrix.M21, matrix.M22).Length();
 
-    private static void Clip(in DrawBatch batch, GameArea area)
+    /// <summary>
+    /// Scissors to the game area, to the batch's clip, and for a batch seen only inside masks to the
+    /// box its masks' shapes cover, outside which nothing of it shows.
+    /// </summary>
+    private void Clip(in DrawBatch batch, GameArea area)
     {
         Rlgl.DrawRenderBatchActive();
-        if (!batch.HasClip)
+        Rect? clip = batch.HasClip ? batch.Clip : null;
+        if (batch.MaskInteraction == SpriteMaskInteraction.VisibleInsideMask && batch.Mask is { } group && _masks.TryGetCovered(group.Id, out var covered))
+        {
+            clip = clip is { } given
+                ? Rect.MinMax(MathF.Max(given.XMin, covered.XMin), MathF.Max(given.YMin, covered.YMin), MathF.Min(given.XMax, covered.XMax), MathF.Min(given.YMax, covered.YMax))
+                : covered;
+        }
+
+        if (clip is not { } c)
         {
             BeginScissorMode(area.X, area.Y, area.Width, area.Height);
             return;
         }
 
-        var c = batch.Clip;
+        if (!(c.XMax > c.XMin && c.YMax > c.YMin) || !float.IsFinite(c.XMin) || !float.IsFinite(c.YMin) || !float.IsFinite(c.XMax) || !float.IsFinite(c.YMax))
+        {
+            BeginScissorMode(area.X, area.Y, 0, 0);
+            return;
+        }
+
+        c = Rect.MinMax(Math.Clamp(c.XMin, -1f, area.Width + 1f), Math.Clamp(c.YMin, -1f, area.Height + 1f),
+            Math.Clamp(c.XMax, -1f, area.Width + 1f), Math.Clamp(c.YMax, -1f, area.Height + 1f));
         var left = Math.Max(area.X, area.X + (int)MathF.Floor(c.XMin));
         var right = Math.Min(area.X + area.Width, area.X + (int)MathF.Ceiling(c.XMax));
         var top = Math.Max(area.Y, area.Y + area.Height - (int)MathF.Ceiling(c.YMax));

@@ -19,8 +19,11 @@ public sealed class FrameStats
     /// <summary>Changes of the bound texture while drawing into mask targets.</summary>
     public int MaskTextureSwitches { get; internal set; }
 
+    /// <summary>Bakes drawn into their render targets this frame.</summary>
+    public int Bakes { get; internal set; }
+
     internal void Reset()
     {
-        Commands = Batches = TextureSwitches = MaskStampsDrawn = MaskFullRedraws = MaskTextureSwitches = 0;
+        Commands = Batches = TextureSwitches = MaskStampsDrawn = MaskFullRedraws = MaskTextureSwitches = Bakes = 0;
     }
 }

@@ -12,5 +12,14 @@ internal sealed class GpuTexture(RlTexture texture) : NativeResource
 
     public int SamplerVersion { get; set; } = -1;
 
+    /// <summary>When it was last drawn with, in milliseconds of the machine's clock.</summary>
+    public long LastUsed { get; set; }
+
+    /// <summary>The part of the picture that is not wholly transparent (<see cref="OpaqueBounds"/>).</summary>
+    public Vector4 Opaque { get; set; } = OpaqueBounds.Whole;
+
+    /// <summary>Four bytes a texel, a third more with mipmaps.</summary>
+    public override long SizeInBytes => (long)Texture.Width * Texture.Height * 4 * (Texture.Mipmaps > 1 ? 4 : 3) / 3;
+
     protected override void OnRelease() => UnloadTexture(Texture);
 }

@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace ColvaneArt.Engine.Raylib;
 
 /// <summary>
-/// Makes the render target of a mask group: a colour texture the size of the game area and no depth
-/// buffer (raylib's LoadRenderTexture adds one, which a mask never uses but which is made, cleared
-/// and kept all the same). It is freed with UnloadRenderTexture.
+/// Makes the render target of a mask group (a colour texture the size of the game area) or of a
+/// bake, with no depth buffer: raylib's LoadRenderTexture adds one, which neither ever uses but
+/// which is made, cleared and kept all the same. It is freed with UnloadRenderTexture.
 /// </summary>
 internal static class MaskTarget
 {

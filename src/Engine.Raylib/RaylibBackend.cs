@@ -68,6 +68,17 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     /// <summary>The cost of the last drawn frame.</summary>
     public FrameStats Stats => _renderer?.Stats ?? new FrameStats();
 
+    /// <summary>What the backend holds beside the assets' textures (<see cref="Asset.Native"/>): mask targets and fonts.</summary>
+    public BackendMemory Memory
+    {
+        get
+        {
+            var (targets, targetBytes) = _renderer?.MaskMemory ?? (0, 0);
+            var (sizes, atlases, glyphs) = _fonts?.Memory ?? (0, 0, 0);
+            return new BackendMemory(targets, targetBytes, sizes, atlases, glyphs);
+        }
+    }
+
     /// <summary>True once the requested screenshot has been written.</summary>
     public bool ScreenshotTaken { get; private set; }
 
@@ -186,6 +197,19 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         _clock.Start();
     }
 
+    /// <summary>The window fills its screen (borderless, as F11 puts it, or in the platform's full-screen mode).</summary>
+    public bool FullScreen => _open && (IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen());
+
+    /// <summary>Switches as F11 does, when the window is not already where it is asked to be.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (_open && fullScreen != FullScreen)
+        {
+            ToggleBorderlessWindowed();
+            UpdateArea();
+        }
+    }
+
     public float BeginFrame()
     {
         UpdateArea();
@@ -211,6 +235,7 @@ public sealed class RaylibBackend : ISlowOpeningBackend
     public void Render(RenderFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
+        _textures.BeginFrame(Environment.TickCount64);
         RequestFonts(frame.FontsToPrepare);
         _audio.Update(frame.AudioVoices);
         BeginDrawing();

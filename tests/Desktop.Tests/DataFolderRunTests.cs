@@ -103,7 +103,8 @@ public sealed class DataFolderRunTests : IDisposable
         using var first = Start("--headless", "--scene", "Opening", "--seconds", "1000000", "--data-dir", Data);
         var lockFile = Path.Combine(Data, "instance.lock");
         var save = Path.Combine(Data, "PlayerProgress_Production.dat");
-        WaitFor(() => File.Exists(save) && Holder(lockFile) == first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), first);
+        // The first saves at the opening and again as it enters the first episode, a moment later: the record compared is the one it then keeps.
+        WaitFor(() => File.Exists(save) && Holder(lockFile) == first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) && Settled(save), first);
         var saved = File.ReadAllBytes(save);
 
         var (code, output, error) = AppProcess.Run("dotnet", [AppProcess.AppPath, "--headless", "--scene", "Opening", "--frames", "60", "--data-dir", Data]);
@@ -193,6 +194,14 @@ public sealed class DataFolderRunTests : IDisposable
             Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), "the game did not get there within two minutes");
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>Whether the file holds the same bytes a second apart.</summary>
+    private static bool Settled(string path)
+    {
+        var before = File.ReadAllBytes(path);
+        Thread.Sleep(1000);
+        return File.ReadAllBytes(path).AsSpan().SequenceEqual(before);
     }
 
     /// <summary>The process id written in the lock file, read as another program would (without a lock of its own).</summary>

@@ -11,8 +11,10 @@ public sealed class WindowedRunTests : IDisposable
 
     [WindowedTheory]
     [InlineData("540x960", 0)]
-    [InlineData("800x600", 175)]
-    public void The_game_presents_its_game_area_with_bars_beside_it_when_the_window_is_wider(string window, int barWidth)
+    [InlineData("800x600", 0)]
+    [InlineData("1280x720", 0)]
+    [InlineData("1500x500", 150)]
+    public void The_game_fills_every_window_up_to_the_widest_shape_and_presents_bars_beside_it_beyond(string window, int barWidth)
     {
         var file = Path.Combine(_folder, "game.png");
         var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--screenshot", file, "--at", "0.5",
@@ -89,11 +91,12 @@ public sealed class WindowedRunTests : IDisposable
     {
         var file = Path.Combine(_folder, "spray.png");
         var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--scene", "Game_Paris", "--autoplay", "1",
-            "--screenshot", file, "--at", "5.5", "--seconds", "5.6", "--data-dir", Path.Combine(_folder, "data"));
+            "--screenshot", file, "--at", "3.6", "--seconds", "3.7", "--data-dir", Path.Combine(_folder, "data"));
 
         Assert.True(code == 1, $"the app exited {code}: {output} {error}");
         var picture = Texture2D.Decode(File.ReadAllBytes(file));
-        // The sky's paint (#BFE3F2) covers the bottom of the picture, where the bot starts; the top is still bare.
+        // The sky's paint (#BFE3F2) covers the bottom of the picture, where the bot starts; the top is still bare. The bot's
+        // strokes paint along their way, so it has the sky half done within a second of the step.
         var painted = picture.GetPixel32(270, 220);
         Assert.True(Math.Abs(painted.R - 0xBF) < 12 && Math.Abs(painted.G - 0xE3) < 12 && Math.Abs(painted.B - 0xF2) < 12, $"{painted} is not the sky's paint");
         var bare = picture.GetPixel32(270, 760);

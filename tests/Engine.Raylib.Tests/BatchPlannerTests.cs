@@ -27,6 +27,19 @@ public class BatchPlannerTests
     }
 
     [Fact]
+    public void Pictures_of_render_targets_whose_colours_are_premultiplied_are_batched_apart_from_the_others()
+    {
+        var baked = Texture2D.CreateRenderTarget(4, 4);
+        var alsoBaked = Texture2D.CreateRenderTarget(8, 8);
+        DrawCommand[] commands = [Quad(Atlas), Quad(baked), Quad(alsoBaked), Quad(Other), Text()];
+        var batches = new List<DrawBatch>();
+
+        BatchPlanner.Plan(commands, batches);
+
+        Assert.Equal([(0, 1, false), (1, 2, true), (3, 1, false), (4, 1, false)], batches.Select(b => (b.Start, b.Count, b.Premultiplied)));
+    }
+
+    [Fact]
     public void Commands_of_different_mask_groups_or_clips_are_set_up_apart_in_their_order()
     {
         using var world = new HeadlessWorld();

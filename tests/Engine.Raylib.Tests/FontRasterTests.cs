@@ -27,8 +27,11 @@ public unsafe class FontRasterTests
             for (var i = 0; i < codepoints.Length; i++)
             {
                 var (a, b) = (raster.Glyphs[i], single[i]);
-                Assert.Equal((b.Value, b.OffsetX, b.OffsetY, b.AdvanceX, b.Image.Width, b.Image.Height), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX, a.Image.Width, a.Image.Height));
-                Assert.Equal((float)b.Image.Width, raster.Recs[i].Width);
+                Assert.Equal((b.Value, b.OffsetX, b.OffsetY, b.AdvanceX), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX));
+
+                // Each glyph's place in the atlas has its size; the raster keeps no picture of its own beside it.
+                Assert.Equal(((float)b.Image.Width, (float)b.Image.Height), (raster.Recs[i].Width, raster.Recs[i].Height));
+                Assert.True(a.Image.Data == null);
             }
         }
         finally

@@ -20,4 +20,19 @@ public class Utf8TextTests
         Assert.Equal(expected, bytes.AsSpan(0, expected.Length).ToArray());
         Assert.Equal(0, bytes[expected.Length]);
     }
+
+    [Theory]
+    [InlineData("Bravo\u00A0!", "Bravo !")]
+    [InlineData("45\u202F%", "45 %")]
+    [InlineData("\u00A0a\u00A0b\u202F", " a b ")]
+    public void No_break_spaces_go_to_raylib_as_spaces_so_they_keep_a_space_s_width(string text, string sent)
+    {
+        var utf8 = new Utf8Text();
+
+        var bytes = utf8.Encode(text);
+
+        var expected = Encoding.UTF8.GetBytes(sent);
+        Assert.Equal(expected, bytes.AsSpan(0, expected.Length).ToArray());
+        Assert.Equal(0, bytes[expected.Length]);
+    }
 }

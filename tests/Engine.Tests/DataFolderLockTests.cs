@@ -16,11 +16,30 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.Contains($"is in use by process {Environment.ProcessId}", refused.Message);
         }
 
-        using (DataFolderLock.Acquire(_folder))
+        using (AcquireOnceLetGo())
         {
             // Read as another program would, taking no lock of its own (a .NET reader's shared lock is refused).
             using var cat = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("cat", [Path.Combine(_folder, DataFolderLock.FileName)]) { RedirectStandardOutput = true })!;
             Assert.Equal($"{Environment.ProcessId}\n", cat.StandardOutput.ReadToEnd());
+        }
+    }
+
+    // A child that another test of this process is starting holds the lock file's description from
+    // its fork to its exec (the file is closed on exec), and the lock with it: a let-go lock is free
+    // again once such a child has moved on, a moment later.
+    private DataFolderLock AcquireOnceLetGo()
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (true)
+        {
+            try
+            {
+                return DataFolderLock.Acquire(_folder);
+            }
+            catch (DataFolderInUseException) when (DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(10);
+            }
         }
     }
 

@@ -74,4 +74,40 @@ public class GameLoopTests
         Assert.Equal([0, 0, 1, 1, 1, 0], touches);
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_switch_of_full_screen_reaches_the_backend_before_the_next_frame_and_reads_back_as_asked_at_once()
+    {
+        using var world = new HeadlessWorld();
+        var seen = new List<(bool Read, bool Backend)>();
+        void Frame(Action change)
+        {
+            change();
+            seen.Add((Screen.FullScreen, world.Backend.FullScreen));
+            world.Step();
+        }
+
+        Frame(() => { });
+        Frame(() => Screen.FullScreen = true);
+        Frame(() => { });
+        Frame(() => world.Backend.FullScreen = false);
+        Frame(() => { });
+
+        // The fourth frame is the window's own key switching back: the game reads it from the next frame on.
+        Assert.Equal([(false, false), (true, false), (true, true), (true, false), (false, false)], seen);
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_headless_frame_lasts_the_step_it_is_given(int framesPerSecond)
+    {
+        using var world = new HeadlessWorld();
+        world.Backend.FrameSeconds = 1f / framesPerSecond;
+
+        var frames = world.StepSeconds(1f);
+
+        Assert.Equal(framesPerSecond, frames);
+        Assert.Equal(1f / framesPerSecond, Time.DeltaTime, 5);
+    }
 }

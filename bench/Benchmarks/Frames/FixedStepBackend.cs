@@ -5,6 +5,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// <summary>A backend whose every frame simulates 1/60 s whatever time it took, so that a windowed game follows the timeline of a headless one.</summary>
 internal sealed class FixedStepBackend(IBackend inner) : IBackend
 {
+    public IBackend Inner => inner;
+
     public InputState Input => inner.Input;
 
     public ScreenMetrics Screen => inner.Screen;

@@ -39,18 +39,48 @@ internal static class FrameRound
         IDisposable? scene = null;
         try
         {
+            var fill = 0d;
+            if (side is "engine-60" or "raw-60")
+            {
+                // Capped at 60 frames a second as a player's window is: what share of a core the frames take.
+                var frame = side == "engine-60" ? LevelRound.Engine(level, out scene, 60) : LevelRound.Raw(level, Warmup + frames, out scene, out fill, 60);
+                var cpu = CpuShare(frames, frame);
+                Console.WriteLine(FormattableString.Invariant($"median {cpu:0.0000} alloc 0 fill {fill:0.00}"));
+                return;
+            }
+
             var (median, allocated) = side switch
             {
                 "engine" => Time(frames, LevelRound.Engine(level, out scene)),
-                "raw" => (Time(frames, LevelRound.Raw(level, Warmup + frames, out scene)).Median, 0L),
+                "raw" => (Time(frames, LevelRound.Raw(level, Warmup + frames, out scene, out fill)).Median, 0L),
                 _ => throw new ArgumentException($"'{side}' is neither engine nor raw."),
             };
-            Console.WriteLine(FormattableString.Invariant($"median {median:0.0000} alloc {allocated}"));
+            Console.WriteLine(FormattableString.Invariant($"median {median:0.0000} alloc {allocated} fill {fill:0.00}"));
         }
         finally
         {
             scene?.Dispose();
         }
+    }
+
+    /// <summary>The process's CPU time over the wall time of <paramref name="frames"/> frames after the warm-up, in per cent of one core.</summary>
+    private static double CpuShare(int frames, Action frame)
+    {
+        for (var i = 0; i < Warmup; i++)
+        {
+            frame();
+        }
+
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            frame();
+        }
+
+        process.Refresh();
+        return 100d * (process.TotalProcessorTime - cpu).TotalSeconds / clock.Elapsed.TotalSeconds;
     }
 
     private static (double, long) Engine(FrameScenario s, int frames)

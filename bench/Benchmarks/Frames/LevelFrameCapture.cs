@@ -6,7 +6,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// What the engine draws in each frame of a <see cref="LevelScenario"/>, taken from a headless run
 /// of the game that follows the windowed one frame for frame: every quad and text in screen pixels
 /// with its texture, material and mask, and what each mask target takes (all its shapes at the
-/// start, then the shapes added or grown in each frame). Raw raylib draws exactly this.
+/// start, then the shapes added or grown in each frame). Raw raylib draws exactly this: plain
+/// sprites cut to the part of their picture that is not wholly transparent, as the window cuts them.
 /// </summary>
 internal sealed class LevelFrameCapture : IDisposable
 {
@@ -14,7 +15,8 @@ internal sealed class LevelFrameCapture : IDisposable
 
     public LevelFrameCapture(LevelScenario scenario, int frames)
     {
-        var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true };
+        // Bakes count as drawn, as the window draws them: the frames then show the baked pictures.
+        var backend = new HeadlessBackend(ScreenMetrics.Of(LevelGame.Width, LevelGame.Height, 96f)) { KeepFrames = true, CompleteBakes = true };
         _game = new LevelGame(scenario, backend);
         _game.Prepare();
         for (var i = 0; i < frames; i++)
@@ -35,6 +37,57 @@ internal sealed class LevelFrameCapture : IDisposable
 
     public List<CapturedFrame> Frames { get; } = [];
 
+    /// <summary>Screens of pixels the quads of a frame cover, on the median frame.</summary>
+    public double MedianFill
+    {
+        get
+        {
+            var fills = Frames.Select(f => f.Commands.Where(c => !c.IsText).Sum(c => Area(c)) / (LevelGame.Width * (double)LevelGame.Height)).Order().ToList();
+            return fills.Count == 0 ? 0 : fills[fills.Count / 2];
+        }
+    }
+
+    /// <summary>The area of the quad's part on the screen: the quad cut to the screen's rectangle, then the shoelace area.</summary>
+    public static double Area(in RawCommand c)
+    {
+        var polygon = new List<Vector2> { c.P0, c.P1, c.P2, c.P3 };
+        polygon = Cut(polygon, p => p.X, 0f, keepAbove: true);
+        polygon = Cut(polygon, p => p.X, LevelGame.Width, keepAbove: false);
+        polygon = Cut(polygon, p => p.Y, 0f, keepAbove: true);
+        polygon = Cut(polygon, p => p.Y, LevelGame.Height, keepAbove: false);
+        var area = 0d;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            area += (double)a.X * b.Y - (double)b.X * a.Y;
+        }
+
+        return Math.Abs(area) * 0.5;
+    }
+
+    /// <summary>One step of Sutherland–Hodgman: the polygon's part on one side of a line x = at or y = at.</summary>
+    private static List<Vector2> Cut(List<Vector2> polygon, Func<Vector2, float> axis, float at, bool keepAbove)
+    {
+        var kept = new List<Vector2>();
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (a, b) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (inA, inB) = (keepAbove ? axis(a) >= at : axis(a) <= at, keepAbove ? axis(b) >= at : axis(b) <= at);
+            if (inA)
+            {
+                kept.Add(a);
+            }
+
+            if (inA != inB)
+            {
+                var t = (at - axis(a)) / (axis(b) - axis(a));
+                kept.Add(a + (b - a) * t);
+            }
+        }
+
+        return kept;
+    }
+
     public void Dispose() => _game.Dispose();
 
     private static RawStamp[] AllStamps(MaskGroup group, RenderFrame frame)
@@ -44,20 +97,41 @@ internal sealed class LevelFrameCapture : IDisposable
         return all.Select(s => ToScreen(s, frame)).ToArray();
     }
 
-    private static CapturedFrame Capture(RenderFrame frame)
+    private static readonly Dictionary<Texture2D, Vector4> Opaque = [];
+
+    private static unsafe CapturedFrame Capture(RenderFrame frame)
     {
         var commands = frame.Commands.Commands;
-        var quads = new RawCommand[commands.Length];
+        var quads = new List<RawCommand>(commands.Length);
         for (var i = 0; i < commands.Length; i++)
         {
-            quads[i] = ToScreen(commands[i], frame);
+            var c = commands[i];
+            if (c.Kind == DrawKind.Quad && c.Material is null && c.Texture is { IsRenderTarget: false } texture)
+            {
+                if (!Opaque.TryGetValue(texture, out var bounds))
+                {
+                    fixed (byte* pixels = texture.GetPixelData())
+                    {
+                        bounds = Engine.Raylib.OpaqueBounds.Of(pixels, texture.Width, texture.Height, topRowFirst: false);
+                    }
+
+                    Opaque[texture] = bounds;
+                }
+
+                if (!Engine.Raylib.OpaqueBounds.Cut(ref c.Quad, bounds))
+                {
+                    continue;
+                }
+            }
+
+            quads.Add(ToScreen(c, frame));
         }
 
         var masks = frame.MaskGroups
             .Where(g => g.Stamps.Count > 0)
             .Select(g => new RawMaskDraw(g.Id, g.NeedsFullRedraw, g.Stamps.Select(s => ToScreen(s, frame)).ToArray()))
             .ToArray();
-        return new CapturedFrame(quads, masks, frame.BackgroundColor);
+        return new CapturedFrame(quads.ToArray(), masks, frame.BackgroundColor);
     }
 
     private static RawCommand ToScreen(in DrawCommand c, RenderFrame frame)

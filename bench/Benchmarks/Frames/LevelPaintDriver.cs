@@ -42,8 +42,8 @@ internal sealed class LevelPaintDriver
         }
     }
 
-    /// <summary>True once the scenario's state stands: enough stamps on the tower, or its paper waiting for a second.</summary>
-    public bool IsReady => _scenario.Peel ? _peelingSince >= 0f && Time.GameTime - _peelingSince > 1f : _stamped;
+    /// <summary>True once the scenario's state stands: enough stamps on the tower, or its paper (or the menu after the level) waiting for a second.</summary>
+    public bool IsReady => _scenario.Peel || _scenario.Menu ? _peelingSince >= 0f && Time.GameTime - _peelingSince > 1f : _stamped;
 
     /// <summary>
     /// The finger of this frame. Once the state stands the driver looks nothing up (the timed frames
@@ -51,13 +51,24 @@ internal sealed class LevelPaintDriver
     /// </summary>
     public void Frame(InputState input)
     {
-        if (_scenario.Peel && IsReady)
+        if ((_scenario.Peel || _scenario.Menu) && IsReady)
         {
             input.SetMouse(input.MousePosition, false);
             return;
         }
 
         var levels = _levels ??= EngineObject.FindObjectOfType<LevelManager>();
+        if (_scenario.Menu)
+        {
+            if (levels?.State == LevelFlowState.WaitingForNext && _peelingSince < 0f)
+            {
+                _peelingSince = Time.GameTime;
+            }
+
+            _bot.Frame(input);
+            return;
+        }
+
         if (levels is not { CurrentLevelStepId: TowerStep } || levels.State is LevelFlowState.StepOpening or LevelFlowState.LevelOpening)
         {
             _bot.Frame(input);
@@ -87,7 +98,7 @@ internal sealed class LevelPaintDriver
 
         var paintAt = step.InsideMask.Transform.TransformPoint(_loop[_next]);
         var camera = Camera.Main!;
-        var screen = camera.WorldToScreenPoint(paintAt - new Vector3(0f, 0.89f, 0f));
+        var screen = camera.WorldToScreenPoint(paintAt - new Vector3(0f, PaintingManager.PaintAbove(PointerKind.Mouse), 0f));
         input.SetMouse(new Vector2(screen.X, screen.Y), true);
         if (++_held == 2)
         {

@@ -9,19 +9,30 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// </summary>
 internal static class LevelRound
 {
-    public static Action Engine(LevelScenario scenario, out IDisposable scene)
+    public static Action Engine(LevelScenario scenario, out IDisposable scene, int targetFps = 0)
     {
-        var window = new RaylibBackend(new RaylibOptions { Width = LevelGame.Width, Height = LevelGame.Height, TargetFps = 0, VSync = false, Audio = false });
+        var window = new RaylibBackend(new RaylibOptions { Width = LevelGame.Width, Height = LevelGame.Height, TargetFps = targetFps, VSync = false, Audio = false });
         var game = new LevelGame(scenario, new FixedStepBackend(window));
         game.Prepare();
         scene = game;
+        if (Environment.GetEnvironmentVariable("COLVANE_FRAME_STATS") == "1")
+        {
+            return () =>
+            {
+                game.Frame();
+                var s = window.Stats;
+                Console.Error.WriteLine($"commands {s.Commands} batches {s.Batches} texture switches {s.TextureSwitches} mask stamps {s.MaskStampsDrawn} full redraws {s.MaskFullRedraws} bakes {s.Bakes}");
+            };
+        }
+
         return game.Frame;
     }
 
-    public static Action Raw(LevelScenario scenario, int frames, out IDisposable scene)
+    public static Action Raw(LevelScenario scenario, int frames, out IDisposable scene, out double fill, int targetFps = 0)
     {
         var capture = new LevelFrameCapture(scenario, frames);
-        var raw = new RawLevelScene(capture);
+        fill = capture.MedianFill;
+        var raw = new RawLevelScene(capture, targetFps);
         scene = new Both(raw, capture);
         return raw.Frame;
     }

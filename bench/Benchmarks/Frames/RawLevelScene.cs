@@ -33,12 +33,12 @@ internal sealed unsafe class RawLevelScene : IDisposable
     private readonly string _vertex;
     private int _next;
 
-    public RawLevelScene(LevelFrameCapture capture)
+    public RawLevelScene(LevelFrameCapture capture, int targetFps = 0)
     {
         _capture = capture;
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Width, Height, "raw raylib level");
-        SetTargetFPS(0);
+        SetTargetFPS(targetFps);
         var resources = ContentLocator.FindResourcesFolder();
         _vertex = File.ReadAllText(Path.Combine(resources, "Shaders/Sprite.vs"));
         _stamp = new Program(LoadShaderFromMemory(_vertex, File.ReadAllText(Path.Combine(resources, "Shaders/MaskStamp.fs"))));
@@ -165,7 +165,7 @@ internal sealed unsafe class RawLevelScene : IDisposable
         }
 
         // The bottom row goes up first, so texture coordinates are the engine's as they stand.
-        var pixels = texture.GetRawTextureData().ToArray();
+        var pixels = texture.GetPixelData().ToArray();
         fixed (byte* data = pixels)
         {
             var uploaded = LoadTextureFromImage(new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });

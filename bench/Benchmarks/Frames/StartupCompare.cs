@@ -5,7 +5,8 @@ namespace ColvaneArt.Benchmarks.Frames;
 /// <summary>
 /// The start-up harness: "--compare-startup [ROUNDS] [NAME=GAME.dll ...]" times launch to first
 /// presented frame of the empty raylib window, the game (with the start-up profile of its previous
-/// start kept, and as a first start with a new data folder) and the engine demo likewise, ROUNDS
+/// start kept, and as a first start with a new data folder), the published game when
+/// `dotnet publish -c Release src/Desktop -r RID` has been run, and the engine demo likewise, ROUNDS
 /// times (15 by default) after one round that is not counted, all interleaved: each round starts
 /// every side once, in an order turned by one each round, so that a drift of the shared machine's
 /// load falls on all of them. Further game builds (an earlier one, to compare) are named on the
@@ -26,6 +27,11 @@ internal static class StartupCompare
     {
         var rounds = args.Count > 0 && int.TryParse(args[0], out var n) ? n : DefaultRounds;
         var games = new List<(string Name, string Assembly)> { ("game", FirstFrameStart.Game) };
+        if (FirstFrameStart.Published is { } published)
+        {
+            games.Add(("published", published));
+        }
+
         games.AddRange(args.Where(a => a.Contains('=')).Select(a => (a[..a.IndexOf('=')], Path.GetFullPath(a[(a.IndexOf('=') + 1)..]))));
         var sides = Sides(games);
         Console.WriteLine($"// load average before: {LoadAverage()}");

@@ -29,6 +29,28 @@ public abstract class Asset : EngineObject
         }
     }
 
+    /// <summary>
+    /// Lets the backend's resource go now, the asset staying as it is: a backend calls it to give
+    /// memory back for an asset it can make its resource for again when next asked (a texture it can
+    /// decode from its file again). Does nothing without a resource.
+    /// </summary>
+    public void ReleaseNative()
+    {
+        var native = _native;
+        if (native is null)
+        {
+            return;
+        }
+
+        _native = null;
+        if (Runtime.HasCurrent)
+        {
+            Runtime.Current.Assets.Forget(native);
+        }
+
+        native.Release();
+    }
+
     /// <summary>Bumped whenever the content changes, so a backend knows to upload it again.</summary>
     public int ContentVersion { get; protected set; }
 

@@ -9,6 +9,9 @@ public abstract class NativeResource
 {
     private bool _released;
 
+    /// <summary>The memory the resource holds outside the managed heap, in bytes, as far as the backend knows it.</summary>
+    public virtual long SizeInBytes => 0;
+
     /// <summary>Frees the resource; later calls do nothing.</summary>
     public void Release()
     {

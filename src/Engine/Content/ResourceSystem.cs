@@ -19,7 +19,7 @@ internal sealed class ResourceSystem
         _runtime = runtime;
         Root = Path.GetFullPath(root);
         Register(new AssetLoader(typeof(TextAsset), TextAsset.Extensions, f => new TextAsset(f.ReadAllBytes())));
-        Register(AssetLoader.InTwoSteps(typeof(Texture2D), Texture2D.Extensions, f => ImageDecoder.DecodePixels(f.ReadAllBytes()), d => d.ToTexture()));
+        Register(AssetLoader.InTwoSteps(typeof(Texture2D), Texture2D.Extensions, DecodedImage.Read, d => d.ToTexture()));
         Register(new AssetLoader(typeof(Sprite), Texture2D.Extensions, LoadSprite));
         Register(new AssetLoader(typeof(Font), Font.Extensions, LoadFont));
         Register(new AssetLoader(typeof(AudioClip), AudioClip.Extensions, f => AudioClip.FromFile(f.ReadAllBytes(), f.Extension)));
@@ -101,6 +101,13 @@ internal sealed class ResourceSystem
         _decoded.Clear();
 
         return result;
+    }
+
+    /// <summary>Decodes, side by side on worker threads, the pixels of every loaded texture that does not hold them; nothing else may use the runtime meanwhile.</summary>
+    public void DecodeLoadedTextures()
+    {
+        var textures = _cache.Values.Select(e => e.Asset).OfType<Texture2D>().Where(t => t.DecodedBytes == 0).ToList();
+        Parallel.ForEach(textures, t => t.GetPixelData());
     }
 
     public void UnloadUnused()

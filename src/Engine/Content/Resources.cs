@@ -18,6 +18,14 @@ public static class Resources
     /// </summary>
     public static void UnloadUnusedAssets() => Runtime.Current.Resources.UnloadUnused();
 
+    /// <summary>
+    /// Every texture alive in the current runtime, loaded or made at run time, in the order they were
+    /// made: what a memory count reads (<see cref="Texture2D.DecodedBytes"/>, the backend's copy in
+    /// <see cref="Asset.Native"/>). Textures that nothing references any more may still be listed
+    /// until the garbage collector has taken them.
+    /// </summary>
+    public static List<Texture2D> LiveTextures() => Runtime.Current.Textures.Live();
+
     /// <summary>Teaches the resource system to make assets of a new type.</summary>
     public static void RegisterLoader(AssetLoader loader) => Runtime.Current.Resources.Register(loader);
 

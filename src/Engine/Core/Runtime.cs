@@ -34,6 +34,7 @@ public sealed class Runtime : IDisposable
         Input = new InputSystem();
         Screen = new ScreenState();
         Assets = new AssetTracker();
+        Textures = new TextureCensus();
         Random = new System.Random(Options.Seed ?? Environment.TickCount);
         Injection = new InjectionSystem(this);
         Resources = new ResourceSystem(this, Options.ContentRoot ?? ContentLocator.FindResourcesFolder());
@@ -87,6 +88,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Whether the system cursor should show over the window (see <see cref="Cursor.Visible"/>).</summary>
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>The window filled its screen in the last frame, as the backend reported it (see <see cref="Engine.Screen.FullScreen"/>).</summary>
+    public bool IsFullScreen { get; internal set; }
+
+    /// <summary>A switch into or out of full screen asked for since the last frame began, which the loop hands to the backend; null when none is.</summary>
+    public bool? FullScreenRequest { get; internal set; }
+
     /// <summary>Where the sound device stands, as the backend reported it for the last frame (see <see cref="AudioSettings"/>).</summary>
     public AudioDeviceState AudioDevice { get; internal set; }
 
@@ -108,6 +115,8 @@ public sealed class Runtime : IDisposable
     internal InputSystem Input { get; }
     internal ScreenState Screen { get; }
     internal AssetTracker Assets { get; }
+
+    internal TextureCensus Textures { get; }
     internal System.Random Random { get; }
     internal InjectionSystem Injection { get; }
     internal ResourceSystem Resources { get; }
@@ -165,6 +174,7 @@ public sealed class Runtime : IDisposable
         }
 
         Time.Advance(deltaTime);
+        Rendering.FinishBakes();
         Input.Update(input, Time.UnscaledDeltaTime);
         DebugGui.BeginFrame(Screen.Height, Time.GameTime);
         Audio.Advance(Time.UnscaledDeltaTime);

@@ -60,8 +60,9 @@ public static class GameLoop
     }
 
     /// <summary>
-    /// One frame as the loop runs it: the backend begins it (clock and input), the runtime takes
-    /// the screen and the sound device's state and steps, the frame is built and handed to the backend (when it wants one), and
+    /// One frame as the loop runs it: a switch of full screen asked for is handed to the backend,
+    /// the backend begins the frame (clock and input), the runtime takes the screen, whether it is
+    /// full, and the sound device's state and steps, the frame is built and handed to the backend (when it wants one), and
     /// the input's frame events are cleared. <paramref name="beforeStep"/> may change the input the
     /// backend has filled before the step takes it.
     /// </summary>
@@ -70,8 +71,15 @@ public static class GameLoop
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(backend);
         runtime.MakeCurrent();
+        if (runtime.FullScreenRequest is { } fullScreen)
+        {
+            runtime.FullScreenRequest = null;
+            backend.SetFullScreen(fullScreen);
+        }
+
         var deltaTime = backend.BeginFrame();
         runtime.UpdateScreen(backend.Screen);
+        runtime.IsFullScreen = backend.FullScreen;
         runtime.AudioDevice = backend.AudioDevice;
         beforeStep?.Invoke(runtime, backend.Input);
         runtime.Step(deltaTime, backend.Input);
@@ -140,6 +148,9 @@ public static class GameLoop
             settings.Configure?.Invoke(runtime);
             runtime.UpdateScreen(screen);
             runtime.PrepareFirstScene(firstScene);
+
+            // Pictures decode when first drawn; the first scene's are decoded here, beside the opening window.
+            runtime.Resources.DecodeLoadedTextures();
             backend.Prepare(runtime, runtime.Rendering.TakeFontsToPrepare([]));
             return runtime;
         }

@@ -18,6 +18,14 @@ public interface IBackend : IDisposable
     /// <summary>Where the sound device stands this frame; a backend that opens none says <see cref="AudioDeviceState.Unknown"/>.</summary>
     AudioDeviceState AudioDevice => AudioDeviceState.Unknown;
 
+    /// <summary>Whether the window fills its screen this frame; a backend without a window never does.</summary>
+    bool FullScreen => false;
+
+    /// <summary>Puts the window into full screen or back into its window, before the next frame begins; a backend without a window does nothing.</summary>
+    void SetFullScreen(bool fullScreen)
+    {
+    }
+
     /// <summary>True once the user asked to close the game (its window, for example).</summary>
     bool CloseRequested { get; }
 

@@ -10,10 +10,14 @@ public sealed class DrawList
     private readonly MaskWorld _masks;
     private DrawCommand[] _items = new DrawCommand[256];
 
-    internal DrawList(MaskWorld masks)
+    internal DrawList(MaskWorld masks, bool withoutMasks = false)
     {
         _masks = masks;
+        WithoutMasks = withoutMasks;
     }
+
+    /// <summary>True for the list of a <see cref="RenderBake"/>: sprites are drawn whatever their mask interaction says.</summary>
+    public bool WithoutMasks { get; }
 
     public int Count { get; private set; }
 
@@ -70,7 +74,7 @@ public sealed class DrawList
         SpriteMaskInteraction interaction = SpriteMaskInteraction.None, DrawSpace space = DrawSpace.World)
     {
         MaskGroup? mask = null;
-        if (interaction != SpriteMaskInteraction.None)
+        if (interaction != SpriteMaskInteraction.None && !WithoutMasks)
         {
             mask = MaskFor(CurrentSortingOrder);
             if (mask is null && interaction == SpriteMaskInteraction.VisibleInsideMask)

@@ -11,6 +11,7 @@ public sealed class RenderFrame
 {
     private readonly List<AudioVoice> _voices = [];
     private readonly List<Font> _fontsToPrepare = [];
+    private readonly List<RenderBake> _bakes = [];
 
     internal RenderFrame(DrawList commands)
     {
@@ -63,6 +64,14 @@ public sealed class RenderFrame
     /// texts may ask for soon: a backend can get them ready ahead of their first measure or draw.
     /// </summary>
     public IReadOnlyList<Font> FontsToPrepare => _fontsToPrepare;
+
+    /// <summary>
+    /// Pictures to draw into their render targets before this frame (<see cref="RenderBake"/>); a
+    /// backend that draws one calls <see cref="RenderBake.Complete"/>.
+    /// </summary>
+    public IReadOnlyList<RenderBake> Bakes => _bakes;
+
+    internal List<RenderBake> BakeList => _bakes;
 
     internal List<AudioVoice> VoiceList => _voices;
 

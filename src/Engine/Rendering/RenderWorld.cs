@@ -14,6 +14,7 @@ internal sealed class RenderWorld : IComponentSystem
     private readonly DrawList _list;
     private readonly RenderFrame _frame;
     private readonly List<Font> _fontsToPrepare = [];
+    private readonly List<RenderBake> _bakes = [];
     private bool _orderDirty = true;
     private Texture2D? _white;
     private Texture2D? _dot;
@@ -125,11 +126,53 @@ internal sealed class RenderWorld : IComponentSystem
         }
     }
 
+    /// <summary>Bakes asked for and not yet finished or given up; for tests.</summary>
+    public int PendingBakes => _bakes.Count;
+
+    /// <summary>Takes a bake for the next frame built.</summary>
+    public void RequestBake(RenderBake bake)
+    {
+        bake.RequestedAtFrame = _runtime.Time.FrameCount;
+        _bakes.Add(bake);
+    }
+
+    /// <summary>
+    /// Called at the start of every step: runs the callbacks of the bakes the backend has drawn, and
+    /// gives up those that were sent and not drawn, or that no frame took for a while.
+    /// </summary>
+    public void FinishBakes()
+    {
+        for (var i = _bakes.Count - 1; i >= 0; i--)
+        {
+            var bake = _bakes[i];
+            var stale = !bake.WasSent && _runtime.Time.FrameCount - bake.RequestedAtFrame > BakeWaitFrames;
+            if (!bake.IsCompleted && !bake.WasSent && !bake.IsCancelled && !stale)
+            {
+                continue;
+            }
+
+            _bakes.RemoveAt(i);
+            bake.Commands = null;
+            if (bake.IsCompleted && !bake.IsCancelled)
+            {
+                try
+                {
+                    bake.RaiseCompleted();
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, null);
+                }
+            }
+        }
+    }
+
     public RenderFrame Build()
     {
         SortIfDirty();
 
         _list.Clear();
+        BuildBakes();
         Masks.BeginFrame();
         var time = _runtime.Time;
         _frame.Time = new FrameTime(time.FrameCount, time.GameTime, time.RealTime, time.DeltaTime);
@@ -183,6 +226,47 @@ internal sealed class RenderWorld : IComponentSystem
         _frame.MaskGroups = Masks.Used;
         _frame.RemovedMaskGroups = Masks.Removed;
         return _frame;
+    }
+
+    /// <summary>How many frames a bake waits for a frame to be built before it is given up.</summary>
+    private const int BakeWaitFrames = 120;
+
+    /// <summary>Puts the bakes not yet sent into this frame, each with its own commands.</summary>
+    private void BuildBakes()
+    {
+        var list = _frame.BakeList;
+        list.Clear();
+        foreach (var bake in _bakes)
+        {
+            if (bake.WasSent || bake.IsCancelled)
+            {
+                continue;
+            }
+
+            bake.PlaceArea();
+            var commands = new DrawList(Masks, withoutMasks: true);
+            foreach (var drawable in bake.Drawables.OrderBy(d => d.SortingOrder))
+            {
+                if (drawable is Component { IsDestroyed: true })
+                {
+                    continue;
+                }
+
+                commands.CurrentSortingOrder = drawable.SortingOrder;
+                try
+                {
+                    drawable.Draw(commands);
+                }
+                catch (Exception e)
+                {
+                    _runtime.ReportException(e, drawable as Component);
+                }
+            }
+
+            bake.Commands = commands;
+            bake.WasSent = true;
+            list.Add(bake);
+        }
     }
 
     private void SortIfDirty()

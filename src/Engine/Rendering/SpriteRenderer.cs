@@ -13,8 +13,21 @@ public sealed class SpriteRenderer : Renderer, IDrawable, ITintable
     private Sprite? _placedSprite;
     private bool _placedFlipX;
     private bool _placedFlipY;
+    private Sprite? _sprite;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The sprite drawn; setting another forgets the placement worked out for the last one, so a sprite taken away is not kept.</summary>
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (value != _sprite)
+            {
+                _sprite = value;
+                _placedSprite = null;
+            }
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 

@@ -23,6 +23,9 @@ public sealed class AlbumExporter
         _timeLapseWriter = timeLapseWriter ?? DefaultWriter;
     }
 
+    /// <summary>The key of the text that says a time-lapse could not be saved.</summary>
+    public const string AlbumTimeLapseFailed = "album.time_lapse_failed";
+
     public string Folder { get; }
 
     /// <summary>The writer used where none is given: ffmpeg's video when the program is there, else the animated picture.</summary>
@@ -34,12 +37,12 @@ public sealed class AlbumExporter
         {
             var path = FreePath(ExportNames.For(city, name, _now(), ".png"));
             AtomicFile.WriteAllBytes(path, AlbumPng.Encode(picture));
-            return new ExportResult(path, "Picture saved: " + Path.GetFileName(path));
+            return new ExportResult(path, "album.picture_saved");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             LogManager.LogError(this, $"The picture could not be saved in {Folder} => {e.Message}");
-            return new ExportResult(null, "The picture could not be saved.");
+            return new ExportResult(null, "album.picture_failed");
         }
     }
 
@@ -59,12 +62,11 @@ public sealed class AlbumExporter
             writer.Write(TimeLapseFrames.Of(renderer, rate), rate, part);
             File.Move(part, path);
             part = null;
-            var note = writer is FfmpegTimeLapse ? "" : " (no video: ffmpeg is not installed)";
-            return new ExportResult(path, $"Time-lapse saved as {writer.Kind}{note}: {Path.GetFileName(path)}");
+            return new ExportResult(path, writer is FfmpegTimeLapse ? "album.video_saved" : "album.animation_saved");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            return new ExportResult(null, "The time-lapse could not be saved.", $"The time-lapse could not be saved in {Folder} => {e.Message}");
+            return new ExportResult(null, AlbumTimeLapseFailed, $"The time-lapse could not be saved in {Folder} => {e.Message}");
         }
         finally
         {

@@ -4,6 +4,7 @@ using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Album;
 
@@ -34,7 +35,8 @@ public sealed class AlbumLevel
 
     public int LevelId => Definition.Id;
 
-    public string Name => Definition.Name;
+    /// <summary>The picture's name in the language spoken (its episode file's name, in English).</summary>
+    public string Name => GameText.NameOf("picture", Definition.Name);
 
     /// <summary>The layers, loaded on first use; a step whose pictures are missing is left out (with the loader's error in the log).</summary>
     public IReadOnlyList<PictureLayer> Layers => _layers ??= LoadLayers();

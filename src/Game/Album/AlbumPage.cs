@@ -1,6 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Album;
 
@@ -43,9 +44,23 @@ public sealed class AlbumPage
         return new AlbumPage(episodeKey, title, entries);
     }
 
-    /// <summary>"finished on 4 January 2027", or nothing for a picture finished before the album kept its day.</summary>
-    public static string FinishedDay(AlbumEntry entry) =>
-        entry.Record is { } record
-            ? "Finished on " + record.FinishedAt.ToLocalTime().ToString("d MMMM yyyy", CultureInfo.InvariantCulture)
-            : entry.State == AlbumEntryState.Finished ? "Finished before the album kept its day" : entry.State == AlbumEntryState.Locked ? "Open the city to paint it" : "Not painted yet";
+    /// <summary>
+    /// "Finished on 4 January 2027" (its day in the language spoken), or what is known of a picture
+    /// finished before the album kept its day, locked or not painted yet.
+    /// </summary>
+    public static string FinishedDay(AlbumEntry entry)
+    {
+        if (entry.Record is not { } record)
+        {
+            return GameText.Get(entry.State switch
+            {
+                AlbumEntryState.Finished => "album.finished_before",
+                AlbumEntryState.Locked => "album.locked",
+                _ => "album.not_painted",
+            });
+        }
+
+        var day = record.FinishedAt.ToLocalTime();
+        return GameText.Get("album.finished_on", ("day", day.Day), ("month", GameText.Get("month." + day.Month)), ("year", day.Year));
+    }
 }

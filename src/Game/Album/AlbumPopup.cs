@@ -5,6 +5,7 @@ using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Album;
@@ -249,8 +250,9 @@ public sealed class AlbumPopup : PopupBase
         var exporter = Exporter();
         var city = CityOf(entry);
         _detail.SaveTimeLapse.Enable = false;
-        ShowNotice("Saving the time-lapse…", folder: false);
-        _export = Task.Run(() => exporter.SaveTimeLapse(renderer, city, entry.Level.Name));
+        var name = entry.Level.Name;
+        ShowNotice(GameText.Get("album.saving"), folder: false);
+        _export = Task.Run(() => exporter.SaveTimeLapse(renderer, city, name));
     }
 
     /// <summary>
@@ -313,7 +315,7 @@ public sealed class AlbumPopup : PopupBase
             _export = null;
             _detail.SaveTimeLapse.Enable = true;
             Report(done.IsCompletedSuccessfully ? done.Result
-                : new ExportResult(null, "The time-lapse could not be saved.", "The time-lapse could not be saved => " + done.Exception?.GetBaseException().Message));
+                : new ExportResult(null, AlbumExporter.AlbumTimeLapseFailed, "The time-lapse could not be saved => " + done.Exception?.GetBaseException().Message));
         }
 
         if (_notice.Root.GameObject.ActiveSelf && Time.GameTime > _noticeUntil && !IsExporting)
@@ -329,7 +331,7 @@ public sealed class AlbumPopup : PopupBase
         _pages.Clear();
         foreach (var (key, scene) in _episodes.EpisodesOrder)
         {
-            var title = EpisodeTitles.Of(scene)?.Title ?? key;
+            var title = EpisodeTitles.Of(scene) is { } titles ? GameText.Get(titles.TitleKey) : key;
             var unlocked = _userData.Progress.UnlockedEpisodes?.Contains((int)scene) == true || _flow?.EpisodeName == key;
             _pages.Add(AlbumPage.Of(key, title, AlbumLevel.OfEpisode(key), unlocked, _userData.Progress, _store));
         }
@@ -387,7 +389,7 @@ public sealed class AlbumPopup : PopupBase
     private void SetPlaying(bool playing)
     {
         _playing = playing;
-        _detail.PlayLabel.Value = playing ? "Pause" : "Play";
+        _detail.PlayLabel.Say(playing ? "album.pause" : "album.play");
     }
 
     private AlbumExporter Exporter()
@@ -438,27 +440,25 @@ public sealed class AlbumPopup : PopupBase
             _next.Click();
         }
 
-        if (pad?.GetButtonDown(GamepadButton.East) == true)
-        {
-            CloseButton?.Click();
-        }
-
         if (pad?.GetButtonDown(GamepadButton.North) == true)
         {
             TogglePlay();
         }
 
+        // Left and right on the scrubber (the arrows, or the d-pad, which the event system leaves to it) step the time-lapse.
         var step = PopupFocus.Pressed();
-        if (step.X != 0f && _replay is not null && EventSystem.Current?.KeyboardFocus?.GetComponent<AlbumScrubber>() is not null)
+        var along = step.X != 0f ? step.X
+            : pad?.GetButtonDown(GamepadButton.DpadRight) == true ? 1f
+            : pad?.GetButtonDown(GamepadButton.DpadLeft) == true ? -1f
+            : 0f;
+        if (along != 0f && _replay is not null && EventSystem.Current is { IsFocusRingVisible: true, KeyboardFocus: { } focus }
+            && focus.GetComponent<AlbumScrubber>() is not null)
         {
-            // Left and right on the scrubber step the time-lapse instead of leaving it.
-            Scrub(Math.Clamp(_replayTime / _replay.Timeline.Duration + step.X * ScrubStep, 0f, 1f));
+            Scrub(Math.Clamp(_replayTime / _replay.Timeline.Duration + along * ScrubStep, 0f, 1f));
         }
         else if (step != Vector2.Zero)
         {
             PopupFocus.Move(this, step);
         }
-
-        PopupFocus.PressFocusedOnPad(this);
     }
 }

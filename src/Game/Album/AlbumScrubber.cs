@@ -19,22 +19,36 @@ public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>True while the finger holds the bar.</summary>
     public bool IsHeld { get; private set; }
 
-    public void Setup(RectTransform bar, Image fill)
+    /// <param name="focusable">The bar's focus: left and right stay with it (the album steps the replay with them).</param>
+    public void Setup(RectTransform bar, Image fill, Focusable focusable)
     {
         _bar = bar;
         _fill = fill;
+        focusable.UsesLeftRight = true;
     }
 
     /// <summary>Shows how far the replay has come, 0–1.</summary>
     public void Show(float fraction) => _fill.FillAmount = Math.Clamp(fraction, 0f, 1f);
 
+    /// <summary>The keyboard's and the pad's press (at the bar's centre) moves nothing: they step the replay instead.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.PointerId == EventSystem.KeyboardPointerId)
+        {
+            return;
+        }
+
         IsHeld = true;
         Move(eventData.Position);
     }
 
-    public void OnDrag(PointerEventData eventData) => Move(eventData.Position);
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.PointerId != EventSystem.KeyboardPointerId)
+        {
+            Move(eventData.Position);
+        }
+    }
 
     public void OnPointerUp(PointerEventData eventData) => IsHeld = false;
 

@@ -10,8 +10,8 @@ namespace ColvaneArt.Game.Album;
 /// The question at the end of a picture painted again: the version before and the new one side by
 /// side, and two answers. "Keep" makes the new painting the album's (its record replaces the one
 /// before; the wall shows it from then on); "Discard" leaves the album as it was. It has no close
-/// button, so Esc cannot answer for the player; the arrows, Tab, Enter and a pad's D-pad and A reach
-/// both answers. <see cref="Answered"/> says which version stands once the popup has gone.
+/// button, so neither Esc nor a pad's B can answer for the player; the arrows, Tab, Enter and a pad's
+/// d-pad and A reach both answers. <see cref="Answered"/> says which version stands once the popup has gone.
 /// </summary>
 public sealed class KeepPaintingPopup : PopupBase
 {

@@ -4,42 +4,27 @@ using ColvaneArt.Game.Ui;
 namespace ColvaneArt.Game.Album;
 
 /// <summary>
-/// The arrows and a pad's D-pad over a popup's buttons: a press moves the keyboard's focus to the
-/// nearest button in that direction (the first one when the focus is elsewhere), and the pad's A
-/// presses the focused button, as Enter does.
+/// The arrow keys over a popup's buttons: a press moves the keyboard's focus to the nearest button
+/// in that direction (the first one when the focus is elsewhere), as a grid is read. A pad's d-pad
+/// and A are the event system's own (they walk the buttons in reading order and press the focused one).
 /// </summary>
 public static class PopupFocus
 {
-    /// <summary>The direction the arrows or the D-pad were pressed in this frame (screen axes), or zero.</summary>
-    public static Vector2 Pressed()
-    {
-        var pad = Gamepad.Current;
-        return Input.GetKeyDown(KeyCode.LeftArrow) || pad?.GetButtonDown(GamepadButton.DpadLeft) == true ? new Vector2(-1f, 0f)
-            : Input.GetKeyDown(KeyCode.RightArrow) || pad?.GetButtonDown(GamepadButton.DpadRight) == true ? new Vector2(1f, 0f)
-            : Input.GetKeyDown(KeyCode.UpArrow) || pad?.GetButtonDown(GamepadButton.DpadUp) == true ? new Vector2(0f, 1f)
-            : Input.GetKeyDown(KeyCode.DownArrow) || pad?.GetButtonDown(GamepadButton.DpadDown) == true ? new Vector2(0f, -1f)
-            : Vector2.Zero;
-    }
+    /// <summary>The direction an arrow key was pressed in this frame (screen axes), or zero.</summary>
+    public static Vector2 Pressed() =>
+        Input.GetKeyDown(KeyCode.LeftArrow) ? new Vector2(-1f, 0f)
+        : Input.GetKeyDown(KeyCode.RightArrow) ? new Vector2(1f, 0f)
+        : Input.GetKeyDown(KeyCode.UpArrow) ? new Vector2(0f, 1f)
+        : Input.GetKeyDown(KeyCode.DownArrow) ? new Vector2(0f, -1f)
+        : Vector2.Zero;
 
-    /// <summary>Follows this frame's arrows, D-pad and A over the buttons below <paramref name="root"/>.</summary>
+    /// <summary>Follows this frame's arrow keys over the buttons below <paramref name="root"/>.</summary>
     public static void Follow(Component root)
     {
         var step = Pressed();
         if (step != Vector2.Zero)
         {
             Move(root, step);
-        }
-
-        PressFocusedOnPad(root);
-    }
-
-    /// <summary>The pad's A pressed this frame presses the focused button below <paramref name="root"/>.</summary>
-    public static void PressFocusedOnPad(Component root)
-    {
-        if (Gamepad.Current?.GetButtonDown(GamepadButton.South) == true && EventSystem.Current?.KeyboardFocus is { } focus
-            && focus.GetComponent<ButtonBase>() is { } focused && focus.Transform.IsChildOf(root.Transform))
-        {
-            focused.Click();
         }
     }
 

@@ -8,7 +8,8 @@ namespace ColvaneArt.Game.Audio;
 /// <summary>
 /// Plays every sound of the game by its <see cref="AudioType"/>, on a pool of sources on its own
 /// object that grows while sounds overlap and never shrinks (a voice that has finished is reused),
-/// and sets the music, effects and master channels of the mixer: 0 dB when on, −80 dB when off.
+/// and sets the music, effects and master channels of the mixer: when on, the channel's ceiling
+/// (0 dB) lowered by the player's level for it (<see cref="LevelDecibels"/>), −80 dB when off.
 /// It lives from the opening scene to the end of the process. Without an audio device everything
 /// runs the same, silently.
 /// </summary>
@@ -35,16 +36,30 @@ public class AudioManager : Behaviour
     /// <summary>The level of the effects channel while effects are on, in decibels.</summary>
     public int EffectsMaxVolume;
 
+    /// <summary>The player's music level, 0 to 1: how far below <see cref="MusicMaxVolume"/> the music plays while it is on.</summary>
+    public float MusicLevel { get; set; } = 1f;
+
+    /// <summary>The player's effects level, 0 to 1: how far below <see cref="EffectsMaxVolume"/> the effects play while they are on.</summary>
+    public float EffectsLevel { get; set; } = 1f;
+
     /// <summary>The number of pooled voices.</summary>
     public int PoolSize => _audioPool.Count;
 
-    /// <summary>Set up once, when the project-wide services are registered: kept across scenes, channels at full level.</summary>
+    /// <summary>Set up once, when the project-wide services are registered: kept across scenes, the channels' ceilings at 0 dB, the player's levels from the preferences.</summary>
     public void OnInitialize()
     {
         DontDestroyOnLoad(GameObject);
         MusicMaxVolume = 0;
         EffectsMaxVolume = 0;
+        MusicLevel = SoundLevels.Music;
+        EffectsLevel = SoundLevels.Effects;
     }
+
+    /// <summary>
+    /// The decibels a level takes off its channel: the level squared as a gain, so the slider's
+    /// travel follows loudness rather than power (half way is −12 dB); 0 is silence (−80 dB).
+    /// </summary>
+    public static float LevelDecibels(float level) => Decibels.FromGain(Math.Clamp(level, 0f, 1f) * Math.Clamp(level, 0f, 1f));
 
     /// <summary>
     /// Called once by the opening view after the player record has loaded: while an interstitial or
@@ -173,17 +188,19 @@ public class AudioManager : Behaviour
         return source;
     }
 
-    /// <summary>Music on (<paramref name="enable"/> true: <see cref="MusicMaxVolume"/>) or off (−80 dB).</summary>
+    /// <summary>Music on (<paramref name="enable"/> true: <see cref="MusicMaxVolume"/> at the player's <see cref="MusicLevel"/>) or off (−80 dB).</summary>
     public void MuteMusic(bool enable) =>
-        BackgroundMixer?.AudioMixer.SetFloat(GameAudioMixer.MusicVolume, enable ? MusicMaxVolume : Silenced);
+        BackgroundMixer?.AudioMixer.SetFloat(GameAudioMixer.MusicVolume, enable ? Audible(MusicMaxVolume, MusicLevel) : Silenced);
 
-    /// <summary>Effects on (<paramref name="enable"/> true: <see cref="EffectsMaxVolume"/>) or off (−80 dB).</summary>
+    /// <summary>Effects on (<paramref name="enable"/> true: <see cref="EffectsMaxVolume"/> at the player's <see cref="EffectsLevel"/>) or off (−80 dB).</summary>
     public void MuteEffects(bool enable) =>
-        EffectsMixer?.AudioMixer.SetFloat(GameAudioMixer.EffectsVolume, enable ? EffectsMaxVolume : Silenced);
+        EffectsMixer?.AudioMixer.SetFloat(GameAudioMixer.EffectsVolume, enable ? Audible(EffectsMaxVolume, EffectsLevel) : Silenced);
 
     public void MuteAllSounds() => Mixer?.AudioMixer.SetFloat(GameAudioMixer.MasterVolume, Silenced);
 
     public void ActivateAllSounds() => Mixer?.AudioMixer.SetFloat(GameAudioMixer.MasterVolume, 0f);
+
+    private static float Audible(int ceiling, float level) => Math.Max(Silenced, ceiling + LevelDecibels(level));
 
     private void SilenceForAd()
     {

@@ -2,20 +2,24 @@ using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Game.Content;
 
-/// <summary>The name a player reads for each episode scene, and the folder of its pictures under "Episodes/".</summary>
+/// <summary>
+/// The folder of each episode scene's pictures under "Episodes/", and the key of the name a player
+/// reads for it in the text tables ("city.paris").
+/// </summary>
 internal static class EpisodeTitles
 {
-    private static readonly Dictionary<VexaScene, (string Key, string Title)> Episodes = new()
+    private static readonly Dictionary<VexaScene, string> Episodes = new()
     {
-        [VexaScene.Game_Paris] = ("paris", "Paris"),
-        [VexaScene.Game_Miami] = ("miami", "Miami"),
-        [VexaScene.Game_Brazil] = ("rio", "Rio"),
-        [VexaScene.Game_Russia] = ("moscow", "Moscow"),
-        [VexaScene.Game_Londra] = ("londra", "London"),
-        [VexaScene.Game_Australya] = ("sydney", "Sydney"),
-        [VexaScene.Game_Carnaval] = ("carnaval", "Carnaval"),
+        [VexaScene.Game_Paris] = "paris",
+        [VexaScene.Game_Miami] = "miami",
+        [VexaScene.Game_Brazil] = "rio",
+        [VexaScene.Game_Russia] = "moscow",
+        [VexaScene.Game_Londra] = "londra",
+        [VexaScene.Game_Australya] = "sydney",
+        [VexaScene.Game_Carnaval] = "carnaval",
     };
 
-    /// <summary>The episode's folder key and title, or null for a scene that is not an episode.</summary>
-    public static (string Key, string Title)? Of(VexaScene scene) => Episodes.TryGetValue(scene, out var episode) ? episode : null;
+    /// <summary>The episode's folder key and the key of its title, or null for a scene that is not an episode.</summary>
+    public static (string Key, string TitleKey)? Of(VexaScene scene) =>
+        Episodes.TryGetValue(scene, out var key) ? (key, "city." + key) : null;
 }

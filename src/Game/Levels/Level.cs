@@ -88,6 +88,7 @@ public sealed class Level : Behaviour
 
         GameObject.SetActive(false);
         sceneParent.LocalScale = Vector3.One;
+        FinishedPicture.Compose(Steps);
     }
 
     /// <summary>

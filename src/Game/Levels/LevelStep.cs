@@ -143,6 +143,9 @@ public sealed class LevelStep : Behaviour
     public void OnInitialize()
     {
         _paintedPixels = PaintSprite is null ? null : new StepCoverage(PaintSprite.Texture);
+
+        // The coverage keeps the weights it needs; the picture's decoded pixels can go.
+        PaintSprite?.Texture.ReleasePixels();
         if (OutSideMask.GetComponent<BoxCollider>() is null)
         {
             var collider = OutSideMask.GameObject.AddComponent<BoxCollider>();
@@ -217,8 +220,15 @@ public sealed class LevelStep : Behaviour
         BackgroundSprite = null;
         Canvas.Sprite = null;
         OutSideMask.Sprite = null;
+
+        // A pattern's stencil material holds the stencil picture: it goes with the stencil.
+        OutSideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
         InsideMask.SortingOrder = layerId;
         InsideMask.Transform.SetParent(StepParent.Transform.Parent, worldPositionStays: true);
+        if (_level.Steps.Count > 0 && StepId >= _level.Steps.Count - 1)
+        {
+            FinishedPicture.Compose(_level.Steps);
+        }
     }
 
     /// <summary>

@@ -28,7 +28,7 @@ public sealed class StepCoverage
         _wordsPerRow = (_width + 63) / 64;
         _weight = new byte[_width * _height];
         _painted = new ulong[_wordsPerRow * _height];
-        var pixels = layer.GetRawTextureData();
+        var pixels = layer.GetPixelData();
         long total = 0;
         for (var i = 0; i < _weight.Length; i++)
         {

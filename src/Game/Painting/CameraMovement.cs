@@ -6,8 +6,8 @@ namespace ColvaneArt.Game.Painting;
 /// <summary>
 /// The pan along the scene's wall between levels: while switched on (the game view does so in the
 /// main menu and on the next-level interface), a drag moves the camera sideways (dragging left
-/// moves it right), and it glides on to where the drag left it; the mouse wheel and the left and
-/// right arrow keys move it too. Its centre stays <see cref="_offset"/> plus half the view's width
+/// moves it right), and it glides on to where the drag left it; the mouse wheel, the left and
+/// right arrow keys and a gamepad's shoulder buttons move it too. Its centre stays <see cref="_offset"/> plus half the view's width
 /// inside the wall's ends, so that the view never shows past the wall on any screen. Any popup
 /// switches the pan off until every popup has closed. With reduced motion it follows without gliding.
 /// </summary>
@@ -19,7 +19,7 @@ public sealed class CameraMovement : Behaviour
     /// <summary>World units the camera moves per notch of the mouse wheel.</summary>
     public const float WheelStep = 1.6f;
 
-    /// <summary>World units per second the camera moves while an arrow key is held.</summary>
+    /// <summary>World units per second the camera moves while an arrow key or a shoulder button is held.</summary>
     public const float KeySpeed = 7f;
 
     private const float GlideRate = 5f;
@@ -179,11 +179,14 @@ public sealed class CameraMovement : Behaviour
         return false;
     }
 
-    /// <summary>How far the wheel and the arrow keys ask the camera to move this frame, in world units.</summary>
+    /// <summary>How far the wheel, the arrow keys and the pad's shoulder buttons ask the camera to move this frame, in world units.</summary>
     private static float Nudge()
     {
-        var keys = (Input.GetKey(KeyCode.RightArrow) ? 1f : 0f) - (Input.GetKey(KeyCode.LeftArrow) ? 1f : 0f);
-        return keys * KeySpeed * Time.DeltaTime - Input.MouseScrollDelta * WheelStep;
+        var pad = Gamepad.Current;
+        var right = Input.GetKey(KeyCode.RightArrow) || pad?.GetButton(GamepadButton.RightShoulder) == true;
+        var left = Input.GetKey(KeyCode.LeftArrow) || pad?.GetButton(GamepadButton.LeftShoulder) == true;
+        var held = (right ? 1f : 0f) - (left ? 1f : 0f);
+        return held * KeySpeed * Time.DeltaTime - Input.MouseScrollDelta * WheelStep;
     }
 
     /// <summary>The camera's x kept inside the wall's ends by the margin and half the view's width; the wall's middle when it is narrower than that.</summary>

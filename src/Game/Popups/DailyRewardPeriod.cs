@@ -42,15 +42,18 @@ public static class DailyRewardPeriod
         }
     }
 
-    /// <summary>"NEXT: " and the time left as hours, minutes and seconds of two digits or more (7 h 5 min 9 s: "NEXT: 07:05:09").</summary>
-    public static string CountdownText(TimeSpan remaining)
+    /// <summary>The key of the countdown's text, which shows the time left in its "{time}" ("NEXT: 07:05:09").</summary>
+    public const string CountdownKey = "daily.next";
+
+    /// <summary>The time left as hours, minutes and seconds of two digits or more (7 h 5 min 9 s: "07:05:09"; none left: "00:00:00").</summary>
+    public static string Countdown(TimeSpan remaining)
     {
         if (remaining <= TimeSpan.Zero)
         {
-            return "NEXT: 00:00:00";
+            return "00:00:00";
         }
 
         // Whole hours rather than the hours of the day, so a full period reads 24:00:00, not 00:00:00.
-        return string.Create(CultureInfo.InvariantCulture, $"NEXT: {(int)remaining.TotalHours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}");
+        return string.Create(CultureInfo.InvariantCulture, $"{(int)remaining.TotalHours:00}:{remaining.Minutes:00}:{remaining.Seconds:00}");
     }
 }

@@ -4,6 +4,7 @@ using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
@@ -135,7 +136,7 @@ public class DailyRewardPopup : PopupBase
 
         if (_timeText is not null)
         {
-            _timeText.Value = DailyRewardPeriod.CountdownText(remaining);
+            _timeText.Say(DailyRewardPeriod.CountdownKey, ("time", DailyRewardPeriod.Countdown(remaining)));
         }
     }
 

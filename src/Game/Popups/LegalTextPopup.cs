@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Popups;
@@ -60,7 +61,7 @@ public class LegalTextPopup : PopupBase
         var facts = new LegalFacts(Application.PersistentDataPath, _siteUrl, _configUrl);
         if (_title is not null)
         {
-            _title.Value = LegalTexts.Title(Document);
+            _title.Say(LegalTexts.TitleKey(Document));
         }
 
         if (_body is not null)

@@ -9,10 +9,14 @@ namespace ColvaneArt.Game.Popups;
 
 /// <summary>
 /// The settings: switches for music, sound effects, vibration and notifications (kept in the player
-/// record) and for reduced motion (a preference of this machine), the rate-us popup on top, and the
-/// maker's pages. Each switch shows its stored value every time the popup opens, without telling
-/// anyone; a flip by the player is kept at once. A link whose address is unset has no button; the
-/// terms of use and the privacy policy then open the game's own texts.
+/// record), the music and effects levels beside their switches, reduced motion (preferences of this
+/// machine) and full screen (the window's, as F11 switches it), the list of controls and the rate-us
+/// popup on top, and the maker's pages. Each switch and slider shows its stored value every time
+/// the popup opens, without telling anyone; a change by the player is kept and applied at once (a
+/// level sets its mixer channel while its sound is on; a slider is dimmed while its sound is off).
+/// When no sound device could be opened, the music and effects rows say so in place of their
+/// switches and sliders. A link whose address is unset has no button; the terms of use and the
+/// privacy policy then open the game's own texts.
 /// </summary>
 public class SettingsPopup : PopupBase
 {
@@ -28,6 +32,12 @@ public class SettingsPopup : PopupBase
     internal Toggle? _notificationToggle;
     internal Toggle? _vibrationToggle;
     internal Toggle? _reduceMotionToggle;
+    internal Toggle? _fullScreenToggle;
+    internal VolumeSlider? _musicSlider;
+    internal VolumeSlider? _effectsSlider;
+    internal Transform? _musicNote;
+    internal Transform? _effectsNote;
+    internal ButtonBase? _controlsButton;
     internal ButtonBase? _termsOfUseButton;
     internal ButtonBase? _privacyPolicyButton;
     internal ButtonBase? _facebookButton;
@@ -44,18 +54,28 @@ public class SettingsPopup : PopupBase
     private UserDataManager? _userDataManager;
     private AudioManager? _audioManager;
     private AnalyticsManager? _analyticsManager;
+    private readonly Dictionary<VolumeSlider, Action<float>> _levelListeners = [];
+    private AudioDeviceState? _shownDevice;
 
     public override PopupType PopupType => PopupType.Settings;
 
     /// <summary>
-    /// Called by the scene's builder: the maker's addresses, the five switches, the rate-us button, the
-    /// two legal buttons, the five buttons of the maker's pages and the footer with the version.
+    /// Called by the scene's builder: the maker's addresses, the switches, the rate-us button, the two
+    /// legal buttons, the five buttons of the maker's pages, the footer with the version, the two level
+    /// sliders with the notes that stand in for them without a sound device, and the button of the controls.
     /// </summary>
     public void Setup(MakerLinks links, Toggle musicToggle, Toggle effectToggle, Toggle vibrationToggle, Toggle notificationToggle,
         Toggle reduceMotionToggle, ButtonBase rateUsButton, ButtonBase termsOfUseButton, ButtonBase privacyPolicyButton,
         ButtonBase facebookButton, ButtonBase youtubeButton, ButtonBase twitterButton, ButtonBase instagramButton, ButtonBase webButton,
-        Transform morlentLogo)
+        Transform morlentLogo, VolumeSlider musicSlider, VolumeSlider effectsSlider, Transform musicNote, Transform effectsNote,
+        Toggle fullScreenToggle, ButtonBase controlsButton)
     {
+        _musicSlider = musicSlider;
+        _effectsSlider = effectsSlider;
+        _musicNote = musicNote;
+        _effectsNote = effectsNote;
+        _fullScreenToggle = fullScreenToggle;
+        _controlsButton = controlsButton;
         _links = links;
         _musicToggle = musicToggle;
         _effectToggle = effectToggle;
@@ -91,6 +111,8 @@ public class SettingsPopup : PopupBase
             };
         }
 
+        Wire(_controlsButton, true, () => _popupController?.ShowPopup(PopupType.Controls, hideOthers: false));
+
         // Rating opens the store page, so without one there is nothing to rate on.
         Wire(_rateUsButton, _links.Store is not null, () => _popupController?.ShowPopup(PopupType.RateUs, hideOthers: false));
         Wire(_termsOfUseButton, true, TermOfUseButton);
@@ -114,6 +136,10 @@ public class SettingsPopup : PopupBase
         var entrance = BeginOwnEntrance()
             .JoinGrowth(_rateUsButton, 1f, GrowSeconds, SecondDelay, null)
             .JoinGrowth(_musicToggle, 1f, GrowSeconds, 0f, Ease.OutBack)
+            .JoinGrowth(_musicSlider, 1f, GrowSeconds, 0f, Ease.OutBack)
+            .JoinGrowth(_effectsSlider, 1f, GrowSeconds, 0f, Ease.OutBack)
+            .JoinGrowth(_fullScreenToggle, 1f, GrowSeconds, SecondDelay, Ease.OutBack)
+            .JoinGrowth(_controlsButton, 1f, GrowSeconds, SecondDelay, null)
             .JoinGrowth(_notificationToggle, 1f, GrowSeconds, SecondDelay, Ease.OutBack)
             .JoinGrowth(_effectToggle, 1f, GrowSeconds, 0f, Ease.OutBack)
             .JoinGrowth(_vibrationToggle, 1f, GrowSeconds, SecondDelay, Ease.OutBack)
@@ -148,6 +174,25 @@ public class SettingsPopup : PopupBase
 
     public void WebLinkClicked() => Open(_links.Site);
 
+    /// <summary>Follows what can change while the popup is open without the player's hand on it: the sound device found late, F11.</summary>
+    protected override void Update()
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (_shownDevice != AudioSettings.DeviceState)
+        {
+            ShowSoundDevice();
+        }
+
+        if (_fullScreenToggle is not null && _fullScreenToggle.IsEnable != Screen.FullScreen)
+        {
+            _fullScreenToggle.Set(Screen.FullScreen, fireCallback: false);
+        }
+    }
+
     private void ShowStoredValues()
     {
         if (_userDataManager is null)
@@ -158,11 +203,76 @@ public class SettingsPopup : PopupBase
         var progress = _userDataManager.Progress;
         Listen(_notificationToggle, progress.Notification, value => Keep("notification", value, p => p.Notification = value));
         Listen(_musicToggle, progress.MusicState, value =>
-            Keep("music", value, p => p.MusicState = value, () => _audioManager?.MuteMusic(value)));
+            Keep("music", value, p => p.MusicState = value, () =>
+            {
+                _audioManager?.MuteMusic(value);
+                _musicSlider?.SetDimmed(!value);
+            }));
         Listen(_vibrationToggle, progress.Vibration, value => Keep("vibration", value, p => p.Vibration = value));
         Listen(_effectToggle, progress.EffectState, value =>
-            Keep("effects", value, p => p.EffectState = value, () => _audioManager?.MuteEffects(value)));
+            Keep("effects", value, p => p.EffectState = value, () =>
+            {
+                _audioManager?.MuteEffects(value);
+                _effectsSlider?.SetDimmed(!value);
+            }));
         Listen(_reduceMotionToggle, MotionPreference.ReduceMotion, value => MotionPreference.ReduceMotion = value);
+        Listen(_fullScreenToggle, Screen.FullScreen, value => Screen.FullScreen = value);
+        ListenLevel(_musicSlider, SoundLevels.Music, !progress.MusicState, level =>
+        {
+            SoundLevels.Music = level;
+            if (_audioManager is not null)
+            {
+                _audioManager.MusicLevel = level;
+                _audioManager.MuteMusic(_userDataManager.Progress.MusicState);
+            }
+        });
+        ListenLevel(_effectsSlider, SoundLevels.Effects, !progress.EffectState, level =>
+        {
+            SoundLevels.Effects = level;
+            if (_audioManager is not null)
+            {
+                _audioManager.EffectsLevel = level;
+                _audioManager.MuteEffects(_userDataManager.Progress.EffectState);
+            }
+        });
+        ShowSoundDevice();
+    }
+
+    /// <summary>Without a sound device the music and effects rows say so, instead of switches that would show sound as on.</summary>
+    private void ShowSoundDevice()
+    {
+        _shownDevice = AudioSettings.DeviceState;
+        var none = _shownDevice == AudioDeviceState.Unavailable;
+        foreach (var (toggle, slider, note) in new[] { (_musicToggle, _musicSlider, _musicNote), (_effectToggle, _effectsSlider, _effectsNote) })
+        {
+            if (note is null)
+            {
+                continue;
+            }
+
+            note.GameObject.SetActive(none);
+            toggle?.GameObject.SetActive(!none);
+            slider?.GameObject.SetActive(!none);
+        }
+    }
+
+    // The stored level is shown without an event, then the player's moves are listened to.
+    private void ListenLevel(VolumeSlider? slider, float stored, bool dimmed, Action<float> handler)
+    {
+        if (slider is null)
+        {
+            return;
+        }
+
+        if (_levelListeners.Remove(slider, out var previous))
+        {
+            slider.OnValueChanged -= previous;
+        }
+
+        slider.Set(stored, fireCallback: false);
+        slider.SetDimmed(dimmed);
+        slider.OnValueChanged += handler;
+        _levelListeners[slider] = handler;
     }
 
     /// <summary>A flip by the player: into the record, to the analytics, to the sound it governs (if any), then saved.</summary>

@@ -2,21 +2,25 @@ using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Reveal;
 
 /// <summary>
-/// Play with the keyboard alone: while a step is painted, the arrow keys move a ring over the
-/// picture that marks where paint lands, and holding Space sprays there; while the last paper
-/// waits, holding Space takes its corner and pulls it away until it turns (let go early and it
-/// springs back, as under a finger). It is a finger of the scene's touch hub, so painting and the
-/// paper take it as they take a real one; it lives with the paper, the higher of the two it drives. Space belongs to the interface while its focus ring shows
-/// (after Tab); an arrow key hides that ring again. The ring over the picture hides once the mouse
-/// is used.
+/// Play without a mouse, with the keyboard or a gamepad: while a step is painted, the arrow keys
+/// (or the pad's left stick, or its d-pad while it sprays) move the nozzle ring over the picture,
+/// and holding Space (or A, or a trigger) sprays under it; while the last paper waits, holding
+/// Space (or B) takes its corner and pulls it away until it turns (let go early and it springs
+/// back, as under a finger). It is a finger of the scene's touch hub, so painting and the paper
+/// take it as they take a real one; it lives with the paper, the higher of the two it drives. The
+/// painting manager draws the ring where it aims (<see cref="PaintingManager.VirtualAim"/>). Space
+/// and A belong to the interface while its focus ring shows (after Tab or the d-pad); aiming hides
+/// that ring again, and while the pad sprays its d-pad aims instead of moving the focus. The ring
+/// hides once the mouse is used, and the finger rests while a popup is open.
 /// </summary>
 public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 {
-    /// <summary>The ring's speed over the picture, world units per second: slow at first for aiming, faster while an arrow is held.</summary>
+    /// <summary>The ring's speed over the picture, world units per second: slow at first for aiming, faster while an arrow is held; a stick pushed home moves it at the fast speed.</summary>
     public const float SlowSpeed = 2.5f;
 
     public const float FastSpeed = 6.5f;
@@ -31,11 +35,11 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
     private static readonly Vector2 PeelStart = new(0.3f, 0.3f);
     private static readonly Vector2 PeelDirection = Vector2.Normalize(new Vector2(4f, 1.5f));
 
-    internal SpriteRenderer? _ring;
-
     private LevelFlow? _flow;
     private PaperAnimation? _paper;
     private Camera? _camera;
+    private PaintingManager? _painting;
+    private PopupController? _popups;
     private Vector3? _aim;
     private LevelStep? _aimedStep;
     private float _held;
@@ -45,17 +49,17 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
     private Vector2 _lastPosition;
     private Vector2 _mouseAtKey;
 
-    /// <summary>Where paint lands next (world), once the keyboard has been used on this step.</summary>
+    /// <summary>Where paint lands next (world), once the keyboard or a pad has been used on this step.</summary>
     public Vector3? Aim => _aim;
 
-    /// <summary>Called by the scene's builder: the ring that marks where paint lands.</summary>
-    public void Setup(SpriteRenderer ring) => _ring = ring;
-
-    public void OnInstaller(TouchInteractor touchInteractor, LevelFlow flow, PaperAnimation paperAnimation, Camera mainCamera)
+    public void OnInstaller(TouchInteractor touchInteractor, LevelFlow flow, PaperAnimation paperAnimation, Camera mainCamera,
+        PaintingManager paintingManager, PopupController popupController)
     {
         _flow = flow;
         _paper = paperAnimation;
         _camera = mainCamera;
+        _painting = paintingManager;
+        _popups = popupController;
         touchInteractor.UseVirtualFinger(this);
     }
 
@@ -68,14 +72,26 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
         NoticeMouse();
         var mode = CurrentMode();
-        if (mode == Mode.Spray && ArrowHeld() && EventSystem.Current is { IsFocusRingVisible: true } events)
+        var events = EventSystem.Current;
+        var controls = FingerControls.Read(interfaceTakesPresses: events is { IsFocusRingVisible: true });
+        if (mode == Mode.Spray && (controls.Steps != Vector2.Zero || controls.Stick != Vector2.Zero || controls.PadSprays) && events is { IsFocusRingVisible: true })
         {
-            // Aiming leaves the interface: its ring hides, and Space sprays again.
+            // Aiming leaves the interface: its ring hides, and Space and A spray again.
             events.SetKeyboardFocus(events.KeyboardFocus, showRing: false);
         }
 
-        var keyHeld = mode != Mode.None && Input.GetKey(KeyCode.Space) && EventSystem.Current is not { IsFocusRingVisible: true };
-        if (keyHeld || mode != Mode.None && ArrowHeld())
+        if (events is not null)
+        {
+            events.GamepadNavigation = !(mode == Mode.Spray && controls.PadSprays);
+        }
+
+        var held = mode switch
+        {
+            Mode.Spray => controls.Spray,
+            Mode.Peel => controls.Peel,
+            _ => false,
+        };
+        if (mode != Mode.None && controls.Used)
         {
             _inUse = true;
             _mouseAtKey = VexaUtils.ToVector2(Input.MousePosition);
@@ -83,20 +99,20 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
         var position = mode switch
         {
-            Mode.Peel => Peel(keyHeld),
-            Mode.Spray => Spray(),
+            Mode.Peel => Peel(held),
+            Mode.Spray => Spray(controls),
             _ => _lastPosition,
         };
-        ShowRing(mode == Mode.Spray && _inUse);
-        return Touch(keyHeld, position);
+        ShowAim(mode == Mode.Spray && _inUse);
+        return Touch(held, position);
     }
 
     protected override void LateUpdate()
     {
-        // The hub asks for the finger only while someone reads it; the ring must still follow and hide.
+        // The hub asks for the finger only while someone reads it; the ring must still hide.
         if (CurrentMode() != Mode.Spray)
         {
-            ShowRing(false);
+            ShowAim(false);
         }
     }
 
@@ -126,8 +142,8 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
         return new Touch(FingerId, position, delta, dt, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
     }
 
-    /// <summary>Moves the ring by the arrow keys over the current step's picture; returns the finger's screen point under it.</summary>
-    private Vector2 Spray()
+    /// <summary>Moves the aim by the arrow keys, the d-pad and the stick over the current step's picture; returns the finger's screen point there.</summary>
+    private Vector2 Spray(FingerControls controls)
     {
         var step = _flow?.Step;
         if (step is null)
@@ -142,16 +158,14 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
             _aimedStep = step;
         }
 
-        var arrows = new Vector2(
-            (Input.GetKey(KeyCode.RightArrow) ? 1f : 0f) - (Input.GetKey(KeyCode.LeftArrow) ? 1f : 0f),
-            (Input.GetKey(KeyCode.UpArrow) ? 1f : 0f) - (Input.GetKey(KeyCode.DownArrow) ? 1f : 0f));
-        _held = arrows == Vector2.Zero ? 0f : _held + Time.DeltaTime;
+        _held = controls.Steps == Vector2.Zero ? 0f : _held + Time.DeltaTime;
         var speed = Mathf.Lerp(SlowSpeed, FastSpeed, Math.Clamp(_held / RampSeconds, 0f, 1f));
-        var aim = _aim.Value + new Vector3(arrows * (speed * Time.DeltaTime), 0f);
+        var move = controls.Steps * speed + controls.Stick * FastSpeed;
+        var aim = _aim.Value + new Vector3(move * Time.DeltaTime, 0f);
         var min = bounds.Center - bounds.Extents;
         var max = bounds.Center + bounds.Extents;
         _aim = new Vector3(Math.Clamp(aim.X, min.X, max.X), Math.Clamp(aim.Y, min.Y, max.Y), aim.Z);
-        return ScreenPoint(_aim.Value - new Vector3(0f, PaintingManager.PaintAboveFinger, 0f));
+        return ScreenPoint(_aim.Value);
     }
 
     /// <summary>While the key is held, the finger takes the paper's corner and pulls it steadily away; let go, it starts again at the corner.</summary>
@@ -166,6 +180,11 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
 
     private Mode CurrentMode()
     {
+        if (_popups?.IsAnyPopupOpen() == true)
+        {
+            return Mode.None;
+        }
+
         switch (_flow?.State)
         {
             case LevelFlowState.Painting or LevelFlowState.Painted:
@@ -177,7 +196,7 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
         }
     }
 
-    /// <summary>A press or a move of the mouse hands play back to it: the ring hides until a key is used again.</summary>
+    /// <summary>A press or a move of the mouse hands play back to it: the ring leaves the aim until a key or the pad is used again.</summary>
     private void NoticeMouse()
     {
         if (_inUse && (Input.GetMouseButtonDown(0) || Vector2.Distance(VexaUtils.ToVector2(Input.MousePosition), _mouseAtKey) > MouseDrift))
@@ -186,21 +205,11 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
         }
     }
 
-    private void ShowRing(bool shown)
+    private void ShowAim(bool shown)
     {
-        if (_ring is null)
+        if (_painting is not null)
         {
-            return;
-        }
-
-        if (_ring.GameObject.ActiveSelf != shown)
-        {
-            _ring.GameObject.SetActive(shown);
-        }
-
-        if (shown && _aim is { } aim)
-        {
-            _ring.Transform.Position = aim with { Z = _ring.Transform.Position.Z };
+            _painting.VirtualAim = shown ? _aim : null;
         }
     }
 
@@ -209,9 +218,6 @@ public sealed class KeyboardFinger : Behaviour, IVirtualFinger
         var screen = _camera!.WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }
-
-    private static bool ArrowHeld() =>
-        Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.DownArrow);
 
     private enum Mode
     {

@@ -3,12 +3,13 @@ using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Sdk.Haptics;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Reveal;
 
 /// <summary>
-/// The praise that pops up when a level is finished: a text drawn at random from
-/// <see cref="_texts"/> on a canvas of its own, with the "perfect" sound, which grows in (0.3 s,
+/// The praise that pops up when a level is finished: a text of the tables drawn at random from
+/// <see cref="_texts"/> (their keys) on a canvas of its own, with the "perfect" sound, which grows in (0.3 s,
 /// overshooting), holds for 2 s with a success haptic, shrinks away (0.3 s) and switches its
 /// canvas off again.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class LevelCompleteTextsAnimation : Behaviour
 
     public const float HoldSeconds = 2f;
 
-    internal string[] _texts = ["Perfect!", "Awesome!", "Excellent!", "Wonderful!", "Amazing!"];
+    internal string[] _texts = ["praise.perfect", "praise.awesome", "praise.excellent", "praise.wonderful", "praise.amazing"];
 
     internal Text? _text;
 
@@ -58,7 +59,7 @@ public sealed class LevelCompleteTextsAnimation : Behaviour
         pop.LocalScale = Vector3.Zero;
         canvas.SortingOrder = layerId + 20;
         canvas.Enabled = true;
-        _text.Value = _texts[Rand.Range(0, _texts.Length)];
+        _text.Say(_texts[Rand.Range(0, _texts.Length)]);
         _audioManager?.Play(AudioType.PerfectButton, false, 0f, 1f);
         pop.DOScale(1f, PopSeconds).SetEase(Ease.OutBack).OnComplete(() =>
         {

@@ -3,6 +3,7 @@ using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Reveal;
 
@@ -180,7 +181,7 @@ public class LevelProgressUI : Behaviour
     {
         if (_levelIdText is not null && _userDataManager is not null)
         {
-            _levelIdText.Value = "level " + (_userDataManager.GetCompletedLevelsCount() + 1);
+            _levelIdText.Say("level.bar", ("level", _userDataManager.GetCompletedLevelsCount() + 1));
         }
     }
 

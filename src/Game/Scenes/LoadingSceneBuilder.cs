@@ -27,7 +27,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         UiKit.Image("Picture", card, Resources.Load<Sprite>($"Episodes/{episode?.Key ?? "paris"}/MapCard"), Color.White, UiKit.Centre, card.SizeDelta);
 
         var title = UiKit.Rect("Title", canvas.Transform, UiKit.Centre, new Vector2(1000f, 150f), new Vector2(0f, -280f));
-        UiKit.Label("Text", title, episode?.Title ?? "Colvane Art", UiArt.TitleFont, 110f, UiPalette.Ink);
+        UiKit.Say("Text", title, episode?.TitleKey ?? "game.name", UiArt.TitleFont, 110f, UiPalette.Ink);
 
         var track = UiKit.Image("Track", canvas.Transform, UiArt.SliderBack, UiPalette.Ink.WithAlpha(0.18f), UiKit.Centre, TrackSize, new Vector2(0f, -480f));
         // The bar moves its own right edge, so it fills an area inset in the track rather than the track itself.

@@ -92,9 +92,8 @@ public static class SceneSprites
     public static Color RowColor(Texture2D texture, int y)
     {
         float r = 0f, g = 0f, b = 0f;
-        for (var x = 0; x < texture.Width; x++)
+        foreach (Color c in texture.GetRowPixels32(y))
         {
-            var c = texture.GetPixel(x, y);
             r += c.R;
             g += c.G;
             b += c.B;

@@ -9,29 +9,20 @@ namespace ColvaneArt.Game.Scenes;
 /// </summary>
 internal static class SplashArt
 {
-    /// <summary>
-    /// Wide and tall enough to cover the canvas at every supported aspect (3 : 4 to 9 : 19.5). The
-    /// content builder cuts the splash's wall to this shape, so the first frame uploads only what it shows.
-    /// </summary>
-    private static readonly Vector2 WallSize = new(1440f, 2340f);
-
     public static void Build(Transform canvas)
     {
-        var wall = UIFactory.Create<RawImage>("Wall", canvas);
-        UiKit.Place(wall.RectTransform, UiKit.Centre, WallSize);
+        // The middle of the wall (the content builder cuts it to a phone's shape, so the first frame
+        // uploads only that) covers the canvas at its full height; a wider window sees it go on
+        // mirrored at both sides, where its bricks meet without a seam.
+        var wall = UiKit.Stretch("Wall", canvas).GameObject.AddComponent<RawImage>();
         wall.Texture = Resources.Load<Texture2D>("Screens/SplashWall");
         wall.RaycastTarget = false;
-        if (wall.Texture is { } texture)
-        {
-            // The middle of the wall, cut to the shape of the picture so the bricks keep their proportions.
-            var width = texture.Height * WallSize.X / WallSize.Y / texture.Width;
-            wall.UvRect = new Rect((1f - width) * 0.5f, 0f, width, 1f);
-        }
+        wall.GameObject.AddComponent<FullHeightImage>();
 
         var logo = UiKit.Rect("Logo", canvas, UiKit.Centre, new Vector2(1000f, 760f), new Vector2(0f, 180f));
         UiKit.Image("Splat", logo, Resources.Load<Sprite>("UI/Splat"), UiPalette.Sun, UiKit.Centre, new Vector2(960f, 660f));
-        Title(logo, "COLVANE", 150f, new Vector2(0f, 120f), UiPalette.Ink, UiPalette.White.WithAlpha(0.55f));
-        Title(logo, "ART", 250f, new Vector2(0f, -110f), UiPalette.White, UiPalette.Spray);
+        Title(logo, "splash.logo_top", 150f, new Vector2(0f, 120f), UiPalette.Ink, UiPalette.White.WithAlpha(0.55f));
+        Title(logo, "splash.logo_bottom", 250f, new Vector2(0f, -110f), UiPalette.White, UiPalette.Spray);
 
         var can = UiKit.Rect("SprayCan", logo, UiKit.Centre, new Vector2(150f, 325f), new Vector2(370f, -200f));
         can.LocalRotation = Rotation.Euler(new Vector3(0f, 0f, -18f));
@@ -39,15 +30,15 @@ internal static class SplashArt
         UiKit.Image("Tint", can, Resources.Load<Sprite>("SprayCan/Tint"), UiPalette.Spray, UiKit.Centre, can.SizeDelta);
 
         var tagline = UiKit.Rect("Tagline", canvas, UiKit.Bottom, new Vector2(1000f, 120f), new Vector2(0f, 170f));
-        UiKit.Label("Text", tagline, "Spray. Peel. Reveal.", UiArt.ButtonFont, 64f, UiPalette.Ink);
+        UiKit.Say("Text", tagline, "splash.tagline", UiArt.ButtonFont, 64f, UiPalette.Ink);
     }
 
     // A sprayed title: an echo of the letters under them, offset down, gives them the weight of paint.
-    private static void Title(Transform parent, string text, float size, Vector2 position, Color color, Color echo)
+    private static void Title(Transform parent, string key, float size, Vector2 position, Color color, Color echo)
     {
-        var box = UiKit.Rect(text, parent, UiKit.Centre, new Vector2(1000f, size * 1.2f), position);
-        var shadow = UiKit.Label("Shadow", box, text, UiArt.TitleFont, size, echo);
+        var box = UiKit.Rect(key, parent, UiKit.Centre, new Vector2(1000f, size * 1.2f), position);
+        var shadow = UiKit.Say("Shadow", box, key, UiArt.TitleFont, size, echo);
         shadow.RectTransform.AnchoredPosition = new Vector2(6f, -10f);
-        UiKit.Label("Face", box, text, UiArt.TitleFont, size, color);
+        UiKit.Say("Face", box, key, UiArt.TitleFont, size, color);
     }
 }

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes;
@@ -21,6 +22,26 @@ internal static class UiKit
     {
         var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
         canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+        return canvas;
+    }
+
+    /// <summary>
+    /// An overlay canvas of a screen's interface at the scale of the window's shape (the phone
+    /// layout's or the desktop layout's), taking touches, with the layout that moves its elements
+    /// between the two.
+    /// </summary>
+    public static (Canvas Canvas, ScreenLayout Layout) HudCanvas(string name, int sortingOrder)
+    {
+        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: false);
+        return (canvas, canvas.GameObject.AddComponent<ScreenLayout>());
+    }
+
+    /// <summary>An overlay canvas of popups, taking touches, at the popups' scale: every popup keeps its size in units and fits whole in every window.</summary>
+    public static Canvas PopupCanvas(string name, int sortingOrder)
+    {
+        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: true);
         return canvas;
     }
 
@@ -70,7 +91,21 @@ internal static class UiKit
         return image;
     }
 
-    /// <summary>A text filling its parent (or the given box), centred unless told otherwise; it takes no touches.</summary>
+    /// <summary>
+    /// A text of the tables filling its parent, saying the text of <paramref name="key"/> (with its
+    /// values) in the language being spoken, drawn smaller in a language whose words would not fit
+    /// the box; centred unless told otherwise; it takes no touches.
+    /// </summary>
+    public static Text Say(string name, Transform parent, string key, Font? font, float size, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, params (string Name, object Value)[] values)
+    {
+        var text = Label(name, parent, "", font, size, color, alignment);
+        text.Say(key, values);
+        text.GameObject.AddComponent<FittedText>().Setup(text, size);
+        return text;
+    }
+
+    /// <summary>A text of its own (numbers, names the code is given) filling its parent, centred unless told otherwise; it takes no touches.</summary>
     public static Text Label(string name, Transform parent, string value, Font? font, float size, Color color,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
@@ -86,7 +121,8 @@ internal static class UiKit
 
     /// <summary>
     /// A button of type T: a hit area of <paramref name="size"/> and, inside it, a "Visual" part
-    /// (the one that shrinks when pressed) with a tinted background and an icon and/or a label.
+    /// (the one that shrinks when pressed) with a tinted background and an icon and/or a label, the
+    /// text of the key <paramref name="label"/>.
     /// </summary>
     public static T Button<T>(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Sprite? background,
         Color color, string? label = null, Color? labelColor = null, Sprite? icon = null, float labelSize = 56f) where T : ButtonBase, new()
@@ -100,21 +136,14 @@ internal static class UiKit
         var iconSize = MathF.Min(size.Y * 0.5f, 96f);
         // The icon and the label sit together as one group centred on the face, above the
         // shadow band at the bottom of the button art.
-        const float Gap = 18f;
         var face = size.Y * 0.04f;
-        var labelWidth = label is null ? 0f : (UiArt.ButtonFont?.MeasureText(label, labelSize).X ?? label.Length * labelSize * 0.55f);
-        var groupWidth = (icon is null ? 0f : iconSize + (label is null ? 0f : Gap)) + labelWidth;
-        var left = -groupWidth * 0.5f;
-        if (icon is not null)
-        {
-            Image("Icon", visual, icon, ink, Centre, new Vector2(iconSize, iconSize), new Vector2(left + iconSize * 0.5f, face));
-            left += iconSize + Gap;
-        }
-
+        var iconImage = icon is null ? null : Image("Icon", visual, icon, ink, Centre, new Vector2(iconSize, iconSize), new Vector2(0f, face));
         if (label is not null)
         {
-            var box = Rect("LabelBox", visual, Centre, new Vector2(labelWidth + 40f, size.Y), new Vector2(left + labelWidth * 0.5f, face));
-            Label("Label", box, label, UiArt.ButtonFont, labelSize, ink);
+            var box = Rect("LabelBox", visual, Centre, size);
+            var text = Label("Label", box, "", UiArt.ButtonFont, labelSize, ink);
+            text.Say(label);
+            visual.GameObject.AddComponent<ButtonLabelLayout>().Setup(iconImage?.RectTransform, box, text, labelSize, size, face);
         }
 
         var button = hitArea.GameObject.AddComponent<T>();

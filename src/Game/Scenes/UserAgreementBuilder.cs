@@ -27,20 +27,18 @@ internal static class UserAgreementBuilder
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Palette"), UiPalette.White, UiKit.Centre, new Vector2(120f, 120f), new Vector2(0f, 6f));
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(820f, 120f), new Vector2(0f, -150f));
-        UiKit.Label("Text", title, "Welcome, artist!", UiArt.TitleFont, 76f, UiPalette.Ink);
+        UiKit.Say("Text", title, "agreement.title", UiArt.TitleFont, 76f, UiPalette.Ink);
 
         var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(780f, 330f), new Vector2(0f, -290f));
-        var noteText = UiKit.Label("Text", note,
-            "Before you pick up the spray can, please read our Terms of Use and Privacy Policy. Tap Accept to agree to them and start painting.",
-            UiArt.BodyFont, 46f, UiPalette.InkSoft);
+        var noteText = UiKit.Say("Text", note, "agreement.note", UiArt.BodyFont, 46f, UiPalette.InkSoft);
         noteText.LineSpacing = 1.25f;
 
         var terms = UiKit.Button<ButtonBase>("TermsOfUse", root, UiKit.Bottom, new Vector2(390f, 130f), new Vector2(-205f, 330f),
-            UiArt.Button, UiPalette.PaperShade, "Terms of Use", UiPalette.Ink, labelSize: 44f);
+            UiArt.Button, UiPalette.PaperShade, "legal.terms_of_use", UiPalette.Ink, labelSize: 44f);
         var privacy = UiKit.Button<ButtonBase>("PrivacyPolicy", root, UiKit.Bottom, new Vector2(390f, 130f), new Vector2(205f, 330f),
-            UiArt.Button, UiPalette.PaperShade, "Privacy Policy", UiPalette.Ink, labelSize: 44f);
+            UiArt.Button, UiPalette.PaperShade, "legal.privacy_policy", UiPalette.Ink, labelSize: 44f);
         var accept = UiKit.Button<ButtonBase>("Accept", root, UiKit.Bottom, new Vector2(700f, 180f), new Vector2(0f, 90f),
-            UiArt.Button, UiPalette.Go, "Accept", icon: UiArt.Icon("Check"), labelSize: 72f);
+            UiArt.Button, UiPalette.Go, "agreement.accept", icon: UiArt.Icon("Check"), labelSize: 72f);
 
         var popup = root.GameObject.AddComponent<UserAgreementPopup>();
         popup.Setup(terms, privacy, accept, siteUrl, shade);

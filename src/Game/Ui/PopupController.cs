@@ -8,8 +8,8 @@ namespace ColvaneArt.Game.Ui;
 /// Opens and closes the popups of its scene by type. It keeps the popups that are open, oldest
 /// first (the newest is on top), a queue of popups that wait until every open one has closed, and
 /// one dimmer that lies just below the top popup while any is open. Listeners can follow the
-/// showing and the hiding of each type. Esc presses the close button of the top popup, as the
-/// player's click on it would; with no popup open the key does nothing here.
+/// showing and the hiding of each type. Esc (or a gamepad's B) presses the close button of the top
+/// popup, as the player's click on it would; with no popup open it does nothing here.
 /// </summary>
 public class PopupController : Behaviour
 {
@@ -215,7 +215,8 @@ public class PopupController : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && _popupQueue.Count > 0 && _popupQueue[^1].CloseButton is { } close)
+        var back = Input.GetKeyDown(KeyCode.Escape) || Gamepad.Current?.GetButtonDown(GamepadButton.East) == true;
+        if (back && _popupQueue.Count > 0 && _popupQueue[^1].CloseButton is { } close)
         {
             close.Click();
         }

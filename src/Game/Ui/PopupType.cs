@@ -17,6 +17,9 @@ public enum PopupType
     /// <summary>The album of finished pictures.</summary>
     Album = 9,
 
+    /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
+    Controls = 10,
+
     /// <summary>The question at the end of a picture painted again: keep the new version or the one before.</summary>
-    KeepPainting = 10,
+    KeepPainting = 11,
 }

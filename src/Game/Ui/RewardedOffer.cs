@@ -1,5 +1,6 @@
 using ColvaneArt.Game.Ads;
 using ColvaneArt.Game.Analytics;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Ui;
 
@@ -16,7 +17,11 @@ namespace ColvaneArt.Game.Ui;
 /// </summary>
 public sealed class RewardedOffer
 {
-    public const string NoVideoMessage = "Video can\u2019t be loaded at this time.";
+    /// <summary>The key of the toast's text when no video can be shown ("Video can’t be loaded at this time.").</summary>
+    public const string NoVideoKey = "toast.no_video";
+
+    /// <summary>The toast's text when no video can be shown, in the language being spoken.</summary>
+    public static string NoVideoMessage => GameText.Get(NoVideoKey);
 
     private readonly AdManager _adManager;
     private readonly InGameNotification? _notification;

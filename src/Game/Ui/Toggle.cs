@@ -100,8 +100,12 @@ public class Toggle : ButtonBase
             return;
         }
 
+        // The knob slides in its parent's space, so a window resized on the way (the full-screen
+        // switch does that) still brings it to its place.
+        var knob = _toggleImage.Transform;
+        var target = knob.Parent is { } parent ? parent.InverseTransformPoint(place.Position) : place.Position;
         _animationSequence = DOTween.Sequence()
-            .Join(_toggleImage.Transform.DOMove(place.Position, AnimationDuration))
+            .Join(knob.DOLocalMove(target, AnimationDuration))
             .Join(_toggleImage.DOColor(colour, AnimationDuration));
     }
 }

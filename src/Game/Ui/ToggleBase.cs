@@ -1,6 +1,7 @@
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 namespace ColvaneArt.Game.Ui;
 
 /// <summary>
@@ -67,7 +68,7 @@ public class ToggleBase : Behaviour
         if (_onOffText.IsAlive())
         {
             var label = _onOffText;
-            _sequence.Join(label.Transform.DOMove(textPlace.Position, duration).OnComplete(() => label.Value = state ? "ON" : "OFF"));
+            _sequence.Join(label.Transform.DOMove(textPlace.Position, duration).OnComplete(() => label.Say(state ? "switch.on" : "switch.off")));
         }
     }
 

@@ -263,6 +263,64 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void The_pads_d_pad_walks_the_buttons_as_tab_does_and_its_south_button_presses_the_focused_one_on_release()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        foreach (var (name, x, y) in new[] { ("Left", 100f, 1500f), ("Right", 700f, 1500f), ("Bottom", 100f, 300f) })
+        {
+            Button(name, canvas.Transform, x, y, 200, 100).GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        }
+
+        var pad = world.Input.Gamepads[0].Connect();
+        world.Step();
+
+        var walked = new[] { GamepadButton.DpadDown, GamepadButton.DpadRight, GamepadButton.DpadRight, GamepadButton.DpadUp, GamepadButton.DpadLeft }
+            .Select(b => PressPad(world, pad, b)).ToList();
+        pad.ButtonsDown.Add(GamepadButton.South);
+        world.Step(3);
+        var whileHeld = string.Join(" ", journal);
+        pad.ButtonsDown.Clear();
+        world.Step();
+
+        Assert.Equal(["Left", "Right", "Bottom", "Right", "Left"], walked);
+        Assert.Equal("Left.enter Left.down", whileHeld);
+        Assert.Equal("Left.enter Left.down Left.up Left.click Left.exit", string.Join(" ", journal));
+    }
+
+    [Theory]
+    [InlineData(false, true, "B", true)]
+    [InlineData(true, true, "A", true)]
+    [InlineData(false, false, "A", false)]
+    public void Left_and_right_stay_with_an_element_that_reads_them_and_the_pad_moves_and_presses_nothing_while_the_game_takes_it(
+        bool usesLeftRight, bool padNavigates, string focusedAfterRight, bool southClicks)
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        foreach (var name in new[] { "A", "B" })
+        {
+            var button = Button(name, canvas.Transform, name == "A" ? 100 : 700, 1500, 200, 100);
+            button.GetComponent<Focusable>()!.UsesLeftRight = usesLeftRight && name == "A";
+            button.GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        }
+
+        var pad = world.Input.Gamepads[0].Connect();
+        world.Step();
+        PressPad(world, pad, GamepadButton.DpadDown);
+        eventSystem.GamepadNavigation = padNavigates;
+
+        var afterRight = PressPad(world, pad, GamepadButton.DpadRight);
+        PressPad(world, pad, GamepadButton.South);
+
+        Assert.Equal(focusedAfterRight, afterRight);
+        Assert.Equal(southClicks, journal.Contains(focusedAfterRight + ".click"));
+    }
+
+    [Fact]
     public void A_focus_the_game_gives_with_the_ring_keeps_it_until_the_mouse_moves_and_enter_presses_it()
     {
         using var world = new HeadlessWorld();
@@ -275,7 +333,7 @@ public class KeyboardFocusTests
         world.Input.SetMouse(new Vector2(700, 300), false);
         world.Step();
 
-        // As a game's own arrow keys or a pad do: the mouse lies where the player left it.
+        // As a game's own arrow keys do: the mouse lies where the player left it.
         eventSystem.SetKeyboardFocus(b.GetComponent<Focusable>());
         world.Step(3);
         var kept = eventSystem.IsFocusRingVisible;
@@ -307,6 +365,16 @@ public class KeyboardFocusTests
         world.Input.KeysDown.Add(key);
         world.Step();
         world.Input.KeysDown.Clear();
+        world.Step();
+        return EventSystem.Current!.KeyboardFocus?.Name;
+    }
+
+    /// <summary>Presses and releases a pad button, one frame each; returns the focused element's name.</summary>
+    private static string? PressPad(HeadlessWorld world, GamepadState pad, GamepadButton button)
+    {
+        pad.ButtonsDown.Add(button);
+        world.Step();
+        pad.ButtonsDown.Remove(button);
         world.Step();
         return EventSystem.Current!.KeyboardFocus?.Name;
     }

@@ -57,15 +57,18 @@ public sealed class AlbumPagesTests : IDisposable
     public static TheoryData<string, int, string, int> FocusMoves => new()
     {
         { "right arrow", 0, "right", 1 },
-        { "D-pad down", 1, "pad down", 5 },
+        { "down arrow", 1, "down", 5 },
+        { "D-pad down, the next in reading order", 1, "pad down", 2 },
+        { "D-pad right at a row's end, the next row's first", 3, "pad right", 4 },
         { "left arrow", 5, "left", 4 },
-        { "D-pad up", 4, "pad up", 0 },
+        { "D-pad up, the one before in reading order", 4, "pad up", 3 },
+        { "up arrow", 4, "up", 0 },
         { "left arrow at the row's start stays", 4, "left", 4 },
     };
 
     [Theory]
     [MemberData(nameof(FocusMoves))]
-    public void The_arrows_and_the_D_pad_move_the_focus_to_the_next_picture_that_way(string situation, int fromCell, string how, int toCell)
+    public void The_arrows_move_the_focus_across_the_grid_and_the_D_pad_walks_it_in_reading_order(string situation, int fromCell, string how, int toCell)
     {
         _screen.Focus(_screen.Album.Cells[fromCell].Button);
 

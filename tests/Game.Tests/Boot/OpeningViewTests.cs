@@ -1,4 +1,5 @@
 using ColvaneArt.Game.Audio;
+using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Loading;
 
 namespace ColvaneArt.Game.Tests.Boot;
@@ -45,24 +46,32 @@ public class OpeningViewTests
     }
 
     [Theory]
-    [InlineData(true, true, 0f, 0f)]
-    [InlineData(false, true, -80f, 0f)]
-    [InlineData(true, false, 0f, -80f)]
-    [InlineData(false, false, -80f, -80f)]
-    public void The_saved_music_and_effects_settings_set_the_channels_in_decibels_at_launch(bool music, bool effects, float musicDb, float effectsDb)
+    [InlineData(true, true, 1f, 1f, 0f, 0f)]
+    [InlineData(false, true, 1f, 1f, -80f, 0f)]
+    [InlineData(true, false, 1f, 1f, 0f, -80f)]
+    [InlineData(false, false, 1f, 1f, -80f, -80f)]
+    [InlineData(true, true, 0.5f, 0.1f, -12.04f, -40f)]
+    [InlineData(true, false, 0f, 0.5f, -80f, -80f)]
+    public void The_saved_music_and_effects_settings_and_levels_set_the_channels_in_decibels_at_launch(bool music, bool effects,
+        float musicSlider, float effectsSlider, float musicDb, float effectsDb)
     {
         using var world = new OpeningWorld();
         world.WithSaveFile($"{{\"user_id\":\"u\",\"mute_music\":{Json(music)},\"mute_sound\":{Json(effects)},\"last_opened_scene\":10}}");
+        if (musicSlider < 1f || effectsSlider < 1f)
+        {
+            (SoundLevels.Music, SoundLevels.Effects) = (musicSlider, effectsSlider);
+        }
+
         world.Open();
         world.World.Step();
 
         var audio = world.Resolve<AudioManager>();
         Assert.True(audio.BackgroundMixer!.AudioMixer.GetFloat("music_volume", out var musicLevel));
         Assert.True(audio.EffectsMixer!.AudioMixer.GetFloat("effects_volume", out var effectsLevel));
-        Assert.Equal(musicDb, musicLevel);
-        Assert.Equal(effectsDb, effectsLevel);
+        Assert.Equal(musicDb, musicLevel, 2);
+        Assert.Equal(effectsDb, effectsLevel, 2);
         var music0 = audio.GetComponents<AudioSource>().Single(s => s.IsPlaying);
-        Assert.Equal(music ? 0.6f : 0f, music0.EffectiveGain, 3);
+        Assert.Equal(0.6f * Decibels.ToGain(musicDb), music0.EffectiveGain, 3);
     }
 
     private static string Json(bool value) => value ? "true" : "false";

@@ -150,6 +150,7 @@ public class UserAgreementPopupTests
     [Fact]
     public void The_privacy_policy_names_the_addresses_that_are_set_and_nothing_else()
     {
+        using var world = new HeadlessWorld();
         var none = LegalTexts.PrivacyPolicy(new LegalFacts("/data", null, null));
         var both = LegalTexts.PrivacyPolicy(new LegalFacts("/data", "https://maker.example", "https://config.example/base/"));
 

@@ -12,7 +12,7 @@ internal static class SubsystemOrder
     /// <summary>Lowest first; the kits of <c>Sdk</c> share one place.</summary>
     public static readonly string[] Layers =
     [
-        "Core", "Content", "Sdk.<Kit>", "Data", "Analytics", "Ads", "Audio", "Ui", "Loading", "Levels", "Painting", "Reveal",
+        "Core", "Texts", "Content", "Sdk.<Kit>", "Data", "Analytics", "Ads", "Audio", "Ui", "Loading", "Levels", "Painting", "Reveal",
         "Album", "Popups", "Flow", "Boot", "Debugging", "Scenes",
     ];
 

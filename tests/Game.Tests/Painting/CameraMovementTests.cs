@@ -102,10 +102,13 @@ public class CameraMovementTests
     [InlineData("left arrow", -1f)]
     [InlineData("wheel down", 1f)]
     [InlineData("wheel up", -1f)]
-    public void The_arrow_keys_and_the_wheel_move_the_camera_along_the_wall_too(string how, float direction)
+    [InlineData("right shoulder", 1f)]
+    [InlineData("left shoulder", -1f)]
+    public void The_arrow_keys_the_wheel_and_a_pads_shoulder_buttons_move_the_camera_along_the_wall_too(string how, float direction)
     {
         using var world = new HeadlessWorld();
         var pan = Pan(world);
+        var pad = world.Input.Gamepads[0].Connect();
 
         for (var i = 0; i < 30; i++)
         {
@@ -114,6 +117,8 @@ public class CameraMovementTests
                 case "right arrow": world.Input.KeysDown.Add(KeyCode.RightArrow); break;
                 case "left arrow": world.Input.KeysDown.Add(KeyCode.LeftArrow); break;
                 case "wheel down": world.Input.ScrollDelta = i < 3 ? -1f : 0f; break;
+                case "right shoulder": pad.ButtonsDown.Add(GamepadButton.RightShoulder); break;
+                case "left shoulder": pad.ButtonsDown.Add(GamepadButton.LeftShoulder); break;
                 default: world.Input.ScrollDelta = i < 3 ? 1f : 0f; break;
             }
 
@@ -121,6 +126,7 @@ public class CameraMovementTests
         }
 
         world.Input.KeysDown.Clear();
+        pad.ButtonsDown.Clear();
         world.StepSeconds(2f);
 
         Assert.InRange(pan.Camera.Transform.Position.X * direction, 3f, 5.5f);

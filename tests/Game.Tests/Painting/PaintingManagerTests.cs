@@ -206,6 +206,27 @@ public class PaintingManagerTests
     }
 
     [Fact]
+    public void The_can_and_its_mist_take_the_chosen_patterns_colour_at_once_and_while_spraying_and_the_steps_again_when_it_is_put_away()
+    {
+        var (world, step) = Painting();
+        using var _ = world;
+        var offer = new[] { step.MiddlePattern, step.SimPattern, step.RewardedPattern }.First(o => o.PaintingColor != step.StepPaintableColor);
+        var pattern = ContainerManager.TryResolve<PatternController>()!.GetPatternById(offer.PatternId)!;
+        (Color Can, Color Mist) Tint() => (world.Can._sprayImage.Color, world.Can._particleSystem.Main.StartColor);
+
+        world.Painting.SetPatternPainting(offer, pattern);
+        var chosen = Tint();
+        Hold(world, world.ToScreen(PicturePoint(step, 2f, 2f)), 4);
+        var spraying = Tint();
+        world.Painting.StopPatternPainting();
+        var putAway = Tint();
+
+        Assert.Equal((offer.PaintingColor, offer.PaintingColor with { A = 0.2f }), chosen);
+        Assert.Equal(chosen, spraying);
+        Assert.Equal((step.StepPaintableColor, step.StepPaintableColor with { A = 0.2f }), putAway);
+    }
+
+    [Fact]
     public void Without_a_pattern_stamps_turned_into_paint_are_tinted_and_keep_their_material()
     {
         var (world, step) = Painting();

@@ -5,6 +5,7 @@ using ColvaneArt.Game.Reveal;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Scenes.Parts;
 using ColvaneArt.Game.Sdk.Haptics;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Tests.Reveal;
 
@@ -99,7 +100,7 @@ public class CelebrationEffectsTests
 
         Assert.Equal((true, 70, 0f), (shown.Enabled, shown.SortingOrder, shown.X));
         Assert.True(sounding);
-        Assert.Contains(shown.CurrentText, part.Praise._texts);
+        Assert.Contains(shown.CurrentText, part.Praise._texts.Select(key => GameText.Get(key)));
         Assert.True(scales.Where(s => s.Time < 0.3f).Max(s => s.Scale) > 1f, "the pop overshoots as it grows");
         Assert.All(scales.Where(s => s.Time > 0.32f && s.Time < 2.29f), s => Assert.Equal(1f, s.Scale, 0.001f));
         Assert.All(scales.Where(s => s.Time < 2.59f), s => Assert.True(s.Enabled));
@@ -122,7 +123,7 @@ public class CelebrationEffectsTests
             seen.Add(part.Praise.CurrentText!);
         }
 
-        Assert.Equal(part.Praise._texts.ToHashSet(), seen.ToHashSet());
+        Assert.Equal(part.Praise._texts.Select(key => GameText.Get(key)).ToHashSet(), seen.ToHashSet());
         Assert.Contains(seen.Zip(seen.Skip(1)), p => p.First == p.Second);
     }
 

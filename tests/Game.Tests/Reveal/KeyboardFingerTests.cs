@@ -56,27 +56,33 @@ public class KeyboardFingerTests
     }
 
     [Fact]
-    public void The_ring_shows_where_the_paint_will_land_once_a_key_is_used_and_hides_when_the_mouse_moves()
+    public void The_ring_shows_where_the_keys_aim_once_one_is_used_and_follows_the_mouse_again_once_it_moves()
     {
         using var world = new EpisodeWorld().Open();
-        var finger = EngineObject.FindObjectOfType<KeyboardFinger>()!;
-        var ring = finger._ring!;
+        var ring = world.Painting._aimObject!;
+        var input = world.World.Input;
+        input.PointerInWindow = false;
         world.StepUntil(LevelFlowState.Painting);
         world.World.Step();
         var beforeKeys = ring.GameObject.ActiveSelf;
 
-        world.World.Input.KeysDown.Add(KeyCode.RightArrow);
+        input.KeysDown.Add(KeyCode.RightArrow);
         world.World.StepSeconds(0.5f);
-        world.World.Input.KeysDown.Clear();
+        input.KeysDown.Clear();
         world.World.Step();
-        var shown = (ring.GameObject.ActiveSelf, ring.Transform.Position.X - world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds.Center.X);
-        world.World.Input.SetMouse(new Vector2(300, 300), false);
+        var centre = world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds.Center;
+        var keyed = (ring.GameObject.ActiveSelf, ring.Position.X - centre.X, Cursor.Visible);
+        var mouseAt = world.ToScreen(centre + new Vector3(-0.5f, 0.3f, 0f));
+        input.PointerInWindow = true;
+        input.SetMouse(mouseAt, false);
         world.World.Step();
 
         Assert.False(beforeKeys);
-        Assert.True(shown.ActiveSelf);
-        Assert.InRange(shown.Item2, 1f, 3f);
-        Assert.False(ring.GameObject.ActiveSelf);
+        Assert.True(keyed.ActiveSelf);
+        Assert.InRange(keyed.Item2, 1f, 3f);
+        Assert.True(keyed.Visible, "the keys' ring leaves the system cursor alone");
+        Assert.True(ring.GameObject.ActiveSelf);
+        Assert.True(Vector2.Distance(world.ToScreen(ring.Position), mouseAt) < 1f, "the ring is under the mouse again");
     }
 
     [Fact]

@@ -141,8 +141,8 @@ internal sealed class EpisodeWorld : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>The finger position that puts paint at a world point: paint lands <see cref="PaintingManager.PaintAboveFinger"/> above the finger.</summary>
-    public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, PaintingManager.PaintAboveFinger, 0f));
+    /// <summary>The mouse position that puts paint at a world point: a mouse paints under its pointer (<see cref="PaintingManager.PaintAbove"/>).</summary>
+    public Vector2 FingerFor(Vector3 paintAt) => ToScreen(paintAt - new Vector3(0f, PaintingManager.PaintAbove(PointerKind.Mouse), 0f));
 
     /// <summary>Holds the finger at each point for <paramref name="framesEach"/> frames (until <paramref name="stop"/> holds), then lifts it.</summary>
     public void Stroke(IEnumerable<Vector2> points, int framesEach = 2, Func<bool>? stop = null)

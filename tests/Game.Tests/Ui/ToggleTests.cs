@@ -50,6 +50,23 @@ public class ToggleTests
     }
 
     [Fact]
+    public void A_window_resized_while_the_knob_slides_still_brings_it_to_its_place()
+    {
+        using var world = new HeadlessWorld();
+        world.SetScreen(1080, 1920);
+        var (toggle, knob, _, _, _) = Scene(world);
+
+        UiPointer.Click(world, toggle);
+        world.Step(2);
+        world.SetScreen(1920, 1080);
+        world.StepSeconds(0.4f);
+
+        Assert.True(toggle.IsEnable);
+        Assert.True(Vector3.Distance(toggle._onPosition!.Position, knob.Transform.Position) < 0.5f,
+            $"the knob stands at {knob.Transform.Position}, its place at {toggle._onPosition.Position}");
+    }
+
+    [Fact]
     public void Setting_the_state_it_has_does_nothing_and_setting_quietly_animates_without_telling()
     {
         using var world = new HeadlessWorld();

@@ -19,7 +19,7 @@ namespace ColvaneArt.ContentBuilder.Build;
 public static class ContentBuild
 {
     /// <summary>Folders of the resource tree that other tools fill; a build leaves them alone.</summary>
-    public static readonly IReadOnlyList<string> ForeignFolders = ["Fonts", "Shaders", "Patterns/Materials"];
+    public static readonly IReadOnlyList<string> ForeignFolders = ["Fonts", "Shaders", "Patterns/Materials", "Texts"];
 
     private static readonly JsonSerializerOptions RecipeOptions = new()
     {

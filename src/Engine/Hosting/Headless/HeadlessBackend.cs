@@ -10,13 +10,20 @@ public sealed class HeadlessBackend : IBackend
 {
     public const float DefaultStep = 1f / 60f;
 
-    private readonly float _step;
+    private float _step;
     private int _frame;
 
     public HeadlessBackend(ScreenMetrics? screen = null, float step = DefaultStep)
     {
         Screen = screen ?? ScreenMetrics.Of(1080, 1920, 440f);
-        _step = step;
+        FrameSeconds = step;
+    }
+
+    /// <summary>The game time each frame simulates from the next frame on (above 0; 1/60 s unless set), as a window at that frame rate would.</summary>
+    public float FrameSeconds
+    {
+        get => _step;
+        set => _step = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A frame lasts some time.");
     }
 
     public InputState Input { get; } = new();
@@ -28,10 +35,21 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>What the runtime is told of the sound device; <see cref="AudioDeviceState.Unknown"/> unless a test sets it.</summary>
     public AudioDeviceState AudioDevice { get; set; }
 
+    /// <summary>Whether the game asked for full screen last; a headless run has no window to fill, so this only remembers the wish.</summary>
+    public bool FullScreen { get; set; }
+
+    public void SetFullScreen(bool fullScreen) => FullScreen = fullScreen;
+
     /// <summary>When true, every step's frame is built, checked and kept; off by default, as building costs time.</summary>
     public bool KeepFrames { get; set; }
 
     public bool WantsFrame => KeepFrames;
+
+    /// <summary>
+    /// When true, the bakes of every frame built count as drawn (<see cref="RenderBake.Complete"/>),
+    /// their targets left blank, so that tests can follow what a game does once a bake is done.
+    /// </summary>
+    public bool CompleteBakes { get; set; }
 
     /// <summary>The frame of the last step while <see cref="KeepFrames"/> was on; valid until the next frame is built.</summary>
     public RenderFrame? LastFrame { get; private set; }
@@ -55,6 +73,13 @@ public sealed class HeadlessBackend : IBackend
     {
         ArgumentNullException.ThrowIfNull(frame);
         LastFrame = frame;
+        if (CompleteBakes)
+        {
+            foreach (var bake in frame.Bakes)
+            {
+                bake.Complete();
+            }
+        }
         if (FrameCheck.FirstProblem(frame) is { } problem)
         {
             throw new InvalidOperationException($"Frame {frame.Time.FrameCount} cannot be drawn: {problem}.");

@@ -12,17 +12,30 @@ namespace ColvaneArt.Engine.UI;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
+    /// <summary>
+    /// The <see cref="PointerEventData.PointerId"/> of the presses the keyboard's Enter or Space (or
+    /// a pad's A) makes on the focused element: an element that reads where it is pressed (a
+    /// slider) can tell them from a pointer's.
+    /// </summary>
+    public const int KeyboardPointerId = -100;
+
     /// <summary>The event system that handles the pointers, or null when none is enabled.</summary>
     public static EventSystem? Current => Runtime.Current.Ui.CurrentEventSystem;
 
     /// <summary>How far (in pixels) a pressed pointer moves before a drag begins.</summary>
     public float PixelDragThreshold { get; set; } = 10f;
 
-    /// <summary>The element the keyboard's Enter and Space would press, or null.</summary>
+    /// <summary>The element the keyboard's Enter and Space (or the pad's A) would press, or null.</summary>
     public Focusable? KeyboardFocus => Keyboard.Focused;
 
-    /// <summary>True while the focus ring shows: after Tab, until the next pointer use.</summary>
+    /// <summary>True while the focus ring shows: after Tab (or the d-pad), until the next pointer use.</summary>
     public bool IsFocusRingVisible => Keyboard.RingVisible;
+
+    /// <summary>
+    /// Whether the current gamepad moves the focus (its d-pad) and presses (its south button, A) as
+    /// the keyboard's Tab and Enter do; on unless the game gives those buttons another meaning for a while.
+    /// </summary>
+    public bool GamepadNavigation { get; set; } = true;
 
     /// <summary>The colour of the focus ring's band; a wider white band always lies under it.</summary>
     public Color FocusRingColor { get; set; } = new(0.16f, 0.47f, 1f);

@@ -11,4 +11,10 @@ public sealed class Focusable : UIBehaviour
 {
     /// <summary>How far the focus ring stands off the element's edges, in the canvas's units.</summary>
     public float RingPadding { get; set; } = 8f;
+
+    /// <summary>
+    /// The element reads left and right itself while it has the focus (a slider does): the pad's
+    /// d-pad left and right then leave the focus on it; up and down still move it.
+    /// </summary>
+    public bool UsesLeftRight { get; set; }
 }

@@ -1,9 +1,12 @@
 namespace ColvaneArt.Engine.UI;
 
 /// <summary>
-/// The keyboard side of an event system. Tab and Shift+Tab move the focus through the reachable
-/// <see cref="Focusable"/> elements in reading order (wrapping round) and show the ring; Enter or
-/// Space, while the ring shows, presses the focused element as a pointer at its centre would:
+/// The keyboard side of an event system, and the gamepad's. Tab and Shift+Tab move the focus
+/// through the reachable <see cref="Focusable"/> elements in reading order (wrapping round) and
+/// show the ring; so do the current pad's d-pad (down and right forward, up and left back; left and
+/// right stay with an element that <see cref="Focusable.UsesLeftRight"/>) while
+/// <see cref="EventSystem.GamepadNavigation"/> is on. Enter or Space, or the pad's south button
+/// (A), while the ring shows, presses the focused element as a pointer at its centre would:
 /// enter and down when the key goes down, up, click and exit when it comes up. The ring hides at
 /// the next pointer use (a press, the wheel, or the mouse moving away); a pointer press on a
 /// focusable element moves the focus there, so Tab goes on from what was last pressed. When the
@@ -14,8 +17,8 @@ namespace ColvaneArt.Engine.UI;
 /// </summary>
 internal sealed class KeyboardNavigator
 {
-    /// <summary>The pointer id of presses made with the keyboard.</summary>
-    public const int PointerId = -100;
+    /// <summary>The pointer id of presses made with the keyboard (or a pad's A).</summary>
+    public const int PointerId = EventSystem.KeyboardPointerId;
 
     /// <summary>How far (in pixels) the mouse may drift while the ring shows before it counts as pointer use.</summary>
     private const float MouseDrift = 4f;
@@ -26,6 +29,8 @@ internal sealed class KeyboardNavigator
     private readonly FocusTargets _targets = new();
     private readonly FocusRing _ring = new();
     private KeyCode _pressKey;
+    private GamepadButton? _pressButton;
+    private Gamepad? _pressPad;
     private Vector2 _mouseAtKey;
     private bool _ringGivenByCode;
     private double _refocusUntil;
@@ -58,14 +63,20 @@ internal sealed class KeyboardNavigator
             _mouseAtKey = input.MousePosition;
         }
 
+        var pad = eventSystem.GamepadNavigation ? input.Gamepads.Current : null;
         if (input.GetKeyDown(KeyCode.Tab))
         {
             var backwards = input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift);
             Step(eventSystem, pointers, focusables, backwards, now);
             _mouseAtKey = input.MousePosition;
         }
+        else if (pad is not null && PadStep(pad) is { } backwards)
+        {
+            Step(eventSystem, pointers, focusables, backwards, now);
+            _mouseAtKey = input.MousePosition;
+        }
 
-        FollowPress(eventSystem, input, pointers, now);
+        FollowPress(eventSystem, input, pad, pointers, now);
     }
 
     /// <summary>
@@ -113,7 +124,7 @@ internal sealed class KeyboardNavigator
             var pointer = pointers.Find(touches[i].FingerId);
             var pressed = pointer?.PointerPress ?? pointer?.RawPointerPress;
             var focusable = pressed?.GetComponentInParent<Focusable>();
-            if (_pressKey == KeyCode.None)
+            if (!IsPressing)
             {
                 Focused = focusable is { IsActiveAndEnabled: true } ? focusable : null;
             }
@@ -141,15 +152,41 @@ internal sealed class KeyboardNavigator
         Focus(eventSystem, pointers, ordered[next].Item, true, now);
     }
 
-    private void FollowPress(EventSystem eventSystem, InputSystem input, PointerProcessor pointers, double now)
+    /// <summary>Whether the pad's d-pad asks for the next element (false) or the one before (true) this frame; null when it asks for neither.</summary>
+    private bool? PadStep(Gamepad pad)
     {
-        if (_pressKey == KeyCode.None)
+        if (pad.GetButtonDown(GamepadButton.DpadDown))
+        {
+            return false;
+        }
+
+        if (pad.GetButtonDown(GamepadButton.DpadUp))
+        {
+            return true;
+        }
+
+        if (RingVisible && Focused is { UsesLeftRight: true })
+        {
+            return null;
+        }
+
+        return pad.GetButtonDown(GamepadButton.DpadRight) ? false : pad.GetButtonDown(GamepadButton.DpadLeft) ? true : null;
+    }
+
+    private bool IsPressing => _pressKey != KeyCode.None || _pressButton is not null;
+
+    private void FollowPress(EventSystem eventSystem, InputSystem input, Gamepad? pad, PointerProcessor pointers, double now)
+    {
+        if (!IsPressing)
         {
             // The key is read first: reaching the element casts a ray, which only a press needs.
             var key = input.GetKeyDown(KeyCode.Return) ? KeyCode.Return : input.GetKeyDown(KeyCode.Space) ? KeyCode.Space : KeyCode.None;
-            if (key != KeyCode.None && RingVisible && Focused is not null && _targets.Reach(eventSystem, Focused, out var box))
+            var button = key == KeyCode.None && pad is not null && pad.GetButtonDown(GamepadButton.South) ? GamepadButton.South : (GamepadButton?)null;
+            if ((key != KeyCode.None || button is not null) && RingVisible && Focused is not null && _targets.Reach(eventSystem, Focused, out var box))
             {
                 _pressKey = key;
+                _pressButton = button;
+                _pressPad = button is null ? null : pad;
                 _mouseAtKey = input.MousePosition;
                 pointers.Handle(eventSystem, PointerId, box.Center, TouchPhase.Began, now);
             }
@@ -158,23 +195,31 @@ internal sealed class KeyboardNavigator
         }
 
         var centre = Focused is not null && _targets.Reach(eventSystem, Focused, out var held) ? held.Center : pointers.Find(PointerId)?.Position ?? default;
-        var phase = input.GetKey(_pressKey) ? TouchPhase.Stationary : TouchPhase.Ended;
+        var stillHeld = _pressButton is { } pressed ? _pressPad?.GetButton(pressed) == true : input.GetKey(_pressKey);
+        var phase = stillHeld ? TouchPhase.Stationary : TouchPhase.Ended;
         if (phase == TouchPhase.Ended)
         {
-            _pressKey = KeyCode.None;
+            EndPress();
         }
 
         pointers.Handle(eventSystem, PointerId, centre, phase, now);
     }
 
+    private void EndPress()
+    {
+        _pressKey = KeyCode.None;
+        _pressButton = null;
+        _pressPad = null;
+    }
+
     private void CancelPress(EventSystem eventSystem, PointerProcessor? pointers, double now)
     {
-        if (_pressKey == KeyCode.None || pointers is null)
+        if (!IsPressing || pointers is null)
         {
             return;
         }
 
-        _pressKey = KeyCode.None;
+        EndPress();
         pointers.Handle(eventSystem, PointerId, pointers.Find(PointerId)?.Position ?? default, TouchPhase.Canceled, now);
     }
 }

@@ -5,8 +5,8 @@ namespace ColvaneArt.Game.Debugging.Autoplay;
 
 /// <summary>
 /// Sprays the stencil that is shown: it looks at the stencil's hole in a grid of 12-pixel cells,
-/// sees which cells the paint already covers, and keeps the finger (paint lands
-/// <see cref="PaintingManager.PaintAboveFinger"/> above it, where the aim marker shows) on the next bare cell in rows, snaking, until none is left.
+/// sees which cells the paint already covers, and keeps the pointer (its mouse paints right under it,
+/// <see cref="PaintingManager.PaintAbove"/>) on the next bare cell in rows, snaking, until none is left.
 /// A cell the paint does not reach after a few tries is left for the end.
 /// </summary>
 public sealed class SprayHandler : IAutoplayHandler
@@ -51,7 +51,7 @@ public sealed class SprayHandler : IAutoplayHandler
 
         var picture = step.InsideMask.Transform;
         var paintAt = picture.TransformPoint(new Vector3((cell.Value.X + 0.5f) * CellPixels, (cell.Value.Y + 0.5f) * CellPixels, 0f) * 0.01f);
-        var at = screen.ToScreen(paintAt - new Vector3(0f, PaintingManager.PaintAboveFinger, 0f));
+        var at = screen.ToScreen(paintAt - new Vector3(0f, PaintingManager.PaintAbove(PointerKind.Mouse), 0f));
         if (finger.IsDown)
         {
             finger.MoveTo(at);
@@ -88,6 +88,9 @@ public sealed class SprayHandler : IAutoplayHandler
                 }
             }
         }
+
+        // The stencil is drawn from the backend's copy; only this look needed its pixels.
+        stencil.ReleasePixels();
     }
 
     private static bool IsOpen(Texture2D stencil, int column, int row)

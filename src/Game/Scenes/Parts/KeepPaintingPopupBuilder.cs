@@ -19,27 +19,27 @@ internal static class KeepPaintingPopupBuilder
         var root = UiKit.Rect("KeepPaintingPopup", popupParent, UiKit.Centre, CardSize);
         var popup = root.GameObject.AddComponent<KeepPaintingPopup>();
         UiKit.Card(root);
-        UiKit.Label("Title", UiKit.Rect("TitleBox", root, UiKit.Top, new Vector2(900f, 130f), new Vector2(0f, -50f)), "Keep your new painting?",
+        UiKit.Say("Title", UiKit.Rect("TitleBox", root, UiKit.Top, new Vector2(900f, 130f), new Vector2(0f, -50f)), "keep_painting.title",
             UiArt.TitleFont, 66f, UiPalette.Ink);
-        var before = Picture(root, "Before", -230f);
-        var after = Picture(root, "New", 230f);
+        var before = Picture(root, "Before", "keep_painting.before", -230f);
+        var after = Picture(root, "New", "keep_painting.new", 230f);
         var discard = UiKit.Button<ButtonBase>("DiscardButton", root, UiKit.Bottom, new Vector2(420f, 140f), new Vector2(-230f, 60f),
-            UiArt.Button, UiPalette.Ink, "Discard", labelSize: 50f);
+            UiArt.Button, UiPalette.Ink, "keep_painting.discard", labelSize: 50f);
         var keep = UiKit.Button<ButtonBase>("KeepButton", root, UiKit.Bottom, new Vector2(420f, 140f), new Vector2(230f, 60f),
-            UiArt.Button, UiPalette.Go, "Keep", icon: UiArt.Icon("Check"), labelSize: 50f);
+            UiArt.Button, UiPalette.Go, "keep_painting.keep", icon: UiArt.Icon("Check"), labelSize: 50f);
         popup.Setup(before, after, keep, discard);
         return popup;
     }
 
-    private static RawImage Picture(Transform root, string name, float x)
+    private static RawImage Picture(Transform root, string name, string label, float x)
     {
         var frame = UiKit.Image(name + "Frame", root, UiArt.Panel, UiPalette.PaperShade, UiKit.Top, PictureSize + new Vector2(20f, 20f), new Vector2(x, -200f));
         frame.PixelsPerUnitMultiplier = 2f;
         var picture = UIFactory.Create<RawImage>(name, frame.Transform);
         UiKit.Place(picture.RectTransform, UiKit.Centre, PictureSize);
         picture.RaycastTarget = false;
-        UiKit.Label(name + "Label", UiKit.Rect(name + "LabelBox", root, UiKit.Top, new Vector2(420f, 70f), new Vector2(x, -200f - PictureSize.Y - 40f)),
-            name, UiArt.BodyFont, 44f, UiPalette.InkSoft);
+        UiKit.Say(name + "Label", UiKit.Rect(name + "LabelBox", root, UiKit.Top, new Vector2(420f, 70f), new Vector2(x, -200f - PictureSize.Y - 40f)),
+            label, UiArt.BodyFont, 44f, UiPalette.InkSoft);
         return picture;
     }
 }

@@ -1,14 +1,9 @@
-using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Reveal;
 
 namespace ColvaneArt.Game.Scenes.Parts;
 
-/// <summary>The keyboard's finger for play without a mouse, with its ring that shows where the paint will land.</summary>
+/// <summary>The finger of the keyboard and the gamepad, for play without a mouse; the painting manager's nozzle ring shows where it aims.</summary>
 public static class KeyboardPart
 {
-    public static void Build(EpisodeBuild build)
-    {
-        var finger = new GameObject(nameof(KeyboardFinger)).AddComponent<KeyboardFinger>();
-        finger.Setup(SceneObjects.AimRing("Ring", finger.Transform));
-    }
+    public static void Build(EpisodeBuild build) => new GameObject(nameof(KeyboardFinger)).AddComponent<KeyboardFinger>();
 }

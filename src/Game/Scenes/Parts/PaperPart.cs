@@ -13,7 +13,7 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// </summary>
 public static class PaperPart
 {
-    public const string HintText = "Pull it!";
+    public const string HintKey = "level.pull_it";
     private const float FoldMaskSize = 40f;
     private static readonly Vector3 CornerAtRest = new(0.01f, 0.01f, 0f);
     private static readonly Vector3 TargetCenter = new(3.5f, 2.5f, 0f);
@@ -92,7 +92,7 @@ public static class PaperPart
         canvas.GetComponent<GraphicRaycaster>()!.Enabled = false;
         var label = UiKit.Image("Label", canvas.Transform, UiArt.Panel, UiPalette.Ink.WithAlpha(0.9f), UiKit.Centre, LabelSize);
         label.RaycastTarget = false;
-        UiKit.Label("Text", label.Transform, HintText, build.Font, LabelFontSize, Color.White);
+        UiKit.Say("Text", label.Transform, HintKey, build.Font, LabelFontSize, Color.White);
         var labelAnchor = SceneObjects.Child("LabelAnchor", paper);
         labelAnchor.LocalPosition = LabelAt;
         hint.Setup(arrow.Transform, animator, canvas, label.RectTransform, labelAnchor);

@@ -24,21 +24,20 @@ internal static class DailyRewardPopupBuilder
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Star"), UiPalette.White, UiKit.Centre, new Vector2(120f, 120f), new Vector2(0f, 6f));
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(800f, 130f), new Vector2(0f, -140f));
-        UiKit.Label("Text", title, "Daily reward", UiArt.TitleFont, 80f, UiPalette.Ink);
+        UiKit.Say("Text", title, "daily.title", UiArt.TitleFont, 80f, UiPalette.Ink);
         var picture = RewardPicture(root);
 
         var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 150f), new Vector2(0f, -700f));
-        var noteText = UiKit.Label("Text", note, "Watch a video and your next picture gets a bonus pattern for free.",
-            UiArt.BodyFont, 44f, UiPalette.InkSoft);
+        var noteText = UiKit.Say("Text", note, "daily.note", UiArt.BodyFont, 44f, UiPalette.InkSoft);
         noteText.LineSpacing = 1.2f;
 
         var time = UiKit.Image("TimePanel", root, UiArt.Button, UiPalette.PaperShade, UiKit.Top, new Vector2(480f, 96f), new Vector2(0f, -870f));
-        var timeText = UiKit.Label("Time", time.Transform, "NEXT: 24:00:00", UiArt.ButtonFont, 44f, UiPalette.Ink);
+        var timeText = UiKit.Say("Time", time.Transform, "daily.next", UiArt.ButtonFont, 44f, UiPalette.Ink, values: ("time", "24:00:00"));
 
         var claim = UiKit.Button<ButtonBase>("AdButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 150f),
-            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Video"), labelSize: 70f);
+            UiArt.Button, UiPalette.Go, "daily.claim", icon: UiArt.Icon("Video"), labelSize: 70f);
         var skip = UiKit.Button<ButtonBase>("SkipButton", root, UiKit.Bottom, new Vector2(420f, 100f), new Vector2(0f, 40f),
-            null, Color.Clear, "No, thanks", UiPalette.InkSoft, labelSize: 44f);
+            null, Color.Clear, "daily.skip", UiPalette.InkSoft, labelSize: 44f);
         popup.Setup(title, picture, time.RectTransform, timeText, claim, skip);
         popup.CloseButton = skip;
         return popup;

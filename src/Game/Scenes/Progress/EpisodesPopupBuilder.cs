@@ -25,7 +25,7 @@ internal static class EpisodesPopupBuilder
         UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(640f, 150f), new Vector2(0f, -40f));
-        UiKit.Label("Text", title, "Cities", UiArt.TitleFont, 84f, UiPalette.Ink);
+        UiKit.Say("Text", title, "map.title", UiArt.TitleFont, 84f, UiPalette.Ink);
         popup.CloseButton = UiKit.CloseButton(root);
 
         var strip = UiKit.Rect("Strip", root, UiKit.Centre, StripSize, new Vector2(0f, 10f));
@@ -49,7 +49,7 @@ internal static class EpisodesPopupBuilder
         }
 
         var help = UiKit.Rect("Help", root, UiKit.Bottom, new Vector2(900f, 120f), new Vector2(0f, 70f));
-        UiKit.Label("Text", help, "Drag to look around, tap a city to travel there.", UiArt.BodyFont, 42f, UiPalette.InkSoft);
+        UiKit.Say("Text", help, "map.help", UiArt.BodyFont, 42f, UiPalette.InkSoft);
         return popup;
     }
 
@@ -67,7 +67,7 @@ internal static class EpisodesPopupBuilder
         UiKit.Image("Picture", visual, picture, UiPalette.White, UiKit.Centre, CardSize);
 
         var label = UiKit.Rect("Name", visual, UiKit.Bottom, new Vector2(420f, 90f), new Vector2(0f, -100f));
-        UiKit.Label("Text", label, name, UiArt.TitleFont, 62f, UiPalette.Ink);
+        UiKit.Say("Text", label, name, UiArt.TitleFont, 62f, UiPalette.Ink);
 
         var locked = UiKit.Fill("LockPanel", visual, UiArt.Panel, UiPalette.Shade.WithAlpha(0.62f));
         locked.PixelsPerUnitMultiplier = 0.8f;

@@ -15,7 +15,7 @@ internal static class NewColorPopupBuilder
         UiKit.Card(root);
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(700f, 150f), new Vector2(0f, -50f));
-        UiKit.Label("Text", title, "New color!", UiArt.TitleFont, 88f, UiPalette.Ink);
+        UiKit.Say("Text", title, "new_color.title", UiArt.TitleFont, 88f, UiPalette.Ink);
         popup.CloseButton = UiKit.CloseButton(root);
 
         var art = UiKit.Rect("Animation", root, UiKit.Top, new Vector2(640f, 520f), new Vector2(0f, -210f));
@@ -27,11 +27,11 @@ internal static class NewColorPopupBuilder
         animator.Controller = ProgressAnimations.Wiggle("Can");
 
         var note = UiKit.Rect("Note", root, UiKit.Top, new Vector2(760f, 150f), new Vector2(0f, -760f));
-        var noteText = UiKit.Label("Text", note, "Your meter is full! Claim a bonus pattern for your next picture.", UiArt.BodyFont, 46f, UiPalette.InkSoft);
+        var noteText = UiKit.Say("Text", note, "new_color.note", UiArt.BodyFont, 46f, UiPalette.InkSoft);
         noteText.LineSpacing = 1.2f;
 
         popup.Setup(animator, UiKit.Button<ButtonBase>("ClaimButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 90f),
-            UiArt.Button, UiPalette.Go, "Claim", icon: UiArt.Icon("Check"), labelSize: 70f));
+            UiArt.Button, UiPalette.Go, "new_color.claim", icon: UiArt.Icon("Check"), labelSize: 70f));
         return popup;
     }
 }

@@ -20,7 +20,7 @@ internal static class NewEpisodePopupBuilder
         UiKit.Card(root);
 
         var kicker = UiKit.Rect("Kicker", root, UiKit.Top, new Vector2(800f, 80f), new Vector2(0f, -60f));
-        UiKit.Label("Text", kicker, "New city unlocked!", UiArt.ButtonFont, 50f, UiPalette.InkSoft);
+        UiKit.Say("Text", kicker, "new_city.kicker", UiArt.ButtonFont, 50f, UiPalette.InkSoft);
         popup.CloseButton = UiKit.CloseButton(root);
 
         var paris = Art(root, VexaScene.Game_Paris);
@@ -32,7 +32,7 @@ internal static class NewEpisodePopupBuilder
         var carnaval = Art(root, VexaScene.Game_Carnaval);
 
         var play = UiKit.Button<ButtonBase>("PlayButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 70f),
-            UiArt.Button, UiPalette.Go, "Let's go!", icon: UiArt.Icon("Play"), labelSize: 70f);
+            UiArt.Button, UiPalette.Go, "new_city.play", icon: UiArt.Icon("Play"), labelSize: 70f);
         popup.Setup(play, paris, miami, london, rio, sydney, moscow, carnaval);
         return popup;
     }
@@ -43,7 +43,7 @@ internal static class NewEpisodePopupBuilder
         var (key, title) = EpisodeTitles.Of(scene)!.Value;
         var art = UiKit.Rect(key + "Art", root, UiKit.Top, new Vector2(860f, 1000f), new Vector2(0f, -130f));
         var name = UiKit.Rect("Title", art, UiKit.Top, new Vector2(800f, 130f));
-        UiKit.Label("Text", name, title, UiArt.TitleFont, 100f, UiPalette.Ink);
+        UiKit.Say("Text", name, title, UiArt.TitleFont, 100f, UiPalette.Ink);
         UiKit.Image("Picture", art, Resources.Load<Sprite>("Episodes/" + key + "/NewEpisode"), UiPalette.White, UiKit.Top,
             new Vector2(760f, 760f), new Vector2(0f, -140f));
         return art.GameObject;

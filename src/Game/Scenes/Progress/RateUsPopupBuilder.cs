@@ -19,9 +19,9 @@ internal static class RateUsPopupBuilder
         UiKit.Image("Icon", heart.Transform, UiArt.Icon("Heart"), UiPalette.White, UiKit.Centre, new Vector2(140f, 140f), new Vector2(0f, 6f));
 
         var title = UiKit.Rect("Title", root, UiKit.Top, new Vector2(800f, 250f), new Vector2(0f, -150f));
-        var question = UiKit.Label("Text", title, "Enjoying Colvane Art?", UiArt.TitleFont, 74f, UiPalette.Ink);
+        var question = UiKit.Say("Text", title, "rate.title", UiArt.TitleFont, 74f, UiPalette.Ink);
         var note = UiKit.Rect("Note", title, UiKit.Bottom, new Vector2(760f, 110f));
-        UiKit.Label("Text", note, "Your stars help other artists find the game.", UiArt.BodyFont, 44f, UiPalette.InkSoft);
+        UiKit.Say("Text", note, "rate.note", UiArt.BodyFont, 44f, UiPalette.InkSoft);
         question.RectTransform.OffsetMin = new Vector2(0f, 110f);
 
         var stars = new RectTransform[5];
@@ -35,9 +35,9 @@ internal static class RateUsPopupBuilder
         }
 
         var rate = UiKit.Button<ButtonBase>("RateButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 170f),
-            UiArt.Button, UiPalette.Go, "Rate", icon: UiArt.Icon("Star"), labelSize: 70f);
+            UiArt.Button, UiPalette.Go, "rate.rate", icon: UiArt.Icon("Star"), labelSize: 70f);
         var later = UiKit.Button<ButtonBase>("LaterButton", root, UiKit.Bottom, new Vector2(420f, 100f), new Vector2(0f, 50f),
-            null, Color.Clear, "Later", UiPalette.InkSoft, labelSize: 46f);
+            null, Color.Clear, "rate.later", UiPalette.InkSoft, labelSize: 46f);
         popup.Setup(storeUrl, heart.RectTransform, title, stars, rate, later);
         popup.CloseButton = later;
         return popup;

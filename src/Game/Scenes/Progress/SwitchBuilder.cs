@@ -18,9 +18,9 @@ internal static class SwitchBuilder
         visual.GetComponentInChildren<Image>()!.PixelsPerUnitMultiplier = 36f / Size.Y;
 
         var onBox = UiKit.Rect("OnBox", visual, UiKit.Centre, new Vector2(Size.X * 0.5f, Size.Y), new Vector2(-Size.X * 0.22f, 0f));
-        var onText = UiKit.Label("OnText", onBox, "ON", UiArt.ButtonFont, 36f, UiPalette.Go);
+        var onText = UiKit.Say("OnText", onBox, "switch.on", UiArt.ButtonFont, 36f, UiPalette.Go);
         var offBox = UiKit.Rect("OffBox", visual, UiKit.Centre, new Vector2(Size.X * 0.5f, Size.Y), new Vector2(Size.X * 0.22f, 0f));
-        var offText = UiKit.Label("OffText", offBox, "OFF", UiArt.ButtonFont, 36f, UiPalette.InkSoft);
+        var offText = UiKit.Say("OffText", offBox, "switch.off", UiArt.ButtonFont, 36f, UiPalette.InkSoft);
 
         var onPosition = UiKit.Rect("OnPosition", visual, UiKit.Centre, Vector2.One, new Vector2(KnobTravel, 0f));
         var offPosition = UiKit.Rect("OffPosition", visual, UiKit.Centre, Vector2.One, new Vector2(-KnobTravel, 0f));

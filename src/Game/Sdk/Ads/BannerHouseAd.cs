@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -23,7 +24,7 @@ public sealed class BannerHouseAd : Behaviour
         var y = position == BannerPosition.TopCenter ? -90f : 90f;
         var strip = HouseAdArt.Image("Strip", root.Transform, anchor, new Vector2(0f, y), new Vector2(1000f, 150f), HouseAdArt.Panel, Color.White);
         HouseAdArt.Image("Icon", strip.Transform, new Vector2(0f, 0.5f), new Vector2(90f, 4f), new Vector2(96f, 96f), HouseAdArt.Icon("Palette"), HouseAdArt.Orange);
-        HouseAdArt.Text("Text", strip.Transform, HouseAdScreen.Centre, new Vector2(50f, 4f), new Vector2(800f, 100f), "Colvane Art: seven cities to paint", 46f, HouseAdArt.Bold, HouseAdArt.Ink);
+        HouseAdArt.Text("Text", strip.Transform, HouseAdScreen.Centre, new Vector2(50f, 4f), new Vector2(800f, 100f), GameText.Get("ad.banner"), 46f, HouseAdArt.Bold, HouseAdArt.Ink);
         HouseAdButton.On(strip).Clicked += () => banner.Clicked?.Invoke();
         banner.Strip = strip.RectTransform;
         return banner;

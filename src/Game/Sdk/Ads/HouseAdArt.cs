@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -56,7 +57,7 @@ internal static class HouseAdArt
         return image;
     }
 
-    /// <summary>A line of text, centred in a box of <paramref name="size"/> at <paramref name="position"/> from its anchor.</summary>
+    /// <summary>A line of text, centred in a box of <paramref name="size"/> at <paramref name="position"/> from its anchor, drawn smaller when its words would not fit.</summary>
     public static Text Text(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Font? font, Color color)
     {
         var text = UIFactory.Create<Text>(name, parent);
@@ -70,6 +71,7 @@ internal static class HouseAdArt
         text.Color = color;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<FittedText>().Setup(text, fontSize);
         return text;
     }
 

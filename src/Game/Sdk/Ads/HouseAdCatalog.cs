@@ -1,6 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Game.Content;
 using ColvaneArt.Game.Core;
+using ColvaneArt.Game.Texts;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -78,8 +79,8 @@ public sealed class HouseAdCatalog
         }
 
         var city = Enum.TryParse<VexaScene>((string?)episode["scene"], out var scene) && EpisodeTitles.Of(scene) is { } titles
-            ? titles.Title
-            : CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key);
+            ? new TextRef(titles.TitleKey)
+            : TextRef.Name("city", CultureInfo.InvariantCulture.TextInfo.ToTitleCase(key));
         var pictures = levels.OfType<JObject>().Select(level => Picture(level, city)).OfType<HouseAdCreative>().ToList();
         _pictures.AddRange(pictures);
 
@@ -89,16 +90,16 @@ public sealed class HouseAdCatalog
             var count = levels.Count;
             var accent = pictures.Count > 0 ? pictures[0].Accent : Plain;
             _episodes.Add(new HouseAdCreative(
-                $"Next stop: {city}",
-                count == 1 ? "A new picture to spray" : $"{count} new pictures to spray",
-                "Play now",
+                new TextRef("ad.next_stop", ("city", city)),
+                count == 1 ? new TextRef("ad.one_picture") : new TextRef("ad.pictures", ("count", count)),
+                new TextRef("ad.play_now"),
                 card,
                 pictures.Count > 0 ? pictures[0].Picture : [],
                 accent));
         }
     }
 
-    private static HouseAdCreative? Picture(JObject level, string city)
+    private static HouseAdCreative? Picture(JObject level, TextRef city)
     {
         var layers = new List<HouseAdLayer>();
         foreach (var step in (level["steps"] as JArray ?? []).OfType<JObject>())
@@ -118,9 +119,9 @@ public sealed class HouseAdCatalog
             return null;
         }
 
-        return new HouseAdCreative(name, $"Spray it yourself in {city}", "Paint it", null, layers, layers[0].Color);
+        return new HouseAdCreative(TextRef.Name("picture", name), new TextRef("ad.spray_it", ("city", city)), new TextRef("ad.paint_it"), null, layers, layers[0].Color);
     }
 
     private static HouseAdCreative PlainAd() =>
-        new("Colvane Art", "Spray-paint pictures through stencils", "Play now", null, [], Plain);
+        new(new TextRef("game.name"), new TextRef("ad.plain"), new TextRef("ad.play_now"), null, [], Plain);
 }

@@ -1,14 +1,16 @@
+using ColvaneArt.Game.Texts;
+
 namespace ColvaneArt.Game.Sdk.Ads;
 
 /// <summary>
 /// What one house ad promotes: an episode (the resource path of its map card) or one of the game's
-/// pictures (its layers), with the texts shown beside it and the colour its screen is tinted with.
+/// pictures (its layers), with the texts shown beside it (said in the language spoken when the ad shows) and the colour its screen is tinted with.
 /// Pictures are named by path and loaded only when the ad is shown.
 /// </summary>
 public sealed record HouseAdCreative(
-    string Headline,
-    string Subline,
-    string CallToAction,
+    TextRef Headline,
+    TextRef Subline,
+    TextRef CallToAction,
     string? CardPath,
     IReadOnlyList<HouseAdLayer> Picture,
     Color Accent);

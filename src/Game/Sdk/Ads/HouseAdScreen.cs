@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -56,11 +57,13 @@ internal static class HouseAdScreen
         return root;
     }
 
-    /// <summary>The small "Ad" tag every ad carries in its top-left corner.</summary>
+    /// <summary>The small "Ad" tag every ad carries in its top-left corner, as wide as the word needs.</summary>
     public static void AddTag(RectTransform layout)
     {
-        var tag = HouseAdArt.Image("Ad tag", layout, TopLeft, new Vector2(100f, -90f), new Vector2(112f, 60f), HouseAdArt.Pill, new Color(1f, 1f, 1f, 0.9f));
-        HouseAdArt.Label("Text", tag.Transform, "Ad", 34f, HouseAdArt.Bold, HouseAdArt.Ink);
+        var word = GameText.Get("ad.tag");
+        var width = MathF.Max(112f, (HouseAdArt.Bold?.MeasureText(word, 34f).X ?? word.Length * 20f) + 44f);
+        var tag = HouseAdArt.Image("Ad tag", layout, TopLeft, new Vector2(44f + width * 0.5f, -90f), new Vector2(width, 60f), HouseAdArt.Pill, new Color(1f, 1f, 1f, 0.9f));
+        HouseAdArt.Label("Text", tag.Transform, word, 34f, HouseAdArt.Bold, HouseAdArt.Ink);
     }
 
     /// <summary>The picture a creative shows: its layers stacked in their colours on a white card, or its map card.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -27,10 +28,10 @@ public sealed class InterstitialHouseAd : HouseAd
         HouseAdArt.Image("Glow", layout, HouseAdScreen.Centre, picturePosition, new Vector2(1000f, 1000f), HouseAdArt.Glow, Color.White.WithAlpha(0.35f));
         HouseAdScreen.AddPicture(layout, Creative, picturePosition, 760f);
 
-        HouseAdArt.Text("Headline", layout, HouseAdScreen.Centre, new Vector2(0f, -300f), new Vector2(980f, 120f), Creative.Headline, 88f, HouseAdArt.Bold, Color.White);
-        HouseAdArt.Text("Subline", layout, HouseAdScreen.Centre, new Vector2(0f, -400f), new Vector2(980f, 80f), Creative.Subline, 50f, HouseAdArt.Regular, Color.White.WithAlpha(0.82f));
-        AddCallToAction(layout, new Vector2(0f, -590f), Creative.CallToAction, HouseAdArt.Orange, RaiseClicked);
-        HouseAdArt.Text("Game", layout, HouseAdScreen.Bottom, new Vector2(0f, 90f), new Vector2(600f, 60f), "Colvane Art", 40f, HouseAdArt.Bold, Color.White.WithAlpha(0.55f));
+        HouseAdArt.Text("Headline", layout, HouseAdScreen.Centre, new Vector2(0f, -300f), new Vector2(980f, 120f), Creative.Headline.Text, 88f, HouseAdArt.Bold, Color.White);
+        HouseAdArt.Text("Subline", layout, HouseAdScreen.Centre, new Vector2(0f, -400f), new Vector2(980f, 80f), Creative.Subline.Text, 50f, HouseAdArt.Regular, Color.White.WithAlpha(0.82f));
+        AddCallToAction(layout, new Vector2(0f, -590f), Creative.CallToAction.Text, HouseAdArt.Orange, RaiseClicked);
+        HouseAdArt.Text("Game", layout, HouseAdScreen.Bottom, new Vector2(0f, 90f), new Vector2(600f, 60f), GameText.Get("game.name"), 40f, HouseAdArt.Bold, Color.White.WithAlpha(0.55f));
 
         var disc = HouseAdArt.Image("Countdown", layout, HouseAdScreen.TopRight, new Vector2(-96f, -90f), new Vector2(96f, 96f), HouseAdArt.Round, Color.Black.WithAlpha(0.35f));
         _countdown = HouseAdArt.Label("Seconds", disc.Transform, "", 44f, HouseAdArt.Bold, Color.White);

@@ -1,6 +1,6 @@
-using System.Globalization;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Texts;
 
 namespace ColvaneArt.Game.Sdk.Ads;
 
@@ -54,7 +54,7 @@ public sealed class RewardedHouseAd : HouseAd
             layer.FillAmount = 0f;
         }
 
-        HouseAdArt.Text("Title", layout, HouseAdScreen.Centre, new Vector2(0f, -470f), new Vector2(980f, 100f), Creative.Headline, 70f, HouseAdArt.Bold, Color.White);
+        HouseAdArt.Text("Title", layout, HouseAdScreen.Centre, new Vector2(0f, -470f), new Vector2(980f, 100f), Creative.Headline.Text, 70f, HouseAdArt.Bold, Color.White);
 
         var pill = HouseAdArt.Image("Reward countdown", layout, HouseAdScreen.Top, new Vector2(0f, -90f), new Vector2(420f, 88f), HouseAdArt.Pill, Color.Black.WithAlpha(0.4f));
         _countdown = HouseAdArt.Label("Text", pill.Transform, "", 44f, HouseAdArt.Bold, Color.White);
@@ -62,7 +62,7 @@ public sealed class RewardedHouseAd : HouseAd
         _trough = HouseAdArt.Image("Progress", layout, HouseAdScreen.Bottom, new Vector2(0f, 300f), new Vector2(880f, 36f), HouseAdArt.Pill, Color.Black.WithAlpha(0.35f));
         _progress = HouseAdArt.Image("Fill", _trough.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(ProgressWidth, 24f), HouseAdArt.Pill, HouseAdArt.Green).RectTransform;
         _progress.Pivot = new Vector2(0f, 0.5f);
-        _caption = HouseAdArt.Text("Caption", layout, HouseAdScreen.Bottom, new Vector2(0f, 210f), new Vector2(980f, 70f), "Watch to the end to earn your reward", 44f, HouseAdArt.Regular, Color.White.WithAlpha(0.85f));
+        _caption = HouseAdArt.Text("Caption", layout, HouseAdScreen.Bottom, new Vector2(0f, 210f), new Vector2(980f, 70f), GameText.Get("ad.watch_to_end"), 44f, HouseAdArt.Regular, Color.White.WithAlpha(0.85f));
 
         OfferClose(layout);
         Show();
@@ -95,7 +95,7 @@ public sealed class RewardedHouseAd : HouseAd
         MoveCan(progress);
 
         var left = Mathf.CeilToInt(Math.Max(0f, Duration - _played));
-        _countdown.Value = string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
+        _countdown.Value = GameText.Get("ad.reward_in", ("seconds", left));
     }
 
     // The can rides the edge of the layer being sprayed, wobbling a little as a hand would.
@@ -137,14 +137,14 @@ public sealed class RewardedHouseAd : HouseAd
             _can = null;
         }
 
-        _countdown.Value = "Reward earned!";
+        _countdown.Value = GameText.Get("ad.reward_earned");
         Destroy(_trough.GameObject);
-        _caption.Value = "Thanks for watching";
+        _caption.Value = GameText.Get("ad.thanks");
         var badge = HouseAdArt.Image("Earned", _layout, HouseAdScreen.Centre, new Vector2(300f, 560f), new Vector2(150f, 150f), HouseAdArt.Round, HouseAdArt.Green);
         HouseAdArt.Image("Check", badge.Transform, HouseAdScreen.Centre, Vector2.Zero, new Vector2(90f, 90f), HouseAdArt.Icon("Check"), Color.White);
         badge.Transform.LocalScale = Vector3.Zero;
         badge.Transform.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
-        AddCallToAction(_layout, new Vector2(0f, -620f), "Collect", HouseAdArt.Green, Close);
+        AddCallToAction(_layout, new Vector2(0f, -620f), GameText.Get("ad.collect"), HouseAdArt.Green, Close);
         Finished?.Invoke();
     }
 }

@@ -201,7 +201,7 @@ public class LocalAdNetworkTests
         Assert.NotNull(first.CardPath);
         Assert.Null(second.CardPath);
         Assert.All(catalog.NextRewarded().Picture, layer => Assert.NotNull(Resources.Load<Sprite>(layer.SpritePath)));
-        var headlines = Enumerable.Range(0, 2 * catalog.EpisodeCount).Select(_ => catalog.NextInterstitial().Headline).ToList();
+        var headlines = Enumerable.Range(0, 2 * catalog.EpisodeCount).Select(_ => catalog.NextInterstitial().Headline.Text).ToList();
         Assert.Contains("Next stop: London", headlines);
     }
 
