@@ -22,7 +22,7 @@ public static class AlbumReplays
         {
             if (!copies.TryGetValue(texture, out var copy))
             {
-                copies[texture] = copy = new Texture2D(texture.Width, texture.Height, texture.GetRawTextureData().ToArray());
+                copies[texture] = copy = new Texture2D(texture.Width, texture.Height, texture.GetPixelData().ToArray());
             }
 
             return copy;

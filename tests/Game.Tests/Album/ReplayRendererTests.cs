@@ -38,6 +38,26 @@ public sealed class ReplayRendererTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_album_reads_the_level_s_pictures_without_holding_them_so_the_game_can_let_their_pixels_go()
+    {
+        var level = _content.Level();
+        var record = AlbumRecords.Painted(levelId: 1);
+
+        PictureComposer.Compose(level.Layers, level.PaintsOf(record, _content.Patterns));
+        PictureComposer.Outline(level.Layers, Color.Black, Color.White);
+        var replay = _content.Replay(level, record);
+        replay.Render(replay.Timeline.Duration / 2f);
+
+        var read = level.Layers.SelectMany(l => new[] { l.Shape, l.Stencil }).OfType<Texture2D>().ToList();
+        Assert.NotEmpty(read);
+        Assert.All(read, texture =>
+        {
+            texture.ReleasePixels();
+            Assert.NotNull(texture.ReadEncodedFile());
+        });
+    }
+
     public void Dispose() => _content.Dispose();
 
     private static byte[] Frame(ReplayRenderer replay, float seconds)
