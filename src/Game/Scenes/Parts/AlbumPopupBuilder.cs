@@ -123,13 +123,13 @@ internal static class AlbumPopupBuilder
             "", UiArt.BodyFont, 28f, UiPalette.InkSoft);
         playLabel.Say("album.pause");
 
-        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(-235f, -LargeSize.Y - 300f),
+        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(-235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Ink, "album.save_picture", labelSize: 46f);
         Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f));
-        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(235f, -LargeSize.Y - 300f),
+        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Spray, "album.save_time_lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
         Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f));
-        var paintAgain = UiKit.Button<ButtonBase>("PaintAgainButton", view, UiKit.Top, new Vector2(600f, 130f), new Vector2(0f, -LargeSize.Y - 450f),
+        var paintAgain = UiKit.Button<ButtonBase>("PaintAgainButton", view, UiKit.Top, new Vector2(600f, 130f), new Vector2(0f, -LargeSize.Y - 470f),
             UiArt.Button, UiPalette.Go, "album.paint_again", icon: UiArt.Icon("Palette"), labelSize: 46f);
         Beside(layout, (RectTransform)paintAgain.Transform, new Vector2(DesktopSideX, -690f));
         view.GameObject.SetActive(false);
