@@ -58,6 +58,7 @@ public static class ContentCheck
             }
         }
 
+        StartupTrace.Mark("episode files read");
         pictures.AddRange(morePictures.Select(picture => picture + ".png"));
         foreach (var material in Materials)
         {
