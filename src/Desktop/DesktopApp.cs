@@ -9,6 +9,7 @@ using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Scenes;
 using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Texts;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Desktop;
 
@@ -259,5 +260,7 @@ public static class DesktopApp
         KeepPlace = !options.IsScripted,
         RestorePlace = !options.WindowSizeGiven,
         FitScreen = !options.WindowSizeGiven,
+        MinAspect = ScreenShape.Tallest,
+        MaxAspect = ScreenShape.Widest,
     };
 }

@@ -11,8 +11,10 @@ public sealed class WindowedRunTests : IDisposable
 
     [WindowedTheory]
     [InlineData("540x960", 0)]
-    [InlineData("800x600", 175)]
-    public void The_game_presents_its_game_area_with_bars_beside_it_when_the_window_is_wider(string window, int barWidth)
+    [InlineData("800x600", 0)]
+    [InlineData("1280x720", 0)]
+    [InlineData("1500x500", 150)]
+    public void The_game_fills_every_window_up_to_the_widest_shape_and_presents_bars_beside_it_beyond(string window, int barWidth)
     {
         var file = Path.Combine(_folder, "game.png");
         var (code, output, error) = WindowedDisplay.RunApp(AppProcess.AppPath, "--window", window, "--screenshot", file, "--at", "0.5",

@@ -202,7 +202,7 @@ public sealed class LevelManager : Behaviour
         }
         else
         {
-            card.PlayAnimation(StartStep);
+            card.PlayAnimation(StartStep, step.Canvas.Bounds.Size.X);
             _stepCanvasManager.GetNext();
         }
 

@@ -25,6 +25,7 @@ public sealed class LevelStepCanvas : Behaviour
     internal Transform _canvas = null!;
     internal Transform _startPosition = null!;
     internal Transform _levelAnimationPosition = null!;
+    internal Text? _label;
 
     /// <summary>The card is in use for the current level.</summary>
     public bool IsActive;
@@ -35,10 +36,11 @@ public sealed class LevelStepCanvas : Behaviour
     /// <summary>Injected into the scene's template card; the pool's copies of it keep it.</summary>
     private AudioManager? _audioManager;
 
-    /// <summary>The card's parts, made by its scene builder.</summary>
+    /// <summary>The card's parts, made by its scene builder; the label names what the card shows, and fades with it.</summary>
     public void Setup(Transform canvas, Image canvasImage, Transform startPosition, Text stepNumberText, Transform levelAnimationPosition,
-        Image insideImage)
+        Image insideImage, Text? label = null)
     {
+        _label = label;
         _canvas = canvas;
         _canvasImage = canvasImage;
         _startPosition = startPosition;
@@ -72,18 +74,21 @@ public sealed class LevelStepCanvas : Behaviour
     public void SetPaperColor(Color color) => _insideImage.Color = color;
 
     /// <summary>
-    /// The step opening: the picture moves to the middle of the screen and grows for 1 s (to the
-    /// screen's aspect on screens wider than 0.56, else to 1), then <paramref name="callback"/>
-    /// runs and the card hides.
+    /// The step opening: the picture moves to the middle of the screen and grows for 1 s, then
+    /// <paramref name="callback"/> runs and the card hides. It grows to <paramref name="playedWidth"/>
+    /// world units across, the width of the stencil it gives way to (the played picture stands in the
+    /// middle of the view); without one, to the screen's aspect on screens wider than 0.56, else to 1.
     /// </summary>
-    public void PlayAnimation(Action? callback)
+    public void PlayAnimation(Action? callback, float playedWidth = 0f)
     {
         _audioManager?.Play(AudioType.StepComing);
         var picture = _insideImage.Transform;
         picture.SetParent(_canvas, worldPositionStays: true);
         picture.DOLocalMove(Vector3.Zero, GrowSeconds);
+        var width = ((RectTransform)picture).SizeDelta.X * _canvas.LossyScale.X;
         var aspect = ScreenAspect();
-        picture.DOScale(aspect > WideScreenAspect ? aspect : 1f, GrowSeconds).OnComplete(() =>
+        var scale = playedWidth > 0f && width > 0f ? playedWidth / width : aspect > WideScreenAspect ? aspect : 1f;
+        picture.DOScale(scale, GrowSeconds).OnComplete(() =>
         {
             callback.SafeInvoke();
             Hide();
@@ -106,6 +111,10 @@ public sealed class LevelStepCanvas : Behaviour
     {
         VexaUtils.SetAlpha(_canvasImage, 1f);
         VexaUtils.SetAlpha(_stepNumberText, 1f);
+        if (_label is not null)
+        {
+            VexaUtils.SetAlpha(_label, 1f);
+        }
     }
 
     /// <summary>Screen width over height, rounded to two decimals the way a "0.00" text of it reads back.</summary>
@@ -118,6 +127,7 @@ public sealed class LevelStepCanvas : Behaviour
         StepId = -1;
         _insideImage.DOFade(0f, FadeSeconds);
         _stepNumberText.DOFade(0f, FadeSeconds);
+        _label?.DOFade(0f, FadeSeconds);
         _canvasImage.DOFade(0f, FadeSeconds).OnComplete(() =>
         {
             GameObject.SetActive(false);

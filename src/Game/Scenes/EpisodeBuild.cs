@@ -3,6 +3,7 @@ using ColvaneArt.EpisodeFormat;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes;
 
@@ -18,8 +19,11 @@ public sealed class EpisodeBuild
 
     public Camera Camera { get; set; } = null!;
 
-    /// <summary>The camera's orthographic size once it has been fitted to the screen of this build.</summary>
+    /// <summary>The camera's orthographic size in play, fitted to the play frame on the screen of this build.</summary>
     public float CameraSize { get; set; }
+
+    /// <summary>The camera's orthographic size between levels, which frames the wall on the screen of this build.</summary>
+    public float WallViewSize { get; set; }
 
     public LevelManager LevelManager { get; set; } = null!;
 
@@ -35,6 +39,9 @@ public sealed class EpisodeBuild
 
     /// <summary>The overlay canvas of the interface that lies under the popups (bars, buttons, meters).</summary>
     public Canvas Hud { get; set; } = null!;
+
+    /// <summary>The layout of <see cref="Hud"/>, which moves its elements between the phone layout and the desktop one.</summary>
+    public ScreenLayout HudLayout { get; set; } = null!;
 
     /// <summary>The parent of the scene's popups, on the canvas above <see cref="Hud"/>.</summary>
     public Transform PopupParent { get; set; } = null!;

@@ -1,12 +1,13 @@
 namespace ColvaneArt.Game.Scenes;
 
 /// <summary>
-/// How an episode scene is laid out for every screen from 9:19.5 to 3:4. The wall with its
+/// How an episode scene is laid out for every screen from 9:19.5 to 12:5. The wall with its
 /// pictures hangs in the scene parent at scale 1; a level is played with the scene parent scaled
-/// by <see cref="PlayZoom"/> times the level's own scale factor. The camera's size is fitted once
+/// by <see cref="PlayZoom"/> times the level's own scale factor. In play the camera's size is fitted
 /// to <see cref="PlayFrame"/>, the view a played picture needs: the picture across 92 % of the
 /// width and 66 % of the height, which leaves 17 % of the height above and below it for the
-/// interface. At that size the wall, at scale 1, fills the screen's height on 9:16 and 3:4.
+/// interface (on a wide window the picture is sized by the height and the interface also has the
+/// sides); between levels the camera draws back so the wall's rows stand clear of the interface.
 /// </summary>
 public static class EpisodeLayout
 {

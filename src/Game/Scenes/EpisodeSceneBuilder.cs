@@ -39,6 +39,7 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         SceneContextPart.Build(build, Services);
         CameraPart.Build(build);
         WallPart.Build(build);
+        CameraPart.Frame(build);
         CameraPanPart.Build(build);
         StencilPartsPart.Build(build);
         SprayCanPart.Build(build);
@@ -53,5 +54,6 @@ public sealed class EpisodeSceneBuilder : ISceneBuilder
         GameViewPart.Build(build);
         AlbumPart.Build(build, Services);
         ControlsHintPart.Build(build);
+        PopupLayer.Measure(build.PopupParent);
     }
 }

@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes;
@@ -19,10 +20,21 @@ internal static class PopupLayer
         var dimmer = UiKit.Fill("Dimmer", layer, null, UiPalette.Shade.WithAlpha(0f));
         dimmer.RaycastTarget = true;
         dimmer.GameObject.AddComponent<Dimmer>();
+        dimmer.GameObject.AddComponent<FitParentSize>();
         dimmer.GameObject.AddComponent<CanvasGroup>().Alpha = ShadeStrength;
         var parent = UiKit.Stretch("PopupParent", layer);
         var controller = layer.GameObject.AddComponent<PopupController>();
         controller.Setup(parent);
         return (controller, parent);
+    }
+
+    /// <summary>Once a screen's popups are made: each one's reach, which its canvas scales it by to hold it whole in every window.</summary>
+    public static void Measure(Transform popupParent)
+    {
+        foreach (var rect in popupParent.GetComponentsInChildren<RectTransform>(includeInactive: true)
+                     .Where(r => r.Parent == popupParent && (r.GetComponent<PopupBase>() is not null || r.GetComponent<UserAgreementPopup>() is not null)))
+        {
+            (rect.GetComponent<PopupExtent>() ?? rect.GameObject.AddComponent<PopupExtent>()).Setup(PopupExtent.Measure(rect));
+        }
     }
 }

@@ -9,24 +9,15 @@ namespace ColvaneArt.Game.Scenes;
 /// </summary>
 internal static class SplashArt
 {
-    /// <summary>
-    /// Wide and tall enough to cover the canvas at every supported aspect (3 : 4 to 9 : 19.5). The
-    /// content builder cuts the splash's wall to this shape, so the first frame uploads only what it shows.
-    /// </summary>
-    private static readonly Vector2 WallSize = new(1440f, 2340f);
-
     public static void Build(Transform canvas)
     {
-        var wall = UIFactory.Create<RawImage>("Wall", canvas);
-        UiKit.Place(wall.RectTransform, UiKit.Centre, WallSize);
+        // The middle of the wall (the content builder cuts it to a phone's shape, so the first frame
+        // uploads only that) covers the canvas at its full height; a wider window sees it go on
+        // mirrored at both sides, where its bricks meet without a seam.
+        var wall = UiKit.Stretch("Wall", canvas).GameObject.AddComponent<RawImage>();
         wall.Texture = Resources.Load<Texture2D>("Screens/SplashWall");
         wall.RaycastTarget = false;
-        if (wall.Texture is { } texture)
-        {
-            // The middle of the wall, cut to the shape of the picture so the bricks keep their proportions.
-            var width = texture.Height * WallSize.X / WallSize.Y / texture.Width;
-            wall.UvRect = new Rect((1f - width) * 0.5f, 0f, width, 1f);
-        }
+        wall.GameObject.AddComponent<FullHeightImage>();
 
         var logo = UiKit.Rect("Logo", canvas, UiKit.Centre, new Vector2(1000f, 760f), new Vector2(0f, 180f));
         UiKit.Image("Splat", logo, Resources.Load<Sprite>("UI/Splat"), UiPalette.Sun, UiKit.Centre, new Vector2(960f, 660f));

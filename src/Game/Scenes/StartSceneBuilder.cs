@@ -27,12 +27,14 @@ public sealed class StartSceneBuilder : ISceneBuilder
         SplashArt.Build(splashCanvas.Transform);
         var splash = splashCanvas.GameObject.AddComponent<SplashView>();
 
-        var agreementCanvas = UiKit.ScreenCanvas("Agreement", sortingOrder: 10);
+        var agreementCanvas = UiKit.PopupCanvas("Agreement", sortingOrder: 10);
         var agreement = UserAgreementBuilder.Build(agreementCanvas.Transform, siteUrl);
         splash.Setup(agreement);
 
         var (popups, popupParent) = PopupLayer.Build(agreementCanvas.Transform);
         LegalTextPopupBuilder.Build(popupParent, siteUrl, ConfigUrl);
+        PopupLayer.Measure(popupParent);
+        PopupLayer.Measure(agreementCanvas.Transform);
 
         var context = new GameObject(nameof(SceneContext));
         var installer = context.AddComponent<StartInstaller>();

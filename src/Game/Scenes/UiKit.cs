@@ -25,6 +25,26 @@ internal static class UiKit
         return canvas;
     }
 
+    /// <summary>
+    /// An overlay canvas of a screen's interface at the scale of the window's shape (the phone
+    /// layout's or the desktop layout's), taking touches, with the layout that moves its elements
+    /// between the two.
+    /// </summary>
+    public static (Canvas Canvas, ScreenLayout Layout) HudCanvas(string name, int sortingOrder)
+    {
+        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: false);
+        return (canvas, canvas.GameObject.AddComponent<ScreenLayout>());
+    }
+
+    /// <summary>An overlay canvas of popups, taking touches, at the popups' scale: every popup keeps its size in units and fits whole in every window.</summary>
+    public static Canvas PopupCanvas(string name, int sortingOrder)
+    {
+        var canvas = UIFactory.CreateCanvas(name, RenderMode.ScreenSpaceOverlay, sortingOrder);
+        canvas.GameObject.AddComponent<HudCanvasScale>().Setup(popups: true);
+        return canvas;
+    }
+
     /// <summary>The object that delivers the pointer to the scene's UI.</summary>
     public static EventSystem EventSystem() => UIFactory.CreateEventSystem();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Levels;
 
 namespace ColvaneArt.Game.Tests.Levels;
@@ -26,16 +27,24 @@ public class StepCardTests
     }
 
     [Theory]
-    [InlineData(1080, 1920, 1f)]
-    [InlineData(1536, 2048, 0.75f)]
-    [InlineData(1170, 2532, 1f)]
-    public void The_cards_stencil_grows_to_the_screens_aspect_on_screens_wider_than_0_56(int width, int height, float scale)
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(1170, 2532)]
+    [InlineData(1536, 2048)]
+    [InlineData(1000, 1000)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_cards_stencil_grows_to_the_size_of_the_stencil_it_gives_way_to_on_every_screen(int width, int height)
     {
         using var world = new EpisodeWorld(width: width, height: height).Open();
         var card = EngineObject.FindObjectOfType<LevelStepCanvasManager>()!.AllCards[0];
         world.StepUntil(LevelFlowState.Painting);
 
-        Assert.Equal(scale, card._insideImage.Transform.LocalScale.X, 3);
+        var picture = (RectTransform)card._insideImage.Transform;
+        var grown = picture.SizeDelta.X * picture.LossyScale.X;
+        var stencil = world.Levels.CurrentLevel!.CurrentStep!.OutSideMask.Bounds.Size.X;
+        Assert.Equal(stencil, grown, stencil * 0.01f);
         Assert.Equal(-1, card.StepId);
     }
 

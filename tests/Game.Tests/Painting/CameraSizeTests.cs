@@ -1,5 +1,6 @@
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Scenes;
+using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests.Painting;
 
@@ -42,4 +43,31 @@ public class CameraSizeTests
         Assert.Equal(0.75f / 0.5625f * 2f, camera.OrthographicSize, 4);
         Assert.Equal(new Vector3(1f, 2f, -10f), camera.Transform.Position);
     }
+
+    private static readonly WallFraming Framing = new(RowsHalfHeight: 6f, PortraitBand: 270f, LandscapeBand: 250f);
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(768, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void At_rest_the_wall_s_rows_stand_between_the_bands_and_at_the_play_zoom_the_play_frame_shows_whole(int width, int height)
+    {
+        var shape = new ScreenShape(width, height);
+        var wall = CameraSize.FramedSize(shape, EpisodeLayout.PlayFrame, Framing, zoomProgress: 0f);
+        var play = CameraSize.FramedSize(shape, EpisodeLayout.PlayFrame, Framing, zoomProgress: 1f);
+        var band = shape.HeightShare(shape.IsLandscape ? Framing.LandscapeBand : Framing.PortraitBand);
+
+        Assert.True(Framing.RowsHalfHeight / wall <= 1f - 2f * band + 1e-4f, $"the rows reach {Framing.RowsHalfHeight / wall:0.000} of the half view, the bands leave {1f - 2f * band:0.000}");
+        Assert.True(wall >= play);
+        Assert.Equal(CameraSize.SizeFor(shape.Aspect, EpisodeLayout.PlayFrame), play, 4);
+        var halfway = CameraSize.FramedSize(shape, EpisodeLayout.PlayFrame, Framing, zoomProgress: 0.5f);
+        Assert.Equal((wall + play) * 0.5f, halfway, 4);
+    }
+
+    [Fact]
+    public void A_screen_whose_bands_leave_no_room_frames_the_wall_as_it_frames_play() =>
+        Assert.Equal(7f, new WallFraming(6f, 5000f, 5000f).WallViewSize(new ScreenShape(540, 960), playSize: 7f));
 }

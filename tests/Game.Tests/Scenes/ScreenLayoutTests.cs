@@ -1,17 +1,33 @@
 using ColvaneArt.Engine.UI;
+using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Reveal;
+using ColvaneArt.Game.Scenes.Parts;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
+
+using static ColvaneArt.Game.Tests.ScreenBoxes;
 
 namespace ColvaneArt.Game.Tests.Scenes;
 
-/// <summary>The screens of the boot at the window sizes the game supports, from a tall phone to a tablet.</summary>
+/// <summary>
+/// Every screen at the window sizes the game is laid out for, from a tall phone to a 21:9 monitor:
+/// nothing leaves the screen, nothing covers anything else, the played picture is large and the
+/// wall's pictures stand clear of the interface, and every text can be read and fits its box.
+/// </summary>
 public class ScreenLayoutTests
 {
     public static TheoryData<int, int> Screens => new()
     {
+        { 1280, 720 },
+        { 1920, 1080 },
+        { 2560, 1080 },
+        { 1280, 800 },
+        { 1024, 768 },
         { 540, 960 },
         { 540, 1170 },
         { 720, 960 },
@@ -19,128 +35,30 @@ public class ScreenLayoutTests
         { 768, 1024 },
     };
 
-    private static bool Inside(Rect box, int width, int height) =>
-        box.XMin >= -0.5f && box.YMin >= -0.5f && box.XMax <= width + 0.5f && box.YMax <= height + 0.5f;
-
-    private static Rect ScreenBox(Component element)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        ((RectTransform)element.Transform).GetWorldCorners(c);
-        return Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
-    }
-
-    private static void AssertReadableAndOnScreen(int width, int height)
-    {
-        var buttons = EngineObject.FindObjectsOfType<ButtonBase>().Where(b => b is not AnimatedButtonBase).ToList();
-        Assert.NotEmpty(buttons);
-        foreach (var button in buttons)
-        {
-            var box = ScreenBox(button);
-            Assert.True(Inside(box, width, height), $"{button.Name} at {box} leaves the {width}x{height} screen");
-            Assert.True(box.Height >= 40f, $"{button.Name} is only {box.Height} pixels high");
-        }
-
-        foreach (var text in EngineObject.FindObjectsOfType<Text>().Where(t => t.Value.Length > 0))
-        {
-            var pixels = text.FontSize * text.Transform.LossyScale.Y;
-            Assert.True(pixels >= 15f, $"'{text.Value[..Math.Min(20, text.Value.Length)]}' is drawn {pixels} pixels high");
-            Assert.True(text.GetLines().Count * text.FontSize * text.LineSpacing <= text.RectTransform.Rect.Height + 1f || text.GetComponent<ContentSizeFitter>() is not null,
-                $"'{text.Value[..Math.Min(20, text.Value.Length)]}' does not fit its box");
-        }
-    }
+    /// <summary>A player on the first picture of Paris, with nothing queued to pop up over it.</summary>
+    private static readonly string NewPlayer = PlayerSaves.Returning();
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_agreement_and_its_texts_are_readable_and_inside_every_supported_screen(int width, int height)
+    public void The_agreement_and_its_legal_texts_are_readable_and_inside_the_screen(int width, int height)
     {
         using var world = new OpeningWorld();
         world.World.SetScreen(width, height);
         world.Start();
         world.World.StepSeconds(0.6f);
-        AssertReadableAndOnScreen(width, height);
+        AssertButtons(EngineObject.FindObjectsOfType<ButtonBase>(), width, height, "the agreement");
+        AssertTextsReadable(width, height, "the agreement");
 
         EngineObject.FindObjectOfType<PopupController>()!.ShowPopup(PopupType.LegalText,
             parameters: new Dictionary<string, object> { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy });
         world.World.StepSeconds(0.4f);
-        AssertReadableAndOnScreen(width, height);
+        AssertButtons(EngineObject.FindObjectOfType<LegalTextPopup>()!.GetComponentsInChildren<ButtonBase>(), width, height, "the privacy policy");
+        AssertTextsReadable(width, height, "the privacy policy");
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_main_menu_and_the_next_level_look_keep_their_buttons_apart_and_inside_every_supported_screen(int width, int height)
-    {
-        using var world = new EpisodeWorld(width: width, height: height)
-            .WithSave("""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10],"level_data":[]}""").Open();
-        world.World.StepSeconds(0.5f);
-        AssertButtonsApart(width, height);
-
-        EngineObject.FindObjectOfType<GameView>()!.ShowNextLevelUI();
-        world.World.StepSeconds(0.5f);
-        AssertButtonsApart(width, height);
-    }
-
-    private static void AssertButtonsApart(int width, int height)
-    {
-        // The shine inside a main button is a button of its own kind, part of the one it sits in.
-        var shown = EngineObject.FindObjectOfType<GameView>()!.GetComponentsInChildren<ButtonBase>()
-            .Where(b => b is not AnimatedButtonBase && b.Transform.LocalScale.X > 0.99f).ToList();
-        Assert.True(shown.Count >= 2, $"only {shown.Count} buttons show");
-        foreach (var button in shown)
-        {
-            var box = ScreenBox(button);
-            Assert.True(Inside(box, width, height), $"{button.Name} at {box} leaves the {width}x{height} screen");
-        }
-
-        foreach (var a in shown)
-        {
-            foreach (var b in shown.Where(b => b != a))
-            {
-                Assert.False(ScreenBox(a).Overlaps(ScreenBox(b)), $"{a.Name} and {b.Name} overlap at {width}x{height}");
-            }
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void While_a_step_is_painted_the_settings_button_level_bar_step_counter_and_step_card_keep_apart_and_inside_every_supported_screen(
-        int width, int height)
-    {
-        using var world = new EpisodeWorld(width: width, height: height).Open();
-        world.StepUntil(LevelFlowState.Painting);
-        world.World.StepSeconds(0.5f);
-
-        var card = EngineObject.FindObjectsOfType<Image>().Single(i => i.Name == "Panel" && i.GetComponentInParent<LevelStepCanvas>() is not null);
-        var boxes = new Dictionary<string, Rect>
-        {
-            ["settings"] = ScreenBox(EngineObject.FindObjectOfType<GameView>()!._settingsButton!),
-            ["level bar"] = ScreenBox(EngineObject.FindObjectOfType<LevelProgressUI>()!),
-            ["step counter"] = ScreenBox(EngineObject.FindObjectOfType<StepDisplayModel>()!),
-            ["step card"] = CameraScreenBox(card, world.Camera),
-        };
-
-        foreach (var (name, box) in boxes)
-        {
-            Assert.True(Inside(box, width, height), $"the {name} at {box} leaves the {width}x{height} screen");
-            foreach (var (other, otherBox) in boxes.Where(b => string.CompareOrdinal(b.Key, name) > 0))
-            {
-                Assert.False(box.Overlaps(otherBox), $"the {name} at {box} and the {other} at {otherBox} overlap at {width}x{height}");
-            }
-        }
-    }
-
-    /// <summary>The pixels an element of a canvas seen through <paramref name="camera"/> covers.</summary>
-    private static Rect CameraScreenBox(Component element, Camera camera)
-    {
-        Span<Vector3> c = stackalloc Vector3[4];
-        ((RectTransform)element.Transform).GetWorldCorners(c);
-        var min = camera.WorldToScreenPoint(c[0]);
-        var max = camera.WorldToScreenPoint(c[2]);
-        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
-    }
-
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void The_loading_screen_keeps_its_card_bar_and_percentage_inside_every_supported_screen(int width, int height)
+    public void The_loading_screen_keeps_its_card_bar_and_percentage_apart_and_inside_the_screen(int width, int height)
     {
         using var world = new OpeningWorld();
         world.World.SetScreen(width, height);
@@ -148,11 +66,268 @@ public class ScreenLayoutTests
         Assert.True(world.World.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", maxFrames: 10));
         world.World.Step();
 
-        foreach (var name in new[] { "Card", "Track", "Percent", "Title" })
+        var boxes = new[] { "Card", "Track", "Percent", "Title" }
+            .ToDictionary(name => name, name => Of(EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == name)));
+        AssertInside(boxes, width, height, "the loading screen");
+        AssertApart(boxes, width, height, "the loading screen");
+        AssertTextsReadable(width, height, "the loading screen");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_main_menu_keeps_its_buttons_apart_inside_the_screen_and_off_the_wall_s_pictures(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height)
+            .WithSave(PlayerSaves.Returning(parisDone: 3)).Open();
+        world.World.StepSeconds(1.5f);
+
+        var hud = Interface();
+        Assert.Contains("play", hud.Keys);
+        Assert.Contains("map", hud.Keys);
+        AssertInside(hud, width, height, "the menu");
+        AssertApart(hud, width, height, "the menu");
+        AssertClear(hud, WallPictures(), width, height, "the menu");
+        AssertTextsReadable(width, height, "the menu");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_moment_of_a_level_keeps_the_interface_apart_inside_the_screen_and_off_the_played_picture(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height).WithSave(NewPlayer).Open();
+        world.World.StepSeconds(0.5f);
+        world.PressPlay();
+        var level = world.Levels.CurrentLevel!;
+        var steps = level.Steps.Count;
+        for (var step = 0; step < steps; step++)
         {
-            var element = EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == name);
-            var box = ScreenBox(element);
-            Assert.True(Inside(box, width, height), $"{name} at {box} leaves the {width}x{height} screen");
+            world.StepUntil(LevelFlowState.StepOpening);
+            AssertPlayLook(world, width, height, $"step {step + 1} opening");
+            world.StepUntil(LevelFlowState.Painting);
+            world.World.StepSeconds(0.6f);
+            AssertPlayLook(world, width, height, $"step {step + 1} painted");
+            AssertPlayFrameLarge(world, width, height);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+            world.World.StepSeconds(0.5f);
+            AssertPlayLook(world, width, height, $"step {step + 1} peeling");
+            if (step == steps - 1)
+            {
+                world.PeelPaper();
+            }
         }
+
+        world.StepUntil(LevelFlowState.StepFinishing);
+        world.World.StepSeconds(0.5f);
+        AssertPlayLook(world, width, height, "the celebration");
+        var praise = EngineObject.FindObjectOfType<LevelCompleteTextsAnimation>()!;
+        var praiseBox = new Dictionary<string, Rect> { ["praise"] = Of((RectTransform)praise._object!) };
+        Assert.True(praise._canvas!.Enabled, "the praise is not shown");
+        AssertInside(praiseBox, width, height, "the celebration");
+        AssertClear(praiseBox, PlayedPicture(level), width, height, "the celebration");
+
+        world.StepUntil(LevelFlowState.WaitingForNext);
+        world.World.StepSeconds(2f);
+        var hud = Interface();
+        Assert.Contains("next", hud.Keys);
+        AssertInside(hud, width, height, "the next-level look");
+        AssertApart(hud, width, height, "the next-level look");
+        AssertClear(hud, WallPictures(), width, height, "the next-level look");
+        AssertTextsReadable(width, height, "the next-level look");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_popup_is_readable_inside_the_screen_with_its_buttons_apart(int width, int height)
+    {
+        using var world = new EpisodeWorld(width: width, height: height)
+            .WithSave(PlayerSaves.Returning(parisDone: 2, more: "\"new_color_progress\":100")).Open();
+        world.World.StepSeconds(0.5f);
+        var popups = new (PopupType Type, Dictionary<string, object>? Parameters)[]
+        {
+            (PopupType.Settings, null),
+            (PopupType.Episodes, null),
+            (PopupType.NewColor, null),
+            (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Miami }),
+            (PopupType.DailyReward, null),
+            (PopupType.RateUs, null),
+            (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.TermsOfUse }),
+            (PopupType.Album, null),
+            (PopupType.Controls, null),
+        };
+
+        foreach (var (type, parameters) in popups)
+        {
+            world.Popups.ShowPopup(type, parameters: parameters);
+            world.World.StepSeconds(0.6f);
+            var popup = world.Popups.GetPopup<PopupBase>(type)!;
+            Assert.True(popup.IsActive, $"the {type} popup did not open");
+            AssertDimmed(width, height, $"the {type} popup");
+            AssertButtons(popup.GetComponentsInChildren<ButtonBase>(), width, height, $"the {type} popup");
+            AssertTextsReadable(width, height, $"the {type} popup");
+            if (popup is AlbumPopup album)
+            {
+                album.OpenPicture(0);
+                world.World.StepSeconds(0.3f);
+                Assert.True(album.OpenEntry is not null, "the album's first picture did not open");
+                AssertButtons(popup.GetComponentsInChildren<ButtonBase>(), width, height, "the album's picture");
+                AssertTextsReadable(width, height, "the album's picture");
+            }
+
+            world.Popups.HidePopup(type);
+            world.World.StepSeconds(0.6f);
+        }
+    }
+
+    [Fact]
+    public void A_window_that_changes_shape_lays_the_interface_and_the_camera_out_again()
+    {
+        using var world = new EpisodeWorld(width: 540, height: 960).WithSave(NewPlayer).Open();
+        world.World.StepSeconds(0.5f);
+        world.PressPlay();
+        world.StepUntil(LevelFlowState.Painting);
+        world.World.StepSeconds(0.6f);
+        var bar = (RectTransform)world.PatternBar.Transform;
+        Assert.Equal(0f, bar.LocalRotation.Z, 3);
+
+        foreach (var (width, height) in new[] { (1280, 720), (540, 1170), (2560, 1080) })
+        {
+            world.World.SetScreen(width, height);
+            world.World.StepSeconds(0.2f);
+            AssertPlayLook(world, width, height, $"after the window became {width}x{height}");
+            AssertPlayFrameLarge(world, width, height);
+        }
+
+        Assert.NotEqual(0f, bar.LocalRotation.Z, 3);
+        world.Popups.ShowPopup(PopupType.Settings);
+        world.World.StepSeconds(0.6f);
+        AssertDimmed(2560, 1080, "the settings after the window grew");
+    }
+
+    /// <summary>The popups' shade covers the whole screen.</summary>
+    private static void AssertDimmed(int width, int height, string when)
+    {
+        var dimmer = Of(EngineObject.FindObjectOfType<Dimmer>()!);
+        Assert.True(dimmer.XMin <= 0f && dimmer.YMin <= 0f && dimmer.XMax >= width && dimmer.YMax >= height,
+            $"{when}: the shade covers only {dimmer} of the {width}x{height} screen");
+    }
+
+    /// <summary>The interface around a played picture: inside the screen, apart, off the picture, and its texts readable.</summary>
+    private static void AssertPlayLook(EpisodeWorld world, int width, int height, string when)
+    {
+        var hud = Interface();
+        Assert.Contains("level bar", hud.Keys);
+        AssertInside(hud, width, height, when);
+        AssertApart(hud, width, height, when);
+        if (world.Levels.CurrentLevel is { } level)
+        {
+            AssertClear(hud, PlayedPicture(level), width, height, when);
+        }
+
+        AssertTextsReadable(width, height, when);
+        var bar = hud["level bar"];
+        foreach (var part in EngineObject.FindObjectOfType<LevelProgressUI>()!.GetComponentsInChildren<Image>())
+        {
+            var box = Of(part);
+            Assert.True(box.XMin >= bar.XMin - 0.5f && box.XMax <= bar.XMax + 0.5f && box.YMin >= bar.YMin - 0.5f && box.YMax <= bar.YMax + 0.5f,
+                $"{when}: the level bar's {part.Name} at {box} sticks out of the bar at {bar}");
+        }
+
+        if (EngineObject.FindObjectOfType<LevelStepCanvasManager>()!.CurrentCanvas is { GameObject.ActiveInHierarchy: true } card && hud.ContainsKey("step card"))
+        {
+            Assert.Equal(GameText.Get(StepCardsPart.NextKey), card._label?.Value);
+        }
+
+        if (world.Can.GameObject.ActiveInHierarchy)
+        {
+            var body = EngineObject.FindObjectOfType<SprayCanFrame>()!._body;
+            AssertInside(new Dictionary<string, Rect> { ["spray can"] = Of(body.Bounds) }, width, height, when);
+        }
+    }
+
+    /// <summary>The picture being painted is at least 60 % of the window's height, or (on a phone too narrow for that) at least 90 % of its width.</summary>
+    private static void AssertPlayFrameLarge(EpisodeWorld world, int width, int height)
+    {
+        var picture = PlayedPicture(world.Levels.CurrentLevel!).Single().Value;
+        Assert.True(picture.Height >= 0.6f * height || picture.Width >= 0.9f * width,
+            $"the played picture is {picture.Width:0}x{picture.Height:0} pixels on the {width}x{height} screen");
+    }
+
+    private static void AssertButtons(IEnumerable<ButtonBase> buttons, int width, int height, string when)
+    {
+        // Buttons in a scrolled strip may stand past its edges, clipped; the strip itself must be inside.
+        var shown = buttons.Where(b => b is not AnimatedButtonBase && b.GameObject.ActiveInHierarchy && b.GetComponentInParent<ScrollRect>() is null
+                && MathF.Abs(b.Transform.LossyScale.Y) > 1e-3f)
+            .Select((b, i) => (Name: $"{b.Name} {i}", Box: Of(b)))
+            .ToDictionary(b => b.Name, b => b.Box);
+        foreach (var strip in buttons.Select(b => b.GetComponentInParent<ScrollRect>()).OfType<ScrollRect>().Distinct())
+        {
+            shown[strip.Name] = Of(strip);
+        }
+
+        Assert.NotEmpty(shown);
+        AssertInside(shown, width, height, when);
+        AssertApart(shown, width, height, when);
+        foreach (var (name, box) in shown)
+        {
+            Assert.True(box.Height >= 40f, $"{when}: {name} is only {box.Height} pixels high");
+        }
+    }
+
+    /// <summary>The parts of the interface that show now, by name: the game view's buttons, the bars, the step card.</summary>
+    private static Dictionary<string, Rect> Interface()
+    {
+        var boxes = new Dictionary<string, Rect>();
+        var view = EngineObject.FindObjectOfType<GameView>()!;
+        foreach (var (name, button) in new[]
+                 {
+                     ("settings", view._settingsButton), ("play", view._playButton), ("next", view._nextLevelButton),
+                     ("map", view._mapButton), ("new colour", view._newColorButton),
+                 })
+        {
+            if (button is { GameObject.ActiveInHierarchy: true } && button.Transform.LocalScale.X > 0.99f)
+            {
+                boxes[name] = Of(button);
+            }
+        }
+
+        foreach (var album in EngineObject.FindObjectsOfType<AlbumOpenButton>().Where(a => a.GetComponentInParent<PopupBase>() is null))
+        {
+            boxes["album"] = Of(album);
+        }
+
+        boxes["level bar"] = Of(EngineObject.FindObjectOfType<LevelProgressUI>()!);
+        if (EngineObject.FindObjectOfType<StepDisplayModel>() is { } counter && counter.Transform.LocalScale.X > 0.99f)
+        {
+            boxes["step counter"] = Of(counter);
+        }
+
+        var bar = EngineObject.FindObjectOfType<PatternUIController>()!._background!;
+        if (MathF.Abs(bar.AnchoredPosition.Y - PatternUIController.ShownY) < 1f)
+        {
+            boxes["pattern bar"] = Of(bar);
+        }
+
+        var cards = EngineObject.FindObjectOfType<LevelStepCanvasManager>()!;
+        if (cards.CurrentCanvas is { GameObject.ActiveInHierarchy: true } card && card._canvasImage.Color.A > 0.5f)
+        {
+            boxes["step card"] = Of(card._canvasImage);
+        }
+
+        return boxes;
+    }
+
+    /// <summary>The stencil of the step being played, on the screen.</summary>
+    private static Dictionary<string, Rect> PlayedPicture(Level level) =>
+        level.CurrentStep is { } step ? new() { ["played picture"] = Of(step.Canvas.GameObject.ActiveInHierarchy ? step.Canvas.Bounds : step.InsideMask.Bounds) } : [];
+
+    /// <summary>Where every level's picture hangs on the wall, on the screen, for those the screen shows.</summary>
+    private static Dictionary<string, Rect> WallPictures()
+    {
+        var size = LevelPictures.Size;
+        return EngineObject.FindObjectsOfType<Level>(includeInactive: true)
+            .Select(l => (l.LevelId, Box: Of(new Bounds(l.WallCentre, new Vector3(size.X, size.Y, 0f)))))
+            .Where(p => p.Box.XMax > 0f && p.Box.XMin < Screen.Width)
+            .ToDictionary(p => $"picture of level {p.LevelId}", p => p.Box);
     }
 }

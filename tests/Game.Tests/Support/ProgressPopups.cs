@@ -116,7 +116,7 @@ internal sealed class ProgressPopups : IDisposable
         var (controller, parent) = PopupLayer.Build(canvas.Transform);
         map.OnClickEvent += () => controller.ShowPopup(PopupType.Episodes);
         settings.OnClickEvent += () => controller.ShowPopup(PopupType.Settings);
-        SettingsPopupBuilder.Build(parent, links);
+        SettingsPopupBuilder.Build(parent, links, canvas.GameObject.AddComponent<ScreenLayout>());
         DailyRewardPopupBuilder.Build(parent);
         NewEpisodePopupBuilder.Build(parent);
         EpisodesPopupBuilder.Build(parent, [VexaScene.Game_Paris, VexaScene.Game_Miami, VexaScene.Game_Brazil, VexaScene.Game_Russia,

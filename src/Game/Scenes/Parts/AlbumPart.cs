@@ -7,20 +7,23 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The album in the episode scene: the recorder that keeps each level's painting, the album popup
-/// on the popup layer, and the buttons that open it, one above the menu's map button and one on the
-/// map. Made after the game view and the progress part's popups.
+/// on the popup layer, and the buttons that open it, one in the top-right corner of the menu (where
+/// the step card stands in play, when the album's button is away) and one on the map. Made after
+/// the game view and the progress part's popups.
 /// </summary>
 public static class AlbumPart
 {
-    private static readonly Vector2 SideButton = new(170f, 170f);
+    private static readonly Vector2 SideButton = new(GameViewPart.CornerButton, GameViewPart.CornerButton);
 
     public static void Build(EpisodeBuild build, ProjectServices services)
     {
         new GameObject(nameof(AlbumRecorder)).AddComponent<AlbumRecorder>();
-        AlbumPopupBuilder.Build(build.PopupParent, services.ExportsFolder);
+        AlbumPopupBuilder.Build(build.PopupParent, services.ExportsFolder, build.HudLayout);
 
-        var menu = UiKit.Button<ButtonBase>("AlbumButton", build.Hud.Transform, Vector2.Zero, SideButton, new Vector2(60f, 380f),
+        var menu = UiKit.Button<ButtonBase>("AlbumButton", build.Hud.Transform, Vector2.One, SideButton, Vector2.Zero,
             UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Palette"));
+        build.HudLayout.Place((RectTransform)menu.Transform, new HudPlace(Vector2.One, GameViewPart.TopRight(landscape: false)),
+            new HudPlace(Vector2.One, GameViewPart.TopRight(landscape: true)));
         menu.GameObject.AddComponent<AlbumOpenButton>().Setup(menu, followsFlow: true);
 
         if (build.PopupParent.GetComponentInChildren<EpisodesPopup>(includeInactive: true) is { } map)

@@ -9,19 +9,32 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// The album's card over the whole reference screen: the city's name and count between the page
 /// arrows, a grid of four by four pictures with their names, the view of one picture large with its
 /// day, the time-lapse's play button and scrubber and the two exports, and the toast at the foot.
+/// In the desktop layout the card is wide and low, as a wide window is: the grid is eight by two,
+/// and the picture viewed large stands on the left with its name, day, time-lapse and exports beside it.
 /// </summary>
 internal static class AlbumPopupBuilder
 {
     private const int Columns = 4;
-    private const int Rows = 4;
+    private const int DesktopColumns = 8;
     private static readonly Vector2 CardSize = new(1040f, 1860f);
-    private static readonly Vector2 CellSize = new(236f, 350f);
+    private static readonly Vector2 DesktopCardSize = new(2040f, 1170f);
+    private static readonly Vector2 CellSize = new(236f, 364f);
     private static readonly Vector2 PictureSize = new(220f, 281f);
     private static readonly Vector2 LargeSize = new(740f, 945f);
+    private const float NameSize = 31f;
+    private const float GridTop = -250f;
+    private const int Cells = 16;
 
-    public static AlbumPopup Build(Transform popupParent, string? exportsFolder)
+    /// <summary>The large picture's scale in the desktop layout, where the card is lower than the picture.</summary>
+    private const float DesktopLargeScale = 0.84f;
+
+    /// <summary>The middle of the column beside the large picture, in the desktop layout.</summary>
+    private const float DesktopSideX = 470f;
+
+    public static AlbumPopup Build(Transform popupParent, string? exportsFolder, ScreenLayout layout)
     {
         var root = UiKit.Rect("AlbumPopup", popupParent, UiKit.Centre, CardSize);
+        layout.Place(root, new HudPlace(UiKit.Centre, Vector2.Zero, Size: CardSize), new HudPlace(UiKit.Centre, Vector2.Zero, Size: DesktopCardSize));
         var popup = root.GameObject.AddComponent<AlbumPopup>();
         UiKit.Card(root);
         var close = UiKit.CloseButton(root);
@@ -35,23 +48,32 @@ internal static class AlbumPopupBuilder
         var next = UiKit.Button<ButtonBase>("NextPage", header, new Vector2(1f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, 0f),
             UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Next"));
 
-        var grid = UiKit.Rect("Grid", root, UiKit.Top, new Vector2(Columns * CellSize.X, Rows * CellSize.Y), new Vector2(0f, -250f));
+        var grid = UiKit.Rect("Grid", root, UiKit.Top, GridSize(Columns), new Vector2(0f, GridTop));
+        layout.Place(grid, new HudPlace(UiKit.Top, new Vector2(0f, GridTop), Size: GridSize(Columns)),
+            new HudPlace(UiKit.Top, new Vector2(0f, GridTop), Size: GridSize(DesktopColumns)));
         var cells = new List<AlbumCell>();
-        for (var i = 0; i < Columns * Rows; i++)
+        for (var i = 0; i < Cells; i++)
         {
-            var at = new Vector2((i % Columns) * CellSize.X, -(i / Columns) * CellSize.Y);
-            cells.Add(Cell(grid, i, at));
+            var cell = Cell(grid, i, CellAt(i, Columns));
+            layout.Place((RectTransform)cell.Button.Transform, CellPlace(i, Columns), CellPlace(i, DesktopColumns));
+            cells.Add(cell);
         }
 
-        var detail = Detail(root);
+        var detail = Detail(root, layout);
         var notice = Notice(root);
         popup.Setup(title, count, previous, next, grid, cells, detail, notice, close, exportsFolder);
         return popup;
     }
 
+    private static Vector2 GridSize(int columns) => new(columns * CellSize.X, (Cells + columns - 1) / columns * CellSize.Y);
+
+    private static Vector2 CellAt(int index, int columns) => new((index % columns) * CellSize.X + 6f, -(index / columns) * CellSize.Y - 6f);
+
+    private static HudPlace CellPlace(int index, int columns) => new(new Vector2(0f, 1f), CellAt(index, columns));
+
     private static AlbumCell Cell(Transform grid, int index, Vector2 at)
     {
-        var button = UiKit.Button<ButtonBase>("Picture" + (index + 1), grid, new Vector2(0f, 1f), CellSize - new Vector2(12f, 12f), at + new Vector2(6f, -6f),
+        var button = UiKit.Button<ButtonBase>("Picture" + (index + 1), grid, new Vector2(0f, 1f), CellSize - new Vector2(12f, 12f), at,
             null, Color.Clear);
         var visual = button.AnimationObject!;
         var frame = UiKit.Image("Frame", visual, UiArt.Panel, UiPalette.PaperShade, UiKit.Top, PictureSize + new Vector2(14f, 14f), new Vector2(0f, 0f));
@@ -60,24 +82,31 @@ internal static class AlbumPopupBuilder
         UiKit.Place(picture.RectTransform, UiKit.Centre, PictureSize);
         picture.RaycastTarget = false;
         var lockIcon = UiKit.Image("Lock", frame.Transform, UiArt.Icon("Lock"), UiPalette.InkSoft, UiKit.Centre, new Vector2(90f, 90f));
-        var name = UiKit.Label("Name", UiKit.Rect("NameBox", visual, UiKit.Bottom, new Vector2(CellSize.X - 8f, 56f), new Vector2(0f, -4f)), "",
-            UiArt.BodyFont, 25f, UiPalette.Ink);
+        // Two lines of the longest names ("Hang-Glider over the Beach") at a size every window reads.
+        var name = UiKit.Label("Name", UiKit.Rect("NameBox", visual, UiKit.Bottom, new Vector2(CellSize.X - 8f, 2f * NameSize + 4f), new Vector2(0f, -4f)), "",
+            UiArt.BodyFont, NameSize, UiPalette.Ink);
         return new AlbumCell(button, picture, lockIcon, name);
     }
 
-    private static AlbumDetail Detail(Transform root)
+    private static AlbumDetail Detail(Transform root, ScreenLayout layout)
     {
         var view = UiKit.Rect("Detail", root, UiKit.Top, new Vector2(CardSize.X, CardSize.Y - 230f), new Vector2(0f, -230f));
+        layout.Place(view, new HudPlace(UiKit.Top, new Vector2(0f, -230f), Size: new Vector2(CardSize.X, CardSize.Y - 230f)),
+            new HudPlace(UiKit.Top, new Vector2(0f, -230f), Size: new Vector2(DesktopCardSize.X, DesktopCardSize.Y - 230f)));
         var frame = UiKit.Image("Frame", view, UiArt.Panel, UiPalette.PaperShade, UiKit.Top, LargeSize + new Vector2(24f, 24f), new Vector2(0f, -10f));
+        Beside(layout, frame.RectTransform, new Vector2(-DesktopSideX - 40f, -10f), DesktopLargeScale);
         var picture = UIFactory.Create<RawImage>("Image", frame.Transform);
         UiKit.Place(picture.RectTransform, UiKit.Centre, LargeSize);
         picture.RaycastTarget = false;
-        var name = UiKit.Label("Name", UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 80f), new Vector2(0f, -LargeSize.Y - 50f)), "",
-            UiArt.TitleFont, 58f, UiPalette.Ink);
-        var day = UiKit.Label("Day", UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 56f), new Vector2(0f, -LargeSize.Y - 125f)), "",
-            UiArt.BodyFont, 40f, UiPalette.InkSoft);
+        var nameBox = UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 80f), new Vector2(0f, -LargeSize.Y - 50f));
+        Beside(layout, nameBox, new Vector2(DesktopSideX, -160f));
+        var name = UiKit.Label("Name", nameBox, "", UiArt.TitleFont, 58f, UiPalette.Ink);
+        var dayBox = UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 56f), new Vector2(0f, -LargeSize.Y - 125f));
+        Beside(layout, dayBox, new Vector2(DesktopSideX, -235f));
+        var day = UiKit.Label("Day", dayBox, "", UiArt.BodyFont, 40f, UiPalette.InkSoft);
 
         var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 205f));
+        Beside(layout, scrubberRect, new Vector2(DesktopSideX + 60f, -370f));
         var back = UiKit.Image("Bar", scrubberRect, UiArt.SliderBack, UiPalette.PaperShade, UiKit.Centre, new Vector2(760f, 36f));
         back.RaycastTarget = true;
         var fill = UiKit.Image("Fill", back.Transform, UiArt.SliderFill, UiPalette.Spray, UiKit.Centre, new Vector2(760f, 36f));
@@ -88,17 +117,25 @@ internal static class AlbumPopupBuilder
         scrubber.Setup(back.RectTransform, fill);
         var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 180f),
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
+        Beside(layout, (RectTransform)play.Transform, new Vector2(DesktopSideX - 400f, -345f));
         var playLabel = UiKit.Label("State", UiKit.Rect("StateBox", play.Transform, UiKit.Bottom, new Vector2(160f, 40f), new Vector2(0f, -40f)),
             "", UiArt.BodyFont, 28f, UiPalette.InkSoft);
         playLabel.Say("album.pause");
 
         var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(-235f, -LargeSize.Y - 330f),
             UiArt.Button, UiPalette.Ink, "album.save_picture", labelSize: 46f);
+        Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f));
         var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(235f, -LargeSize.Y - 330f),
             UiArt.Button, UiPalette.Spray, "album.save_time_lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
+        Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f));
         view.GameObject.SetActive(false);
         return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse);
     }
+
+    /// <summary>A part of the large view where the phone layout puts it, and in the desktop layout at <paramref name="desktop"/> (from the view's top), beside the picture.</summary>
+    private static void Beside(ScreenLayout layout, RectTransform rect, Vector2 desktop, float desktopScale = 1f) =>
+        layout.Place(rect, new HudPlace(rect.AnchorMin, rect.AnchoredPosition, rect.Pivot, Scale: 1f),
+            new HudPlace(rect.AnchorMin, desktop, rect.Pivot, Scale: desktopScale));
 
     private static AlbumNotice Notice(Transform root)
     {

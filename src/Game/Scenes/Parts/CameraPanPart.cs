@@ -4,7 +4,7 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The pan along the wall, on the main camera: bounded by the wall's ends less a small margin, and
-/// with a gain that makes the wall follow a dragging finger one to one at the camera's size.
+/// with a gain that makes the wall follow a dragging finger one to one at the camera's size between levels.
 /// The game view switches it on in the menu and on the next-level interface.
 /// </summary>
 public static class CameraPanPart
@@ -15,6 +15,6 @@ public static class CameraPanPart
     public static void Build(EpisodeBuild build)
     {
         var pan = build.Camera.GameObject.AddComponent<CameraMovement>();
-        pan.Setup(build.Wall, Margin, CameraMovement.OneToOneSpeed(build.CameraSize));
+        pan.Setup(build.Wall, Margin, CameraMovement.OneToOneSpeed(build.WallViewSize));
     }
 }

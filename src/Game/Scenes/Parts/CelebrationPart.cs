@@ -9,14 +9,19 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// The celebration of a finished level, as a game scene holds it: the shine (a warm glow, two
 /// layers of rays turning against each other and rising sparkles) and the confetti (two cannons
 /// firing up from the lower corners of the view and a shower from its top edge) wait, inactive,
-/// in front of the camera; the praise is a pill-shaped badge with twinkling stars on a canvas of
-/// its own, seen through the same camera so that it sorts among the painted layers. The level
+/// in front of the camera; the praise is a pill-shaped badge with twinkling stars at the top of the
+/// screen, over the bars rather than the picture, on an overlay canvas of its own at the
+/// interface's scale. The level
 /// manager finds the shine and the confetti in the scene; the praise is bound by the installer.
 /// </summary>
 public static class CelebrationPart
 {
     /// <summary>Half the height of the view the pieces are laid out for, in world units; they are scaled to the camera's.</summary>
     public const float LayoutHalfHeight = 5f;
+
+    /// <summary>The praise's badge, in units of the interface, and its room from the top edge.</summary>
+    private static readonly Vector2 PraiseSize = new(680f, 176f);
+    private const float PraiseTop = 52f;
 
     private static readonly Color[] ConfettiColors =
     [
@@ -33,7 +38,7 @@ public static class CelebrationPart
         var scale = viewHalfHeight / LayoutHalfHeight;
         BuildShine(camera.Transform, scale);
         BuildConfetti(camera.Transform, scale);
-        BuildPraise(camera);
+        BuildPraise();
     }
 
     private static void BuildShine(Transform camera, float scale)
@@ -139,20 +144,23 @@ public static class CelebrationPart
         return renderer;
     }
 
-    private static void BuildPraise(Camera camera)
+    private static void BuildPraise()
     {
         // No ray caster: the praise must not catch touches meant for the picture or the buttons.
         var go = new GameObject("Level complete texts");
         go.AddComponent<CanvasScaler>();
+        go.AddComponent<HudCanvasScale>().Setup(popups: false);
+        // An overlay, so that it draws over the interface's bars it stands on (the level manager gives
+        // it an order above the interface's canvas).
         var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvas.PlaneDistance = 5f;
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         var praise = go.AddComponent<LevelCompleteTextsAnimation>();
 
+        // Over the top edge of the screen, where the bars are, so that nothing covers the finished picture.
         var pop = UIFactory.CreateRect("Pop", canvas.Transform);
-        pop.AnchorMin = pop.AnchorMax = new Vector2(0.5f, 0.7f);
-        pop.SizeDelta = new Vector2(720f, 196f);
+        pop.AnchorMin = pop.AnchorMax = UiKit.Top;
+        pop.SizeDelta = PraiseSize;
+        pop.AnchoredPosition = new Vector2(0f, -PraiseTop - PraiseSize.Y * 0.5f);
 
         var badge = UIFactory.Create<Image>("Badge", pop);
         badge.RectTransform.StretchToParent();
@@ -169,14 +177,14 @@ public static class CelebrationPart
         var text = UIFactory.Create<Text>("Text", pop);
         text.RectTransform.StretchToParent();
         text.Font = UiArt.TitleFont;
-        text.FontSize = 118f;
+        text.FontSize = 108f;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
         text.RaycastTarget = false;
         text.GameObject.AddComponent<FittedText>().Setup(text, text.FontSize);
 
-        Star("Left star", pop, new Vector2(-370f, 80f), 0f);
-        Star("Right star", pop, new Vector2(370f, -70f), 0.3f);
+        Star("Left star", pop, new Vector2(-PraiseSize.X * 0.5f - 10f, 50f), 0f);
+        Star("Right star", pop, new Vector2(PraiseSize.X * 0.5f + 10f, -50f), 0.3f);
 
         praise.Setup(text, pop, canvas);
         canvas.Enabled = false;

@@ -7,8 +7,9 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The note of the keyboard's and the gamepad's controls that shows the first time each is used:
-/// a dark pill low on the screen, above the pattern bar, on a canvas of its own over the popups
-/// (it takes no touches).
+/// a dark pill low on the screen, above the pattern bar (in the desktop layout, where the bar
+/// stands at the left edge, under the played picture), on a canvas of its own over the popups at
+/// the interface's scale (it takes no touches).
 /// </summary>
 public static class ControlsHintPart
 {
@@ -33,9 +34,10 @@ public static class ControlsHintPart
         var lines = (KeyboardText + "\n" + GamepadText).Split('\n');
         var widest = lines.Max(line => UiArt.BodyFont?.MeasureText(line, FontSize).X ?? line.Length * FontSize * 0.5f);
         var width = MathF.Min(1060f, TextLeft + widest + 50f);
-        var canvas = UiKit.ScreenCanvas("ControlsHintCanvas", Order);
+        var (canvas, layout) = UiKit.HudCanvas("ControlsHintCanvas", Order);
         var pill = UiKit.Image("ControlsHint", canvas.Transform, UiArt.Button, UiPalette.Shade.WithAlpha(0.92f), UiKit.Bottom,
             new Vector2(width, Height), new Vector2(0f, 320f));
+        layout.Place(pill.RectTransform, new HudPlace(UiKit.Bottom, new Vector2(0f, 320f)), new HudPlace(UiKit.Bottom, new Vector2(0f, 20f)));
         var group = pill.GameObject.AddComponent<CanvasGroup>();
         var icon = UiKit.Image("Icon", pill.Transform, null, UiPalette.White, new Vector2(0f, 0.5f), new Vector2(88f, 88f), new Vector2(40f, 4f));
         var box = UiKit.Rect("TextBox", pill.Transform, new Vector2(0f, 0.5f), new Vector2(width - TextLeft - 20f, Height), new Vector2(TextLeft, 4f));

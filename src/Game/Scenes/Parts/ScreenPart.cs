@@ -5,8 +5,9 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The scene's screen: the event system that delivers the pointer to the interface, the overlay
-/// canvas of the interface under the popups, and above it the popup layer with its dimmer and the
-/// toast of short messages.
+/// canvas of the interface under the popups (laid out for the window's shape), and above it the
+/// popup layer with its dimmer and the toast of short messages, at the popups' scale, which every
+/// window shows whole.
 /// </summary>
 public static class ScreenPart
 {
@@ -16,8 +17,8 @@ public static class ScreenPart
     public static void Build(EpisodeBuild build)
     {
         UiKit.EventSystem();
-        build.Hud = UiKit.ScreenCanvas("Hud", HudOrder);
-        var popups = UiKit.ScreenCanvas("PopupCanvas", PopupOrder);
+        (build.Hud, build.HudLayout) = UiKit.HudCanvas("Hud", HudOrder);
+        var popups = UiKit.PopupCanvas("PopupCanvas", PopupOrder);
         var (_, parent) = PopupLayer.Build(popups.Transform);
         build.PopupParent = parent;
         Toast(popups.Transform);

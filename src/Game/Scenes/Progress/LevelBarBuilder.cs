@@ -5,14 +5,15 @@ using ColvaneArt.Game.Ui;
 namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
-/// The level bar at the top: this episode's badge, a row of dots (one per level, stars over the
-/// tenth and the fifteenth), the next episode's badge, and "level N" under the dots, on a dark panel.
+/// The level bar at the top: this episode's badge, a row of dots (one per level, the tenth and the
+/// fifteenth on stars), the next episode's badge, and "level N" under the dots, on a dark panel.
 /// </summary>
 internal static class LevelBarBuilder
 {
-    private static readonly Vector2 Size = new(600f, 150f);
+    public static readonly Vector2 Size = new(600f, 150f);
     private const float RowWidth = 330f;
     private const float MarkerSize = 18f;
+    private const float StarSize = 46f;
     private static readonly Color MarkerColor = UiPalette.InkSoft;
 
     public static LevelProgressUI Build(Transform canvas, int levelCount, float top)
@@ -31,12 +32,10 @@ internal static class LevelBarBuilder
         for (var id = 1; id <= levelCount; id++)
         {
             var x = -RowWidth * 0.5f + 20f + (id - 1) * gap;
-            var dot = UiKit.Image("Level" + id, row, Resources.Load<Sprite>("UI/Marker"), MarkerColor, UiKit.Centre,
-                new Vector2(MarkerSize, MarkerSize), new Vector2(x, 0f));
-            dot.GameObject.AddComponent<LevelProgressElement>().LevelId = id;
             if (id is 10 or 15)
             {
-                var star = UiKit.Image("Star" + id, row, Resources.Load<Sprite>("UI/Star"), MarkerColor, UiKit.Centre, new Vector2(44f, 44f), new Vector2(x, 40f));
+                // The star stands on the track behind its level's dot, inside the bar, as large as the track is high.
+                var star = UiKit.Image("Star" + id, row, Resources.Load<Sprite>("UI/Star"), MarkerColor, UiKit.Centre, new Vector2(StarSize, StarSize), new Vector2(x, 0f));
                 var animator = star.GameObject.AddComponent<Animator>();
                 animator.Controller = ProgressAnimations.StarPop();
                 animator.Enabled = false;
@@ -49,6 +48,10 @@ internal static class LevelBarBuilder
                     level15 = (star, animator);
                 }
             }
+
+            var dot = UiKit.Image("Level" + id, row, Resources.Load<Sprite>("UI/Marker"), MarkerColor, UiKit.Centre,
+                new Vector2(MarkerSize, MarkerSize), new Vector2(x, 0f));
+            dot.GameObject.AddComponent<LevelProgressElement>().LevelId = id;
         }
 
         var label = UiKit.Rect("Level", root, UiKit.Centre, new Vector2(RowWidth, 56f), new Vector2(0f, -38f));

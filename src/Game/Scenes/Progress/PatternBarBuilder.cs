@@ -9,7 +9,9 @@ namespace ColvaneArt.Game.Scenes.Progress;
 /// The pattern bar at the foot of the screen: a dark panel that slides up with three slots, each a
 /// framed swatch with a video badge, a lock, a sparkle while usable, a check when selected and, on
 /// the slots the episode's tutorial names, a pointing finger; above the middle slot, the spray
-/// that celebrates a pattern the player earned.
+/// that celebrates a pattern the player earned. In the desktop layout the bar stands upright at the
+/// window's left edge, beside the played picture, and slides in from the left: the strip is turned
+/// a quarter clockwise, and the slots and the spray turned back, so they stand as they do at the foot.
 /// </summary>
 internal static class PatternBarBuilder
 {
@@ -25,9 +27,16 @@ internal static class PatternBarBuilder
     private static readonly Color StrokeColor = UiPalette.InkSoft;
     private static readonly Color RewardedColor = UiPalette.Sun;
 
-    public static PatternUIController Build(Transform canvas, ISet<string> tutorialSlots)
+    /// <summary>The room between the upright bar and the window's left edge, in the desktop layout.</summary>
+    private const float DesktopEdge = 30f;
+
+    public static PatternUIController Build(Transform canvas, ISet<string> tutorialSlots, ScreenLayout layout)
     {
         var strip = UiKit.Rect("PatternBar", canvas, UiKit.Bottom, new Vector2(1080f, StripHeight));
+        // Shown, the panel's top lies 200 units in from the strip's top (ShownY), its bottom 400 in.
+        var stripTop = DesktopEdge + PanelSize.Y - PatternUIController.ShownY;
+        layout.Place(strip, new HudPlace(UiKit.Bottom, Vector2.Zero),
+            new HudPlace(new Vector2(0f, 0.5f), new Vector2(stripTop, 0f), UiKit.Top, Angle: -90f));
         var controller = strip.GameObject.AddComponent<PatternUIController>();
         var panel = UiKit.Image("Panel", strip, UiArt.Panel, UiPalette.Ink.WithAlpha(0.92f), UiKit.Top, PanelSize,
             new Vector2(0f, PatternUIController.HiddenY));
@@ -36,8 +45,22 @@ internal static class PatternBarBuilder
         var slots = new[] { ("left", 0), ("middle", 1), ("right", 2) }
             .Select(s => Slot(panel.Transform, s.Item1, s.Item2, tutorialSlots.Contains(s.Item1)))
             .ToArray();
-        controller.Setup(panel.RectTransform, slots[0], slots[1], slots[2], RewardedSpray(panel.Transform));
+        foreach (var slot in slots)
+        {
+            Upright(layout, (RectTransform)slot.Transform);
+        }
+
+        var spray = RewardedSpray(panel.Transform);
+        Upright(layout, (RectTransform)spray.Transform);
+        controller.Setup(panel.RectTransform, slots[0], slots[1], slots[2], spray);
         return controller;
+    }
+
+    /// <summary>Keeps a part of the panel standing upright in the desktop layout, where the strip is turned.</summary>
+    private static void Upright(ScreenLayout layout, RectTransform rect)
+    {
+        var place = new HudPlace(rect.AnchorMin, rect.AnchoredPosition, rect.Pivot);
+        layout.Place(rect, place, place with { Angle = 90f });
     }
 
     private static PatternUIButton Slot(Transform panel, string name, int index, bool tutorial)

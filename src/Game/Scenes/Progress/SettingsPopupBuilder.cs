@@ -11,7 +11,9 @@ namespace ColvaneArt.Game.Scenes.Progress;
 /// switch; music and sound effects with their level slider under the name, and the note that says
 /// when no sound device could be opened, in the place of both), the language row, the list of controls, rate us, the
 /// two documents, the maker's pages and the game's name and version at the foot. Only the buttons
-/// whose address is set are made room for, so the card fits what it shows.
+/// whose address is set are made room for, so the card fits what it shows. In the desktop layout the
+/// card is wide and low, as a wide window is: the rows of settings stand in its left column, the
+/// buttons under them in its right one.
 /// </summary>
 internal static class SettingsPopupBuilder
 {
@@ -22,7 +24,10 @@ internal static class SettingsPopupBuilder
     private const string NoSoundDevice = "settings.no_sound_device";
     private const float Top = 230f;
 
-    public static SettingsPopup Build(Transform popupParent, MakerLinks links)
+    /// <summary>The room between the desktop layout's two columns.</summary>
+    private const float ColumnGap = 80f;
+
+    public static SettingsPopup Build(Transform popupParent, MakerLinks links, ScreenLayout layout)
     {
         var root = UiKit.Rect("SettingsPopup", popupParent, UiKit.Centre, new Vector2(Width, 0f));
         var popup = root.GameObject.AddComponent<SettingsPopup>();
@@ -40,6 +45,7 @@ internal static class SettingsPopupBuilder
         var reduceMotion = Row(root, "ReduceMotion", "Star", ref y, "settings.reduce_motion");
         var fullScreen = Row(root, "FullScreen", "FullScreen", ref y, "settings.full_screen");
         LanguageRow(root, ref y);
+        var rowsEnd = y;
 
         y -= 30f;
         var controls = UiKit.Button<ButtonBase>("ControlsButton", root, UiKit.Top, new Vector2(700f, 130f), new Vector2(0f, y),
@@ -87,7 +93,30 @@ internal static class SettingsPopupBuilder
             morlentLogo: footer, musicSlider: music.Slider, effectsSlider: effects.Slider, musicNote: music.Note, effectsNote: effects.Note,
             fullScreenToggle: fullScreen, controlsButton: controls);
         root.SizeDelta = new Vector2(Width, -y + 110f);
+        InTwoColumns(root, layout, rowsEnd, y);
         return popup;
+    }
+
+    /// <summary>
+    /// The desktop layout: what stands above <paramref name="rowsEnd"/> (the rows) moves to the left
+    /// column, what stands below it (the buttons, down to <paramref name="end"/>) to the right one, level with the rows.
+    /// </summary>
+    private static void InTwoColumns(RectTransform root, ScreenLayout layout, float rowsEnd, float end)
+    {
+        var column = (Width - 120f + ColumnGap) * 0.5f;
+        var lift = -Top - (rowsEnd - 30f);
+        var parts = Enumerable.Range(0, root.ChildCount).Select(i => root.GetChild(i)).OfType<RectTransform>()
+            .Where(r => r.AnchorMin == UiKit.Top && r.AnchorMax == UiKit.Top && r.Name != "Title").ToList();
+        foreach (var part in parts)
+        {
+            var at = part.AnchoredPosition;
+            var desktop = at.Y > rowsEnd ? new Vector2(at.X - column, at.Y) : new Vector2(at.X + column, at.Y + lift);
+            layout.Place(part, new HudPlace(UiKit.Top, at), new HudPlace(UiKit.Top, desktop));
+        }
+
+        var height = MathF.Max(-rowsEnd, -(end + lift)) + 110f;
+        layout.Place(root, new HudPlace(UiKit.Centre, Vector2.Zero, Size: root.SizeDelta),
+            new HudPlace(UiKit.Centre, Vector2.Zero, Size: new Vector2(2f * column + Width - 120f + 120f, height)));
     }
 
     /// <summary>The language row at <paramref name="y"/>: an icon badge, its name, and the language being spoken between the arrows that change it.</summary>

@@ -6,7 +6,7 @@ namespace ColvaneArt.Game.Scenes.Progress;
 /// <summary>The step counter under the level bar: a pill with a check badge, "2/5" and a bar that fills, over a glow for the flourish.</summary>
 internal static class StepDisplayBuilder
 {
-    private static readonly Vector2 Size = new(440f, 96f);
+    public static readonly Vector2 Size = new(440f, 96f);
 
     public static StepDisplayModel Build(Transform canvas, float top)
     {
