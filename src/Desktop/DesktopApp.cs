@@ -194,17 +194,17 @@ public static class DesktopApp
         return ExitCodes.Success;
     }
 
-    /// <summary>The bot's turn in each frame; the run ends once it has played its levels or is stuck.</summary>
+    /// <summary>The bot's turn in each frame; the run ends once it has played its levels, the game is finished, or it is stuck.</summary>
     private static void Drive(AutoplayBot bot, InputState input)
     {
         bot.Frame(input);
-        if (bot.IsDone || bot.StuckReport is not null)
+        if (bot.IsDone || bot.StuckReport is not null || bot.IsGameFinished)
         {
             Application.Quit();
         }
     }
 
-    /// <summary>The bot's summary line and the exit code: played, stuck, or stopped by a limit first.</summary>
+    /// <summary>The bot's summary line and the exit code: played, nothing left to play, stuck, or stopped by a limit first.</summary>
     private static int Report(AutoplayBot bot, RunResult result, double wallSeconds, TextWriter output, TextWriter error)
     {
         if (bot.StuckReport is { } stuck)
@@ -213,8 +213,13 @@ public static class DesktopApp
             return ExitCodes.AutoplayStuck;
         }
 
+        if (bot.IsGameFinished && !bot.IsDone)
+        {
+            output.WriteLine(AutoplayBot.GameFinishedReport);
+        }
+
         output.WriteLine(bot.Summary(result.GameTime, wallSeconds));
-        if (bot.IsDone)
+        if (bot.IsDone || bot.IsGameFinished)
         {
             return ExitCodes.Success;
         }

@@ -105,6 +105,31 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Equal(11, record.RootElement.GetProperty("last_opened_scene").GetInt32());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void On_a_game_with_every_city_finished_the_bot_ends_at_once_and_says_so_with_exit_0(int picturesLeft, int played)
+    {
+        // Every city of the order open and painted, but for the last pictures of the last one.
+        (string Key, int Id, int Scene)[] cities = [("paris", 1, 10), ("miami", 2, 11), ("rio", 3, 17), ("moscow", 4, 16), ("londra", 5, 13), ("sydney", 6, 18), ("carnaval", 7, 15)];
+        var episodes = cities.Select((c, i) =>
+        {
+            var count = LevelsOf(c.Key) - (i == cities.Length - 1 ? picturesLeft : 0);
+            var levels = string.Join(",", Enumerable.Range(1, count).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""));
+            return $$"""{"episode_id":{{c.Id}},"level_data":[{{levels}}]}""";
+        });
+        File.WriteAllBytes(Path.Combine(_data, "PlayerProgress_Production.dat"), SaveFileBytes.Write(
+            $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[{{string.Join(",", cities.Select(c => c.Scene))}}],"last_opened_scene":15,"level_data":[{{string.Join(",", episodes)}}]}"""));
+
+        var (code, output, error) = RunApp("--headless", "--autoplay", "5", "--data-dir", _data);
+
+        Assert.True(code == 0, $"exit {code}: {output} {error}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim()).ToList();
+        Assert.Equal("Autoplay: every city is finished; no level is left to play.", lines[0]);
+        Assert.StartsWith($"Autoplay: {played} levels,", lines[1], StringComparison.Ordinal);
+        Assert.Equal(cities.Sum(c => LevelsOf(c.Key)), SavedLevels().Count);
+    }
+
     [Fact]
     public void A_run_cut_short_by_its_time_limit_exits_1_after_its_summary()
     {

@@ -1,6 +1,7 @@
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Sdk.Ads;
 
 namespace ColvaneArt.Game.Ads;
 
@@ -33,6 +34,7 @@ public sealed class AdManager
     private readonly AdSettings _settings;
     private readonly UserDataManager _userDataManager;
     private AdProvider? _provider;
+    private IHouseAdGuide? _houseAdGuide;
     private AnalyticsManager? _analyticsManager;
     private readonly PendingAdShows<InterstitialAdHandlers> _interstitialShows = new();
     private readonly PendingAdShows<RewardedAdHandlers> _rewardedShows = new();
@@ -73,10 +75,30 @@ public sealed class AdManager
 
         _provider = new AppLovinProvider(_settings, _userDataManager);
         _provider.OnInitialize(this);
+        _provider.GuideHouseAds(_houseAdGuide);
         _internetConnection.OnInternetReconnected += ReloadMissingAds;
     }
 
     public bool IsInterstitialReady() => _provider?.IsInterstitialReady() ?? false;
+
+    /// <summary>
+    /// Tells the ads the game makes itself (the local network's house ads) where the player can go,
+    /// so they promote only that and lead there; null when the scene that guided them ends.
+    /// </summary>
+    public void GuideHouseAds(IHouseAdGuide? guide)
+    {
+        _houseAdGuide = guide;
+        _provider?.GuideHouseAds(guide);
+    }
+
+    /// <summary>The guide's scene ends: its guide stops, unless another has taken its place already.</summary>
+    public void StopGuidingHouseAds(IHouseAdGuide guide)
+    {
+        if (ReferenceEquals(_houseAdGuide, guide))
+        {
+            GuideHouseAds(null);
+        }
+    }
 
     public bool IsRewardedReady() => _provider?.IsRewardedReady() ?? false;
 

@@ -1,3 +1,5 @@
+using ColvaneArt.Game.Sdk.Ads;
+
 namespace ColvaneArt.Game.Ads;
 
 /// <summary>
@@ -66,6 +68,11 @@ public abstract class AdProvider
     }
 
     public virtual void HideBanner()
+    {
+    }
+
+    /// <summary>Tells the network's own house ads where the player can go; a network without house ads ignores it.</summary>
+    public virtual void GuideHouseAds(IHouseAdGuide? guide)
     {
     }
 }

@@ -134,6 +134,15 @@ public sealed class AppLovinProvider : AdProvider
 
     public override void HideBanner() => _sdk.HideBanner(_currentBannerId);
 
+    /// <summary>The local network's house ads promote the places the guide names; a mediation network has none of its own.</summary>
+    public override void GuideHouseAds(IHouseAdGuide? guide)
+    {
+        if (_sdk is LocalAdNetwork local)
+        {
+            local.Guide = guide;
+        }
+    }
+
     private void OnInterstitialClicked(string unitId)
     {
         _adManager.RaiseInterstitialClicked(unitId);

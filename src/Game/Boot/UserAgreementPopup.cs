@@ -92,7 +92,7 @@ public class UserAgreementPopup : Behaviour
         GrowIn(_acceptButton, 0.06f);
     }
 
-    /// <summary>Shrinks the agreement away and then loads the opening scene; only the first call does anything.</summary>
+    /// <summary>Shrinks the agreement away as one card and then loads the opening scene; only the first call does anything.</summary>
     public void Go()
     {
         if (_leaving)
@@ -101,11 +101,18 @@ public class UserAgreementPopup : Behaviour
         }
 
         _leaving = true;
-        ShrinkAway(_acceptButton, 0f);
-        ShrinkAway(_privacyPolicy, 0.05f);
-        ShrinkAway(_termsOfUse, 0.03f);
-        _shade?.DOFade(0f, ButtonDuration).SetDelay(0.06f);
-        Transform.DOScale(0f, ButtonDuration).SetDelay(0.06f).SetEase(Ease.InBack)
+
+        // The card shrinks away as one, its buttons with it; they take no more taps meanwhile.
+        foreach (var button in new[] { _acceptButton, _privacyPolicy, _termsOfUse })
+        {
+            if (button is not null)
+            {
+                button.Enable = false;
+            }
+        }
+
+        _shade?.DOFade(0f, ButtonDuration);
+        Transform.DOScale(0f, ButtonDuration).SetEase(Ease.InBack)
             .OnComplete(() => VexaSceneManager.LoadScene(VexaScene.Opening));
     }
 
@@ -161,7 +168,4 @@ public class UserAgreementPopup : Behaviour
         button.Transform.LocalScale = Vector3.Zero;
         button.Transform.DOScale(1f, ButtonDuration).SetDelay(delay).SetEase(Ease.OutBack);
     }
-
-    private static void ShrinkAway(ButtonBase? button, float delay) =>
-        button?.Transform.DOScale(0f, ButtonDuration).SetDelay(delay);
 }

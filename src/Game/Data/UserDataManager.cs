@@ -33,7 +33,7 @@ public sealed class UserDataManager
         }
 
         Progress.EpisodeData ??= [];
-        Progress.IsRewardedPatternActive = RewardedPatternPreference.IsEarned;
+        Progress.IsRewardedPatternActive = RewardedPatternPreference.Owed > 0;
         HapticsKit.IsEnabled = () => Progress.Vibration;
         IsUserDataLoaded = true;
         OnUserDataLoaded.SafeInvoke();
@@ -97,14 +97,27 @@ public sealed class UserDataManager
     /// <summary>The number of distinct levels completed at least once, over all episodes.</summary>
     public int GetCompletedLevelsCount() => Progress.EpisodeData?.Sum(e => e.LevelDatas?.Count ?? 0) ?? 0;
 
+    /// <summary>Raised when a bonus pattern is granted or used up, with whether one is still to come.</summary>
+    public event Action<bool>? RewardedPatternChanged;
+
     /// <summary>
-    /// Grants (or, once used, takes back) the rewarded pattern of the next level. The grant is kept
-    /// beside the save file, so it outlasts a quit before that level.
+    /// Grants a bonus pattern for the next picture: its rewarded offer is free on every layer until
+    /// that picture is finished. The grant is kept beside the save file, so it outlasts a quit; two
+    /// grants serve two pictures.
     /// </summary>
-    public void SetRewardedPatternActive(bool active)
+    public void GrantRewardedPattern()
     {
-        Progress.IsRewardedPatternActive = active;
-        RewardedPatternPreference.IsEarned = active;
+        RewardedPatternPreference.Owed++;
+        Progress.IsRewardedPatternActive = true;
+        RewardedPatternChanged?.Invoke(true);
+    }
+
+    /// <summary>Uses up one bonus pattern: a picture painted with it is finished.</summary>
+    public void UseRewardedPattern()
+    {
+        RewardedPatternPreference.Owed--;
+        Progress.IsRewardedPatternActive = RewardedPatternPreference.Owed > 0;
+        RewardedPatternChanged?.Invoke(Progress.IsRewardedPatternActive);
     }
 
     /// <summary>Starts a new daily-reward period from now, unclaimed, and saves.</summary>

@@ -5,8 +5,8 @@ namespace ColvaneArt.Game.Data;
 
 /// <summary>
 /// Everything the game remembers about the player between runs. The JSON keys and their order are
-/// those of the save file; <see cref="DailyRewardShowed"/> and <see cref="IsRewardedPatternActive"/>
-/// are not written there. A fresh object has every field at its initial value (null, 0, false, the
+/// those of the save file; <see cref="DailyRewardShowed"/>, <see cref="GameFinishedShowed"/> and
+/// <see cref="IsRewardedPatternActive"/> are not written there. A fresh object has every field at its initial value (null, 0, false, the
 /// unset time, no lists); a new player gets the starting values from <see cref="UserDataManager"/>.
 /// </summary>
 public sealed class UserProgress
@@ -71,13 +71,18 @@ public sealed class UserProgress
     [JsonIgnore]
     public bool DailyRewardShowed;
 
+    /// <summary>The finished game has been told to the player in this run. Not in the save file.</summary>
+    [JsonIgnore]
+    public bool GameFinishedShowed;
+
     /// <summary>True once a game scene has been started for the first time.</summary>
     [JsonProperty("is_first_open", Order = 16)]
     public bool IsFirstOpen;
 
     /// <summary>
-    /// A rewarded pattern has been granted for the next level. Not in the save file: set it through
-    /// <see cref="UserDataManager.SetRewardedPatternActive"/>, which keeps it in the preferences.
+    /// A bonus pattern has been granted for the next picture and not yet used up. Not in the save
+    /// file: it follows <see cref="UserDataManager.GrantRewardedPattern"/> and
+    /// <see cref="UserDataManager.UseRewardedPattern"/>, which keep the grants in the preferences.
     /// </summary>
     [JsonIgnore]
     public bool IsRewardedPatternActive;

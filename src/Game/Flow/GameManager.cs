@@ -69,6 +69,7 @@ public sealed class GameManager : Behaviour
         }
 
         _flow.BeginSession();
+        level.BeginPlay();
         _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
@@ -83,9 +84,13 @@ public sealed class GameManager : Behaviour
     /// <summary>True when the player has finished at least as many levels of this episode as the scene holds.</summary>
     public bool IsAllLevelsCompleted() => _userDataManager.GetEpisodeData(_levelManager.EpisodeId).Count >= _levelManager.Levels.Count;
 
+    /// <summary>True when every picture of every city is painted: no level is left to play anywhere.</summary>
+    public bool IsGameFinished() => _episodeManager.Cities(_userDataManager).IsEveryCityFinished;
+
     /// <summary>
     /// When every level of the episode is finished, unlocks the next episode once (saving the player
-    /// record) and queues the new-episode popup that offers it.
+    /// record) and queues the new-episode popup that offers it; when there is no episode left to
+    /// unlock and every city is finished, queues, once in a run, the popup that says so.
     /// </summary>
     public void ShowNewEpisodePopup()
     {
@@ -97,6 +102,13 @@ public sealed class GameManager : Behaviour
         var next = _episodeManager.GetNextEpisode(_levelManager.EpisodeName);
         if (next == VexaScene.None || _userDataManager.IsEpisodeUnlocked((int)next))
         {
+            var progress = _userDataManager.Progress;
+            if (!progress.GameFinishedShowed && IsGameFinished())
+            {
+                progress.GameFinishedShowed = true;
+                _scheduledGameViewPopups.AddPopup(PopupType.GameFinished);
+            }
+
             return;
         }
 

@@ -5,7 +5,10 @@ using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Sdk.Ads;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Flow;
@@ -50,6 +53,13 @@ public class GameView : Behaviour
     private InGameNotification _inGameNotification = null!;
     private bool _isFirstOpen;
     private RewardedOffer? _newColorVideo;
+    private HouseAdGuide? _houseAds;
+
+    /// <summary>Where the interstitial the player just followed leads; taken when it closes.</summary>
+    private HouseAdDestination? _followedAd;
+
+    /// <summary>This level's end has had its interstitial: one a level, however the player comes back to Next.</summary>
+    private bool _interstitialShown;
 
     /// <summary>Called by the scene's builder: the five buttons.</summary>
     public void Setup(ButtonBase playButton, ButtonBase nextLevelButton, ButtonBase mapButton, ButtonBase newColorButton, ButtonBase settingsButton)
@@ -64,9 +74,10 @@ public class GameView : Behaviour
     public void OnInstaller(LevelFlow flow, GameManager gameManager, GameEvents gameEvents, PopupController popupController, LevelManager levelManager,
         UserDataManager userDataManager, AudioManager audioManager, ScheduledGameViewPopups scheduledGameViewPopups,
         CameraMovement cameraMovement, NewColorProgressBehavior newColorProgressBehavior, AdManager adManager,
-        AnalyticsManager analyticsManager, InGameNotification inGameNotification)
+        AnalyticsManager analyticsManager, InGameNotification inGameNotification, EpisodeManager episodeManager)
     {
         _flow = flow;
+        _houseAds = new HouseAdGuide(EpisodeScene.Of(this), episodeManager, userDataManager, destination => _followedAd = destination);
         _adManager = adManager;
         _analyticsManager = analyticsManager;
         _inGameNotification = inGameNotification;
@@ -114,6 +125,7 @@ public class GameView : Behaviour
     /// <summary>Once a level's completion has played out (the flow waits for the next level): brings in the next-level look, after an interstitial when the rule says so.</summary>
     public void ShowNextLevelUIWithInter()
     {
+        _interstitialShown = false;
         if (!ShowInterstitial(InterstitialRule.BeforeNextLevelLook))
         {
             ShowNextLevelUI();
@@ -182,7 +194,8 @@ public class GameView : Behaviour
             _levelManager.NextLevel();
             _gameEvents.RaiseNextLevelButtonClicked();
         });
-        _newColorButton?.Transform.DOScale(0f, 0.3f).SetEase(Ease.InBack).SetDelay(0.1f);
+        // Switched off with the rest: a tap while it shrinks would start a video as the next level opens.
+        ShrinkAway(_newColorButton, 0.3f, 0.1f);
         ShrinkAway(_mapButton, 0.2f, 0f);
     }
 
@@ -215,9 +228,20 @@ public class GameView : Behaviour
         }
 
         VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(PopupsDelay), _scheduledGameViewPopups.ShowPopups, this);
+        if (_houseAds is not null)
+        {
+            _adManager.GuideHouseAds(_houseAds);
+        }
     }
 
-    protected override void OnDestroy() => _flow.Changed -= Follow;
+    protected override void OnDestroy()
+    {
+        _flow.Changed -= Follow;
+        if (_houseAds is not null)
+        {
+            _adManager.StopGuidingHouseAds(_houseAds);
+        }
+    }
 
     private void Follow(LevelFlowState state)
     {
@@ -248,13 +272,14 @@ public class GameView : Behaviour
     private bool ShowInterstitial(int moment)
     {
         var rules = GameRules.Values;
-        if (_adManager is null || !InterstitialRule.ShouldShow(moment, _adManager.IsInterstitialReady(), rules.IsInterstitialEnable,
+        if (_adManager is null || _interstitialShown || !InterstitialRule.ShouldShow(moment, _adManager.IsInterstitialReady(), rules.IsInterstitialEnable,
                 rules.InterstitialType, _userDataManager.GetCompletedLevelsCount()))
         {
             return false;
         }
 
-        return _adManager.ShowInterstitialAd(InterstitialRule.Placement(rules.InterstitialType), new InterstitialAdHandlers
+        _followedAd = null;
+        return _interstitialShown = _adManager.ShowInterstitialAd(InterstitialRule.Placement(rules.InterstitialType), new InterstitialAdHandlers
         {
             Started = () => _analyticsManager?.InterstitialAdStart(_userDataManager.GetCompletedLevelsCount()),
             Closed = () =>
@@ -273,6 +298,13 @@ public class GameView : Behaviour
             return;
         }
 
+        if (_followedAd is { } destination)
+        {
+            _followedAd = null;
+            FollowAd(destination, moment);
+            return;
+        }
+
         if (moment == InterstitialRule.OnNextLevelButton)
         {
             if (_nextLevelButton is not null)
@@ -285,6 +317,45 @@ public class GameView : Behaviour
         else
         {
             ShowNextLevelUI();
+        }
+    }
+
+    /// <summary>
+    /// The player followed the interstitial: to another city's next picture, the city is loaded;
+    /// to the map, the next-level look stays (or comes, when the ad came before it) and the map opens
+    /// on the city the ad showed; a picture of this city is simply the next level.
+    /// </summary>
+    private void FollowAd(HouseAdDestination destination, int moment)
+    {
+        if (destination.LevelId is not null && destination.Scene != EpisodeScene.Of(this))
+        {
+            LoadingView.TargetScene = destination.Scene;
+            VexaSceneManager.LoadScene(VexaScene.Loading);
+            return;
+        }
+
+        if (moment == InterstitialRule.OnNextLevelButton)
+        {
+            if (destination.LevelId is not null)
+            {
+                HideNextLevelUI();
+                return;
+            }
+
+            if (_nextLevelButton is not null)
+            {
+                _nextLevelButton.Enable = true;
+            }
+        }
+        else
+        {
+            ShowNextLevelUI();
+        }
+
+        if (destination.LevelId is null)
+        {
+            _popupController.ShowPopup(PopupType.Episodes, hideOthers: true,
+                parameters: new Dictionary<string, object> { [EpisodesPopup.FocusKey] = destination.Scene });
         }
     }
 

@@ -416,6 +416,9 @@ public sealed class LevelManager : Behaviour
         }
 
         _flow.MoveTo(LevelFlowState.StepFinishing);
+
+        // The paint laid on the stencil went with the paper.
+        _paintingManager.ClearAllBrushes();
         var last = _flow.IsLastStep;
         if (last)
         {

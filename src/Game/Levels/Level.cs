@@ -35,8 +35,9 @@ public sealed class Level : Behaviour
     [NonSerialized]
     public LevelStep? CurrentStep;
 
+    /// <summary>The game time the level was opened at; its duration runs from here over all its steps.</summary>
     [NonSerialized]
-    private DateTime _levelStartTime;
+    private float _levelStartTime;
 
     private LevelFlow _flow = null!;
 
@@ -63,12 +64,11 @@ public sealed class Level : Behaviour
         }
     }
 
-    /// <summary>Makes the step with <paramref name="stepId"/> current (none if there is none) and starts the duration clock.</summary>
-    public void StartLevel(int stepId)
-    {
-        CurrentStep = Steps.Find(s => s.StepId == stepId);
-        _levelStartTime = DateTime.Now;
-    }
+    /// <summary>Makes the step with <paramref name="stepId"/> current (none if there is none).</summary>
+    public void StartLevel(int stepId) => CurrentStep = Steps.Find(s => s.StepId == stepId);
+
+    /// <summary>Starts the level's duration: called when the level is opened, once for all its steps.</summary>
+    public void BeginPlay() => _levelStartTime = Time.GameTime;
 
     /// <summary>
     /// Shows the level as finished from its record; each step takes the next sorting order from
@@ -104,8 +104,11 @@ public sealed class Level : Behaviour
         Resources.UnloadUnusedAssets();
     }
 
-    /// <summary>Seconds since the last step was started through <see cref="StartLevel"/>.</summary>
-    public double GetLevelDuration() => (float)Math.Abs((DateTime.Now - _levelStartTime).TotalSeconds);
+    /// <summary>
+    /// Seconds of game time since the level was opened (<see cref="BeginPlay"/>), every step
+    /// included; time the game stood paused does not count.
+    /// </summary>
+    public double GetLevelDuration() => Math.Max(0f, Time.GameTime - _levelStartTime);
 
     /// <summary>
     /// The centre of a step's canvas in world space with the scene parent scaled to

@@ -241,7 +241,9 @@ public sealed class PaintingManager : Behaviour
             var renderer = stamp.SpriteRenderer;
             var brush = stamp.SpriteMask.Sprite;
             renderer.Sprite = brush;
-            renderer.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+            // Paint on the stencil goes with it: it shows where the paper still lies, outside the paper's masks of the side folded away and of the page.
+            renderer.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
             renderer.Color = brushColor;
             renderer.SortingOrder = layerId;
             stamp.SpriteMask.Enabled = false;
@@ -320,7 +322,9 @@ public sealed class PaintingManager : Behaviour
             var holder = new GameObject("BakedPaint");
             holder.Transform.SetParent(Transform, worldPositionStays: false);
             _bakedPaint = holder.AddComponent<SpriteRenderer>();
-            _bakedPaint.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+            // As the stamps it stands for: where the paper still lies, outside its masks of the side folded away and of the page.
+            _bakedPaint.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
         }
 
         DropBakedPaint();

@@ -149,7 +149,8 @@ public class PatternUIButton : ButtonBase
 
         _selectionObj?.SetActive(false);
         IsActive = false;
-        _animationParent?.SetActive(false);
+        // A usable slot keeps its idle sparkle once it is deselected, for the rest of the step.
+        _animationParent?.SetActive(PatternData is { IsEnable: true } or { IsRewarded: true });
         Transform.LocalScale = Vector3.One;
         SetFrame(_currentStrokeColor);
     }

@@ -5,6 +5,7 @@ using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Painting;
@@ -15,8 +16,10 @@ namespace ColvaneArt.Game.Painting;
 /// when the step can be painted and locked again when it is accepted. Tapping a free slot paints the step with its pattern
 /// (tapping the selected one again takes it off); tapping a rewarded slot plays a video, and a
 /// video watched to the end makes the slot free and applies it at once. While a video is on its
-/// way every tap on the bar is ignored. A rewarded pattern the player has earned in a popup makes
-/// the next level's first rewarded offer free, with a little celebration.
+/// way every tap on the bar is ignored. A bonus pattern the player has earned in a popup makes the
+/// rewarded offer of every layer of the next picture free, with a little celebration as the
+/// picture starts; it is used up when that picture is finished. Tapping a locked slot says on
+/// which layer it is free again.
 /// </summary>
 public class PatternUIController : Behaviour
 {
@@ -40,6 +43,9 @@ public class PatternUIController : Behaviour
 
     // Taps count from the moment the bar comes in for a level until it goes at the level's end.
     private bool _slotsWired;
+
+    /// <summary>The picture a bonus pattern is being used on, until it is finished.</summary>
+    private Level? _bonusLevel;
     private LevelFlow? _flow;
     private PaintingManager? _paintingManager;
     private GameEvents? _gameEvents;
@@ -90,6 +96,10 @@ public class PatternUIController : Behaviour
                 if (_slotsWired)
                 {
                     SendClick(slot, "lock");
+                    if (!slot.IsUsable && slot.PatternData is not null)
+                    {
+                        _inGameNotification?.ShowMessage(LockedSlotHint(slot));
+                    }
                 }
             };
             slot.OnClickEvent += () => OnSlotClicked(slot);
@@ -171,6 +181,12 @@ public class PatternUIController : Behaviour
                 Lock();
                 break;
             case LevelFlowState.LevelComplete:
+                if (_bonusLevel is not null && _bonusLevel == _flow?.Level)
+                {
+                    _userDataManager?.UseRewardedPattern();
+                }
+
+                _bonusLevel = null;
                 Go();
                 break;
         }
@@ -184,12 +200,16 @@ public class PatternUIController : Behaviour
         }
 
         var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
-        if (_userDataManager is { Progress.IsRewardedPatternActive: true })
+        if (_userDataManager is { Progress.IsRewardedPatternActive: true } && _flow.Level is { } level)
         {
-            VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
-            _userDataManager.SetRewardedPatternActive(false);
-            _userDataManager.SaveUserData();
-            // The earned pattern is the reward itself: its offer is free, with no video to watch.
+            // The bonus is the picture's: its rewarded offer is free on every layer, with no video to
+            // watch, and it is used up only once the picture is finished (a quit before keeps it).
+            if (_bonusLevel != level)
+            {
+                _bonusLevel = level;
+                VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(CelebrationDelay), Celebrate, this);
+            }
+
             step.RewardedPattern.IsEnable = true;
             step.RewardedPattern.IsRewarded = false;
         }
@@ -293,6 +313,34 @@ public class PatternUIController : Behaviour
 
         return video;
     }
+
+    /// <summary>What opens a locked slot: a later layer of this picture where the slot's offer is free, or none.</summary>
+    private string LockedSlotHint(PatternUIButton slot)
+    {
+        var index = Slots.ToList().IndexOf(slot);
+        if (_flow?.Level is { } level && _flow.Step is { } step)
+        {
+            var layer = level.Steps.IndexOf(step);
+            for (var later = layer + 1; later < level.Steps.Count; later++)
+            {
+                var offer = OfferIn(level.Steps[later], index);
+                if (offer is { IsEnable: true } or { IsRewarded: true })
+                {
+                    return later == layer + 1 ? GameText.Get("pattern.locked_next") : GameText.Get("pattern.locked_layer", ("layer", later + 1));
+                }
+            }
+        }
+
+        return GameText.Get("pattern.locked_rest");
+    }
+
+    private static LevelStepPatternData? OfferIn(LevelStep step, int slot) => slot switch
+    {
+        0 => step.RewardedPattern,
+        1 => step.MiddlePattern,
+        2 => step.SimPattern,
+        _ => null,
+    };
 
     private void SendClick(PatternUIButton slot, string status)
     {

@@ -42,6 +42,9 @@ public static class DailyRewardPeriod
         }
     }
 
+    /// <summary>The key of what the reward's pill says while the period's reward waits to be claimed ("Ready to claim!").</summary>
+    public const string ReadyKey = "daily.ready";
+
     /// <summary>The key of the countdown's text, which shows the time left in its "{time}" ("NEXT: 07:05:09").</summary>
     public const string CountdownKey = "daily.next";
 

@@ -14,7 +14,7 @@ namespace ColvaneArt.Game.Popups;
 /// next level. When the scene is set up the popup brings the period up to the clock
 /// (<see cref="DailyRewardPeriod"/>) and, at most once per run, never on the very first opening and
 /// only while the period is unclaimed, queues itself for the game view's quiet moment. While open
-/// it counts down to the end of the period. A second tap on the video button while its video is on
+/// it says the reward is ready to claim, and once it is claimed counts down to the next one. A second tap on the video button while its video is on
 /// its way is ignored, so one video grants once.
 /// </summary>
 public class DailyRewardPopup : PopupBase
@@ -136,7 +136,15 @@ public class DailyRewardPopup : PopupBase
 
         if (_timeText is not null)
         {
-            _timeText.Say(DailyRewardPeriod.CountdownKey, ("time", DailyRewardPeriod.Countdown(remaining)));
+            // While the reward can be claimed the pill says so; once claimed it counts down to the next one.
+            if (_userDataManager.Progress.IsDailyRewardClaimed)
+            {
+                _timeText.Say(DailyRewardPeriod.CountdownKey, ("time", DailyRewardPeriod.Countdown(remaining)));
+            }
+            else
+            {
+                _timeText.Say(DailyRewardPeriod.ReadyKey);
+            }
         }
     }
 
@@ -161,8 +169,9 @@ public class DailyRewardPopup : PopupBase
         if (_userDataManager is not null)
         {
             _userDataManager.Progress.IsDailyRewardClaimed = true;
-            _userDataManager.SetRewardedPatternActive(true);
+            _userDataManager.GrantRewardedPattern();
             _userDataManager.SaveUserData();
+            _inGameNotification?.ShowMessage(GameText.Get(NewColorPopup.KeptKey));
         }
     }
 }

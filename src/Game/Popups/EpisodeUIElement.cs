@@ -2,6 +2,7 @@ using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Ui;
 
@@ -9,10 +10,11 @@ namespace ColvaneArt.Game.Popups;
 
 /// <summary>
 /// One card of the episodes map: a button for an episode's scene. It knows whether the episode is
-/// open to the player (unlocked, or the one being played), shows a lock over it when it is not and
-/// a play badge on the episode being played, and takes a pose from its nearness to the strip's
-/// centre: from rest (scale 0.9, upright, its circle white) to the centre (scale 1.2, tilted 5°,
-/// its circle in the card's colour). A tap on it is the map's to decide.
+/// open to the player (unlocked, or the one being played), shows a lock over it when it is not
+/// ("Coming next" on the one that opens next) and a play badge on the episode being played, and
+/// takes a pose from its nearness to the strip's centre: from rest (scale 0.9, upright, its circle
+/// white) to the centre (scale 1.2, tilted 5°, its circle in the card's colour). A tap on it is the
+/// map's to decide; a tap on a locked one also says what opens it.
 /// </summary>
 public class EpisodeUIElement : ButtonBase
 {
@@ -27,12 +29,17 @@ public class EpisodeUIElement : ButtonBase
     internal GameObject? _playIcon;
     internal Image? _background;
 
+    /// <summary>The line on the lock of the next city to open: "Coming next".</summary>
+    internal GameObject? _comingNext;
+
     /// <summary>The circle behind the card, tinted by nearness.</summary>
     public Image? CircleImage;
 
     private Popups.EpisodesPopup? _episodesPopup;
     private UserDataManager? _userDataManager;
     private AnalyticsManager? _analyticsManager;
+    private EpisodeManager? _episodeManager;
+    private InGameNotification? _inGameNotification;
     private bool _isEpisodeUnlocked;
 
     /// <summary>The player may enter the episode: it is unlocked, or it is the one being played.</summary>
@@ -42,19 +49,26 @@ public class EpisodeUIElement : ButtonBase
     /// Called by the scene's builder: the city the card travels to, its frame, and the marks of a
     /// locked city and of the city being played.
     /// </summary>
-    public void Setup(VexaScene targetScene, Image background, GameObject lockPanel, GameObject playIcon)
+    public void Setup(VexaScene targetScene, Image background, GameObject lockPanel, GameObject comingNext, GameObject playIcon)
     {
         _targetScene = targetScene;
         _background = background;
         _lockPanel = lockPanel;
+        _comingNext = comingNext;
         _playIcon = playIcon;
     }
 
-    public void OnInstaller(UserDataManager userDataManager, AnalyticsManager analyticsManager)
+    public void OnInstaller(UserDataManager userDataManager, AnalyticsManager analyticsManager, EpisodeManager episodeManager,
+        InGameNotification inGameNotification)
     {
         _userDataManager = userDataManager;
         _analyticsManager = analyticsManager;
+        _episodeManager = episodeManager;
+        _inGameNotification = inGameNotification;
     }
+
+    /// <summary>True for the locked city that opens next, which the card marks "Coming next".</summary>
+    public bool IsComingNext => _comingNext is not null && _comingNext.ActiveSelf && !_isEpisodeUnlocked;
 
     /// <summary>Works out the lock for the map being opened in <paramref name="currentEpisode"/>.</summary>
     public void OnInitialize(VexaScene currentEpisode, Popups.EpisodesPopup episodesPopup)
@@ -64,6 +78,8 @@ public class EpisodeUIElement : ButtonBase
         _episodesPopup = episodesPopup;
         _playIcon?.SetActive(current);
         _lockPanel?.SetActive(!_isEpisodeUnlocked);
+        var next = _userDataManager is null || _episodeManager is null ? null : _episodeManager.Cities(_userDataManager).NextToOpen;
+        _comingNext?.SetActive(!_isEpisodeUnlocked && next?.Scene == _targetScene);
     }
 
     public Color GetBGColor() => _background?.Color ?? Color.White;
@@ -111,7 +127,19 @@ public class EpisodeUIElement : ButtonBase
             return;
         }
 
-        if (_episodesPopup.GetClosestItem() != this || !_isEpisodeUnlocked)
+        if (!_isEpisodeUnlocked)
+        {
+            // A locked city says what opens it.
+            if (_userDataManager is not null && _episodeManager?.Cities(_userDataManager).UnlockHint(_targetScene) is { } hint)
+            {
+                _inGameNotification?.ShowMessage(hint.Text);
+            }
+
+            _episodesPopup.ForceToActivateElement(this, playAudio: true);
+            return;
+        }
+
+        if (_episodesPopup.GetClosestItem() != this)
         {
             _episodesPopup.ForceToActivateElement(this, playAudio: true);
             return;

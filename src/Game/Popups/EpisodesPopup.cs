@@ -15,10 +15,13 @@ namespace ColvaneArt.Game.Popups;
 /// screen the strip snaps the nearest card to the centre. A tap on a card that is not centred (or
 /// is locked) brings it to the centre; a tap on the centred card of an open episode travels there
 /// through the loading scene. The popup appears and vanishes at once, centred on the episode
-/// being played.
+/// being played, or on the one its parameters name (<see cref="FocusKey"/>).
 /// </summary>
 public class EpisodesPopup : PopupBase
 {
+    /// <summary>The popup parameter that names the city (a <see cref="VexaScene"/>) to centre the map on, rather than the one being played.</summary>
+    public const string FocusKey = "focus_scene";
+
     private const float SnapSeconds = 0.2f;
     private const float CentreSeconds = 0.5f;
     private const float ItemChangeDelay = 0.3f;
@@ -81,7 +84,8 @@ public class EpisodesPopup : PopupBase
             element.OnInitialize(active, this);
         }
 
-        var current = _allElements.Find(e => e.GetTargetScene() == active);
+        var focus = parameters?.GetValueOrDefault(FocusKey) is VexaScene asked ? asked : active;
+        var current = _allElements.Find(e => e.GetTargetScene() == focus) ?? _allElements.Find(e => e.GetTargetScene() == active);
         UpdateNearness();
         ForceToActivateElement(current ?? _closestElement, playAudio: false);
     }

@@ -2,6 +2,7 @@ using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
+using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Sdk.Haptics;
@@ -12,9 +13,10 @@ namespace ColvaneArt.Game.Popups;
 /// <summary>
 /// Asks the player for a rating in the store. It offers itself, for the next-level look, once the
 /// completed levels reach the target of <see cref="RateUsSchedule"/>, and the settings open it on
-/// top of themselves. Later moves the target on; rate takes the player to the store page and the
-/// popup never offers itself again. Without a store page set there is nothing to rate on, and the
-/// popup never offers itself.
+/// top of themselves. Its five stars wait empty; a star tapped is the rating: the stars up to it
+/// light up and, a moment later, the player is taken to the store page as rate does. Rate and a
+/// star never let the popup offer itself again; Later, there from the start, moves the target on.
+/// Without a store page set there is nothing to rate on, and the popup never offers itself.
 /// </summary>
 public class RateUsPopup : PopupBase
 {
@@ -30,6 +32,15 @@ public class RateUsPopup : PopupBase
 
     /// <summary>The game's page in the store; null when none is set.</summary>
     internal string? _storeUrl;
+
+    /// <summary>The colours of a star lit by the rating and of one left empty.</summary>
+    public static readonly Color LitStar = UiPalette.Sun;
+    public static readonly Color EmptyStar = UiPalette.InkSoft.WithAlpha(0.28f);
+
+    /// <summary>How long the lit stars show before the store page opens.</summary>
+    public const float RatedPause = 0.4f;
+
+    private Coroutine? _rating;
 
     private AudioManager? _audioManager;
     private ScheduledGameViewPopups? _scheduledGameViewPopups;
@@ -66,6 +77,12 @@ public class RateUsPopup : PopupBase
         _gameEvents.OnLevelCompleted += OnLevelCompleted;
     }
 
+    /// <summary>The stars, first to fifth.</summary>
+    public IEnumerable<RectTransform> Stars => new[] { _star1, _star2, _star3, _star4, _star5 }.OfType<RectTransform>();
+
+    /// <summary>How many stars the player tapped to rate with; 0 until a star is tapped.</summary>
+    public int Rating { get; private set; }
+
     public override void OnInitialize()
     {
         if (_laterButton is not null)
@@ -77,12 +94,25 @@ public class RateUsPopup : PopupBase
         {
             _rateUsButton.OnClickEvent += Rate;
         }
+
+        var number = 0;
+        foreach (var star in Stars)
+        {
+            var stars = ++number;
+            if (star.GetComponent<ButtonBase>() is { } button)
+            {
+                button.OnClickEvent += () => RateWithStars(stars);
+            }
+        }
     }
 
     public override void Show(Action? callback, Dictionary<string, object>? parameters)
     {
         _audioManager?.Play(AudioType.PopupOpening);
         _analyticsManager?.ScreenVisit("rate_us");
+        _rating?.Stop();
+        _rating = null;
+        ShowRating(0);
         BeginOwnEntrance()
             .JoinGrowth(_title, 1f, 0.2f, 0f, Ease.OutBack)
             .JoinGrowth(_heardIcon, 1f, 0.3f, 0.07f, Ease.OutBack)
@@ -92,7 +122,7 @@ public class RateUsPopup : PopupBase
             .JoinGrowth(_star4, 1f, 0.2f, 0.088f, Ease.OutBack)
             .JoinGrowth(_star5, 1f, 0.2f, 0.08f, Ease.OutBack)
             .JoinGrowth(_rateUsButton, 1f, 0.2f, 0f, Ease.OutBack)
-            .JoinGrowth(_laterButton, 1f, 0.2f, 1f, null)
+            .JoinGrowth(_laterButton, 1f, 0.2f, 0f, null)
             .OnComplete(() => HapticsKit.Play(HapticType.Success));
         IsActive = true;
         callback?.Invoke();
@@ -125,6 +155,39 @@ public class RateUsPopup : PopupBase
         progress.TargetRateUsLevelCount = RateUsSchedule.AfterPostponing(progress.TargetRateUsLevelCount);
         _userDataManager.SaveUserData();
         _popupController?.HidePopup(PopupType.RateUs);
+    }
+
+    /// <summary>A star tapped is the rating: the stars up to it light, and after a moment the player goes to rate in the store.</summary>
+    private void RateWithStars(int stars)
+    {
+        if (_rating is not null || !IsActive)
+        {
+            return;
+        }
+
+        ShowRating(stars);
+        LogManager.Log(this, $"Rated with {stars} stars");
+        _rating = VexaCoroutine.Instance.Timer(TimeSpan.FromSeconds(RatedPause), () =>
+        {
+            _rating = null;
+            Rate();
+        }, this);
+    }
+
+    private void ShowRating(int stars)
+    {
+        Rating = stars;
+        var number = 0;
+        foreach (var star in Stars)
+        {
+            var lit = ++number <= stars;
+
+            // The star's face, below its own hit area.
+            foreach (var image in star.GetComponentsInChildren<Image>().Where(i => i.Transform != star))
+            {
+                image.Color = lit ? LitStar : EmptyStar;
+            }
+        }
     }
 
     private void Rate()

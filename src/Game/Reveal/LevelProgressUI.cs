@@ -9,7 +9,8 @@ namespace ColvaneArt.Game.Reveal;
 
 /// <summary>
 /// The episode's level bar: a marker per level, coloured for the completed levels and for the one
-/// being played, "level " and the player's next level number over all episodes, stars at levels 10
+/// being played, "level " and the player's next level number over all episodes (once every city is
+/// painted, <see cref="AllCitiesPaintedKey"/> instead), stars at levels 10
 /// and 15 that light up when their level becomes the current one, and the pictures of this episode
 /// and of the next (none after the last). Built from the player record when the scene is set up,
 /// then moved on by one level once the level flow waits for the next level.
@@ -176,11 +177,21 @@ public class LevelProgressUI : Behaviour
         }
     }
 
+    /// <summary>The key of what the bar says once every picture of every city is painted, instead of a level that does not exist.</summary>
+    public const string AllCitiesPaintedKey = "level.all_painted";
+
     private void ShowLevelNumber()
     {
         if (_levelIdText is not null && _userDataManager is not null)
         {
-            _levelIdText.Say("level.bar", ("level", _userDataManager.GetCompletedLevelsCount() + 1));
+            if (_episodeManager?.Cities(_userDataManager).IsEveryCityFinished == true)
+            {
+                _levelIdText.Say(AllCitiesPaintedKey);
+            }
+            else
+            {
+                _levelIdText.Say("level.bar", ("level", _userDataManager.GetCompletedLevelsCount() + 1));
+            }
         }
     }
 

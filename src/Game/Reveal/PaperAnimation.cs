@@ -10,8 +10,9 @@ namespace ColvaneArt.Game.Reveal;
 /// <summary>
 /// The stencil sheet of a painted step, peeled off to reveal the layer. The sheet lies at its
 /// anchor (its bottom-left corner); the page corner follows the finger, and the sheet folds along
-/// the perpendicular bisector of anchor and corner: the mask keeps the part of the sheet beyond the
-/// fold, and the page (the sheet's back, mirrored across the fold) lies on it. Let go too early and
+/// the perpendicular bisector of anchor and corner: the part of the sheet beyond the fold stays,
+/// and the page (the sheet's back, mirrored across the fold: plain paper with the hole in it) lies
+/// on it, lifted, so that its hole shows what lies under the paper. Let go too early and
 /// the page springs back; pull the corner 4 units from the anchor and the turn finishes by itself
 /// and raises <see cref="GameEvents.OnPageTurned"/>, which the level flow follows. Every step but a
 /// level's last turns by itself. Distances are measured on the wall's plane, as the fold is: the
@@ -49,6 +50,10 @@ public sealed class PaperAnimation : Behaviour
     internal AudioClip? _endClip;
     internal AudioSource _audioSource = null!;
     internal Collider _targetCollider = null!;
+
+    /// <summary>The side of the fold the sheet has left, and the page's whole rectangle: the sheet (and the paint on it) shows outside both.</summary>
+    internal SpriteMask? _foldedAwayMask;
+    internal SpriteMask? _underPageMask;
 
     [NonSerialized]
     private SoundState _soundState;
@@ -127,6 +132,16 @@ public sealed class PaperAnimation : Behaviour
         _endClip = endClip;
     }
 
+    /// <summary>
+    /// Called by the scene's builder after <see cref="Setup"/>: the mask of the side the sheet has
+    /// folded away from and the mask of the page's rectangle, under which the sheet does not show.
+    /// </summary>
+    public void SetupBack(SpriteMask foldedAwayMask, SpriteMask underPageMask)
+    {
+        _foldedAwayMask = foldedAwayMask;
+        _underPageMask = underPageMask;
+    }
+
     public void OnInstaller(TouchInteractor touchInteractor, GameEvents gameEvents, Camera mainCamera, UserDataManager userDataManager)
     {
         _touchInteractor = touchInteractor;
@@ -152,6 +167,12 @@ public sealed class PaperAnimation : Behaviour
         sheet.Color = color;
         _pageSpriteRenderer.Sprite = outlineSprite;
         _pageSpriteRenderer.Color = backPageColor;
+        if (_underPageMask is { Sprite: { } shape } && outlineSprite is not null)
+        {
+            // As large as the page, mirrored as the page is.
+            var size = outlineSprite.Size;
+            _underPageMask.Transform.LocalScale = new Vector3(size.X / shape.Size.X, -size.Y / shape.Size.Y, 1f);
+        }
         GameObject.SetActive(true);
         _isPageTurnSuccess = false;
         _beginTurning = true;
@@ -170,15 +191,30 @@ public sealed class PaperAnimation : Behaviour
         CalculatePaperPositions();
     }
 
-    /// <summary>The mask covers orders above <paramref name="layerId"/> up to layerId + 5; the page draws at +4, the sheet at +1.</summary>
+    /// <summary>
+    /// The page draws at <paramref name="layerId"/> + 4, inside the fold's mask (orders above +3 up to
+    /// +5); the sheet at +1 and the paint laid on it at +2 show outside the masks of the side folded
+    /// away and of the page's rectangle (orders above <paramref name="layerId"/> up to +2).
+    /// </summary>
     public void SetLayer(int layerId)
     {
-        var mask = _spriteMask.GetComponent<SpriteMask>()!;
-        mask.IsCustomRangeActive = true;
-        mask.BackSortingOrder = layerId;
-        mask.FrontSortingOrder = layerId + 5;
+        Range(_spriteMask.GetComponent<SpriteMask>()!, layerId + 3, layerId + 5);
+        Range(_foldedAwayMask, layerId, layerId + 2);
+        Range(_underPageMask, layerId, layerId + 2);
         _pageSpriteRenderer.SortingOrder = layerId + 4;
         _backgroundSpriteRenderer.GetComponent<SpriteRenderer>()!.SortingOrder = layerId + 1;
+    }
+
+    private static void Range(SpriteMask? mask, int back, int front)
+    {
+        if (mask is null)
+        {
+            return;
+        }
+
+        mask.IsCustomRangeActive = true;
+        mask.BackSortingOrder = back;
+        mask.FrontSortingOrder = front;
     }
 
     protected override void Awake()
@@ -376,7 +412,10 @@ public sealed class PaperAnimation : Behaviour
     private void FinishTurn()
     {
         _audioSource.Clip = null;
+
+        // Both reference points belong to this sheet: the next sheet's drag is judged from its own first touch.
         _lastRaycastHitPoint = Vector3.Zero;
+        _lastRaycastHitPointForSound = Vector3.Zero;
         _backPageSpriteRenderer.LocalPosition = _pageStartPosition;
         _backgroundSpriteRenderer.GetComponent<SpriteRenderer>()!.Sprite = null;
         CalculatePaperPositions();

@@ -4,10 +4,15 @@ using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes;
 
-/// <summary>The card of the game's own legal texts: a title, a close button and the text scrolling in a well.</summary>
+/// <summary>The card of the game's own legal texts: a title, a close button and the text scrolling in a well, with a scroll bar down its side.</summary>
 internal static class LegalTextPopupBuilder
 {
     private static readonly Vector2 CardSize = new(960f, 1540f);
+    private const float ScrollBarRoom = 36f;
+    private const float ScrollBarWidth = 22f;
+
+    /// <summary>Shrinks the panel art's corners to half the bar's width, so the track and handle have round ends.</summary>
+    private const float RoundEnds = 40f / (ScrollBarWidth * 0.5f);
 
     public static LegalTextPopup Build(Transform popupParent, string? siteUrl, string? configUrl)
     {
@@ -24,6 +29,7 @@ internal static class LegalTextPopupBuilder
         well.RectTransform.OffsetMax = new Vector2(-48f, -200f);
         well.PixelsPerUnitMultiplier = 1.2f;
         var viewport = UiKit.Stretch("Viewport", well.Transform, 28f);
+        viewport.OffsetMax = new Vector2(-28f - ScrollBarRoom, viewport.OffsetMax.Y);
         viewport.GameObject.AddComponent<RectMask2D>();
         var viewportHit = viewport.GameObject.AddComponent<Image>();
         viewportHit.Color = Color.Clear;
@@ -55,8 +61,26 @@ internal static class LegalTextPopupBuilder
         scroll.ScrollSensitivity = 60f;
 
         var popup = root.GameObject.AddComponent<LegalTextPopup>();
-        popup.Setup(title, body, scroll, siteUrl, configUrl);
+        popup.Setup(title, body, scroll, ScrollBar(well.Transform), siteUrl, configUrl);
         popup.CloseButton = close;
         return popup;
+    }
+
+    /// <summary>A slim track down the well's right side with a handle in ink; it takes presses and drags along it.</summary>
+    private static ScrollBarBase ScrollBar(Transform well)
+    {
+        var track = UiKit.Image("ScrollBar", well, UiArt.Panel, UiPalette.Ink.WithAlpha(0.12f), new Vector2(1f, 0.5f),
+            new Vector2(ScrollBarWidth, 0f), new Vector2(-24f, 0f));
+        track.PixelsPerUnitMultiplier = RoundEnds;
+        track.RectTransform.AnchorMin = new Vector2(1f, 0f);
+        track.RectTransform.AnchorMax = new Vector2(1f, 1f);
+        track.RectTransform.OffsetMin = new Vector2(-24f - ScrollBarWidth, 36f);
+        track.RectTransform.OffsetMax = new Vector2(-24f, -36f);
+        track.RaycastTarget = true;
+        var handle = UiKit.Image("Handle", track.Transform, UiArt.Panel, UiPalette.Ink.WithAlpha(0.55f), UiKit.Centre, new Vector2(ScrollBarWidth, 200f));
+        handle.PixelsPerUnitMultiplier = RoundEnds;
+        var bar = track.GameObject.AddComponent<ScrollBarBase>();
+        bar.Setup(handle.RectTransform, vertical: true);
+        return bar;
     }
 }

@@ -34,6 +34,10 @@ public class PopupBase : Behaviour
     private Sequence? _ownEntrance;
     private float _firstScale;
 
+    // The completion of the exit under way, and that of an exit an entrance cut short.
+    private Action? _hideCompletion;
+    private Action? _interruptedHide;
+
     public virtual PopupType PopupType => PopupType.None;
 
     protected virtual Ease _showEaseType => Ease.OutBack;
@@ -55,7 +59,7 @@ public class PopupBase : Behaviour
             _backgroundObject.SizeDelta = size;
         }
 
-        IsHideAnimationStarted = false;
+        InterruptHide();
         Transform.LocalScale = Vector3.Zero;
         _animationTween?.Kill();
         GameObject.SetActive(true);
@@ -70,13 +74,14 @@ public class PopupBase : Behaviour
 
     /// <summary>
     /// Starts an entrance of the popup's own instead of the base one: the popup is shown at its full
-    /// scale, the base entrance or exit is stopped where it is, its completion never coming (so a
-    /// popup shown again while it still shrinks away stays open), and so is the last entrance begun
-    /// here. Answers an empty sequence, tied to the popup's object, for the parts' growth.
+    /// scale, the base entrance or exit is stopped where it is (a popup shown again while it still
+    /// shrinks away stays open; the exit's completion is handed to the controller, see
+    /// <see cref="TakeInterruptedHide"/>), and so is the last entrance begun here. Answers an empty
+    /// sequence, tied to the popup's object, for the parts' growth.
     /// </summary>
     protected Sequence BeginOwnEntrance()
     {
-        IsHideAnimationStarted = false;
+        InterruptHide();
         Transform.LocalScale = Vector3.One;
         _animationTween?.Kill();
         _animationTween = null;
@@ -96,13 +101,37 @@ public class PopupBase : Behaviour
 
         IsHideAnimationStarted = true;
         _animationTween?.Kill();
+        _hideCompletion = callback;
         _animationTween = DOTween.Sequence().SetLink(GameObject)
             .Append(Transform.DOScale(0f, HideDuration).SetEase(_hideEaseType))
             .OnComplete(() =>
             {
                 GameObject.SetActive(false);
                 IsActive = false;
+                _hideCompletion = null;
                 callback.SafeInvoke();
             });
+    }
+
+    /// <summary>
+    /// The completion of an exit that an entrance cut short, once: the controller runs it when the
+    /// popup has opened again, so that what waited for the close (the scheduler's next popup) goes on.
+    /// </summary>
+    internal Action? TakeInterruptedHide()
+    {
+        var completion = _interruptedHide;
+        _interruptedHide = null;
+        return completion;
+    }
+
+    private void InterruptHide()
+    {
+        if (IsHideAnimationStarted && _hideCompletion is not null)
+        {
+            _interruptedHide += _hideCompletion;
+        }
+
+        _hideCompletion = null;
+        IsHideAnimationStarted = false;
     }
 }

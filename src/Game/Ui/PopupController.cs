@@ -85,16 +85,16 @@ public class PopupController : Behaviour
 
         if (hideOthers)
         {
-            // Those open at the time of the call, newest first; a waiting popup that one of
-            // these closes brings up stays open, below the new one.
+            // Those open at the time of the call, newest first. Their hide listeners run once, at
+            // once rather than when their exits end, so what follows them (the scheduler's next
+            // popup) comes now and stays below the new one, as does a waiting popup that one of
+            // these closes brings up.
             foreach (var openPopup in Enumerable.Reverse(_popupQueue.ToArray()))
             {
                 var open = openPopup.PopupType;
-                HidePopup(open);
-                if (_popupHideEvents.TryGetValue(open, out var listeners))
-                {
-                    listeners.SafeInvoke();
-                }
+                var listeners = _popupHideEvents.GetValueOrDefault(open);
+                Hide(openPopup, completion: null);
+                listeners.SafeInvoke();
             }
         }
 
@@ -112,6 +112,10 @@ public class PopupController : Behaviour
 
         popup.Show(callback, parameters);
         AnyPopupOpened.SafeInvoke(type);
+
+        // A popup opened again while it shrank away has closed all the same: what waited for that
+        // close goes on now that the popup stands open again.
+        popup.TakeInterruptedHide().SafeInvoke();
     }
 
     /// <summary>
@@ -129,30 +133,7 @@ public class PopupController : Behaviour
             return;
         }
 
-        // In every flow the popup hidden is the top one; taking its own entry keeps the list
-        // right even if it were not.
-        _popupQueue.Remove(popup);
-        if (_dimmer is not null && _popupQueue.Count > 0)
-        {
-            PutDimmerBelow(_popupQueue[^1]);
-            _dimmer.Fade(DimmedAlpha);
-        }
-
-        var completion = _popupHideEvents.TryGetValue(type, out var listeners) ? listeners : callback;
-        popup.Hide(completion);
-        if (_popupQueue.Count > 0)
-        {
-            return;
-        }
-
-        if (_waitingPopups.Count > 0)
-        {
-            ShowPopup(_waitingPopups.Dequeue().PopupType, hideOthers: true, callback: null, parameters: null, waitOtherPopupsToClose: false);
-        }
-        else
-        {
-            _dimmer?.Fade(0f);
-        }
+        Hide(popup, _popupHideEvents.TryGetValue(type, out var listeners) ? listeners : callback);
     }
 
     /// <summary>True while a popup of <paramref name="type"/> is in the open list.</summary>
@@ -223,6 +204,37 @@ public class PopupController : Behaviour
     }
 
     private PopupBase? Find(PopupType type) => _allPopups.Find(p => p.PopupType == type);
+
+    /// <summary>
+    /// Takes <paramref name="popup"/> off the open list and plays its exit, <paramref name="completion"/>
+    /// running at its end; when nothing is left open, the first waiting popup opens at once, or the dimmer fades away.
+    /// </summary>
+    private void Hide(PopupBase popup, Action? completion)
+    {
+        // In every flow the popup hidden is the top one; taking its own entry keeps the list
+        // right even if it were not.
+        _popupQueue.Remove(popup);
+        if (_dimmer is not null && _popupQueue.Count > 0)
+        {
+            PutDimmerBelow(_popupQueue[^1]);
+            _dimmer.Fade(DimmedAlpha);
+        }
+
+        popup.Hide(completion);
+        if (_popupQueue.Count > 0)
+        {
+            return;
+        }
+
+        if (_waitingPopups.Count > 0)
+        {
+            ShowPopup(_waitingPopups.Dequeue().PopupType, hideOthers: true, callback: null, parameters: null, waitOtherPopupsToClose: false);
+        }
+        else
+        {
+            _dimmer?.Fade(0f);
+        }
+    }
 
     // Right below the popup in the parent's children, so it draws under the popup and over the rest.
     private void PutDimmerBelow(PopupBase popup)

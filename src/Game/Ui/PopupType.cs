@@ -19,4 +19,7 @@ public enum PopupType
 
     /// <summary>The list of the controls of the mouse, the keyboard and a gamepad, from the settings.</summary>
     Controls = 10,
+
+    /// <summary>Every picture of every city is painted: what there is still to do.</summary>
+    GameFinished = 11,
 }

@@ -130,6 +130,30 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_view_growing_in_from_no_size_keeps_its_content_at_rest_where_it_was_put()
+    {
+        using var world = new HeadlessWorld();
+        var scroll = Strip(world, 3000f);
+        var canvas = scroll.Transform.Parent!;
+        var holder = UIFactory.CreateRect("Holder", canvas);
+        holder.StretchToParent();
+        scroll.Transform.SetParent(holder, worldPositionStays: false);
+        holder.LocalScale = Vector3.Zero;
+        scroll.Content!.AnchoredPosition = Vector2.Zero;
+        scroll.Velocity = Vector2.Zero;
+
+        for (var frame = 0; frame <= 10; frame++)
+        {
+            holder.LocalScale = new Vector3(frame / 10f);
+            world.Step();
+            Assert.Equal(Vector2.Zero, scroll.Velocity);
+            Assert.Equal(0f, scroll.Content.AnchoredPosition.X);
+        }
+
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 4);
+    }
+
+    [Fact]
     public void Moving_the_content_reports_the_normalized_position_once_per_frame()
     {
         using var world = new HeadlessWorld();

@@ -53,12 +53,34 @@ public class UserAgreementPopupTests
             Assert.Null(shownAt);
             Assert.Equal("Opening", Active);
             Assert.Single(second.World.Log, e => e.Message == "Loading Scene => Opening");
-            Assert.InRange(Time.GameTime - start, 0.44f, 0.5f);
+            // The decision at 0.2 s, then the 0.2 s of the card's exit.
+            Assert.InRange(Time.GameTime - start, 0.38f, 0.44f);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Accepted_the_agreement_shrinks_away_as_one_card_with_its_buttons_at_their_size_on_it()
+    {
+        using var opening = new OpeningWorld();
+        opening.Start();
+        opening.World.StepSeconds(1f);
+        var buttons = new[] { Button("TermsOfUse"), Button("PrivacyPolicy"), Button("Accept") };
+        UiPointer.Click(opening.World, buttons[2]);
+
+        var smallest = 1f;
+        while (Agreement.IsAlive() && Agreement.Transform.LocalScale.X > 0f && Active == "Start")
+        {
+            smallest = MathF.Min(smallest, Agreement.Transform.LocalScale.X);
+            Assert.All(buttons, b => Assert.Equal(1f, b.Transform.LocalScale.X, 3));
+            opening.World.Step();
+        }
+
+        Assert.True(smallest < 0.5f, "the card did not shrink away");
+        Assert.True(opening.World.StepUntil(() => Active == "Opening", maxFrames: 60));
     }
 
     [Theory]

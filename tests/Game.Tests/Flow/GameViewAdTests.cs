@@ -184,4 +184,104 @@ public class GameViewAdTests
             Assert.False(EngineObject.FindObjectOfType<PopupController>()!.IsPopupActive(PopupType.NewColor));
         }
     }
+
+    /// <summary>Waits for the interstitial's call to action to take taps and taps it.</summary>
+    private static HouseAdCreative FollowAd(EpisodeWorld world)
+    {
+        Assert.True(world.World.StepUntil(() => Ad(world)?.CallToAction is { } cta && cta.LossyScale.X > 0.99f, 600), "no interstitial came");
+        var creative = Ad(world)!.Creative;
+        UiPointer.Click(world.World, Ad(world)!.CallToAction!);
+        world.World.Step(3);
+        return creative;
+    }
+
+    [Fact]
+    public void An_interstitial_for_the_city_that_opens_next_leads_to_the_map_on_it_and_Next_then_goes_on_without_another()
+    {
+        var (world, network) = Paris(save: PlayerSaves.Returning(2));
+        using (world)
+        {
+            world.PressPlay();
+            FinishLevel(world);
+            ClickNext(world);
+            var creative = FollowAd(world);
+
+            Assert.Equal("ad.coming_next", creative.Headline.Key);
+            Assert.Null(Ad(world));
+            var map = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.EpisodesPopup>()!;
+            Assert.True(world.Popups.IsPopupActive(PopupType.Episodes));
+            world.World.StepSeconds(0.6f);
+            Assert.Equal(VexaScene.Game_Miami, map.GetClosestItem()!.GetTargetScene());
+            Assert.True(map.GetClosestItem()!.IsComingNext);
+            Assert.Equal(3, world.Levels.CurrentLevelId);
+            Assert.Equal(LevelFlowState.WaitingForNext, world.Levels.State);
+
+            world.Popups.HidePopup(PopupType.Episodes);
+            world.World.StepSeconds(0.3f);
+            Assert.True(View._nextLevelButton!.Enable);
+            ClickNext(world);
+            Assert.Null(Ad(world));
+            Assert.True(world.World.StepUntil(() => world.Levels.CurrentLevelId == 4, 60));
+            Assert.Equal(1, network.Units.Single(u => u.Format == AdFormatKind.Interstitial).Shows);
+        }
+    }
+
+    [Fact]
+    public void An_interstitial_for_another_open_city_takes_the_player_to_its_next_picture()
+    {
+        // Every city open, none but Paris begun: each ad leads to another city's first picture.
+        var save = PlayerSaves.Returning(2).Replace("\"unlocked_episodes\":[10]", "\"unlocked_episodes\":[10,11,17,16,13,18,15]", StringComparison.Ordinal);
+        var (world, _) = Paris(save: save);
+        using (world)
+        {
+            world.PressPlay();
+            FinishLevel(world);
+            ClickNext(world);
+            var creative = FollowAd(world);
+
+            Assert.Equal(1, creative.Destination?.LevelId);
+            Assert.NotEqual(VexaScene.Game_Paris, creative.Destination!.Scene);
+            Assert.Contains(creative.CallToAction.Key, new[] { "ad.play_now", "ad.paint_it" });
+            Assert.Equal(VexaScene.Loading, ColvaneArt.Game.Loading.VexaSceneManager.LastRequestedScene);
+            Assert.Equal(creative.Destination.Scene, ColvaneArt.Game.Loading.LoadingView.TargetScene);
+        }
+    }
+
+    [Fact]
+    public void The_new_color_button_starts_a_video_and_looks_it_with_a_play_badge_and_watch()
+    {
+        var (world, _) = Paris();
+        using (world)
+        {
+            world.World.KeepFrames();
+            FinishLevel(world);
+            Assert.True(world.World.StepUntil(() => View._newColorButton!.Enabled && View._newColorButton.Transform.LocalScale.X > 0.99f, 60));
+            world.World.Step();
+
+            var button = View._newColorButton!;
+            var play = UiArt.Icon("Play");
+            Assert.Contains(button.GetComponentsInChildren<ColvaneArt.Engine.UI.Image>(), i => i.Sprite?.Texture == play?.Texture && i.IsActiveAndEnabled);
+            Assert.Contains(button.GetComponentsInChildren<ColvaneArt.Engine.UI.Text>(), t => t.Value == "Watch" && t.IsActiveAndEnabled);
+            Assert.Contains(DrawnFrame.Texts(world.World.Frame), t => t.Text == "Watch");
+        }
+    }
+
+    [Fact]
+    public void The_new_color_button_takes_no_tap_once_the_next_level_look_has_begun_to_go()
+    {
+        var (world, network) = Paris();
+        using (world)
+        {
+            FinishLevel(world);
+            Assert.True(world.World.StepUntil(() => View._newColorButton!.Enabled && View._newColorButton.Transform.LocalScale.X > 0.99f, 60));
+            UiPointer.Click(world.World, View._nextLevelButton!);
+            world.World.StepSeconds(0.05f);
+            UiPointer.Click(world.World, View._newColorButton!);
+            world.StepUntil(LevelFlowState.Painting);
+
+            Assert.DoesNotContain("rw_ad_click_color_progress", Events(world));
+            Assert.Null(Ad(world));
+            Assert.Equal(0, network.Units.Where(u => u.Format == AdFormatKind.Rewarded).Sum(u => u.Shows));
+        }
+    }
 }

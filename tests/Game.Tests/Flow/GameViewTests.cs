@@ -180,6 +180,44 @@ public class GameViewTests
         Assert.Contains((int)VexaScene.Game_Miami, world.SavedProgress().UnlockedEpisodes!);
     }
 
+    [Fact]
+    public void After_the_last_picture_of_the_last_city_the_game_says_every_city_is_finished_and_offers_the_map()
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.EveryCityPainted(picturesLeft: 1)).Open(VexaScene.Game_Carnaval);
+        var bar = EngineObject.FindObjectOfType<ColvaneArt.Game.Reveal.LevelProgressUI>()!;
+        world.World.StepSeconds(0.5f);
+        Assert.Equal("level 105", bar._levelIdText!.Value);
+        world.PressPlay();
+        world.PlayCurrentLevel();
+        world.StepUntil(LevelFlowState.WaitingForNext);
+        world.World.StepSeconds(1f);
+
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPaintedKey), bar._levelIdText.Value);
+        Assert.Equal([PopupType.GameFinished], Popups.OpenPopups.Select(p => p.PopupType));
+        var finished = EngineObject.FindObjectOfType<ColvaneArt.Game.Popups.GameFinishedPopup>()!;
+        Assert.Equal("You have painted all 105 pictures.", finished._count!.Value);
+        Assert.False(View._nextLevelButton!.GameObject.ActiveSelf);
+        Assert.True(Shown(View._mapButton));
+
+        UiPointer.Click(world.World, finished._mapButton!);
+        world.World.StepSeconds(0.5f);
+        Assert.Equal([PopupType.Episodes], Popups.OpenPopups.Select(p => p.PopupType));
+    }
+
+    [Fact]
+    public void A_finished_game_reopened_says_so_once_in_the_run_and_its_level_bar_names_no_level()
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.EveryCityPainted()).Open(VexaScene.Game_Carnaval);
+        world.World.StepSeconds(1f);
+        Assert.Equal([PopupType.GameFinished], Popups.OpenPopups.Select(p => p.PopupType));
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(ColvaneArt.Game.Reveal.LevelProgressUI.AllCitiesPaintedKey), EngineObject.FindObjectOfType<ColvaneArt.Game.Reveal.LevelProgressUI>()!._levelIdText!.Value);
+
+        world.Popups.HidePopup(PopupType.GameFinished);
+        world.Open(VexaScene.Game_Carnaval);
+        world.World.StepSeconds(1f);
+        Assert.Empty(Popups.OpenPopups);
+    }
+
     [Theory]
     [InlineData("[10]", true)]
     [InlineData("[10,11]", false)]

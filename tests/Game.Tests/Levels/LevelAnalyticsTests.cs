@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Levels;
 using Newtonsoft.Json.Linq;
 
 namespace ColvaneArt.Game.Tests.Levels;
@@ -35,5 +36,18 @@ public class LevelAnalyticsTests
         Assert.Matches(@"^\d+\.\d\d$", (string)completed[3]!);
         Assert.Equal((double)0.15f, completed[4]);
         Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void The_level_duration_runs_from_the_level_opening_over_every_layer()
+    {
+        using var world = new EpisodeWorld().Open();
+        var opened = world.StepUntil(LevelFlowState.LevelOpening);
+        world.PlayCurrentLevel();
+        var completed = Time.GameTime;
+
+        var duration = (string)Values(Events(world).Single(e => (string)e["name"]! == "level_complete"))[3]!;
+        Assert.True(world.Levels.Levels[0].Steps.Count > 1, "the level must have several layers for the duration to span them");
+        Assert.Equal(completed - opened, double.Parse(duration, System.Globalization.CultureInfo.InvariantCulture), 0.05);
     }
 }

@@ -65,6 +65,31 @@ public class OversprayTests
     }
 
     [Fact]
+    public void The_overspray_leaves_with_the_last_paper_and_none_shows_over_the_finished_picture_while_it_is_celebrated()
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning()).Open();
+        world.PressPlay();
+        var steps = world.Levels.CurrentLevel!.Steps.Count;
+        for (var step = 0; step < steps; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+        }
+
+        var brushes = world.Painting.AllMasks.Where(m => m.IsActive).Select(m => m.SpriteRenderer.Sprite!.Texture).ToHashSet();
+        Assert.NotEmpty(brushes);
+        world.PeelPaper();
+        world.StepUntil(LevelFlowState.StepFinishing);
+        world.World.KeepFrames();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            world.World.Step();
+            Assert.DoesNotContain(world.World.Frame.Commands.Commands.ToArray(), c => c.Texture is not null && brushes.Contains(c.Texture));
+        }
+    }
+
+    [Fact]
     public void A_patterned_steps_paint_keeps_the_pattern_grid_and_the_edge_its_stamps_showed_on_the_stencil()
     {
         using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning()).Open();

@@ -10,7 +10,7 @@ public class BakedPaintTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_converted_paint_shows_as_one_picture_on_the_stencils_pixels_inside_the_papers_mask_and_leaves_with_the_paper(bool pattern)
+    public void The_converted_paint_shows_as_one_picture_on_the_stencils_pixels_where_the_paper_lies_and_leaves_with_the_paper(bool pattern)
     {
         using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning()).Open();
         world.World.Backend.CompleteBakes = true;
@@ -37,7 +37,8 @@ public class BakedPaintTests
         var paint = Assert.Single(drawn);
         Assert.True(paint.Texture!.IsRenderTarget);
         Assert.Equal(stamps[0].Mask, paint.Mask);
-        Assert.Equal(SpriteMaskInteraction.VisibleInsideMask, paint.MaskInteraction);
+        Assert.Equal(stamps[0].MaskInteraction, paint.MaskInteraction);
+        Assert.Equal(SpriteMaskInteraction.VisibleOutsideMask, paint.MaskInteraction);
         var shown = ScreenRect(Bounds.MinMax(Vector3.Min(paint.Quad.P0, paint.Quad.P2), Vector3.Max(paint.Quad.P0, paint.Quad.P2)));
         Assert.Equal((paint.Texture.Width, paint.Texture.Height), ((int)MathF.Round(shown.Width), (int)MathF.Round(shown.Height)));
         Assert.True(MathF.Abs(shown.XMin - stencil.XMin) <= 1f && MathF.Abs(shown.YMax - stencil.YMax) <= 1f, $"the paint lies at {shown}, the stencil at {stencil}");

@@ -59,6 +59,42 @@ public class NewColorProgressBehaviorTests
         Assert.True(world.UserData.Progress.IsRewardedPatternActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_popup_shows_the_colour_won_and_claim_says_where_it_went_onto_the_button_to_the_next_picture(bool afterALevel)
+    {
+        using var world = new EpisodeWorld().WithSave(PlayerSaves.Returning(2, "\"new_color_progress\":100")).Open();
+        var view = EngineObject.FindObjectOfType<ColvaneArt.Game.Flow.GameView>()!;
+        var button = afterALevel ? view._nextLevelButton! : view._playButton!;
+        if (afterALevel)
+        {
+            world.PressPlay();
+            world.PlayCurrentLevel();
+            world.StepUntil(LevelFlowState.WaitingForNext);
+        }
+
+        world.World.StepSeconds(0.5f);
+        world.Popups.ShowPopup(PopupType.NewColor);
+        world.World.StepSeconds(0.6f);
+
+        // The next picture's first layer offers its bonus pattern in its colour: that is what is won.
+        var next = world.Levels.Levels.Single(l => l.LevelId == (afterALevel ? 4 : 3));
+        var won = next.Steps.OrderBy(s => s.StepId).First().RewardedPattern;
+        Assert.Same(won, Popup.WonOffer());
+        Assert.Equal(Resources.Load<Texture2D>("Patterns/" + won.PatternId), Popup._swatch!.Texture);
+        Assert.Equal(won.PaintingColor with { A = 1f }, Popup._swatch.Color);
+        Assert.Equal(won.PaintingColor with { A = 1f }, Popup._canPaint!.Color);
+        var badge = button.GetComponentInChildren<BonusPatternBadge>(includeInactive: true)!;
+        Assert.False(badge.IsShown);
+
+        world.Tap(Popup._claimButton!);
+        Assert.False(world.Popups.IsPopupActive(PopupType.NewColor));
+        Assert.Equal(ColvaneArt.Game.Texts.GameText.Get(NewColorPopup.KeptKey), EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+        Assert.True(badge.IsShown, "the button to the next picture does not wear the bonus");
+        Assert.Equal(1, ColvaneArt.Game.Data.RewardedPatternPreference.Owed);
+    }
+
     [Fact]
     public void Closing_gives_nothing_and_the_meter_counts_down_from_full_to_empty()
     {

@@ -56,7 +56,7 @@ public class PatternUIControllerTests
             Assert.Equal(usable, slot.Enable);
             Assert.Equal(!usable, slot._lockImage!.GameObject.ActiveSelf);
             Assert.Equal(videoShown, slot._freeImage!.GameObject.ActiveSelf);
-            Assert.Equal(isRewarded ? UiPalette.Sun : UiPalette.InkSoft, slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color);
+            Assert.Equal(UiPalette.InkSoft, slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color);
         }
     }
 
@@ -87,6 +87,42 @@ public class PatternUIControllerTests
     }
 
     [Fact]
+    public void A_video_slot_says_watch_and_never_wears_the_look_of_the_chosen_slot()
+    {
+        using var world = FirstStep();
+        world.World.KeepFrames();
+        var (left, middle, _) = (world.PatternBar.Slots[0], world.PatternBar.Slots[1], world.PatternBar.Slots[2]);
+        Color Frame(ColvaneArt.Game.Painting.PatternUIButton slot) => slot.GetComponent<ColvaneArt.Engine.UI.Image>()!.Color;
+
+        world.Tap(middle);
+        world.World.Step();
+
+        // One slot is chosen: the white frame and the tick are its alone; the video slot keeps the plain frame and its Watch strip.
+        Assert.True(left.PatternData!.IsRewarded);
+        Assert.Equal([middle], world.PatternBar.Slots.Where(s => Frame(s) == Color.White));
+        Assert.Equal([middle], world.PatternBar.Slots.Where(s => s._selectionObj!.ActiveSelf));
+        Assert.True(left._freeImage!.IsActiveAndEnabled);
+        Assert.NotEqual(Frame(middle), Frame(left));
+        Assert.Contains(DrawnFrame.Texts(world.World.Frame), t => t.Text == "Watch");
+    }
+
+    [Fact]
+    public void A_deselected_slot_keeps_its_idle_sparkle_for_the_rest_of_the_step()
+    {
+        using var world = FirstStep();
+        Step(world).SimPattern.IsEnable = true;
+        Refill(world);
+        var (_, middle, right) = (world.PatternBar.Slots[0], world.PatternBar.Slots[1], world.PatternBar.Slots[2]);
+        Assert.True(middle._animationParent!.ActiveSelf);
+
+        world.Tap(middle);
+        world.Tap(right);
+        Assert.True(middle._animationParent.ActiveSelf, "switching to another slot took the sparkle away");
+        world.Tap(right);
+        Assert.True(right._animationParent!.ActiveSelf, "taking the pattern off took the sparkle away");
+    }
+
+    [Fact]
     public void A_locked_slot_and_a_locked_bar_refuse_the_tap_and_only_count_it()
     {
         using var world = new EpisodeWorld().Open();
@@ -99,6 +135,25 @@ public class PatternUIControllerTests
         world.Tap(world.PatternBar.Slots[2]);
         Assert.Null(world.Painting.ActivePattern);
         Assert.Equal(["lock", "lock"], SlotClicks(world));
+    }
+
+    [Theory]
+    [InlineData(0, "Locked on this layer: free on the next one")]
+    [InlineData(2, "Locked for the rest of this picture")]
+    public void Tapping_a_locked_slot_says_when_it_is_free_again(int layer, string message)
+    {
+        // The first picture's right slot is locked on its first and last layers and free on the second.
+        using var world = FirstStep();
+        for (var painted = 0; painted < layer; painted++)
+        {
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.StepFinishing);
+            world.StepUntil(LevelFlowState.Painting);
+        }
+
+        world.Tap(world.PatternBar.Slots[2]);
+        Assert.Equal(message, EngineObject.FindObjectOfType<InGameNotification>()!.Message);
+        Assert.Null(world.Painting.ActivePattern);
     }
 
     [Fact]
@@ -149,30 +204,65 @@ public class PatternUIControllerTests
     }
 
     [Fact]
-    public void An_earned_pattern_makes_the_next_levels_first_rewarded_offer_free_with_a_celebration_and_is_used_up()
+    public void An_earned_bonus_frees_the_rewarded_offer_of_every_layer_of_the_next_picture_across_a_restart_until_it_is_finished()
     {
-        using var world = new EpisodeWorld();
-        RewardedPatternPreference.IsEarned = true;
-        world.Open();
-        world.StepUntil(LevelFlowState.LevelOpening);
+        var folder = Directory.CreateTempSubdirectory("colvane-bonus-").FullName;
+        try
+        {
+            using (var world = new EpisodeWorld(folder))
+            {
+                RewardedPatternPreference.Owed = 1;
+                world.Open();
+                world.StepUntil(LevelFlowState.LevelOpening);
+                Assert.Equal((true, false), (Step(world).RewardedPattern.IsEnable, Step(world).RewardedPattern.IsRewarded));
+                var spray = world.PatternBar._rewardedSpray!;
+                world.World.StepSeconds(0.6f);
+                Assert.False(spray.GameObject.ActiveSelf);
+                world.World.StepSeconds(0.2f);
+                Assert.True(spray.GameObject.ActiveSelf, "the bonus was not celebrated as the picture started");
+                world.World.StepSeconds(2.5f);
+                Assert.False(spray.GameObject.ActiveSelf);
 
-        var offer = Step(world).RewardedPattern;
-        Assert.Equal((true, false), (offer.IsEnable, offer.IsRewarded));
-        Assert.False(world.UserData.Progress.IsRewardedPatternActive);
-        Assert.False(RewardedPatternPreference.IsEarned);
-        var spray = world.PatternBar._rewardedSpray!;
-        world.World.StepSeconds(0.6f);
-        Assert.False(spray.GameObject.ActiveSelf);
-        world.World.StepSeconds(0.2f);
-        Assert.True(spray.GameObject.ActiveSelf);
-        world.World.StepSeconds(2.5f);
-        Assert.False(spray.GameObject.ActiveSelf);
+                // The second layer has its bonus too; the player quits in the middle of the picture.
+                world.StepUntil(LevelFlowState.Painting);
+                world.SprayCurrentStep();
+                world.StepUntil(LevelFlowState.Painting);
+                Assert.Equal(1, Step(world).StepId);
+                Assert.False(world.PatternBar.Slots[0]._freeImage!.GameObject.ActiveSelf);
+                world.Tap(world.PatternBar.Slots[0]);
+                Assert.Equal(Step(world).RewardedPattern.PatternId, world.Painting.ActivePattern?.PatternId);
+                Assert.DoesNotContain("rw_ad_click_pattern_ui", world.EventNames());
+                Assert.Equal(1, RewardedPatternPreference.Owed);
 
-        world.StepUntil(LevelFlowState.Painting);
-        var left = world.PatternBar.Slots[0];
-        Assert.False(left._freeImage!.GameObject.ActiveSelf);
-        world.Tap(left);
-        Assert.Equal(8, world.Painting.ActivePattern?.PatternId);
+                // Today's reward is taken, so nothing but the menu greets the player when they come back.
+                world.UserData.Progress.IsDailyRewardClaimed = true;
+                world.UserData.SaveUserData();
+            }
+
+            using var again = new EpisodeWorld(folder).Open();
+            Assert.True(again.UserData.Progress.IsRewardedPatternActive, "the bonus was lost with the quit");
+            again.PressPlay();
+            var layers = again.Levels.CurrentLevel!.Steps.Count;
+            for (var layer = 0; layer < layers; layer++)
+            {
+                again.StepUntil(LevelFlowState.Painting);
+                Assert.Equal((true, false), (Step(again).RewardedPattern.IsEnable, Step(again).RewardedPattern.IsRewarded));
+                again.SprayCurrentStep();
+                again.StepUntil(LevelFlowState.Peeling);
+                if (layer == layers - 1)
+                {
+                    again.PeelPaper();
+                }
+            }
+
+            again.StepUntil(LevelFlowState.LevelComplete);
+            Assert.Equal(0, RewardedPatternPreference.Owed);
+            Assert.False(again.UserData.Progress.IsRewardedPatternActive);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Popups;
+using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Tests.Popups;
@@ -63,24 +64,33 @@ public class DailyRewardPopupTests
     }
 
     [Fact]
-    public void The_countdown_shows_hours_minutes_and_seconds_left_and_a_new_period_when_it_runs_out()
+    public void While_the_reward_can_be_claimed_the_pill_says_it_is_ready_and_once_claimed_it_counts_down_to_the_next_one()
     {
         var clock = new TestClock(Claimed);
         using var game = new ProgressPopups(clock: clock, saveJson: Returning(Claimed + new TimeSpan(3, 4, 5), claimed: false));
         Assert.True(IsOffered(game));
         var popup = game.Popup<DailyRewardPopup>();
+        Assert.Equal(GameText.Get(DailyRewardPeriod.ReadyKey), popup._timeText!.Value);
+
+        game.Progress.IsDailyRewardClaimed = true;
         clock.Advance(TimeSpan.FromSeconds(-0.5));
         game.World.Step();
-        Assert.Equal("NEXT: 03:04:05", popup._timeText!.Value);
+        Assert.Equal("NEXT: 03:04:05", popup._timeText.Value);
 
         clock.Advance(new TimeSpan(3, 4, 6));
         game.World.Step();
-        Assert.Equal("NEXT: 00:00:00", popup._timeText.Value);
-        clock.Advance(TimeSpan.FromSeconds(1));
-        game.World.Step();
-        Assert.Equal("NEXT: 23:59:59", popup._timeText.Value);
-        Assert.False(game.Progress.IsDailyRewardClaimed);
+        Assert.False(game.Progress.IsDailyRewardClaimed, "the period that ran out was not followed by a new one");
+        Assert.Equal(GameText.Get(DailyRewardPeriod.ReadyKey), popup._timeText.Value);
+        Assert.Equal(TimeSpan.FromHours(24), DailyRewardPeriod.Remaining(game.Progress));
     }
+
+    [Theory]
+    [InlineData(0, "00:00:00")]
+    [InlineData(-5, "00:00:00")]
+    [InlineData(7 * 3600 + 5 * 60 + 9, "07:05:09")]
+    [InlineData(24 * 3600, "24:00:00")]
+    public void The_countdown_to_the_next_reward_reads_whole_hours_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, DailyRewardPeriod.Countdown(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
     public void A_watched_video_grants_the_pattern_once_however_often_claim_is_tapped_and_the_grant_outlasts_a_restart()
@@ -108,7 +118,7 @@ public class DailyRewardPopupTests
 
             using var again = new ProgressPopups(dataFolder: folder, clock: new TestClock(Claimed.AddHours(1)));
             Assert.True(again.Progress.IsRewardedPatternActive);
-            Assert.True(RewardedPatternPreference.IsEarned);
+            Assert.Equal(1, RewardedPatternPreference.Owed);
             Assert.False(IsOffered(again));
         }
         finally

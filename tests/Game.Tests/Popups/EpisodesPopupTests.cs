@@ -119,6 +119,27 @@ public class EpisodesPopupTests
     }
 
     [Fact]
+    public void A_locked_city_says_what_opens_it_and_the_next_to_open_is_marked_coming_next()
+    {
+        const string save = """
+            {"user_id":"player","is_first_open":true,"unlocked_episodes":[10],
+             "level_data":[{"episode_id":1,"level_data":[{"level_id":1,"step_data":[]},{"level_id":2,"step_data":[]},{"level_id":3,"step_data":[]}]}]}
+            """;
+        var (game, map) = OpenMap(save);
+        using var _ = game;
+        Assert.Equal([VexaScene.Game_Miami], map.Elements.Where(c => c.IsComingNext).Select(c => c.GetTargetScene()));
+
+        game.Click(Card(map, VexaScene.Game_Miami));
+        Assert.Equal("Finish Paris to open Miami (3/15)", game.Toast.Message);
+        game.World.StepSeconds(0.7f);
+        game.Click(Card(map, VexaScene.Game_Brazil));
+        Assert.Equal("Rio opens after Miami", game.Toast.Message);
+        game.World.StepSeconds(0.7f);
+        game.Click(Card(map, VexaScene.Game_Brazil));
+        Assert.Equal(VexaScene.Game_Paris, VexaSceneManager.LastRequestedScene);
+    }
+
+    [Fact]
     public void Tapping_the_centred_card_of_an_unlocked_city_travels_there_through_the_loading_scene()
     {
         var (game, map) = OpenMap(MiamiUnlocked);

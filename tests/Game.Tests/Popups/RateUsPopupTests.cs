@@ -71,6 +71,47 @@ public class RateUsPopupTests
         Assert.Empty(later.Scheduler.Queued);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_star_tapped_is_the_rating_its_stars_light_and_the_store_page_opens_a_moment_later(int stars)
+    {
+        var urls = new UrlRecorder();
+        using var world = PlayOneLevel(Save(1, 0, 0), urls: urls);
+        world.Scheduler.ShowPopups();
+        world.World.StepSeconds(0.5f);
+        var all = Popup.Stars.ToList();
+        Assert.All(all, star => Assert.Equal(RateUsPopup.EmptyStar, Face(star)));
+
+        world.Tap(all[stars - 1]);
+        Assert.Equal(stars, Popup.Rating);
+        Assert.Equal(Enumerable.Range(1, 5).Select(n => n <= stars ? RateUsPopup.LitStar : RateUsPopup.EmptyStar), all.Select(Face));
+        Assert.Empty(urls.Opened);
+        world.World.StepSeconds(RateUsPopup.RatedPause + 0.1f);
+
+        Assert.Equal([Store], urls.Opened);
+        Assert.False(world.Popups.IsPopupActive(PopupType.RateUs));
+        Assert.True(world.SavedProgress().IsRateUsButtonClicked);
+    }
+
+    [Fact]
+    public void Later_is_there_from_the_start_with_the_rest_of_the_card()
+    {
+        using var world = PlayOneLevel(Save(1, 0, 0));
+        world.Scheduler.ShowPopups();
+        world.World.StepSeconds(0.35f);
+        Assert.Equal(1f, Popup._laterButton!.Transform.LocalScale.X, 2);
+        Assert.Equal(1f, Popup._rateUsButton!.Transform.LocalScale.X, 2);
+
+        world.Tap(Popup._laterButton);
+        world.World.StepSeconds(0.3f);
+        Assert.False(world.Popups.IsPopupActive(PopupType.RateUs));
+    }
+
+    private static Color Face(ColvaneArt.Engine.UI.RectTransform star) =>
+        star.GetComponentsInChildren<ColvaneArt.Engine.UI.Image>().Single(i => i.Transform != star && i.Sprite is not null).Color;
+
     [Fact]
     public void Without_a_store_page_the_player_is_never_asked()
     {

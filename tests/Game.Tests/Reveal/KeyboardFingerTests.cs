@@ -86,6 +86,29 @@ public class KeyboardFingerTests
     }
 
     [Fact]
+    public void While_the_keyboard_sprays_the_ring_where_paint_lands_is_drawn_once()
+    {
+        using var world = new EpisodeWorld().Open();
+        world.StepUntil(LevelFlowState.Painting);
+        world.World.KeepFrames();
+        var keys = world.World.Input.KeysDown;
+        var counts = new List<int>();
+        keys.Add(KeyCode.RightArrow);
+        world.World.StepSeconds(0.3f);
+        keys.Add(KeyCode.Space);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            world.World.Step();
+            counts.Add(world.World.Frame.Commands.Commands.ToArray().Count(c => c.Texture?.Name == "AimRing"));
+        }
+
+        keys.Clear();
+        world.World.Step();
+        Assert.NotEmpty(world.Painting.AllMasks);
+        Assert.All(counts.Skip(2), count => Assert.Equal(1, count));
+    }
+
+    [Fact]
     public void Space_presses_the_focused_button_while_the_focus_ring_shows_and_sprays_again_once_an_arrow_was_used()
     {
         using var world = new EpisodeWorld().Open();

@@ -148,6 +148,120 @@ public class PaperAnimationTests
     }
 
     [Fact]
+    public void The_drag_sound_of_a_sheet_is_judged_from_its_own_first_touch_not_from_where_the_last_sheet_was_let_go()
+    {
+        using var peel = new Peel();
+        var audio = peel.Paper.GetComponent<AudioSource>()!;
+        void Hold(Vector2 at, int frames = 1)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                peel.World.World.Input.SetMouse(peel.World.ToScreen(new Vector3(at, 0f)), true);
+                peel.World.World.Step();
+            }
+        }
+
+        // The first sheet's corner is held until its drag sound loops, then pulled along in steps of 0.2
+        // until it turns at 4 units from its anchor.
+        var released = new Vector2(0.4f, 0.4f);
+        Hold(released, 40);
+        for (var i = 0; i < 30 && !peel.Paper.IsPageTurnSuccess; i++)
+        {
+            released += new Vector2(0.2f, 0f);
+            Hold(released);
+        }
+
+        Assert.True(peel.Paper.IsPageTurnSuccess, $"the first sheet did not turn; the finger is at {released}");
+        peel.World.Lift();
+        peel.World.World.StepSeconds(2.2f);
+        Assert.Equal(1, peel.Turned);
+
+        // The next sheet lies so that its corner is taken 0.3 left of that point; the finger moves 0.25 right
+        // while the start clip plays, rests until the loop has played and stopped, then moves on by 0.12.
+        var sheet = new Vector3(released.X - 0.7f, 0f, 0f);
+        peel.Paper.ActivatePaperAnimation(LevelPictures.Load(1, 1, 2, LevelPictures.Mask), Color.White, Color.Gray, sheet, auto: false);
+        peel.Paper.SetLayer(10);
+        peel.World.World.Step();
+        var taken = new Vector2(sheet.X + 0.4f, 0.4f);
+        Hold(taken, 2);
+        Assert.True(peel.Paper.IsTurning, "the second sheet's corner was not taken");
+        for (var i = 1; i <= 10; i++)
+        {
+            Hold(taken + new Vector2(0.025f * i, 0f));
+        }
+
+        var rest = taken + new Vector2(0.25f, 0f);
+        Hold(rest, 60);
+        Assert.False(audio.IsPlaying, "the loop should have stopped while the finger rested");
+        Hold(rest + new Vector2(0.12f, 0f));
+
+        Assert.True(audio.IsPlaying, "moving on by more than 0.1 to the right did not play the drag sound");
+        Assert.Same(peel.Paper._loopClip, audio.Clip);
+    }
+
+    [Fact]
+    public void The_page_is_plain_paper_with_the_hole_in_it_and_no_sheet_shows_under_it()
+    {
+        using var peel = new Peel();
+        peel.World.World.KeepFrames();
+        peel.Drag(new Vector2(0.4f, 0.4f), new Vector2(2.5f, 2f));
+        Assert.True(peel.Paper.IsTurning);
+        peel.World.World.Step();
+        var frame = peel.World.World.Frame;
+        var sheetRenderer = peel.Paper.Anchor.GetComponent<SpriteRenderer>()!;
+        var pageRenderer = peel.Paper.PageCorner.GetComponentInChildren<SpriteRenderer>()!;
+
+        // Sheet and page draw the same picture; each is known by its sorting order.
+        var sheet = Assert.Single(DrawnFrame.Of(frame, sheetRenderer), c => c.Command.SortingOrder == sheetRenderer.SortingOrder).Command;
+        var page = Assert.Single(DrawnFrame.Of(frame, pageRenderer), c => c.Command.SortingOrder == pageRenderer.SortingOrder).Command;
+
+        // Between the fold and the page's corner lies the page, the mirror of the sheet's corner.
+        var fold = peel.Paper._spriteMask.Position;
+        var corner = peel.Paper.PageCorner.Position;
+        var underThePage = new Vector2((fold.X + corner.X) * 0.5f, (fold.Y + corner.Y) * 0.5f);
+        var farCorner = new Vector2(4.2f, 5.4f);
+
+        Assert.True(Inside(page.Quad, underThePage) && Shown(page, underThePage), "the page is not drawn between the fold and its corner");
+        Assert.True(Inside(sheet.Quad, underThePage));
+        Assert.False(Shown(sheet, underThePage), "the sheet shows through the page's hole");
+        Assert.True(Shown(sheet, farCorner), "the sheet left where the page does not lie is not drawn");
+        Assert.Equal(Color.Gray, page.Color);
+    }
+
+    /// <summary>Whether a command's mask lets it show at a world point (the masks here are solid rectangles).</summary>
+    private static bool Shown(DrawCommand command, Vector2 at)
+    {
+        var inMask = command.Mask?.Members.Any(m => m.IsActiveAndEnabled && m.Sprite is { } sprite
+            && Inside(Quad.FromSprite(sprite, m.Transform.LocalToWorldMatrix), at)) ?? false;
+        return command.MaskInteraction switch
+        {
+            SpriteMaskInteraction.VisibleInsideMask => inMask,
+            SpriteMaskInteraction.VisibleOutsideMask => !inMask,
+            _ => true,
+        };
+    }
+
+    private static bool Inside(Quad quad, Vector2 at)
+    {
+        Vector2[] corners = [new(quad.P0.X, quad.P0.Y), new(quad.P1.X, quad.P1.Y), new(quad.P2.X, quad.P2.Y), new(quad.P3.X, quad.P3.Y)];
+        var sign = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % 4];
+            var cross = MathF.Sign((b.X - a.X) * (at.Y - a.Y) - (b.Y - a.Y) * (at.X - a.X));
+            if (cross != 0 && sign != 0 && cross != sign)
+            {
+                return false;
+            }
+
+            sign = cross != 0 ? cross : sign;
+        }
+
+        return true;
+    }
+
+    [Fact]
     public void A_played_pictures_page_stays_in_sight_through_the_turn_rather_than_leaving_the_flow_waiting_on_an_empty_picture()
     {
         using var world = new EpisodeWorld().Open();

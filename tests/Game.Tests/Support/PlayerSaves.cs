@@ -19,4 +19,21 @@ internal static class PlayerSaves
         var extra = more.Length == 0 ? "" : "," + more;
         return $$"""{"user_id":"u","vibration":true,"is_first_open":true,"unlocked_episodes":[10],{{daily}},"level_data":[{"episode_id":1,"level_data":[{{levels}}]}]{{extra}}}""";
     }
+
+    /// <summary>
+    /// Every city of the order open and painted but for the last <paramref name="picturesLeft"/>
+    /// pictures of the last one (Carnaval), which is the scene to reopen; the day's reward claimed.
+    /// </summary>
+    public static string EveryCityPainted(int picturesLeft = 0)
+    {
+        (string Key, int Id, int Scene)[] cities = [("paris", 1, 10), ("miami", 2, 11), ("rio", 3, 17), ("moscow", 4, 16), ("londra", 5, 13), ("sydney", 6, 18), ("carnaval", 7, 15)];
+        var episodes = cities.Select((c, i) =>
+        {
+            using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Resources.Root, "Episodes", c.Key + ".json")));
+            var count = file.RootElement.GetProperty("levels").GetArrayLength() - (i == cities.Length - 1 ? picturesLeft : 0);
+            var levels = string.Join(",", Enumerable.Range(1, count).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""));
+            return $$"""{"episode_id":{{c.Id}},"level_data":[{{levels}}]}""";
+        });
+        return $$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[{{string.Join(",", cities.Select(c => c.Scene))}}],"last_opened_scene":15,{{DailyClaimed}},"level_data":[{{string.Join(",", episodes)}}]}""";
+    }
 }

@@ -58,6 +58,7 @@ public class ScreensSayTheTablesTests
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Miami }), (PopupType.DailyReward, null),
             (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy }), (PopupType.Controls, null),
+            (PopupType.GameFinished, null),
         };
         foreach (var (type, parameters) in popups)
         {

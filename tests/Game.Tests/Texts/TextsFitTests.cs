@@ -82,7 +82,7 @@ public class TextsFitTests
         {
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Carnaval }), (PopupType.DailyReward, null),
-            (PopupType.Album, null), (PopupType.Controls, null),
+            (PopupType.Album, null), (PopupType.Controls, null), (PopupType.GameFinished, null),
         };
         foreach (var (type, parameters) in popups)
         {
@@ -121,9 +121,20 @@ public class TextsFitTests
             AssertFit($"the praise {key}");
         }
 
-        EngineObject.FindObjectOfType<InGameNotification>()!.ShowMessage(RewardedOffer.NoVideoMessage);
-        world.World.Step();
-        AssertFit("the toast");
+        // The longest toasts: no video, a locked slot, a locked city, a bonus kept.
+        var toasts = new[]
+        {
+            RewardedOffer.NoVideoMessage, GameText.Get("pattern.locked_layer", ("layer", 4)), GameText.Get("pattern.locked_next"),
+            GameText.Get("pattern.locked_rest"), GameText.Get(NewColorPopup.KeptKey),
+            GameText.Get("unlock.finish", ("before", GameText.Get("city.sydney")), ("city", GameText.Get("city.carnaval")), ("painted", 14), ("pictures", 15)),
+            GameText.Get("unlock.after", ("city", GameText.Get("city.carnaval")), ("before", GameText.Get("city.sydney"))),
+        };
+        foreach (var toast in toasts)
+        {
+            EngineObject.FindObjectOfType<InGameNotification>()!.ShowMessage(toast);
+            world.World.Step();
+            AssertFit("the toast " + toast);
+        }
     }
 
     [Theory]
@@ -145,6 +156,28 @@ public class TextsFitTests
             world.World.StepSeconds(0.5f);
         }
 
+        // Told where the player can go: the city that opens next with what opens it, then the plain ad that goes back to the game.
+        var sydney = new TextRef("city.sydney");
+        var carnaval = new TextRef("city.carnaval");
+        var hint = new TextRef("unlock.finish", ("before", sydney), ("city", carnaval), ("painted", 14), ("pictures", 15));
+        HouseAdPlaces[] guides =
+        [
+            new(VexaScene.Game_Australya, [new HouseAdCity(VexaScene.Game_Carnaval, false, true, hint, 1, 15)]),
+            new(VexaScene.Game_Carnaval, []),
+        ];
+        foreach (var places in guides)
+        {
+            world.Network.Guide = new FixedGuide(places);
+            world.Network.LoadInterstitial(unit);
+            world.World.StepSeconds(1f);
+            world.Network.ShowInterstitial(unit, "0");
+            world.World.StepSeconds(world.Settings.InterstitialCloseDelay + 0.2f);
+            AssertFit("an interstitial for " + places.Current);
+            world.Tap(world.Screen.CloseButton!);
+            world.World.StepSeconds(0.5f);
+        }
+
+        world.Network.Guide = null;
         world.Network.LoadRewardedAd(unit);
         world.World.StepSeconds(1f);
         world.Network.ShowRewardedAd(unit, "pattern_ui");
@@ -152,5 +185,14 @@ public class TextsFitTests
         AssertFit("a rewarded video");
         world.World.StepSeconds(world.Settings.RewardedDuration + 0.5f);
         AssertFit("a rewarded video's end");
+    }
+
+    private sealed class FixedGuide(HouseAdPlaces places) : IHouseAdGuide
+    {
+        public HouseAdPlaces Places => places;
+
+        public void Follow(HouseAdDestination destination)
+        {
+        }
     }
 }

@@ -131,14 +131,15 @@ public class PopupControllerTests
         Assert.Equal(1, hidden);
         world.StepSeconds(0.3f);
 
+        // The listeners heard of the close once, at once; the end of the exit does not tell them again.
         Assert.False(scene.Popups[PopupType.Settings].GameObject.ActiveSelf);
         Assert.True(scene.Popups[PopupType.Episodes].IsActive);
-        Assert.Equal(2, hidden);
+        Assert.Equal(1, hidden);
         Assert.True(scene.Dimmer.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void Showing_again_while_the_popup_shrinks_away_grows_it_back_and_its_hide_never_completes()
+    public void Showing_again_while_the_popup_shrinks_away_grows_it_back_and_its_hide_completes_once_as_it_opens()
     {
         using var world = new HeadlessWorld();
         var scene = PopupScene.Open(world, PopupType.Settings);
@@ -151,9 +152,10 @@ public class PopupControllerTests
         world.StepSeconds(0.1f);
         scene.Controller.ShowPopup(PopupType.Settings);
         Assert.Equal(0f, settings.Transform.LocalScale.X);
+        Assert.Equal(1, hideCompleted);
         world.StepSeconds(0.4f);
 
-        Assert.Equal(0, hideCompleted);
+        Assert.Equal(1, hideCompleted);
         Assert.True(settings.IsActive);
         Assert.True(settings.GameObject.ActiveSelf);
         Assert.True(scene.Dimmer.GameObject.ActiveSelf);

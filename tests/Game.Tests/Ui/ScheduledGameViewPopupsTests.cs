@@ -74,4 +74,49 @@ public class ScheduledGameViewPopupsTests
 
         Assert.Equal([PopupType.RateUs], scene.Controller.OpenPopups.Select(p => p.PopupType));
     }
+
+    [Fact]
+    public void A_popup_opened_over_a_scheduled_one_moves_the_chain_on_once_and_the_next_item_waits_below_it()
+    {
+        using var world = new HeadlessWorld();
+        var scene = PopupScene.Open(world, PopupType.DailyReward, PopupType.NewColor, PopupType.RateUs, PopupType.Settings);
+        scene.Scheduler.AddPopup(PopupType.DailyReward);
+        scene.Scheduler.AddPopup(PopupType.NewColor);
+        scene.Scheduler.AddPopup(PopupType.RateUs);
+        scene.Scheduler.ShowPopups();
+        world.StepSeconds(0.3f);
+
+        scene.Controller.ShowPopup(PopupType.Settings, hideOthers: true);
+        world.StepSeconds(0.5f);
+
+        // The daily reward's close moved the chain on by one: the new-color popup, below the settings; the rate-us popup still waits.
+        Assert.Equal([PopupType.NewColor, PopupType.Settings], scene.Controller.OpenPopups.Select(p => p.PopupType));
+        Assert.Equal([PopupType.RateUs], scene.Scheduler.Queued);
+        scene.Controller.HidePopup(PopupType.Settings);
+        scene.Controller.HidePopup(PopupType.NewColor);
+        world.StepSeconds(0.5f);
+        Assert.Equal([PopupType.RateUs], scene.Controller.OpenPopups.Select(p => p.PopupType));
+    }
+
+    [Fact]
+    public void A_scheduled_popup_opened_again_while_it_shrinks_away_lets_the_chain_go_on()
+    {
+        using var world = new HeadlessWorld();
+        var scene = PopupScene.Open(world, PopupType.DailyReward, PopupType.RateUs);
+        scene.Scheduler.AddPopup(PopupType.DailyReward);
+        scene.Scheduler.AddPopup(PopupType.RateUs);
+        scene.Scheduler.ShowPopups();
+        world.StepSeconds(0.3f);
+
+        scene.Controller.HidePopup(PopupType.DailyReward);
+        world.StepSeconds(0.1f);
+        scene.Controller.ShowPopup(PopupType.DailyReward);
+        world.StepSeconds(0.5f);
+
+        Assert.True(scene.Controller.IsPopupActive(PopupType.RateUs), "the chain stalled behind the popup opened again");
+        Assert.Equal(0, scene.Scheduler.Count);
+        scene.Controller.HidePopup(PopupType.RateUs);
+        world.StepSeconds(0.5f);
+        Assert.False(scene.Controller.IsAnyPopupOpen());
+    }
 }

@@ -331,8 +331,8 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
 
         Span<Vector3> corners = stackalloc Vector3[4];
-        Content.GetWorldCorners(corners);
-        var toView = viewRect.WorldToLocalMatrix;
+        Content.GetLocalCorners(corners);
+        var toView = ContentToView(viewRect);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var corner in corners)
@@ -357,6 +357,27 @@ public sealed class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, I
         }
 
         return (view, new ScrollBounds(centre - size * 0.5f, centre + size * 0.5f));
+    }
+
+    /// <summary>
+    /// The map from the content's space to the view's, through the transforms between them only, so
+    /// that a view shown at no size (a popup growing in from scale 0) still measures its content
+    /// as laid out, rather than through a world map that has no inverse.
+    /// </summary>
+    private Matrix4x4 ContentToView(RectTransform viewRect)
+    {
+        var toView = Matrix4x4.Identity;
+        for (Transform? t = Content; t is not null; t = t.Parent)
+        {
+            if (t == viewRect)
+            {
+                return toView;
+            }
+
+            toView *= t.LocalMatrix;
+        }
+
+        return Content!.LocalToWorldMatrix * viewRect.WorldToLocalMatrix;
     }
 
     private float GetNormalizedPosition(int axis)

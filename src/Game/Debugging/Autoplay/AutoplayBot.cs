@@ -7,9 +7,10 @@ namespace ColvaneArt.Game.Debugging.Autoplay;
 /// <summary>
 /// A player that never tires: every frame it looks at the screen and acts through the input a
 /// finger gives, by the first of its handlers that recognises what it sees, until it has played
-/// the levels it was asked for. It reports how the play went, and gives up when the level flow
-/// has not moved on for 60 s of game time. Screens that later parts of the game add bring their
-/// own handler (<see cref="Handlers"/>, in the order they should be tried).
+/// the levels it was asked for, or until every city is finished and no level is left to play. It
+/// reports how the play went, and gives up when the level flow has not moved on for 60 s of game
+/// time. Screens that later parts of the game add bring their own handler (<see cref="Handlers"/>,
+/// in the order they should be tried).
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -45,6 +46,12 @@ public sealed class AutoplayBot
 
     public bool IsDone => LevelsPlayed >= LevelsToPlay;
 
+    /// <summary>Every picture of every city is painted: no level is left to play, and the run ends there.</summary>
+    public bool IsGameFinished { get; private set; }
+
+    /// <summary>The line that says why a run ended before its levels were all played, when the game was finished.</summary>
+    public const string GameFinishedReport = "Autoplay: every city is finished; no level is left to play.";
+
     /// <summary>Set when the level flow made no progress for <see cref="NoProgressSeconds"/>: the line that says where it stood.</summary>
     public string? StuckReport { get; private set; }
 
@@ -53,7 +60,8 @@ public sealed class AutoplayBot
     {
         _screen.Refresh();
         Observe();
-        if (IsDone || StuckReport is not null)
+        IsGameFinished = IsGameFinished || EngineObject.FindObjectOfType<GameManager>() is { } game && game.IsGameFinished();
+        if (IsDone || StuckReport is not null || IsGameFinished)
         {
             _finger.Lift();
         }
@@ -104,7 +112,7 @@ public sealed class AutoplayBot
             _lastProgressTime = now;
         }
 
-        if (StuckReport is null && !IsDone && now - _lastProgressTime >= NoProgressSeconds)
+        if (StuckReport is null && !IsDone && !IsGameFinished && now - _lastProgressTime >= NoProgressSeconds)
         {
             var (level, step, state) = progress ?? (0, 0, LevelFlowState.Restored);
             StuckReport = progress is null

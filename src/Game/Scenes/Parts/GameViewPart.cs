@@ -81,7 +81,7 @@ public static class GameViewPart
     /// <summary>
     /// The new-color button is a round button beside the main button, its face the new-color meter
     /// (the can that fills with paint, and its percentage), so that it comes and goes with the looks
-    /// and its percentage reads on every wall.
+    /// and its percentage reads on every wall. It starts a video, and looks it.
     /// </summary>
     private static ButtonBase NewColorButton(NewColorProgressBehavior meter, Transform layer)
     {
@@ -89,7 +89,21 @@ public static class GameViewPart
         var rect = (RectTransform)meter.Transform;
         rect.SetParent(button.AnimationObject, worldPositionStays: false);
         UiKit.Place(rect, UiKit.Centre, rect.SizeDelta, new Vector2(0f, 6f));
+        WatchTag(button.AnimationObject!);
         return button;
+    }
+
+    /// <summary>
+    /// What tells the new-color button for one that starts a video, as every such button is told:
+    /// a play badge on its shoulder and a "Watch" tag under its face.
+    /// </summary>
+    private static void WatchTag(Transform face)
+    {
+        var badge = UiKit.Image("PlayBadge", face, UiArt.ButtonRound, UiPalette.Ink, Vector2.One, new Vector2(66f, 66f), new Vector2(14f, 14f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(36f, 36f), new Vector2(3f, 1f));
+        var tag = UiKit.Image("Watch", face, UiArt.Button, UiPalette.Ink, UiKit.Bottom, new Vector2(170f, 56f), new Vector2(0f, -40f));
+        var box = UiKit.Stretch("LabelBox", tag.Transform, 10f);
+        UiKit.Say("Label", box, "video.watch", UiArt.ButtonFont, 34f, UiPalette.White);
     }
 
     /// <summary>
@@ -112,6 +126,18 @@ public static class GameViewPart
 
         pulse.GameObject.AddComponent<AnimatedButtonBase>().Setup(band.Transform, startDelay: 0.6f, loopDelay: 2.2f, animationDuration: 0.7f,
             autoScale: true, scaleFactor: 1.05f, scaleDuration: 0.25f);
+        BonusBadge(visual);
         return button;
+    }
+
+    /// <summary>A "Bonus pattern" tag over the top edge of a button to the next picture, while a bonus is kept for it.</summary>
+    private static void BonusBadge(Transform visual)
+    {
+        var holder = UiKit.Stretch("Bonus", visual);
+        var badge = UiKit.Image("Badge", holder, UiArt.Button, UiPalette.Sun, UiKit.Top, new Vector2(360f, 76f), new Vector2(0f, 44f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon("Palette"), UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(22f, 3f));
+        var label = UiKit.Rect("LabelBox", badge.Transform, UiKit.Centre, new Vector2(280f, 76f), new Vector2(28f, 3f));
+        UiKit.Say("Label", label, "menu.bonus", UiArt.ButtonFont, 40f, UiPalette.Ink);
+        holder.GameObject.AddComponent<BonusPatternBadge>().Setup(badge.GameObject);
     }
 }

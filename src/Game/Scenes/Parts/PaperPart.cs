@@ -7,7 +7,9 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The paper in the scene parent (so it takes the played level's scale): the sheet at its anchor,
-/// the fold mask, the page corner with the page (the sheet mirrored across the fold), the collider
+/// the fold masks (the side the page lies on, and the side folded away), the page corner with the
+/// page (the sheet mirrored across the fold: plain paper with the hole in it) and the page's
+/// rectangle, under which the sheet does not show, the collider
 /// the finger drags on, the audio source with the three peel clips on the effects channel; and the
 /// pull-it hint: an arrow at the sheet's corner with a hand that pulls along it, and a label over it.
 /// </summary>
@@ -41,12 +43,15 @@ public static class PaperPart
         var paperObject = SceneObjects.Child("Paper", build.SceneParent);
         var paper = paperObject.GameObject.AddComponent<PaperAnimation>();
 
+        // The sheet shows where it still lies: not on the folded-away side and not under the page.
         var sheet = SceneObjects.Picture("Sheet", paperObject, null, 0);
-        sheet.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        sheet.MaskInteraction = SpriteMaskInteraction.VisibleOutsideMask;
 
         var fold = SceneObjects.Child("FoldMask", paperObject);
         fold.LocalScale = new Vector3(FoldMaskSize / SceneSprites.WhiteSize, FoldMaskSize / SceneSprites.WhiteSize, 1f);
         fold.GameObject.AddComponent<SpriteMask>().Sprite = SceneSprites.White(new Vector2(0f, 0.5f));
+        var foldedAway = SceneObjects.Child("FoldedAwayMask", fold).GameObject.AddComponent<SpriteMask>();
+        foldedAway.Sprite = SceneSprites.White(new Vector2(1f, 0.5f));
 
         var corner = SceneObjects.Child("PageCorner", paperObject);
         corner.LocalPosition = CornerAtRest;
@@ -54,6 +59,13 @@ public static class PaperPart
         page.FlipY = true;
         page.Transform.LocalRotation = Rotation.AboutViewAxis(-90f);
         page.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+
+        // The page's whole rectangle, hole and all, placed as the page is: under it no sheet shows, so
+        // the page's hole shows what lies under the paper.
+        var underPage = SceneObjects.Child("UnderPageMask", corner);
+        underPage.LocalRotation = Rotation.AboutViewAxis(-90f);
+        var underPageMask = underPage.GameObject.AddComponent<SpriteMask>();
+        underPageMask.Sprite = SceneSprites.White(Vector2.Zero);
 
         var target = SceneObjects.Child("Target", paperObject);
         target.LocalPosition = new Vector3(0f, 0f, -0.3f);
@@ -66,6 +78,7 @@ public static class PaperPart
         paperObject.GameObject.AddComponent<EffectsAudioOutput>();
         paper.Setup(sheet.Transform, fold, corner, collider, audio,
             Resources.Load<AudioClip>("Sounds/PaperStart"), Resources.Load<AudioClip>("Sounds/PaperLoop"), Resources.Load<AudioClip>("Sounds/PaperEnd"));
+        paper.SetupBack(foldedAway, underPageMask);
 
         BuildHint(build, paperObject);
     }

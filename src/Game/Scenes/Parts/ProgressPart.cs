@@ -9,8 +9,8 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// <summary>
 /// The player's progress in an episode scene: the level bar and the step counter at the top, the
 /// pattern bar at the foot, the new-color meter, and the popups of progress (settings, rate us, the
-/// map, new color, new city, the daily reward, and the game's own legal texts and the list of
-/// controls for the settings).
+/// map, new color, new city, the daily reward, the game's own legal texts and the list of controls
+/// for the settings, and the finished game's).
 /// </summary>
 public static class ProgressPart
 {
@@ -54,5 +54,6 @@ public static class ProgressPart
         DailyRewardPopupBuilder.Build(popups);
         LegalTextPopupBuilder.Build(popups, links.Site, services.ConfigUrlPrefix);
         ControlsPopupBuilder.Build(popups);
+        GameFinishedPopupBuilder.Build(popups);
     }
 }

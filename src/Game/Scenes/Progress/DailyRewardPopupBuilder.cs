@@ -6,8 +6,9 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The daily reward's card: a star badge, the title, the reward (a pattern swatch in a frame with
-/// a spray can), a line that says what it is, the countdown in a pill, the video button and, a
-/// little later, a quiet "No, thanks".
+/// a spray can), a line that says what it is, a pill that says it is ready (after a claim, the
+/// time to the next one), the video button (play and "Watch", as every button that starts a video
+/// has) and, a little later, a quiet "No, thanks".
 /// </summary>
 internal static class DailyRewardPopupBuilder
 {
@@ -32,10 +33,10 @@ internal static class DailyRewardPopupBuilder
         noteText.LineSpacing = 1.2f;
 
         var time = UiKit.Image("TimePanel", root, UiArt.Button, UiPalette.PaperShade, UiKit.Top, new Vector2(480f, 96f), new Vector2(0f, -870f));
-        var timeText = UiKit.Say("Time", time.Transform, "daily.next", UiArt.ButtonFont, 44f, UiPalette.Ink, values: ("time", "24:00:00"));
+        var timeText = UiKit.Say("Time", time.Transform, DailyRewardPeriod.ReadyKey, UiArt.ButtonFont, 44f, UiPalette.Ink);
 
         var claim = UiKit.Button<ButtonBase>("AdButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 150f),
-            UiArt.Button, UiPalette.Go, "daily.claim", icon: UiArt.Icon("Video"), labelSize: 70f);
+            UiArt.Button, UiPalette.Go, "video.watch", icon: UiArt.Icon("Play"), labelSize: 70f);
         var skip = UiKit.Button<ButtonBase>("SkipButton", root, UiKit.Bottom, new Vector2(420f, 100f), new Vector2(0f, 40f),
             null, Color.Clear, "daily.skip", UiPalette.InkSoft, labelSize: 44f);
         popup.Setup(title, picture, time.RectTransform, timeText, claim, skip);

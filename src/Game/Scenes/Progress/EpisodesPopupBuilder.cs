@@ -8,7 +8,8 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The map: a wide card with a title, a close button, the strip of city cards in the order of
-/// play (each its map picture in a border of the city's colour, its name, a lock and a play badge,
+/// play (each its map picture in a border of the city's colour, its name, a lock, "Coming next"
+/// on the lock of the city that opens next, and a play badge,
 /// and behind it a halo that shows as it comes to the centre) and a line of help below.
 /// </summary>
 internal static class EpisodesPopupBuilder
@@ -73,6 +74,9 @@ internal static class EpisodesPopupBuilder
         locked.PixelsPerUnitMultiplier = 0.8f;
         var lockBadge = UiKit.Image("Badge", locked.Transform, UiArt.ButtonRound, UiPalette.Paper, UiKit.Centre, new Vector2(150f, 150f), new Vector2(0f, 20f));
         UiKit.Image("Icon", lockBadge.Transform, UiArt.Icon("Lock"), UiPalette.Ink, UiKit.Centre, new Vector2(86f, 86f), new Vector2(0f, 6f));
+        var comingNext = UiKit.Image("ComingNext", locked.Transform, UiArt.Button, UiPalette.Sun, UiKit.Centre, new Vector2(300f, 84f), new Vector2(0f, -110f));
+        UiKit.Say("Text", comingNext.Transform, "map.coming_next", UiArt.ButtonFont, 44f, UiPalette.Ink);
+        comingNext.GameObject.SetActive(false);
 
         var playing = UiKit.Image("PlayIcon", visual, UiArt.ButtonRound, UiPalette.Go, Vector2.One, new Vector2(110f, 110f), new Vector2(30f, 30f));
         UiKit.Image("Icon", playing.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(64f, 64f), new Vector2(4f, 5f));
@@ -80,7 +84,7 @@ internal static class EpisodesPopupBuilder
         var element = hitArea.GameObject.AddComponent<EpisodeUIElement>();
         hitArea.GameObject.AddComponent<Focusable>();
         element.AnimationObject = visual;
-        element.Setup(scene, border, locked.GameObject, playing.GameObject);
+        element.Setup(scene, border, locked.GameObject, comingNext.GameObject, playing.GameObject);
         element.CircleImage = halo;
         return element;
     }

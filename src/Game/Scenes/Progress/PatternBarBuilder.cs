@@ -7,7 +7,8 @@ namespace ColvaneArt.Game.Scenes.Progress;
 
 /// <summary>
 /// The pattern bar at the foot of the screen: a dark panel that slides up with three slots, each a
-/// framed swatch with a video badge, a lock, a sparkle while usable, a check when selected and, on
+/// framed swatch with a "Watch" strip when it starts a video, a lock, a sparkle while usable, a
+/// white frame and a check when selected and, on
 /// the slots the episode's tutorial names, a pointing finger; above the middle slot, the spray
 /// that celebrates a pattern the player earned. In the desktop layout the bar stands upright at the
 /// window's left edge, beside the played picture, and slides in from the left: the strip is turned
@@ -25,7 +26,9 @@ internal static class PatternBarBuilder
     private static readonly Vector2 SlotSize = new(172f, 172f);
     private const float SlotSpacing = 240f;
     private static readonly Color StrokeColor = UiPalette.InkSoft;
-    private static readonly Color RewardedColor = UiPalette.Sun;
+
+    /// <summary>A video slot keeps the plain frame: its "Watch" strip tells it apart, and only a chosen slot wears the white frame and the tick.</summary>
+    private static readonly Color RewardedColor = StrokeColor;
 
     /// <summary>The room between the upright bar and the window's left edge, in the desktop layout.</summary>
     private const float DesktopEdge = 30f;
@@ -84,8 +87,12 @@ internal static class PatternBarBuilder
         var selection = UiKit.Image("Selection", frame.Transform, UiArt.ButtonRound, UiPalette.Go, Vector2.One, new Vector2(70f, 70f), new Vector2(18f, 18f));
         UiKit.Image("Icon", selection.Transform, UiArt.Icon("Check"), UiPalette.White, UiKit.Centre, new Vector2(44f, 44f), new Vector2(0f, 3f));
 
-        var video = UiKit.Image("Video", frame.Transform, UiArt.ButtonRound, RewardedColor, new Vector2(0f, 1f), new Vector2(76f, 76f), new Vector2(-18f, 18f));
-        UiKit.Image("Icon", video.Transform, UiArt.Icon("Video"), UiPalette.Ink, UiKit.Centre, new Vector2(46f, 46f), new Vector2(0f, 3f));
+        // A video slot: a strip across its foot with a play badge and "Watch", as every button that starts a video has.
+        var video = UiKit.Image("Video", frame.Transform, UiArt.Button, UiPalette.Sun, UiKit.Bottom, new Vector2(SlotSize.X + 44f, 62f), new Vector2(0f, -22f));
+        var badge = UiKit.Image("Play", video.Transform, UiArt.ButtonRound, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(8f, 2f));
+        UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(28f, 28f), new Vector2(2f, 1f));
+        var watch = UiKit.Rect("LabelBox", video.Transform, UiKit.Centre, new Vector2(156f, 62f), new Vector2(26f, 2f));
+        UiKit.Say("Label", watch, "video.watch", UiArt.ButtonFont, 34f, UiPalette.Ink);
 
         var idle = UiKit.Rect("Idle", frame.Transform, Vector2.One, new Vector2(50f, 50f), new Vector2(-14f, -14f));
         var sparkle = UiKit.Image("Sparkle", idle, Resources.Load<Sprite>("UI/Star"), UiPalette.White, UiKit.Centre, new Vector2(40f, 40f));

@@ -4,7 +4,7 @@ using ColvaneArt.Game.Ui;
 
 namespace ColvaneArt.Game.Scenes.Progress;
 
-/// <summary>The rate-us card: a heart, the question, five stars in an arc, Rate and a quiet Later.</summary>
+/// <summary>The rate-us card: a heart, the question, five stars in an arc to tap, Rate and a quiet Later.</summary>
 internal static class RateUsPopupBuilder
 {
     private static readonly Vector2 CardSize = new(900f, 1180f);
@@ -30,8 +30,9 @@ internal static class RateUsPopupBuilder
             // A gentle arc, the middle star highest and largest.
             var offset = i - 2;
             var size = 150f - Math.Abs(offset) * 14f;
-            stars[i] = UiKit.Image("Star" + (i + 1), root, Resources.Load<Sprite>("UI/Star"), UiPalette.Sun, UiKit.Centre, new Vector2(size, size),
-                new Vector2(offset * 150f, 10f - Math.Abs(offset) * 22f)).RectTransform;
+            // Each star is a button: the one tapped is the rating.
+            stars[i] = (RectTransform)UiKit.Button<ButtonBase>("Star" + (i + 1), root, UiKit.Centre, new Vector2(size, size),
+                new Vector2(offset * 150f, 10f - Math.Abs(offset) * 22f), Resources.Load<Sprite>("UI/Star"), RateUsPopup.EmptyStar).Transform;
         }
 
         var rate = UiKit.Button<ButtonBase>("RateButton", root, UiKit.Bottom, new Vector2(660f, 170f), new Vector2(0f, 170f),

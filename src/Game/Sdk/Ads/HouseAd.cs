@@ -65,6 +65,9 @@ public abstract class HouseAd : Behaviour
 
     protected void RaiseClicked() => Clicked?.Invoke();
 
+    /// <summary>The player followed the ad's call to action: the ad closes, as its close button would.</summary>
+    internal void FollowThrough() => Close();
+
     protected void Close()
     {
         if (!this.IsAlive())

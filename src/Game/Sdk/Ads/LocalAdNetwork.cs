@@ -52,6 +52,12 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
     public LocalAdNetworkSettings Settings { get; }
 
+    /// <summary>
+    /// Where the player can go, as the game tells it: the house ads then promote only that, and
+    /// an interstitial's call to action leads there (the ad closes). Null: every ad, leading nowhere.
+    /// </summary>
+    public IHouseAdGuide? Guide { get; set; }
+
     public bool IsInitialized { get; private set; }
 
     public string? UserId { get; private set; }
@@ -207,7 +213,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         HouseAd screen;
         if (unit.Format == AdFormatKind.Rewarded)
         {
-            var creative = _catalog.NextRewarded();
+            var creative = _catalog.NextRewarded(Guide?.Places);
             var (root, layout) = HouseAdScreen.Create("Rewarded house ad", Backdrop(creative));
             var rewarded = root.AddComponent<RewardedHouseAd>();
             rewarded.Duration = Settings.RewardedDuration;
@@ -232,7 +238,7 @@ public sealed partial class LocalAdNetwork : IAdNetwork
         }
         else
         {
-            var creative = _catalog.NextInterstitial();
+            var creative = _catalog.NextInterstitial(Guide?.Places);
             var (root, layout) = HouseAdScreen.Create("Interstitial house ad", Backdrop(creative));
             var interstitial = root.AddComponent<InterstitialHouseAd>();
             interstitial.CloseDelay = Settings.InterstitialCloseDelay;
@@ -243,7 +249,23 @@ public sealed partial class LocalAdNetwork : IAdNetwork
 
         screen.Clicked += () => Later(() => RaiseClicked(unit));
         screen.Closed += EndShow;
+        if (screen is InterstitialHouseAd && Guide is { } guide)
+        {
+            screen.Clicked += () => Follow(screen, guide);
+        }
+
         return screen;
+    }
+
+    /// <summary>The call to action leads where the ad says (the plain ad: back to the game) and the ad closes.</summary>
+    private static void Follow(HouseAd screen, IHouseAdGuide guide)
+    {
+        if (screen.Creative.Destination is { } destination)
+        {
+            guide.Follow(destination);
+        }
+
+        screen.FollowThrough();
     }
 
     private void BreakOff(LocalAdUnit unit)

@@ -107,18 +107,19 @@ public class FinishedEpisodeTests
     }
 
     [Fact]
-    public void After_the_last_city_the_bot_looks_at_the_map_once_shuts_it_and_reports_where_it_stands()
+    public void After_the_last_city_the_bot_ends_at_once_with_no_level_left_to_play()
     {
         var all = EpisodeIds.Keys.ToArray();
         using var world = OpenFinished(VexaScene.Game_Carnaval, Save(VexaScene.Game_Carnaval, all, all));
         var bot = new AutoplayBot(1);
         world.World.Backend.Script = (_, input) => bot.Frame(input);
 
-        Assert.True(world.World.StepUntil(() => bot.StuckReport is not null, 70 * 60));
-        Assert.Equal("Autoplay: no progress for 60 s of game time at level 16, step 1, state EpisodeFinished.", bot.StuckReport);
+        world.World.Step();
+        Assert.True(bot.IsGameFinished);
+        world.World.StepSeconds(70f);
+        Assert.Null(bot.StuckReport);
+        Assert.Equal(0, bot.LevelsPlayed);
         Assert.Equal(VexaScene.Game_Carnaval, EpisodeScene.Of(world.Levels));
-        Assert.Equal(1, ScreensVisited(world).Count(s => s == "episodes_popup"));
-        Assert.Empty(world.Popups.OpenPopups);
         Assert.DoesNotContain("map_click", world.EventNames());
     }
 }
