@@ -1,75 +1,139 @@
+using System.Reflection;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
 using ColvaneArt.Engine;
 using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
 
 namespace ColvaneArt.Benchmarks;
 
 /// <summary>
-/// The album's costs. Recording: what the recorder adds to a painting frame that lays a stamp (the
-/// stamp's pixel and its entry in the record), against the 16.7 ms of a frame at 60 per second:
-/// the target is under 1 % of it (167 µs). Exporting: the time-lapse of Paris's first level,
-/// drawn and written as ffmpeg's video (and as the animated picture written without ffmpeg): the
-/// target is under the replay's own length, about ten seconds.
+/// What the album costs while the player paints: the real recorder's work for one stamp (its
+/// handler of the painting manager's stamps, given a stamp of the pool, while the first step of
+/// Paris's first level is painted) against a painting frame of that same scene, the finger held
+/// down and moving, a stamp laid every other frame. The frame is headless (the game's whole frame
+/// without the drawing, which the frame harness's "level-spray-300" measures in a window), so the
+/// share is far above a windowed frame's. Target: the recording of a stamp under 1 % of a painting
+/// frame (the ShareOfFrame column), and so under 1 % of the 16.7 ms a frame has at 60 per second.
+/// Every iteration starts the step's record and its stamps afresh.
 /// </summary>
+[Config(typeof(Columns))]
 [MemoryDiagnoser]
+[InvocationCount(1024)]
 public class AlbumBenchmarks
 {
-    private HeadlessWorld _world = null!;
-    private AlbumLevel _level = null!;
-    private AlbumRecord _record = null!;
-    private PatternController _patterns = null!;
-    private AlbumStepRecord _step = new();
-    private string _folder = "";
+    private static readonly string[] Frame = [nameof(PaintingFrame)];
+
+    private AlbumScene _scene = null!;
+    private PaintingManager _painting = null!;
+    private AlbumRecorder _recorder = null!;
+    private Action<SprayMask, int> _recordStamp = null!;
+    private MethodInfo _beginStep = null!;
+    private SprayMask _stamp = null!;
+    private Vector2 _fingerOrigin;
     private int _next;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new HeadlessWorld(exceptions: ExceptionPolicy.Log, contentRoot: ContentLocator.FindResourcesFolder());
-        _patterns = new PatternController();
-        _level = AlbumLevel.OfEpisode("paris").Single(l => l.LevelId == 1);
-        _record = new AlbumRecord { EpisodeId = 1, LevelId = 1, Brushes = [new(96, 96), new(112, 112), new(96, 80), new(128, 128)] };
-        foreach (var layer in _level.Layers)
-        {
-            var step = new AlbumStepRecord { StepId = layer.StepId };
-            for (var i = 0; i < 250; i++)
-            {
-                step.Stamps.Add(new AlbumStamp(20 + (i * 37) % 390, 20 + (i * 53) % 500, i % 4, (i * 41) % 360));
-            }
+        _scene = new AlbumScene();
+        _scene.StepUntil(LevelFlowState.Painting);
+        _painting = EngineObject.FindObjectOfType<PaintingManager>()!;
+        _recorder = EngineObject.FindObjectOfType<AlbumRecorder>()!;
+        const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
+        _recordStamp = typeof(AlbumRecorder).GetMethod("OnStampLaid", Private)!.CreateDelegate<Action<SprayMask, int>>(_recorder);
+        _beginStep = typeof(AlbumRecorder).GetMethod("BeginStep", Private)!;
 
-            _record.Steps.Add(step);
+        // A finger over the middle of the sky, Paris level 1's first step; it wanders within 40
+        // pixels of it, which never covers the step, so every measured frame is a painting one.
+        var step = _scene.Flow.Step!;
+        var centre = step.InsideMask.Transform.Position + new Vector3(2f, 3f, 0f) * step.InsideMask.Transform.LossyScale.X;
+        var screen = Camera.Main!.WorldToScreenPoint(centre - new Vector3(0f, PaintingManager.PaintAboveFinger, 0f));
+        _fingerOrigin = new Vector2(screen.X, screen.Y);
+        for (var i = 0; i < 20; i++)
+        {
+            PaintingFrame();
         }
 
-        _folder = Directory.CreateTempSubdirectory("colvane-bench-exports-").FullName;
+        _stamp = _painting.AllMasks.First(m => m.IsActive);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Cleanup() => _scene.Dispose();
+
+    [IterationSetup]
+    public void Afresh()
     {
-        _world.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _scene.World.Runtime.MakeCurrent();
+        if (_scene.Flow.State != LevelFlowState.Painting)
+        {
+            throw new InvalidOperationException($"The step is no longer painted: {_scene.Flow.State}.");
+        }
+
+        _painting.ClearAllBrushes();
+        _beginStep.Invoke(_recorder, [_scene.Flow.StepId]);
+        _next = 0;
     }
 
-    /// <summary>One stamp recorded: the world point turned into the layer's pixel and kept, as the recorder does per stamp.</summary>
+    /// <summary>One frame of the scene while the finger sprays: touch, ray cast, a stamp every other frame, coverage, the recorder, the tweens.</summary>
+    [Benchmark(Baseline = true)]
+    public int PaintingFrame()
+    {
+        _scene.World.Runtime.MakeCurrent();
+        var turn = _next++ * 0.37f;
+        _scene.World.Input.SetMouse(_fingerOrigin + new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * 40f, true);
+        _scene.World.Step();
+        return Time.FrameCount;
+    }
+
+    /// <summary>The recorder's work for one stamp laid: the stamp's pixel in the layer picture, its brush and turn kept in the step's record.</summary>
     [Benchmark]
     public int RecordOneStamp()
     {
-        if (_step.Stamps.Count >= AlbumRecordFile.MaximumStampsPerStep)
-        {
-            _step = new AlbumStepRecord();
-        }
-
-        var local = new System.Numerics.Vector3(1.234f + (_next++ % 100) * 0.01f, 2.345f, 0f);
-        _step.Stamps.Add(new AlbumStamp((int)MathF.Floor(local.X * 100f), (int)MathF.Floor(local.Y * 100f), _next % 4, _next % 360));
-        return _step.Stamps.Count;
+        _recordStamp(_stamp, _next++ % 360);
+        return _next;
     }
 
-    [Benchmark]
-    public ExportResult ExportTimeLapseAsVideo() =>
-        new AlbumExporter(_folder, timeLapseWriter: () => new FfmpegTimeLapse()).SaveTimeLapse(AlbumReplays.Renderer(_level, _record, _patterns), "Paris", "Bench");
+    private sealed class Columns : ManualConfig
+    {
+        public Columns() => AddColumn(new ShareOfFrameColumn());
+    }
 
-    [Benchmark]
-    public ExportResult ExportTimeLapseAsAnimatedPicture() =>
-        new AlbumExporter(_folder, timeLapseWriter: () => new WebpTimeLapse()).SaveTimeLapse(AlbumReplays.Renderer(_level, _record, _patterns), "Paris", "Bench");
+    /// <summary>A benchmark's mean as a share of the painting frame's mean.</summary>
+    private sealed class ShareOfFrameColumn : IColumn
+    {
+        public string Id => nameof(ShareOfFrameColumn);
+
+        public string ColumnName => "ShareOfFrame";
+
+        public bool AlwaysShow => true;
+
+        public ColumnCategory Category => ColumnCategory.Custom;
+
+        public int PriorityInCategory => 0;
+
+        public bool IsNumeric => true;
+
+        public UnitType UnitType => UnitType.Dimensionless;
+
+        public string Legend => "Mean time as a share of a painting frame's mean time";
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
+        {
+            var frame = summary.BenchmarksCases.FirstOrDefault(c => Frame.Contains(c.Descriptor.WorkloadMethod.Name));
+            var frameMean = frame is null ? null : summary[frame]?.ResultStatistics?.Mean;
+            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
+            return frameMean is > 0 && mean is { } value ? (value / frameMean.Value).ToString("0.000%") : "?";
+        }
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
+
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+        public bool IsAvailable(Summary summary) => true;
+    }
 }

@@ -46,7 +46,10 @@ public sealed class AlbumExporter
         }
     }
 
-    /// <summary>Writes the replay's frames; safe on a worker thread, as it only reads the renderer's own pictures.</summary>
+    /// <summary>
+    /// Writes the replay's frames; safe on a worker thread, as it only reads the renderer's own
+    /// pictures and logs nothing itself: a failure comes back in the result, for the caller's log.
+    /// </summary>
     public ExportResult SaveTimeLapse(ReplayRenderer renderer, string city, string name)
     {
         var writer = _timeLapseWriter();
@@ -63,8 +66,7 @@ public sealed class AlbumExporter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            LogManager.LogError(this, $"The time-lapse could not be saved in {Folder} => {e.Message}");
-            return new ExportResult(null, AlbumTimeLapseFailed);
+            return new ExportResult(null, AlbumTimeLapseFailed, $"The time-lapse could not be saved in {Folder} => {e.Message}");
         }
         finally
         {

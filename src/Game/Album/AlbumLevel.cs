@@ -13,7 +13,8 @@ namespace ColvaneArt.Game.Album;
 /// layers with their pictures and colours, loaded from the resource tree as the level loads them.
 /// What it was painted with comes from the player: <see cref="PaintsOf(AlbumRecord, PatternController)"/>
 /// from the album's record, <see cref="PaintsOf(UserLevelData, PatternController)"/> from the save
-/// file's step records, with the pattern and colour brightening the restored wall shows.
+/// file's step records, each pattern in the colour the player chose, as the level draws it at its end
+/// and the wall shows it.
 /// </summary>
 public sealed class AlbumLevel
 {
@@ -53,10 +54,10 @@ public sealed class AlbumLevel
             ? Resolve(layer, step.FinalPaint.PatternId, step.FinalPaint.Color, patterns)
             : LayerPaint.Plain(layer.Paintable)).ToList();
 
-    /// <summary>The paint of a layer for a pattern choice: the pattern with its colour brightened, or the layer's own colour for none or an unknown pattern.</summary>
+    /// <summary>The paint of a layer for a pattern choice: the pattern in its colour (faded as the layer's tint fades it), or the layer's own colour for none or an unknown pattern.</summary>
     public static LayerPaint Resolve(PictureLayer layer, int patternId, Color color, PatternController patterns) =>
         patternId > 0 && patterns.GetPatternById(patternId) is { } pattern
-            ? new LayerPaint(pattern.Texture, LevelStep.Brightened(color) with { A = color.A * layer.Paintable.A })
+            ? new LayerPaint(pattern.Texture, color with { A = color.A * layer.Paintable.A })
             : LayerPaint.Plain(layer.Paintable);
 
     /// <summary>The levels of an episode file, in the file's order; none when it cannot be read.</summary>

@@ -1,7 +1,9 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Content;
+using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Data;
 using ColvaneArt.Game.Levels;
+using ColvaneArt.Game.Loading;
 using ColvaneArt.Game.Painting;
 using ColvaneArt.Game.Texts;
 using ColvaneArt.Game.Ui;
@@ -12,13 +14,17 @@ namespace ColvaneArt.Game.Album;
 /// The album: one page per city, in the order of play, with its count; every finished picture in
 /// the player's patterns and colours, the others as outlines (locked ones with a lock). A picture
 /// opens large with its day, its time-lapse (play, pause and the scrubber) when the album kept one,
-/// and its exports, whose toast names the file and opens its folder. The mouse, the keyboard (Tab,
+/// its exports, whose toast names the file and opens its folder, and the way to paint it again
+/// (here, or in its own city after the journey there). The mouse, the keyboard (Tab,
 /// the arrows, Enter, Page Up and Down, Esc) and a pad (the D-pad or stick, A, B, the shoulders, Y)
 /// reach everything; Esc or B goes back from a picture to its page, and from the page closes.
 /// </summary>
 public sealed class AlbumPopup : PopupBase
 {
     private const float NoticeSeconds = 6f;
+
+    /// <summary>The share of the time-lapse a press of left or right on the scrubber moves it by.</summary>
+    public const float ScrubStep = 0.05f;
 
     private readonly List<AlbumPage> _pages = [];
     private readonly Queue<int> _pending = new();
@@ -35,6 +41,7 @@ public sealed class AlbumPopup : PopupBase
     private PatternController _patterns = null!;
     private AlbumStore _store = null!;
     private EpisodeManager _episodes = null!;
+    private PaintAgainRequest _paintAgain = null!;
     private LevelFlow? _flow;
     private AlbumEntry? _open;
     private PicturePixels? _openPicture;
@@ -88,9 +95,10 @@ public sealed class AlbumPopup : PopupBase
         CloseButton = close;
     }
 
-    public void OnInstaller(UserDataManager userData, PatternController patterns, AlbumStore store, EpisodeManager episodes, LevelFlow? flow = null)
+    public void OnInstaller(UserDataManager userData, PatternController patterns, AlbumStore store, EpisodeManager episodes, PaintAgainRequest paintAgain,
+        LevelFlow? flow = null)
     {
-        (_userData, _patterns, _store, _episodes, _flow) = (userData, patterns, store, episodes, flow);
+        (_userData, _patterns, _store, _episodes, _paintAgain, _flow) = (userData, patterns, store, episodes, paintAgain, flow);
     }
 
     public override void OnInitialize()
@@ -109,6 +117,7 @@ public sealed class AlbumPopup : PopupBase
         _detail.Scrubber.Scrubbed += Scrub;
         _detail.SavePicture.OnClickEvent += SavePicture;
         _detail.SaveTimeLapse.OnClickEvent += SaveTimeLapse;
+        _detail.PaintAgain.OnClickEvent += PaintAgain;
         _notice.OpenFolder.OnClickEvent += OpenFolder;
     }
 
@@ -175,6 +184,7 @@ public sealed class AlbumPopup : PopupBase
         _detail.Play.GameObject.SetActive(_replay is not null);
         _detail.Scrubber.GameObject.SetActive(_replay is not null);
         _detail.SaveTimeLapse.GameObject.SetActive(_replay is not null);
+        _detail.PaintAgain.GameObject.SetActive(_flow is not null);
         if (_replay is null)
         {
             ShowStill();
@@ -187,7 +197,7 @@ public sealed class AlbumPopup : PopupBase
         _replayTime = 0f;
         SetPlaying(true);
         RenderReplay();
-        FocusFirst(_detail.Play);
+        PopupFocus.Focus(_detail.Play);
     }
 
     public void TogglePlay()
@@ -245,6 +255,27 @@ public sealed class AlbumPopup : PopupBase
         _export = Task.Run(() => exporter.SaveTimeLapse(renderer, city, name));
     }
 
+    /// <summary>
+    /// Closes the album and asks for the open picture to be painted again: the level flow takes it up
+    /// in this scene, or the game travels to the picture's city, where it is taken up.
+    /// </summary>
+    public void PaintAgain()
+    {
+        if (_open is not { State: AlbumEntryState.Finished } entry || _flow is null)
+        {
+            return;
+        }
+
+        var level = entry.Level;
+        _popupController?.HidePopup(PopupType.Album);
+        _paintAgain.Ask(level.EpisodeId, level.LevelId, EpisodeScene.Of(this));
+        if (level.EpisodeId != _flow.EpisodeId)
+        {
+            LoadingView.TargetScene = _episodes.GetCurrentEpisode(level.EpisodeKey);
+            VexaSceneManager.LoadScene(VexaScene.Loading);
+        }
+    }
+
     /// <summary>Back from a picture to its page, or from the page out of the album.</summary>
     public void Back()
     {
@@ -252,7 +283,7 @@ public sealed class AlbumPopup : PopupBase
         {
             var cell = _pages[PageIndex].Entries.ToList().IndexOf(_open);
             ClosePicture();
-            FocusFirst(cell >= 0 && cell < _cells.Count ? _cells[cell].Button : null);
+            PopupFocus.Focus(cell >= 0 && cell < _cells.Count ? _cells[cell].Button : null);
             return;
         }
 
@@ -283,7 +314,8 @@ public sealed class AlbumPopup : PopupBase
         {
             _export = null;
             _detail.SaveTimeLapse.Enable = true;
-            Report(done.IsCompletedSuccessfully ? done.Result : new ExportResult(null, AlbumExporter.AlbumTimeLapseFailed));
+            Report(done.IsCompletedSuccessfully ? done.Result
+                : new ExportResult(null, AlbumExporter.AlbumTimeLapseFailed, "The time-lapse could not be saved => " + done.Exception?.GetBaseException().Message));
         }
 
         if (_notice.Root.GameObject.ActiveSelf && Time.GameTime > _noticeUntil && !IsExporting)
@@ -328,7 +360,7 @@ public sealed class AlbumPopup : PopupBase
     {
         _detail.Picture.Texture = _openPicture!.ToTexture();
         _detail.Picture.Color = Color.White;
-        FocusFirst(_detail.SavePicture);
+        PopupFocus.Focus(_detail.SavePicture);
     }
 
     private void ClosePicture()
@@ -371,6 +403,11 @@ public sealed class AlbumPopup : PopupBase
 
     private void Report(ExportResult result)
     {
+        if (result.Failure is { } failure)
+        {
+            LogManager.LogError(this, failure);
+        }
+
         Exports.Add(result);
         ShowNotice(result.Message, folder: result.Succeeded);
     }
@@ -403,86 +440,25 @@ public sealed class AlbumPopup : PopupBase
             _next.Click();
         }
 
-        if (pad?.GetButtonDown(GamepadButton.East) == true)
-        {
-            CloseButton?.Click();
-        }
-
         if (pad?.GetButtonDown(GamepadButton.North) == true)
         {
             TogglePlay();
         }
 
-        var step = Input.GetKeyDown(KeyCode.LeftArrow) || pad?.GetButtonDown(GamepadButton.DpadLeft) == true ? new Vector2(-1f, 0f)
-            : Input.GetKeyDown(KeyCode.RightArrow) || pad?.GetButtonDown(GamepadButton.DpadRight) == true ? new Vector2(1f, 0f)
-            : Input.GetKeyDown(KeyCode.UpArrow) || pad?.GetButtonDown(GamepadButton.DpadUp) == true ? new Vector2(0f, 1f)
-            : Input.GetKeyDown(KeyCode.DownArrow) || pad?.GetButtonDown(GamepadButton.DpadDown) == true ? new Vector2(0f, -1f)
-            : Vector2.Zero;
-        if (step != Vector2.Zero)
+        // Left and right on the scrubber (the arrows, or the d-pad, which the event system leaves to it) step the time-lapse.
+        var step = PopupFocus.Pressed();
+        var along = step.X != 0f ? step.X
+            : pad?.GetButtonDown(GamepadButton.DpadRight) == true ? 1f
+            : pad?.GetButtonDown(GamepadButton.DpadLeft) == true ? -1f
+            : 0f;
+        if (along != 0f && _replay is not null && EventSystem.Current is { IsFocusRingVisible: true, KeyboardFocus: { } focus }
+            && focus.GetComponent<AlbumScrubber>() is not null)
         {
-            MoveFocus(step);
+            Scrub(Math.Clamp(_replayTime / _replay.Timeline.Duration + along * ScrubStep, 0f, 1f));
         }
-
-        if (pad?.GetButtonDown(GamepadButton.South) == true && EventSystem.Current?.KeyboardFocus?.GetComponent<ButtonBase>() is { } focused)
+        else if (step != Vector2.Zero)
         {
-            focused.Click();
-        }
-    }
-
-    /// <summary>Moves the focus to the nearest button of the album in the direction of <paramref name="step"/> (screen axes).</summary>
-    private void MoveFocus(Vector2 step)
-    {
-        if (EventSystem.Current is not { } events)
-        {
-            return;
-        }
-
-        var buttons = GetComponentsInChildren<Focusable>().Where(f => f.IsActiveAndEnabled).ToList();
-        if (events.KeyboardFocus is not { } from || !buttons.Contains(from))
-        {
-            events.SetKeyboardFocus(buttons.FirstOrDefault());
-            return;
-        }
-
-        var origin = CentreOf(from);
-        Focusable? best = null;
-        var bestScore = float.MaxValue;
-        foreach (var candidate in buttons)
-        {
-            var offset = CentreOf(candidate) - origin;
-            var along = Vector2.Dot(offset, step);
-            if (candidate == from || along <= 1f)
-            {
-                continue;
-            }
-
-            var across = MathF.Abs(offset.X * step.Y - offset.Y * step.X);
-            var score = along + across * 2f;
-            if (score < bestScore)
-            {
-                (best, bestScore) = (candidate, score);
-            }
-        }
-
-        if (best is not null)
-        {
-            events.SetKeyboardFocus(best);
-        }
-    }
-
-    private static Vector2 CentreOf(Component element)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)element.Transform).GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(centre.X, centre.Y);
-    }
-
-    private static void FocusFirst(ButtonBase? button)
-    {
-        if (button?.GetComponent<Focusable>() is { } focusable && EventSystem.Current is { IsFocusRingVisible: true } events)
-        {
-            events.SetKeyboardFocus(focusable);
+            PopupFocus.Move(this, step);
         }
     }
 }

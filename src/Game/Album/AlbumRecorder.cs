@@ -9,7 +9,8 @@ namespace ColvaneArt.Game.Album;
 /// manager and the paper (it calls none of them): each stamp's pixel in the step's layer picture as
 /// the coverage counts it, its brush and its turn; each pattern chosen or put away; and the paper's
 /// corner, frame by frame, while the player's finger holds it. When the level is complete the
-/// record is handed on through <see cref="LevelRecorded"/> and, in the main flow, kept in the album.
+/// record is kept in the album and handed on through <see cref="LevelRecorded"/>; a picture painted
+/// again is only handed on, as the player decides whether it replaces the album's.
 /// </summary>
 public sealed class AlbumRecorder : Behaviour
 {
@@ -22,11 +23,12 @@ public sealed class AlbumRecorder : Behaviour
     private AlbumRecord? _record;
     private AlbumStepRecord? _step;
 
+    // From the world to the layer picture's units, for the step being painted: the layer stands still while it is sprayed.
+    private LevelStep? _toLayerOf;
+    private Matrix4x4 _toLayer;
+
     /// <summary>Raised when a level's record is whole, after the album kept it (when it does).</summary>
     public event Action<AlbumRecord>? LevelRecorded;
-
-    /// <summary>While false, a finished level's record is handed on but not kept: a picture painted again is kept only if the player says so.</summary>
-    public bool KeepsRecords { get; set; } = true;
 
     /// <summary>The record of the level being painted, null between levels.</summary>
     public AlbumRecord? Current => _record;
@@ -70,6 +72,9 @@ public sealed class AlbumRecorder : Behaviour
                 break;
             case LevelFlowState.StepOpening when _flow.Step is { } step:
                 BeginStep(step.StepId);
+                break;
+            case LevelFlowState.Painting:
+                _toLayerOf = null;
                 break;
             case LevelFlowState.LevelComplete when _record is { } record:
                 Finish(record);
@@ -122,13 +127,22 @@ public sealed class AlbumRecorder : Behaviour
             return;
         }
 
-        var local = step.InsideMask.Transform.InverseTransformPoint(stamp.Transform.Position);
+        if (_toLayerOf != step)
+        {
+            _toLayer = step.InsideMask.Transform.WorldToLocalMatrix;
+            _toLayerOf = step;
+        }
+
+        var local = Vector3.Transform(stamp.Transform.Position, _toLayer);
         _step.Stamps.Add(new AlbumStamp(Clamp(local.X), Clamp(local.Y), brush, ((turn % 360) + 360) % 360));
     }
 
     private void OnPatternChanged(Pattern? pattern, LevelStepPatternData? offer)
     {
-        if (_step is null || _step.Paints.Count >= AlbumRecordFile.MaximumPaintsPerStep)
+        // Only the player's choices while the step is open count: the pattern put away once the step
+        // is accepted (before the next opens) is no choice of this step's paint.
+        if (_step is null || _step.Paints.Count >= AlbumRecordFile.MaximumPaintsPerStep
+            || _flow.State is not (LevelFlowState.StepOpening or LevelFlowState.Painting or LevelFlowState.Painted))
         {
             return;
         }
@@ -141,7 +155,7 @@ public sealed class AlbumRecorder : Behaviour
     private void Finish(AlbumRecord record)
     {
         record.FinishedAt = DateTimeOffset.FromUnixTimeSeconds(DateTimeOffset.Now.ToUnixTimeSeconds()).ToOffset(DateTimeOffset.Now.Offset);
-        if (KeepsRecords)
+        if (!_flow.IsRepaint)
         {
             _store.Save(record);
         }

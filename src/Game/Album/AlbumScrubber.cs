@@ -5,7 +5,8 @@ namespace ColvaneArt.Game.Album;
 /// <summary>
 /// The time-lapse's scrubber: a bar whose fill shows how far the replay has come; pressing or
 /// dragging on it moves the replay to that point (0 at its left end, 1 at its right), as long as
-/// the finger is down; the keyboard's and the pad's left and right step it instead.
+/// the finger is down. It takes the keyboard's focus, and then the album steps the replay with the
+/// keyboard's and the pad's left and right.
 /// </summary>
 public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
@@ -18,22 +19,36 @@ public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>True while the finger holds the bar.</summary>
     public bool IsHeld { get; private set; }
 
-    public void Setup(RectTransform bar, Image fill)
+    /// <param name="focusable">The bar's focus: left and right stay with it (the album steps the replay with them).</param>
+    public void Setup(RectTransform bar, Image fill, Focusable focusable)
     {
         _bar = bar;
         _fill = fill;
+        focusable.UsesLeftRight = true;
     }
 
     /// <summary>Shows how far the replay has come, 0–1.</summary>
     public void Show(float fraction) => _fill.FillAmount = Math.Clamp(fraction, 0f, 1f);
 
+    /// <summary>The keyboard's and the pad's press (at the bar's centre) moves nothing: they step the replay instead.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (eventData.PointerId == EventSystem.KeyboardPointerId)
+        {
+            return;
+        }
+
         IsHeld = true;
         Move(eventData.Position);
     }
 
-    public void OnDrag(PointerEventData eventData) => Move(eventData.Position);
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (eventData.PointerId != EventSystem.KeyboardPointerId)
+        {
+            Move(eventData.Position);
+        }
+    }
 
     public void OnPointerUp(PointerEventData eventData) => IsHeld = false;
 

@@ -33,7 +33,7 @@ public static class PictureComposer
         var edge = new byte[width * height];
         foreach (var layer in layers)
         {
-            var alpha = layer.Shape.GetRawTextureData();
+            var alpha = layer.Shape.GetPixelData();
             var w = layer.Shape.Width;
             var h = layer.Shape.Height;
             for (var y = 0; y < Math.Min(h, height); y++)

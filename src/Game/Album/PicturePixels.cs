@@ -55,12 +55,12 @@ public sealed class PicturePixels
     /// </summary>
     public void Lay(Texture2D shape, LayerPaint paint, float fade = 1f, byte[]? reveal = null)
     {
-        var source = shape.GetRawTextureData();
+        var source = shape.GetPixelData();
         var width = Math.Min(Width, shape.Width);
         var height = Math.Min(Height, shape.Height);
         var (pr, pg, pb, pa) = paint.Color.ToBytes();
         var alphaScale = (int)MathF.Round(Math.Clamp(fade, 0f, 1f) * pa);
-        ReadOnlySpan<byte> pattern = paint.Pattern is { } p ? p.GetRawTextureData() : default;
+        ReadOnlySpan<byte> pattern = paint.Pattern is { } p ? p.GetPixelData() : default;
         var patternWidth = paint.Pattern?.Width ?? 1;
         var patternHeight = paint.Pattern?.Height ?? 1;
         for (var y = 0; y < height; y++)

@@ -34,7 +34,7 @@ public sealed class StampRaster
     {
         var size = stamp.Brush < _sizes.Count ? _sizes[stamp.Brush] : new Vector2Int(64, 64);
         var brush = stamp.Brush < _brushes.Count && _brushes[stamp.Brush] is { } b && b.Width == size.X && b.Height == size.Y ? b : null;
-        ReadOnlySpan<byte> texels = brush is null ? default : brush.GetRawTextureData();
+        ReadOnlySpan<byte> texels = brush is null ? default : brush.GetPixelData();
         var angle = -stamp.Rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(angle);
         var reach = (int)MathF.Ceiling(MathF.Sqrt(size.X * size.X + size.Y * size.Y) * 0.5f);

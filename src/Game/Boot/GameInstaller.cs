@@ -1,3 +1,4 @@
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
@@ -26,6 +27,8 @@ public sealed class GameInstaller : MonoInstaller
         PaintingBindings.BindPaintingManager(Container, scene);
         RevealBindings.BindPaper(Container, scene);
         FlowBindings.BindGameView(Container, scene);
+        AlbumBindings.BindRecorder(Container, scene);
+        AlbumBindings.BindKeepPaintingPopup(Container, scene);
         PaintingBindings.BindSprayCan(Container, scene);
         UiBindings.BindPopupController(Container, scene);
         LevelBindings.BindStepCards(Container, scene);

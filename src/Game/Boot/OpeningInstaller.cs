@@ -56,6 +56,7 @@ public sealed class OpeningInstaller : MonoInstaller
         DataBindings.BindPlayerData(_project);
         PaintingBindings.BindPatternController(_project);
         AlbumBindings.BindAlbumStore(_project);
+        AlbumBindings.BindPaintAgainRequest(_project);
         AdsBindings.BindAdManager(_project, _adSettings);
         LevelBindings.BindEpisodeManager(_project);
         AnalyticsBindings.BindAnalytics(_project, _attributionSettings);

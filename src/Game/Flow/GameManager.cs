@@ -59,7 +59,22 @@ public sealed class GameManager : Behaviour
         LoadLevel();
     }
 
-    /// <summary>Opens the current level: cards and the pattern bar in, the camera moves and the scene zooms to the level over 2 s, then its step opens.</summary>
+    /// <summary>Paints the finished level <paramref name="levelId"/> again, opened as any level; false when the level manager cannot take it now.</summary>
+    public bool PaintAgain(int levelId)
+    {
+        if (!_levelManager.PaintAgain(levelId))
+        {
+            return false;
+        }
+
+        LoadLevel();
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the current level: cards and the pattern bar in, the camera moves and the scene zooms to
+    /// the level over 2 s, then its step opens. A level painted again starts no level in analytics.
+    /// </summary>
     public void LoadLevel()
     {
         if (_levelManager.CurrentLevel is not { } level)
@@ -70,7 +85,11 @@ public sealed class GameManager : Behaviour
 
         _flow.BeginSession();
         level.BeginPlay();
-        _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
+        if (!_flow.IsRepaint)
+        {
+            _analyticsManager.LevelStartEvent(SessionId, _userDataManager.GetCompletedLevelsCount() + 1);
+        }
+
         _stepCanvasManager.OnInitialize();
         _stepCanvasManager.CurrentCanvas?.OnInitialize();
 

@@ -21,7 +21,8 @@ namespace ColvaneArt.Game.Flow;
 /// the popup scheduler when the screen is quiet: 0.2 s after the scene starts and whenever the
 /// next-level look comes in. Around the end of a level it shows an interstitial by
 /// <see cref="InterstitialRule"/>, and the new-color button offers a rewarded video that adds twice
-/// the episode's gain per level to the meter.
+/// the episode's gain per level to the meter. A picture painted again puts the look of the moment
+/// away while it is painted and brings the same look back after it, with no interstitial.
 /// </summary>
 public class GameView : Behaviour
 {
@@ -60,6 +61,9 @@ public class GameView : Behaviour
 
     /// <summary>This level's end has had its interstitial: one a level, however the player comes back to Next.</summary>
     private bool _interstitialShown;
+
+    private readonly List<ButtonBase> _hiddenForRepaint = [];
+    private bool _panBeforeRepaint;
 
     /// <summary>Called by the scene's builder: the five buttons.</summary>
     public void Setup(ButtonBase playButton, ButtonBase nextLevelButton, ButtonBase mapButton, ButtonBase newColorButton, ButtonBase settingsButton)
@@ -245,9 +249,62 @@ public class GameView : Behaviour
 
     private void Follow(LevelFlowState state)
     {
-        if (state == LevelFlowState.WaitingForNext)
+        if (!_flow.IsRepaint)
         {
-            ShowNextLevelUIWithInter();
+            if (state == LevelFlowState.WaitingForNext)
+            {
+                ShowNextLevelUIWithInter();
+            }
+
+            return;
+        }
+
+        if (state == LevelFlowState.LevelOpening)
+        {
+            HideForRepaint();
+        }
+        else if (state is LevelFlowState.Restored or LevelFlowState.WaitingForNext or LevelFlowState.EpisodeFinished)
+        {
+            ShowAfterRepaint();
+        }
+    }
+
+    /// <summary>Puts away the buttons the look of the moment shows (settings stays) and stops the camera pan, while a picture is painted again.</summary>
+    private void HideForRepaint()
+    {
+        _hiddenForRepaint.Clear();
+        foreach (var button in new[] { _playButton, _newColorButton, _nextLevelButton, _mapButton })
+        {
+            if (button is { Enabled: true } && button.GameObject.ActiveSelf)
+            {
+                _hiddenForRepaint.Add(button);
+                ShrinkAway(button, 0.3f, 0f);
+            }
+        }
+
+        SetShine(_playButton, false);
+        SetShine(_nextLevelButton, false);
+        _panBeforeRepaint = _cameraMovement is { IsActive: true } or { IsWaitingForPopups: true };
+        _cameraMovement?.DeActivate();
+    }
+
+    /// <summary>Brings back the buttons put away for the picture painted again; each takes clicks once it has grown.</summary>
+    private void ShowAfterRepaint()
+    {
+        foreach (var button in _hiddenForRepaint)
+        {
+            var shown = button;
+            shown.Transform.DOScale(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => shown.Enabled = true);
+            if (shown == _playButton || shown == _nextLevelButton)
+            {
+                SetShine(shown, true);
+            }
+        }
+
+        _hiddenForRepaint.Clear();
+        if (_panBeforeRepaint)
+        {
+            _cameraMovement?.Activate();
         }
     }
 

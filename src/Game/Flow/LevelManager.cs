@@ -1,4 +1,5 @@
 using ColvaneArt.Engine.Tweening;
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Core;
@@ -18,7 +19,10 @@ namespace ColvaneArt.Game.Flow;
 /// Every move shows in the scene's <see cref="LevelFlow"/>, which the interface observes; the parts
 /// below it tell it what happened through their events (a step painted, a pattern chosen, the page
 /// turned on the scene's hub) and never call it. The order of its calls and the delays between them are part of the
-/// game's contract.
+/// game's contract. A finished level can be painted again (<see cref="PaintAgain"/>) through the same
+/// sequence; its end saves nothing and counts nothing, and the flow waits in
+/// <see cref="LevelFlowState.Repainted"/> until <see cref="EndRepaint"/>. The wall shows each finished
+/// picture as the album keeps it (<see cref="KeptPicture"/>).
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -61,6 +65,7 @@ public sealed class LevelManager : Behaviour
     private LevelCompleteTextsAnimation _levelCompleteTexts = null!;
     private ConfettiAnimation _confettiAnimation = null!;
     private ShineAnimation _shineAnimation = null!;
+    private AlbumStore _albumStore = null!;
     private Level? _lastRestoredLevel;
 
     /// <summary>The episode's number (1–7): the key of its saved levels, of its picture folders and of its new-color gain.</summary>
@@ -102,8 +107,9 @@ public sealed class LevelManager : Behaviour
         GameManager gameManager, Camera mainCamera, SprayBehaviour sprayBehaviour, LevelStepCanvasManager stepCanvasManager,
         UserDataManager userDataManager, PatternController patternController, AudioManager audioManager, AnalyticsManager analyticsManager,
         PullItAnimation pullItAnimation, LevelCompleteTextsAnimation levelCompleteTexts, ConfettiAnimation confettiAnimation,
-        ShineAnimation shineAnimation)
+        ShineAnimation shineAnimation, AlbumStore albumStore)
     {
+        _albumStore = albumStore;
         _flow = flow;
         _gameEvents = gameEvents;
         _paintingManager = paintingManager;
@@ -225,6 +231,48 @@ public sealed class LevelManager : Behaviour
         _gameManager.LoadLevel();
     }
 
+    /// <summary>
+    /// Takes the finished level <paramref name="levelId"/> off the wall to be painted again, from its
+    /// first step, while the flow stands between levels (the menu, the next-level look, a finished
+    /// episode); the game manager then opens it as any level. False, changing nothing, when the level
+    /// is not finished or the flow is busy.
+    /// </summary>
+    public bool PaintAgain(int levelId)
+    {
+        var level = Levels.Find(l => l.LevelId == levelId);
+        if (level is null || _flow.State is not (LevelFlowState.Restored or LevelFlowState.WaitingForNext or LevelFlowState.EpisodeFinished)
+            || !_userDataManager.GetEpisodeData(EpisodeId).Exists(r => r.LevelId == levelId))
+        {
+            return false;
+        }
+
+        level.PrepareToPaintAgain();
+        _flow.BeginRepaint(level);
+        InitializeLevel();
+        return true;
+    }
+
+    /// <summary>
+    /// Ends a picture painted again, once the player has answered: a discarded one goes back on the
+    /// wall as it was, and the flow returns to where the main flow stood.
+    /// </summary>
+    public void EndRepaint(bool keep)
+    {
+        if (_flow.State != LevelFlowState.Repainted)
+        {
+            return;
+        }
+
+        if (!keep && Levels.Find(l => l.LevelId == _flow.LevelId) is { } level
+            && _userDataManager.GetEpisodeData(EpisodeId).Find(r => r.LevelId == level.LevelId) is { } record)
+        {
+            level.ForceToComplete(ref _completedStepOrderLayer, WallRecord(record), RestoredPatternMaterial);
+            _levelStartOrderLayer += level.Steps.Count + 1;
+        }
+
+        _flow.EndRepaint();
+    }
+
     /// <summary>Gives the current step's layers the materials of a chosen pattern offer.</summary>
     public void InitializePatternPainting(Pattern pattern, LevelStepPatternData patternData)
     {
@@ -316,11 +364,14 @@ public sealed class LevelManager : Behaviour
                 continue;
             }
 
-            level.ForceToComplete(ref _completedStepOrderLayer, record, RestoredPatternMaterial);
+            level.ForceToComplete(ref _completedStepOrderLayer, WallRecord(record), RestoredPatternMaterial);
             _levelStartOrderLayer += level.Steps.Count + 1;
             _lastRestoredLevel = level;
         }
     }
+
+    /// <summary>What the wall shows of a finished level: the version the album keeps, else the saved one.</summary>
+    private UserLevelData WallRecord(UserLevelData saved) => KeptPicture.Of(saved, _albumStore.Load(EpisodeId, saved.LevelId));
 
     /// <summary>The material of a saved step's pattern for its layer picture, or null when the catalogue has no such pattern.</summary>
     private Material? RestoredPatternMaterial(int patternId, Sprite layer, Color color) =>
@@ -456,17 +507,12 @@ public sealed class LevelManager : Behaviour
     {
         LogManager.Log(this, "Level Completed");
         _flow.MoveTo(LevelFlowState.LevelComplete);
-        if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
+        var repaint = _flow.IsRepaint;
+        if (!repaint)
         {
-            _userDataManager.SetNewColorProgress(gain);
-        }
-        else
-        {
-            LogManager.LogWarning(this, "No new-color gain for episode " + EpisodeId);
+            SaveCompletedLevel(level);
         }
 
-        _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
-        _analyticsManager.LevelCompleted(_flow.SessionId, level.LevelId, level.GetLevelDuration());
         _stepCanvasManager.ResetSystem();
         level.UnloadStepAssets();
         level.Transform.SetParent(SceneParent.GetChild(0), worldPositionStays: true);
@@ -484,13 +530,33 @@ public sealed class LevelManager : Behaviour
         {
             camera.SetParent(null, worldPositionStays: true);
             camera.LocalScale = Vector3.One;
-            _flow.MoveTo(LevelFlowState.WaitingForNext);
+            _flow.MoveTo(repaint ? LevelFlowState.Repainted : LevelFlowState.WaitingForNext);
             _shineAnimation.Stop();
         });
-        _gameEvents.RaiseLevelCompleted(level);
+        if (!repaint)
+        {
+            _gameEvents.RaiseLevelCompleted(level);
+        }
+
         _flow.Play(null, _flow.LevelId, _flow.StepId);
         _paintingManager.StopPatternPainting();
         Resources.UnloadUnusedAssets();
+    }
+
+    /// <summary>What a level finished in the main flow leaves: the new-color gain, the level in the player record (saved), the analytics event.</summary>
+    private void SaveCompletedLevel(Level level)
+    {
+        if (GameRules.Values.EpisodesNewColorProgress.TryGetValue(EpisodeId, out var gain))
+        {
+            _userDataManager.SetNewColorProgress(gain);
+        }
+        else
+        {
+            LogManager.LogWarning(this, "No new-color gain for episode " + EpisodeId);
+        }
+
+        _userDataManager.SetLevelData(EpisodeId, level.LevelId, level.StepDatas);
+        _analyticsManager.LevelCompleted(_flow.SessionId, level.LevelId, level.GetLevelDuration());
     }
 
     /// <summary>The celebration of a finished picture, above the last step's canvas at <paramref name="canvasOrder"/>: shine, praise and confetti with their sounds.</summary>

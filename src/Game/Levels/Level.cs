@@ -91,6 +91,23 @@ public sealed class Level : Behaviour
         FinishedPicture.Compose(Steps);
     }
 
+    /// <summary>
+    /// Takes the finished level off the wall to be painted again: active, back under the scene parent,
+    /// every step as it was before its first painting, and a record list of its own for this play
+    /// (the list the player record keeps is left as it is).
+    /// </summary>
+    public void PrepareToPaintAgain()
+    {
+        GameObject.SetActive(true);
+        Transform.SetParent(_flow.SceneParent, worldPositionStays: true);
+        StepDatas = null;
+        CurrentStep = null;
+        foreach (var step in Steps)
+        {
+            step.PrepareToPaintAgain();
+        }
+    }
+
     /// <summary>Drops every step's mask picture and stencil sprites, then unloads what nothing references.</summary>
     public void UnloadStepAssets()
     {

@@ -40,4 +40,7 @@ public enum LevelFlowState
 
     /// <summary>Every level of the episode is finished.</summary>
     EpisodeFinished = 10,
+
+    /// <summary>A finished picture painted again stands on the wall: the player keeps the new version or goes back to the one before.</summary>
+    Repainted = 11,
 }

@@ -15,7 +15,7 @@ namespace ColvaneArt.Game.Levels;
 /// </summary>
 public sealed class LevelStep : Behaviour
 {
-    private const float RestoredPatternBrightening = 0.1f;
+    private const float OversprayBrightening = 0.1f;
     private const float PixelsPerUnit = 100f;
     private static readonly Vector3 ColliderCenter = new(2.13f, 2.72f, 0f);
     private static readonly Vector3 ColliderSize = new(7.74f, 9.1f, 0.2f);
@@ -112,6 +112,26 @@ public sealed class LevelStep : Behaviour
         OutSideMask.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Puts a finished step back as it was before its painting: the layer back among the step's
+    /// props in its plain material, no coverage and no chosen offer, the props hidden.
+    /// </summary>
+    public void PrepareToPaintAgain()
+    {
+        var layer = InsideMask.Transform;
+        layer.SetParent(StepParent.Transform, worldPositionStays: false);
+        layer.LocalPosition = Vector3.Zero;
+        layer.LocalRotation = Quaternion.Identity;
+        layer.LocalScale = Vector3.One;
+        InsideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
+        InsideMask.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        InsideMask.GameObject.SetActive(true);
+        PatternData = null;
+        _paintedPixels = null;
+        _isStepCompleted = false;
+        PrepareForGame();
+    }
+
     /// <summary>Loads the mask and layer pictures of this step, which belongs to the level being played.</summary>
     public void LoadData()
     {
@@ -190,7 +210,10 @@ public sealed class LevelStep : Behaviour
                 PatternColor = PatternData is null ? null : VexaUtils.ToJson(PatternData.PaintingColor),
             };
             _level.StepDatas.Add(record);
-            _analyticsManager.StepSprayedEvent(_flow.SessionId, _level.LevelId, StepId, record.PatternId);
+            if (!_flow.IsRepaint)
+            {
+                _analyticsManager.StepSprayedEvent(_flow.SessionId, _level.LevelId, StepId, record.PatternId);
+            }
         }
 
         StepParent.SetActive(false);
@@ -211,8 +234,9 @@ public sealed class LevelStep : Behaviour
     /// <summary>
     /// Shows the step as finished from its saved record (null: plain colour), at sorting order
     /// <paramref name="layerId"/>; <paramref name="patternMaterial"/> gives the material of a
-    /// record's pattern for the layer picture (in the saved colour brightened), or null when the
-    /// catalogue has no such pattern.
+    /// record's pattern for the layer picture, or null when the catalogue has no such pattern. The
+    /// pattern is in the saved colour, the one the player chose and painted with, so the picture
+    /// stands as it was when its level ended (only the overspray on the paper is brightened).
     /// </summary>
     public void ForceToComplete(int layerId, UserStepData? stepData, Func<int, Sprite, Color, Material?> patternMaterial)
     {
@@ -225,6 +249,7 @@ public sealed class LevelStep : Behaviour
         InsideMask.MaskInteraction = SpriteMaskInteraction.None;
         PaintSprite = LevelPictures.Load(_flow.EpisodeId, _level.LevelId, StepId, LevelPictures.Layer);
         InsideMask.Sprite = PaintSprite;
+        InsideMask.SharedMaterial = _flow.SpriteDefaultMaterial;
         InsideMask.Transform.SetParent(_flow.SceneParent, worldPositionStays: true);
         if (stepData is not { PatternId: > 0 } || PaintSprite is null)
         {
@@ -232,13 +257,13 @@ public sealed class LevelStep : Behaviour
         }
 
         var saved = stepData.PatternColor is null ? Color.White : VexaUtils.ToColor(stepData.PatternColor);
-        if (patternMaterial(stepData.PatternId, PaintSprite, Brightened(saved)) is { } material)
+        if (patternMaterial(stepData.PatternId, PaintSprite, saved) is { } material)
         {
             InsideMask.SharedMaterial = material;
         }
     }
 
-    /// <summary>A colour with 0.1 added to red, green and blue, alpha as it is.</summary>
+    /// <summary>A colour with 0.1 added to red, green and blue, alpha as it is: a pattern's colour on the stencil, where the spray went past the shape.</summary>
     public static Color Brightened(Color color) =>
-        color with { R = color.R + RestoredPatternBrightening, G = color.G + RestoredPatternBrightening, B = color.B + RestoredPatternBrightening };
+        color with { R = color.R + OversprayBrightening, G = color.G + OversprayBrightening, B = color.B + OversprayBrightening };
 }

@@ -41,6 +41,7 @@ public sealed class CameraMovement : Behaviour
     }
 
     private bool _isActive;
+    private bool _resumeAfterPopups;
     private bool _isPressed;
     private Vector3 _cameraPosition;
     private Transform? _leftPoint;
@@ -60,6 +61,9 @@ public sealed class CameraMovement : Behaviour
 
     /// <summary>True while the pan is switched on.</summary>
     public bool IsActive => _isActive;
+
+    /// <summary>True while the pan is off for a popup and comes back on once every popup has closed.</summary>
+    public bool IsWaitingForPopups => _resumeAfterPopups;
 
     /// <summary>The injection; a scene without popups passes none, and then nothing switches the pan off but its callers.</summary>
     public void OnInstaller(TouchInteractor touchInteractor, PopupController? popupController = null)
@@ -106,9 +110,10 @@ public sealed class CameraMovement : Behaviour
         }
     }
 
-    /// <summary>Switches the pan off at once, where the camera stands.</summary>
+    /// <summary>Switches the pan off at once, where the camera stands; a pan waiting for popups to close stays off too.</summary>
     public void DeActivate()
     {
+        _resumeAfterPopups = false;
         if (_touchInteractor is not null)
         {
             _touchInteractor.OnTouchBeginEvent -= OnTouchBegin;
@@ -215,7 +220,18 @@ public sealed class CameraMovement : Behaviour
         }
 
         DeActivate();
-        _popupController?.WaitForAllPopupClosed(Activate);
+        _resumeAfterPopups = true;
+        _popupController?.WaitForAllPopupClosed(ResumeAfterPopups);
+    }
+
+    // A caller that switched the pan off in the meantime (a level begun as a popup closed) keeps it off.
+    private void ResumeAfterPopups()
+    {
+        if (_resumeAfterPopups)
+        {
+            _resumeAfterPopups = false;
+            Activate();
+        }
     }
 
     private void OnTouchBegin(Touch touch)

@@ -175,6 +175,7 @@ public class PatternUIButton : ButtonBase
 
     private bool IsTutorialStep() =>
         _animator is not null
+        && _flow is { IsRepaint: false }
         && EpisodeScene.Of(this) == VexaScene.Game_Paris
         && _flow?.Level is { } level && TutorialLevels.Contains(level.LevelId)
         && level.CurrentStep?.StepId == 0;

@@ -20,6 +20,7 @@ namespace ColvaneArt.Game.Painting;
 /// rewarded offer of every layer of the next picture free, with a little celebration as the
 /// picture starts; it is used up when that picture is finished. Tapping a locked slot says on
 /// which layer it is free again.
+/// A picture painted again has every offer free, counts no taps and leaves a bonus for the next picture.
 /// </summary>
 public class PatternUIController : Behaviour
 {
@@ -199,7 +200,12 @@ public class PatternUIController : Behaviour
             return;
         }
 
-        var left = _patternController.GetPatternById(step.RewardedPattern.PatternId);
+        if (_flow.IsRepaint)
+        {
+            FillSlots(Free(step.RewardedPattern), Free(step.MiddlePattern), Free(step.SimPattern));
+            return;
+        }
+
         if (_userDataManager is { Progress.IsRewardedPatternActive: true } && _flow.Level is { } level)
         {
             // The bonus is the picture's: its rewarded offer is free on every layer, with no video to
@@ -214,13 +220,25 @@ public class PatternUIController : Behaviour
             step.RewardedPattern.IsRewarded = false;
         }
 
-        var middle = _patternController.GetPatternById(step.MiddlePattern.PatternId);
-        var right = _patternController.GetPatternById(step.SimPattern.PatternId);
-        _leftButton?.OnInitialize(left, step.RewardedPattern);
-        _middleButton?.OnInitialize(middle, step.MiddlePattern);
-        _rightButton?.OnInitialize(right, step.SimPattern);
+        FillSlots(step.RewardedPattern, step.MiddlePattern, step.SimPattern);
+    }
+
+    private void FillSlots(LevelStepPatternData left, LevelStepPatternData middle, LevelStepPatternData right)
+    {
+        _leftButton?.OnInitialize(_patternController!.GetPatternById(left.PatternId), left);
+        _middleButton?.OnInitialize(_patternController!.GetPatternById(middle.PatternId), middle);
+        _rightButton?.OnInitialize(_patternController!.GetPatternById(right.PatternId), right);
         Lock();
     }
+
+    /// <summary>A free copy of an offer, for a picture painted again: the step's own offers keep their state.</summary>
+    private static LevelStepPatternData Free(LevelStepPatternData offer) => new()
+    {
+        IsEnable = true,
+        IsRewarded = false,
+        PatternId = offer.PatternId,
+        PaintingColor = offer.PaintingColor,
+    };
 
     private void OnStepCompleted(Level level, LevelStep step)
     {
@@ -344,6 +362,11 @@ public class PatternUIController : Behaviour
 
     private void SendClick(PatternUIButton slot, string status)
     {
+        if (_flow?.IsRepaint == true)
+        {
+            return;
+        }
+
         var place = PlaceOf(slot);
         _analyticsManager?.PatternUiClick(place.SlotId, place.PatternId, place.StepId, place.LevelId, status, place.SessionId);
     }

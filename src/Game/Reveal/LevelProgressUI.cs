@@ -127,7 +127,8 @@ public class LevelProgressUI : Behaviour
 
     private void Follow(LevelFlowState state)
     {
-        if (state == LevelFlowState.WaitingForNext)
+        // A picture painted again comes back to the next-level look without a level more to count.
+        if (state == LevelFlowState.WaitingForNext && _flow?.IsRepaint == false)
         {
             OnNextLevel();
         }

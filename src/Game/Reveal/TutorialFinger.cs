@@ -45,7 +45,7 @@ public sealed class TutorialFinger : Behaviour
     /// <summary>Shows the hint at sorting order <paramref name="layerId"/>, at once or after the wait; only in Paris's first level.</summary>
     public void Show(int layerId, bool autoShow)
     {
-        if (EpisodeScene.Of(this) != VexaScene.Game_Paris || _flow?.Level is not { LevelId: <= 1 })
+        if (EpisodeScene.Of(this) != VexaScene.Game_Paris || _flow?.Level is not { LevelId: <= 1 } || _flow.IsRepaint)
         {
             return;
         }

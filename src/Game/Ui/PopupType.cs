@@ -22,4 +22,7 @@ public enum PopupType
 
     /// <summary>Every picture of every city is painted: what there is still to do.</summary>
     GameFinished = 11,
+
+    /// <summary>The question at the end of a picture painted again: keep the new version or the one before.</summary>
+    KeepPainting = 12,
 }

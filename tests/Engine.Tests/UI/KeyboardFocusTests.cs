@@ -320,6 +320,33 @@ public class KeyboardFocusTests
         Assert.Equal(southClicks, journal.Contains(focusedAfterRight + ".click"));
     }
 
+    [Fact]
+    public void A_focus_the_game_gives_with_the_ring_keeps_it_until_the_mouse_moves_and_enter_presses_it()
+    {
+        using var world = new HeadlessWorld();
+        var canvas = UiScene.Canvas(world);
+        var eventSystem = UIFactory.CreateEventSystem();
+        var journal = new List<string>();
+        Button("A", canvas.Transform, 100, 1500, 200, 100);
+        var b = Button("B", canvas.Transform, 400, 1500, 200, 100);
+        b.GameObject.AddComponent<PointerRecorder>().Journal = journal;
+        world.Input.SetMouse(new Vector2(700, 300), false);
+        world.Step();
+
+        // As a game's own arrow keys do: the mouse lies where the player left it.
+        eventSystem.SetKeyboardFocus(b.GetComponent<Focusable>());
+        world.Step(3);
+        var kept = eventSystem.IsFocusRingVisible;
+        Press(world, KeyCode.Return);
+        var pressed = string.Join(" ", journal);
+        world.Input.SetMouse(new Vector2(900, 900), false);
+        world.Step();
+
+        Assert.True(kept);
+        Assert.Equal("B.enter B.down B.up B.click B.exit", pressed);
+        Assert.False(eventSystem.IsFocusRingVisible);
+    }
+
     private static Image Button(string name, Transform parent, float x, float y, float width, float height)
     {
         var image = UiScene.Box(name, parent, x, y, width, height);

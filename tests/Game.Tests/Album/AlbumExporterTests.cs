@@ -80,6 +80,7 @@ public sealed class AlbumExporterTests : IDisposable
         var result = new AlbumExporter(_folder, () => Moment, () => new FailingWriter()).SaveTimeLapse(replay, "Paris", "Eiffel Tower");
 
         Assert.False(result.Succeeded);
+        Assert.Contains("the encoder broke off", result.Failure);
         Assert.Empty(Directory.GetFiles(_folder));
     }
 

@@ -44,6 +44,51 @@ public sealed class AlbumRecorderTests
     }
 
     [Fact]
+    public void The_paint_each_step_keeps_in_the_album_is_the_one_the_save_records_for_it()
+    {
+        using var world = new EpisodeWorld().Open();
+        var steps = world.Levels.CurrentLevel!.Steps.Count;
+        for (var step = 0; step < steps; step++)
+        {
+            world.StepUntil(LevelFlowState.Painting);
+            // A pattern on the first step, another chosen and put away again on the second, none on the rest.
+            if (step < 2)
+            {
+                world.World.StepSeconds(0.3f);
+                world.Tap(world.PatternBar.Slots[step + 1]);
+            }
+
+            if (step == 1)
+            {
+                world.Tap(world.PatternBar.Slots[2]);
+            }
+
+            world.SprayCurrentStep();
+            world.StepUntil(LevelFlowState.Peeling);
+            if (step == steps - 1)
+            {
+                world.PeelPaper();
+            }
+        }
+
+        world.StepUntil(LevelFlowState.WaitingForNext);
+        var saved = world.SavedProgress().EpisodeData!.Single(e => e.EpisodoId == 1).LevelDatas!.Single().StepData!;
+        var record = new AlbumStore().Load(1, 1)!;
+
+        Assert.True(saved[0].PatternId > 0);
+        Assert.Equal(-1, saved[1].PatternId);
+        foreach (var step in saved)
+        {
+            var paint = record.Step(step.StepId)!.FinalPaint;
+            Assert.Equal(step.PatternId, paint.HasPattern ? paint.PatternId : -1);
+            if (step.PatternColor is { } color)
+            {
+                Assert.Equal(Color32Of(color), paint.Color);
+            }
+        }
+    }
+
+    [Fact]
     public void A_broken_album_file_leaves_the_scene_the_save_and_the_other_pictures_working()
     {
         using var world = new EpisodeWorld().Open();
@@ -68,4 +113,6 @@ public sealed class AlbumRecorderTests
         Assert.NotNull(album.Detail.Picture.Texture);
         Assert.False(album.Detail.SaveTimeLapse.GameObject.ActiveSelf);
     }
+
+    private static Color32 Color32Of(JsonColor color) => new Color(color.R, color.G, color.B, color.A);
 }

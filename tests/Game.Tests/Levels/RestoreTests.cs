@@ -45,7 +45,7 @@ public class RestoreTests
                 var patterned = restored[0].InsideMask.SharedMaterial;
                 Assert.Equal("PatternInside", patterned?.Shader.Name);
                 var tint = patterned!.GetColor("_MainColor");
-                Assert.Equal(new Color(0.2f + 0.1f, 0.4f + 0.1f, 0.6f + 0.1f, 1f), tint);
+                Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), tint);
                 Assert.All(restored.Skip(1), s => Assert.Null(s.InsideMask.SharedMaterial));
                 Assert.All(levels.Levels.Where(l => l.LevelId <= 3), l => Assert.False(l.GameObject.ActiveSelf));
                 Assert.Equal(Vector3.One, levels.SceneParent.LocalScale);
@@ -149,4 +149,57 @@ public class RestoreTests
         Assert.Equal((3, l + 3), (levels.CurrentLevelId, levels.CurrentLevel!.CurrentStep!.InsideMask.SortingOrder));
         Assert.Empty(world.Errors);
     }
+
+    [Fact]
+    public void A_level_s_picture_is_drawn_the_same_at_its_end_and_on_the_wall_when_the_city_opens_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("colvane-restore-").FullName;
+        try
+        {
+            List<string> atTheEnd;
+            using (var world = new EpisodeWorld(folder).Open())
+            {
+                var steps = world.Levels.CurrentLevel!.Steps.Count;
+                for (var step = 0; step < steps; step++)
+                {
+                    world.StepUntil(LevelFlowState.Painting);
+                    if (step == 0)
+                    {
+                        world.World.StepSeconds(0.3f);
+                        world.Tap(world.PatternBar.Slots[1]);
+                    }
+
+                    world.SprayCurrentStep();
+                    world.StepUntil(LevelFlowState.Peeling);
+                    if (step == steps - 1)
+                    {
+                        world.PeelPaper();
+                    }
+                }
+
+                world.StepUntil(LevelFlowState.WaitingForNext);
+                atTheEnd = Drawn(world.Levels.Levels.Single(l => l.LevelId == 1));
+            }
+
+            using var again = new EpisodeWorld(folder).Open();
+            var restored = Drawn(again.Levels.Levels.Single(l => l.LevelId == 1));
+
+            Assert.Contains(atTheEnd, d => d.Contains("PatternInside", StringComparison.Ordinal));
+            Assert.Equal(atTheEnd, restored);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>How each step's layer is drawn: its picture, tint, mask interaction and material with the material's pattern and colour.</summary>
+    private static List<string> Drawn(Level level) => level.Steps.Select(s =>
+    {
+        var layer = s.InsideMask;
+        var material = layer.SharedMaterial;
+        return string.Join(" ", layer.IsActiveAndEnabled, layer.Sprite?.Texture.ResourcePath, layer.Color, layer.MaskInteraction,
+            material?.Shader.Name, material?.GetTexture("_Pattern")?.ResourcePath, material?.GetTexture("_Mask1")?.ResourcePath,
+            material is null ? "" : material.GetColor("_MainColor").ToString());
+    }).ToList();
 }

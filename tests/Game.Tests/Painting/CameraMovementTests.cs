@@ -79,6 +79,24 @@ public class CameraMovementTests
         Assert.Equal(stoppedAt, pan.Camera.Transform.Position.X, 0.001f);
     }
 
+    [Fact]
+    public void A_pan_switched_off_as_a_popup_closes_stays_off_when_the_popups_are_gone()
+    {
+        using var world = new HeadlessWorld();
+        var pan = Pan(world);
+        pan.Popups.Controller.ShowPopup(PopupType.Settings);
+        world.StepSeconds(0.5f);
+        Assert.True(pan.Movement.IsWaitingForPopups);
+
+        // A level begun from a popup: the popup goes and the level switches the pan off in the same frame.
+        pan.Popups.Controller.HidePopup(PopupType.Settings);
+        pan.Movement.DeActivate();
+        world.StepSeconds(1f);
+
+        Assert.False(pan.Movement.IsActive);
+        Assert.False(pan.Movement.IsWaitingForPopups);
+    }
+
     [Theory]
     [InlineData("right arrow", 1f)]
     [InlineData("left arrow", -1f)]

@@ -154,6 +154,7 @@ public class ScreenLayoutTests
             (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.TermsOfUse }),
             (PopupType.Album, null),
             (PopupType.Controls, null),
+            (PopupType.KeepPainting, null),
         };
 
         foreach (var (type, parameters) in popups)

@@ -59,6 +59,7 @@ public class ScreensSayTheTablesTests
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Miami }), (PopupType.DailyReward, null),
             (PopupType.LegalText, new() { [LegalTextPopup.DocumentKey] = LegalDocument.PrivacyPolicy }), (PopupType.Controls, null),
             (PopupType.GameFinished, null),
+            (PopupType.KeepPainting, null),
         };
         foreach (var (type, parameters) in popups)
         {

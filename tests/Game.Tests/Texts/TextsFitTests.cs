@@ -82,7 +82,7 @@ public class TextsFitTests
         {
             (PopupType.Settings, null), (PopupType.RateUs, null), (PopupType.Episodes, null), (PopupType.NewColor, null),
             (PopupType.NewEpisode, new() { [NewEpisodePopup.TargetSceneKey] = VexaScene.Game_Carnaval }), (PopupType.DailyReward, null),
-            (PopupType.Album, null), (PopupType.Controls, null), (PopupType.GameFinished, null),
+            (PopupType.Album, null), (PopupType.Controls, null), (PopupType.GameFinished, null), (PopupType.KeepPainting, null),
         };
         foreach (var (type, parameters) in popups)
         {

@@ -32,6 +32,7 @@ internal sealed class KeyboardNavigator
     private GamepadButton? _pressButton;
     private Gamepad? _pressPad;
     private Vector2 _mouseAtKey;
+    private bool _ringGivenByCode;
     private double _refocusUntil;
 
     public Focusable? Focused { get; private set; }
@@ -40,6 +41,13 @@ internal sealed class KeyboardNavigator
 
     public void Process(EventSystem eventSystem, InputSystem input, PointerProcessor pointers, IReadOnlyList<Focusable> focusables, double now)
     {
+        if (_ringGivenByCode)
+        {
+            // A ring shown by the game (its own keys or a pad moved the focus) stays until the mouse moves from where it is now.
+            _ringGivenByCode = false;
+            _mouseAtKey = input.MousePosition;
+        }
+
         NoticePointerUse(input, pointers);
         if (Focused is not null && _targets.Check(eventSystem, Focused, out _) is var reach and not Reachability.Reachable)
         {
@@ -84,6 +92,7 @@ internal sealed class KeyboardNavigator
         }
 
         RingVisible = showRing && target is not null;
+        _ringGivenByCode = RingVisible;
     }
 
     /// <summary>Forgets the focus, as when the event system is switched off; a press in progress is cancelled.</summary>

@@ -91,12 +91,14 @@ public sealed class AutoplayBot
         var now = Time.GameTime;
         if (progress != _lastProgress)
         {
-            if (progress is { State: LevelFlowState.StepFinishing } && _lastProgress?.State != LevelFlowState.StepFinishing)
+            // A picture painted again is no level played.
+            var repaint = EngineObject.FindObjectOfType<LevelFlow>()?.IsRepaint == true;
+            if (progress is { State: LevelFlowState.StepFinishing } && _lastProgress?.State != LevelFlowState.StepFinishing && !repaint)
             {
                 StepsPlayed++;
             }
 
-            if (progress is { State: LevelFlowState.LevelComplete })
+            if (progress is { State: LevelFlowState.LevelComplete } && !repaint)
             {
                 LevelsPlayed++;
             }

@@ -1,5 +1,6 @@
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Album;
+using ColvaneArt.Game.Flow;
 using ColvaneArt.Game.Popups;
 using ColvaneArt.Game.Ui;
 
@@ -7,9 +8,10 @@ namespace ColvaneArt.Game.Scenes.Parts;
 
 /// <summary>
 /// The album in the episode scene: the recorder that keeps each level's painting, the album popup
-/// on the popup layer, and the buttons that open it, one in the top-right corner of the menu (where
-/// the step card stands in play, when the album's button is away) and one on the map. Made after
-/// the game view and the progress part's popups.
+/// on the popup layer, the buttons that open it, one in the top-right corner of the menu (where
+/// the step card stands in play, when the album's button is away) and one on the map, and the
+/// painting again of a finished picture with its question at the end. Made after the game view and
+/// the progress part's popups.
 /// </summary>
 public static class AlbumPart
 {
@@ -19,6 +21,8 @@ public static class AlbumPart
     {
         new GameObject(nameof(AlbumRecorder)).AddComponent<AlbumRecorder>();
         AlbumPopupBuilder.Build(build.PopupParent, services.ExportsFolder, build.HudLayout);
+        KeepPaintingPopupBuilder.Build(build.PopupParent);
+        new GameObject(nameof(PaintAgainFlow)).AddComponent<PaintAgainFlow>();
 
         var menu = UiKit.Button<ButtonBase>("AlbumButton", build.Hud.Transform, Vector2.One, SideButton, Vector2.Zero,
             UiArt.ButtonRound, UiPalette.Ink, icon: UiArt.Icon("Palette"));

@@ -8,9 +8,10 @@ namespace ColvaneArt.Game.Scenes.Parts;
 /// <summary>
 /// The album's card over the whole reference screen: the city's name and count between the page
 /// arrows, a grid of four by four pictures with their names, the view of one picture large with its
-/// day, the time-lapse's play button and scrubber and the two exports, and the toast at the foot.
-/// In the desktop layout the card is wide and low, as a wide window is: the grid is eight by two,
-/// and the picture viewed large stands on the left with its name, day, time-lapse and exports beside it.
+/// day, the time-lapse's play button and scrubber, the two exports and the way to paint it again,
+/// and the toast at the foot. In the desktop layout the card is wide and low, as a wide window is:
+/// the grid is eight by two, and the picture viewed large stands on the left with its name, day,
+/// time-lapse, exports and painting again beside it.
 /// </summary>
 internal static class AlbumPopupBuilder
 {
@@ -20,13 +21,13 @@ internal static class AlbumPopupBuilder
     private static readonly Vector2 DesktopCardSize = new(2040f, 1170f);
     private static readonly Vector2 CellSize = new(236f, 364f);
     private static readonly Vector2 PictureSize = new(220f, 281f);
-    private static readonly Vector2 LargeSize = new(740f, 945f);
+    private static readonly Vector2 LargeSize = new(660f, 843f);
     private const float NameSize = 31f;
     private const float GridTop = -250f;
     private const int Cells = 16;
 
     /// <summary>The large picture's scale in the desktop layout, where the card is lower than the picture.</summary>
-    private const float DesktopLargeScale = 0.84f;
+    private const float DesktopLargeScale = 0.94f;
 
     /// <summary>The middle of the column beside the large picture, in the desktop layout.</summary>
     private const float DesktopSideX = 470f;
@@ -98,14 +99,14 @@ internal static class AlbumPopupBuilder
         var picture = UIFactory.Create<RawImage>("Image", frame.Transform);
         UiKit.Place(picture.RectTransform, UiKit.Centre, LargeSize);
         picture.RaycastTarget = false;
-        var nameBox = UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 80f), new Vector2(0f, -LargeSize.Y - 50f));
+        var nameBox = UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 76f), new Vector2(0f, -LargeSize.Y - 45f));
         Beside(layout, nameBox, new Vector2(DesktopSideX, -160f));
-        var name = UiKit.Label("Name", nameBox, "", UiArt.TitleFont, 58f, UiPalette.Ink);
-        var dayBox = UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 56f), new Vector2(0f, -LargeSize.Y - 125f));
+        var name = UiKit.Label("Name", nameBox, "", UiArt.TitleFont, 56f, UiPalette.Ink);
+        var dayBox = UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 52f), new Vector2(0f, -LargeSize.Y - 115f));
         Beside(layout, dayBox, new Vector2(DesktopSideX, -235f));
-        var day = UiKit.Label("Day", dayBox, "", UiArt.BodyFont, 40f, UiPalette.InkSoft);
+        var day = UiKit.Label("Day", dayBox, "", UiArt.BodyFont, 38f, UiPalette.InkSoft);
 
-        var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 205f));
+        var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 190f));
         Beside(layout, scrubberRect, new Vector2(DesktopSideX + 60f, -370f));
         var back = UiKit.Image("Bar", scrubberRect, UiArt.SliderBack, UiPalette.PaperShade, UiKit.Centre, new Vector2(760f, 36f));
         back.RaycastTarget = true;
@@ -114,22 +115,25 @@ internal static class AlbumPopupBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var scrubber = back.GameObject.AddComponent<AlbumScrubber>();
-        scrubber.Setup(back.RectTransform, fill);
-        var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 180f),
+        scrubber.Setup(back.RectTransform, fill, back.GameObject.AddComponent<Focusable>());
+        var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 165f),
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
         Beside(layout, (RectTransform)play.Transform, new Vector2(DesktopSideX - 400f, -345f));
         var playLabel = UiKit.Label("State", UiKit.Rect("StateBox", play.Transform, UiKit.Bottom, new Vector2(160f, 40f), new Vector2(0f, -40f)),
             "", UiArt.BodyFont, 28f, UiPalette.InkSoft);
         playLabel.Say("album.pause");
 
-        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(-235f, -LargeSize.Y - 330f),
+        var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(-235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Ink, "album.save_picture", labelSize: 46f);
         Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f));
-        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 140f), new Vector2(235f, -LargeSize.Y - 330f),
+        var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Spray, "album.save_time_lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
         Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f));
+        var paintAgain = UiKit.Button<ButtonBase>("PaintAgainButton", view, UiKit.Top, new Vector2(600f, 130f), new Vector2(0f, -LargeSize.Y - 470f),
+            UiArt.Button, UiPalette.Go, "album.paint_again", icon: UiArt.Icon("Palette"), labelSize: 46f);
+        Beside(layout, (RectTransform)paintAgain.Transform, new Vector2(DesktopSideX, -690f));
         view.GameObject.SetActive(false);
-        return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse);
+        return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse, paintAgain);
     }
 
     /// <summary>A part of the large view where the phone layout puts it, and in the desktop layout at <paramref name="desktop"/> (from the view's top), beside the picture.</summary>

@@ -41,6 +41,28 @@ public class AutoplayBotTests
     }
 
     [Fact]
+    public void After_its_visit_to_a_finished_citys_page_the_bot_paints_its_next_picture_again_once_keeps_it_and_counts_it_as_no_level()
+    {
+        var paris = string.Join(",", Enumerable.Range(1, 15).Select(id => $$"""{"level_id":{{id}},"step_data":[]}"""));
+        using var world = new EpisodeWorld().WithSave($$"""{"user_id":"u","is_first_open":true,"unlocked_episodes":[10,11],{{PlayerSaves.DailyClaimed}},"last_opened_scene":11,"level_data":[{"episode_id":1,"level_data":[{{paris}}]}]}""");
+        world.Open(ColvaneArt.Game.Core.VexaScene.Game_Miami);
+        var flow = EngineObject.FindObjectOfType<LevelFlow>()!;
+        var seen = new List<(LevelFlowState State, int Level, bool Repaint)>();
+        flow.Changed += state => seen.Add((state, flow.LevelId, flow.IsRepaint));
+        var bot = Drive(world, new AutoplayBot(2));
+
+        Assert.True(world.World.StepUntil(() => bot.IsDone || bot.StuckReport is not null, 240 * 60), $"stuck in {world.Levels.State}");
+        Assert.True(bot.IsDone, bot.StuckReport);
+
+        Assert.Equal([(LevelFlowState.LevelComplete, 1, false), (LevelFlowState.LevelComplete, 1, true), (LevelFlowState.LevelComplete, 2, false)],
+            seen.Where(s => s.State == LevelFlowState.LevelComplete));
+        Assert.Equal(1, seen.Count(s => s.State == LevelFlowState.Repainted));
+        Assert.Equal(2, bot.LevelsPlayed);
+        Assert.Equal(2, world.EventNames().Count(n => n == "level_complete"));
+        Assert.Equal([1, 2], world.SavedProgress().EpisodeData!.Single(e => e.EpisodoId == 2).LevelDatas!.Select(l => l.LevelId));
+    }
+
+    [Fact]
     public void A_level_that_makes_no_progress_for_sixty_seconds_is_reported_with_its_level_step_and_state()
     {
         using var world = new EpisodeWorld().Open();

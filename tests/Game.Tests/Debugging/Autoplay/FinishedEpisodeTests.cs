@@ -82,8 +82,7 @@ public class FinishedEpisodeTests
         Assert.Contains((int)destination, saved.UnlockedEpisodes!);
         Assert.Equal([1], saved.EpisodeData!.Single(e => e.EpisodoId == EpisodeIds[destination]).LevelDatas!.Select(l => l.LevelId));
         Assert.Contains(screenOnTheWay, ScreensVisited(world));
-        // Every way on goes through the map: where the new city's popup came up, the bot put it aside to visit the album first.
-        Assert.Equal(1, world.EventNames().Count(n => n == "map_click"));
+        Assert.Equal(screenOnTheWay == "episodes_popup" ? 1 : 0, world.EventNames().Count(n => n == "map_click"));
     }
 
     [Fact]
