@@ -19,6 +19,8 @@ public sealed class AlbumScrubber : Behaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>True while the finger holds the bar.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <param name="bar">The bar the finger holds and moves along.</param>
+    /// <param name="fill">The part of the bar filled up to the replay's point.</param>
     /// <param name="focusable">The bar's focus: left and right stay with it (the album steps the replay with them).</param>
     public void Setup(RectTransform bar, Image fill, Focusable focusable)
     {
