@@ -27,9 +27,15 @@ work=$(pwd)/dist/work
 rm -rf "$work"
 mkdir -p "$out" "$work"
 
+# The packages are those of the committed lock files, checked here. A platform's graph holds the same
+# packages as the platform-neutral one, so its publish keeps its lock file in obj/ rather than add
+# the platform to the committed ones.
+dotnet restore src/Desktop --locked-mode -nologo -v q
+
 publish() {
     local rid=$1 into=$2
-    dotnet publish src/Desktop -c Release -r "$rid" -o "$into" -nologo -clp:ErrorsOnly -p:Version="${version%%-*}" -p:InformationalVersion="$version"
+    dotnet publish src/Desktop -c Release -r "$rid" -o "$into" -nologo -clp:ErrorsOnly -p:Version="${version%%-*}" -p:InformationalVersion="$version" \
+        -p:NuGetLockFilePath=obj/publish.packages.lock.json
     rm -f "$into"/*.pdb
 }
 

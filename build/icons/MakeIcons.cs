@@ -1,9 +1,12 @@
 #:project ../../src/Engine.Raylib/Engine.Raylib.csproj
 #:property AllowUnsafeBlocks=true
+#:property PublishAot=false
 
 // Draws the game's icon files from the window's own icon (ColvaneArt.Engine.Raylib.WindowIcon):
 // colvane-art.png (256 px, for the Linux menu), colvane-art.ico (Windows: 16 to 256 px) and
 // colvane-art.icns (macOS: 32 to 512 px). Run from the repository: dotnet run build/icons/MakeIcons.cs
+// It is only ever run, never published: PublishAot is off so that its lock file holds no package of
+// the SDK's own, which would change with each SDK patch.
 using System.Buffers.Binary;
 using ColvaneArt.Engine.Raylib;
 using Raylib_cs;

@@ -33,7 +33,7 @@ internal sealed class EpisodeFileTarget : IFuzzTarget
                 foreach (var colour in new[] { step.PaintableColor, step.BackgroundColor, step.CanvasColor, step.BackCanvasColor,
                     step.RewardedPattern.PaintingColor, step.MiddlePattern.PaintingColor, step.SimPattern.PaintingColor })
                 {
-                    Color.TryParseHex(colour, out _);
+                    _ = Color.TryParseHex(colour, out _);
                 }
             }
         }

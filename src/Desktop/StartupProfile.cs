@@ -21,7 +21,7 @@ internal static class StartupProfile
 {
     public const string Folder = "cache";
 
-    private static ContainedFolder? s_pinned;
+    private static ContainedFolder? _pinned;
 
     /// <summary>The record's file name: the entry assembly's name, so that each executable keeps its own.</summary>
     public static string FileName => (System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "startup") + ".jitprofile";
@@ -52,7 +52,7 @@ internal static class StartupProfile
     /// <summary>Begins the record in the prepared data folder, unless it began before the command line was read.</summary>
     public static void Continue(string dataFolder, bool headless)
     {
-        if (headless || s_pinned is not null)
+        if (headless || _pinned is not null)
         {
             return;
         }
@@ -70,7 +70,7 @@ internal static class StartupProfile
     private static void Start(string dataFolder)
     {
         var pinned = ContainedFile.OpenFolder(dataFolder, Folder, FileName);
-        s_pinned = pinned;
+        _pinned = pinned;
         ProfileOptimization.SetProfileRoot(pinned.Path);
         ProfileOptimization.StartProfile(FileName);
     }

@@ -19,7 +19,7 @@ internal static unsafe partial class AlsaErrors
 
         try
         {
-            SetHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore);
+            _ = SetHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void>)&Ignore);
             return new Restore(true);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,7 +42,7 @@ internal static unsafe partial class AlsaErrors
         {
             if (installed)
             {
-                SetHandler(IntPtr.Zero);
+                _ = SetHandler(IntPtr.Zero);
             }
         }
     }

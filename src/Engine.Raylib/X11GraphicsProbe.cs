@@ -84,7 +84,7 @@ internal sealed unsafe partial class X11GraphicsProbe : IDisposable
     {
         if (_connection != IntPtr.Zero)
         {
-            XCloseDisplay(_connection);
+            _ = XCloseDisplay(_connection);
             _connection = IntPtr.Zero;
         }
     }
@@ -130,7 +130,7 @@ internal sealed unsafe partial class X11GraphicsProbe : IDisposable
             };
             _xErrors = 0;
             var context = create(connection, Marshal.ReadIntPtr(configs), IntPtr.Zero, 1, attributes);
-            XSync(connection, 0);
+            _ = XSync(connection, 0);
             if (context != IntPtr.Zero)
             {
                 glXDestroyContext(connection, context);
@@ -140,7 +140,7 @@ internal sealed unsafe partial class X11GraphicsProbe : IDisposable
         }
         finally
         {
-            XFree(configs);
+            _ = XFree(configs);
         }
     }
 

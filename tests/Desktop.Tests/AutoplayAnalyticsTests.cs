@@ -57,7 +57,8 @@ public class AutoplayAnalyticsTests
             Assert.All(events, e => Assert.Equal(userId, e.Parameters[0].Value.GetString()));
 
             var levels = events.Where(e => e.Name is "level_start" or "level_complete").ToList();
-            Assert.Equal(Enumerable.Range(1, 5).SelectMany(_ => new[] { "level_start", "level_complete" }), levels.Select(e => e.Name));
+            string[] startAndEnd = ["level_start", "level_complete"];
+            Assert.Equal(Enumerable.Range(1, 5).SelectMany(_ => startAndEnd), levels.Select(e => e.Name));
             Assert.Equal([1, 2, 3, 4, 5], levels.Where(e => e.Name == "level_start").Select(e => e.Parameters[3].Value.GetInt32()));
 
             // Interstitials on the next-level button from the second completed level on, each one closed.

@@ -23,7 +23,7 @@ public class EngineLogTests
     }
 
     [Fact]
-    public void A_full_disk_costs_the_last_lines_of_the_log_but_not_the_shut_down()
+    public void A_log_planted_as_a_link_to_a_full_device_is_moved_aside_and_neither_the_lines_nor_the_shut_down_are_lost()
     {
         var folder = Directory.CreateTempSubdirectory("engine-log-").FullName;
         Directory.CreateDirectory(Path.Combine(folder, "logs"));
@@ -37,6 +37,9 @@ public class EngineLogTests
         PlayerPrefs.SetInt("kept", 1);
 
         runtime.Dispose();
+
+        var logs = Directory.GetFiles(Path.Combine(folder, "logs")).Where(f => new FileInfo(f).LinkTarget is null).ToArray();
+        Assert.Contains(logs, f => File.ReadAllText(f).Contains("a line the disk has no room for"));
 
         using (new Runtime(new RuntimeOptions { PersistentDataPath = folder, LogToConsole = false, LogToFile = false }))
         {

@@ -63,7 +63,7 @@ public class GameLoopTests
         {
             Runtime = new RuntimeOptions { PersistentDataPath = folder, LogToConsole = false },
             MaxFrames = 6,
-            Configure = _ => SceneManager.AddBuilder("Start", _ => new GameObject("x")),
+            Configure = runtime => SceneManager.AddBuilder("Start", scene => _ = new GameObject("x")),
             AfterFrame = (runtime, _) =>
             {
                 Assert.Equal("Start", SceneManager.GetActiveScene().Name);

@@ -4,7 +4,7 @@ public class InjectionTests
 {
     public sealed class Counter
     {
-        public static int Made;
+        public static int Made { get; set; }
 
         public Counter() => Made++;
     }

@@ -1,7 +1,7 @@
 namespace ColvaneArt.Engine.Tests;
 
 /// <summary>The two-lane start of <see cref="GameLoop"/> with a backend whose opening is slow.</summary>
-public class SlowOpeningStartTests : IDisposable
+public sealed class SlowOpeningStartTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("slow-open-").FullName;
 
@@ -57,7 +57,7 @@ public class SlowOpeningStartTests : IDisposable
         Assert.Throws<IOException>(() => GameLoop.Run(backend, "Start", Settings(runtime =>
         {
             made = runtime;
-            SceneManager.AddBuilder("Start", _ => new GameObject("x"));
+            SceneManager.AddBuilder("Start", scene => _ = new GameObject("x"));
         })));
 
         Assert.NotNull(made);

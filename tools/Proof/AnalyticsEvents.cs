@@ -5,13 +5,14 @@ namespace ColvaneArt.Proof;
 /// <summary>The events of a data folder's analytics files (one JSON object a line; the rotated ones, oldest first, then the current one), by name with their parameters.</summary>
 internal sealed class AnalyticsEvents
 {
+    private static readonly string[] FileNames = ["events.3.jsonl", "events.2.jsonl", "events.1.jsonl", "events.jsonl"];
+
     private readonly List<(string Name, Dictionary<string, string?> Parameters)> _events = [];
 
     public static AnalyticsEvents Read(string folder)
     {
         var events = new AnalyticsEvents();
-        var files = new[] { "events.3.jsonl", "events.2.jsonl", "events.1.jsonl", "events.jsonl" }
-            .Select(name => Path.Combine(folder, "analytics", name)).Where(File.Exists);
+        var files = FileNames.Select(name => Path.Combine(folder, "analytics", name)).Where(File.Exists);
         foreach (var line in files.SelectMany(File.ReadLines).Where(l => l.Length > 0))
         {
             var json = JObject.Parse(line);

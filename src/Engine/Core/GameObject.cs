@@ -30,7 +30,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>The transform (a <see cref="RectTransform"/> for UI objects).</summary>
+    /// <summary>The transform (a <see cref="UI.RectTransform"/> for UI objects).</summary>
     public Transform Transform { get; private set; }
 
     /// <summary>The scene the object belongs to.</summary>

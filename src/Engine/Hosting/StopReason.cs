@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>Why a run of the game loop ended, as its <see cref="RunResult"/> tells the host.</summary>
 public enum StopReason
 {
     FrameLimit = 0,

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>How serious a log entry is.</summary>
 public enum LogLevel
 {
     Information = 0,

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>How a web request ended, or that it has not yet.</summary>
 public enum WebRequestResult
 {
     InProgress = 0,

@@ -26,6 +26,7 @@ internal sealed class PlayerPrefsStore
     {
     }
 
+    /// <param name="path">The preferences file.</param>
     /// <param name="writeFile">Replaces the file at a path with the bytes; lets tests make the disk fail.</param>
     internal PlayerPrefsStore(string path, Action<string, byte[]> writeFile)
     {

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>What a <see cref="DrawCommand"/> draws, and so which of its fields apply.</summary>
 public enum DrawKind
 {
     /// <summary>A textured, tinted quad with four corners and four texture coordinates.</summary>

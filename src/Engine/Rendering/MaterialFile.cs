@@ -11,6 +11,9 @@ namespace ColvaneArt.Engine;
 /// </summary>
 internal static class MaterialFile
 {
+    // Enumerated where a file names no entries of a kind.
+    private static readonly JsonElement NoEntries = JsonElement.Parse("{}");
+
     public static Material Load(ResourceFile file, Func<string, Shader?> findShader, Func<string, Texture2D?> loadTexture)
     {
         JsonDocument doc;
@@ -67,8 +70,8 @@ internal static class MaterialFile
         return material;
     }
 
-    private static IEnumerable<JsonProperty> Entries(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Object ? e.EnumerateObject() : [];
+    private static JsonElement.ObjectEnumerator Entries(JsonElement root, string name) =>
+        (root.TryGetProperty(name, out var e) && e.ValueKind == JsonValueKind.Object ? e : NoEntries).EnumerateObject();
 
     private static Color ReadColor(JsonElement value)
     {

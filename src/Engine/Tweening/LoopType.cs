@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.Tweening;
 
+/// <summary>How a tween that loops starts each loop after the first.</summary>
 public enum LoopType
 {
     /// <summary>Each loop starts again from the beginning.</summary>

@@ -76,7 +76,7 @@ public sealed class Sequence : Tween
     {
     }
 
-    protected override void Apply(float fraction, int loop, bool loopRestarted)
+    protected override void Apply(float fraction, int loopIndex, bool loopRestarted)
     {
         var time = Math.Clamp(Eased(fraction) * (double)Duration, 0, Duration);
         if (loopRestarted)

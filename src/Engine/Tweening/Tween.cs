@@ -136,7 +136,7 @@ public abstract class Tween
     protected abstract void Startup();
 
     /// <summary>Applies the tween at <paramref name="fraction"/> of the given loop (already mirrored for Yoyo).</summary>
-    protected abstract void Apply(float fraction, int loop, bool loopRestarted);
+    protected abstract void Apply(float fraction, int loopIndex, bool loopRestarted);
 
     /// <summary>Applies the state at <paramref name="position"/> without firing start, update or complete callbacks twice.</summary>
     internal void RenderAt(double position)

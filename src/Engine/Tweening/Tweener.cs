@@ -54,6 +54,6 @@ public sealed class Tweener<T> : Tween
         _start = _getter();
     }
 
-    protected override void Apply(float fraction, int loop, bool loopRestarted) =>
+    protected override void Apply(float fraction, int loopIndex, bool loopRestarted) =>
         _setter(_plugin.Lerp(_start, _end, Eased(fraction)));
 }

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.UI;
 
+/// <summary>The axis a rectangle's size is set along.</summary>
 public enum RectTransformAxis
 {
     Horizontal = 0,

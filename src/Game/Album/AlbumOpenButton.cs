@@ -14,6 +14,7 @@ public sealed class AlbumOpenButton : Behaviour
     private LevelFlow? _flow;
     private bool _followsFlow;
 
+    /// <param name="button">The button the player presses to open the album.</param>
     /// <param name="followsFlow">True for the menu's button, which hides while a level is played.</param>
     public void Setup(ButtonBase button, bool followsFlow)
     {

@@ -390,6 +390,7 @@ public sealed class AlbumPopup : PopupBase
     {
         _playing = playing;
         _detail.PlayLabel.Say(playing ? "album.pause" : "album.play");
+        _detail.PlayIcon.Sprite = UiArt.Icon(playing ? "Pause" : "Play");
     }
 
     private AlbumExporter Exporter()

@@ -10,7 +10,7 @@ namespace ColvaneArt.Game.Album;
 public sealed class ReplayRenderer
 {
     private readonly IReadOnlyList<PictureLayer> _layers;
-    private readonly IReadOnlyList<AlbumStepRecord?> _steps;
+    private readonly List<AlbumStepRecord?> _steps;
     private readonly IReadOnlyList<LayerPaint> _finished;
     private readonly Func<PictureLayer, AlbumPaint, (LayerPaint Paint, LayerPaint Overspray)> _paintOf;
     private readonly Color _background;

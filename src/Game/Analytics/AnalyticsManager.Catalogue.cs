@@ -21,15 +21,15 @@ public sealed partial class AnalyticsManager
         LogEvent("app_open", UserId, AdvertisingId);
     }
 
-    /// <param name="levelIndex">The player's completed level count + 1.</param>
+    /// <summary>A level begins; <paramref name="levelIndex"/> is the player's completed level count + 1.</summary>
     public void LevelStartEvent(string sessionId, int levelIndex) =>
         LogEvent("level_start", UserId, SessionId(sessionId), CurrentProgression, LevelIndex(levelIndex));
 
-    /// <param name="patternId">-1 when the step was painted without a pattern.</param>
+    /// <summary>A step is painted; <paramref name="patternId"/> is -1 when it was painted without a pattern.</summary>
     public void StepSprayedEvent(string sessionId, int levelId, int stepId, int patternId) =>
         LogEvent("layer_sprayed", UserId, SessionId(sessionId), LevelIndex(levelId), new("step_id", stepId), new("pattern_id", patternId));
 
-    /// <param name="levelDuration">Seconds, sent as text with two decimals.</param>
+    /// <summary>A level is finished; <paramref name="levelDuration"/> is in seconds, sent as text with two decimals.</summary>
     public void LevelCompleted(string sessionId, int levelIndex, double levelDuration) =>
         LogEvent("level_complete", UserId, SessionId(sessionId), LevelIndex(levelIndex),
             new("level_duration", levelDuration.ToString("0.00", CultureInfo.InvariantCulture)), CurrentProgression);
@@ -108,7 +108,7 @@ public sealed partial class AnalyticsManager
     public void MapClick(VexaScene episodeId) =>
         LogEvent("map_click", UserId, new("episode_clicked", episodeId.ToString()), CompletedLevelCount);
 
-    /// <param name="slotStatus">"enable", "disable" or "lock".</param>
+    /// <summary>A pattern slot is pressed; <paramref name="slotStatus"/> is "enable", "disable" or "lock".</summary>
     public void PatternUiClick(int slotId, int patternId, int stepId, int levelId, string slotStatus, string sessionId) =>
         LogEvent("pattern_ui_click", [.. PatternSlot(slotId, patternId, stepId, levelId), new("slot_status", slotStatus), SessionId(sessionId), AppsFlyerId]);
 

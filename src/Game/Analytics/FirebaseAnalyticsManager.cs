@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using ColvaneArt.Game.Sdk.Analytics;
 
@@ -15,6 +16,8 @@ public sealed class FirebaseAnalyticsManager : IAnalyticsManager
     public void LogEvent(string eventName, AnalyticsParameter[] parameters) =>
         _kit.LogEvent(eventName, ToKitParameters(parameters));
 
+    [SuppressMessage("Naming", "CA1725:Parameter names should match base declaration",
+        Justification = "The interface and this back end keep the argument names their documented signatures give them (ev, analyticEvent); no caller passes it by name.")]
     public void LogEventWithParam(GenericAnalyticEvent analyticEvent, AnalyticsParameter[] parameters) =>
         LogEvent(ToGenericString(analyticEvent), parameters);
 

@@ -20,7 +20,7 @@ public class AudioManager : Behaviour
     private readonly List<AudioItem> _audioPool = [];
     private UserDataManager? _userDataManager;
 
-    /// <summary>The registered sounds; <see cref="Play"/> takes the first of a type, <see cref="PlayRandom"/> any.</summary>
+    /// <summary>The registered sounds; <see cref="Play(AudioType, bool, float, float)"/> takes the first of a type, <see cref="PlayRandom(AudioType, bool)"/> any.</summary>
     public List<SerializableAudioType> AllAudioTypes = [];
 
     /// <summary>The master group, and the group of registrations that name none.</summary>
@@ -246,7 +246,7 @@ public class AudioManager : Behaviour
         source.Loop = loop;
     }
 
-    private IEnumerable<AudioItem> Playing(AudioType audioType) =>
+    private List<AudioItem> Playing(AudioType audioType) =>
         _audioPool.Where(item => item.IsActive && item.AudioType == audioType).ToList();
 
     private void StopAll(AudioType[] audioTypes)

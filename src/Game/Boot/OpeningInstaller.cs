@@ -1,5 +1,5 @@
-using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Ads;
+using ColvaneArt.Game.Album;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Data;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ColvaneArt.Game.Core;
 
 /// <summary>
@@ -10,6 +12,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     private static readonly RuntimeLocal<T?> _instance = new(() => null);
 
     /// <summary>The live instance: the stored one, else the first in the loaded scenes, else a new object named after T.</summary>
+    [SuppressMessage("Design", "CA1000:Do not declare static members on generic types",
+        Justification = "T is always the deriving component, so callers write AudioManager.Instance and never a type argument.")]
     public static T Instance => SingleInstance.FindOrCreate(_instance);
 
     protected override void Awake()

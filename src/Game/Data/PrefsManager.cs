@@ -1,3 +1,4 @@
+using System.Text;
 using ColvaneArt.Game.Core;
 
 namespace ColvaneArt.Game.Data;
@@ -9,7 +10,7 @@ namespace ColvaneArt.Game.Data;
 /// </summary>
 public sealed class PrefsManager
 {
-    private const string FileNameFormat = "PlayerProgress_{0}.dat";
+    private static readonly CompositeFormat FileNameFormat = CompositeFormat.Parse("PlayerProgress_{0}.dat");
 
     private readonly Action<string, byte[]> _writeFile;
 
@@ -18,6 +19,7 @@ public sealed class PrefsManager
     {
     }
 
+    /// <param name="clientEnvironment">The environment whose save file this is; its name is part of the file's.</param>
     /// <param name="writeFile">Replaces the file at a path with the bytes; lets tests make the disk fail.</param>
     internal PrefsManager(ClientEnvironment clientEnvironment, Action<string, byte[]> writeFile)
     {

@@ -77,7 +77,7 @@ public sealed class DebugConsole : Behaviour
     }
 
     /// <summary>Draws a panel of entries (and the network's units and ad buttons); returns its bottom edge.</summary>
-    private float DrawPanel(string title, float x, float y, IReadOnlyList<DebugEntry> entries, LocalAdNetwork? network)
+    private static float DrawPanel(string title, float x, float y, IReadOnlyList<DebugEntry> entries, LocalAdNetwork? network)
     {
         var rows = entries.Count + entries.Select(e => e.Category).Distinct().Count()
             + (network is null ? 0 : network.Units.Count + 3);
@@ -107,7 +107,7 @@ public sealed class DebugConsole : Behaviour
         return y + height;
     }
 
-    private void DrawEntry(DebugEntry entry, float x, float y)
+    private static void DrawEntry(DebugEntry entry, float x, float y)
     {
         var width = PanelWidth - 2f * Margin;
         if (entry.IsButton)

@@ -109,7 +109,7 @@ public class LoadingView : Behaviour
         BarEnded();
     }
 
-    private void BarEnded()
+    private static void BarEnded()
     {
         VexaSceneManager.ReleaseLoadingBarHold();
         if (AutoLoad)

@@ -31,7 +31,7 @@ public class TouchInteractor : Behaviour
     private bool _virtualDown;
 
     /// <summary>The platform's touches; while none is down, the virtual finger's touch when it has one.</summary>
-    public virtual int TouchCount => Input.TouchCount > 0 ? Input.TouchCount : VirtualTouches.Count;
+    public virtual int TouchCount => Input.TouchCount > 0 ? Input.TouchCount : VirtualTouches.Length;
 
     public virtual IReadOnlyList<Touch> Touches => Input.TouchCount > 0 ? Input.Touches : VirtualTouches;
 
@@ -41,7 +41,7 @@ public class TouchInteractor : Behaviour
     public void UseVirtualFinger(IVirtualFinger? finger) => _virtualFinger = finger;
 
     /// <summary>The virtual finger's touch of this frame (asked once per frame, so every reader sees the same), or none.</summary>
-    private IReadOnlyList<Touch> VirtualTouches
+    private Touch[] VirtualTouches
     {
         get
         {

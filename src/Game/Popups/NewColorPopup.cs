@@ -1,5 +1,5 @@
-using ColvaneArt.Engine.UI;
 using ColvaneArt.Engine.Tweening;
+using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Analytics;
 using ColvaneArt.Game.Audio;
 using ColvaneArt.Game.Data;

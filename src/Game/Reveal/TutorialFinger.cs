@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Loading;
@@ -17,6 +18,8 @@ public sealed class TutorialFinger : Behaviour
     /// <summary>Seconds between a step's start and the moment its hint is asked for.</summary>
     public const float StepStartDelay = 0.2f;
 
+    [SuppressMessage("Style", "IDE1006:Naming Styles",
+        Justification = "The hint's wait keeps the name it is documented and tuned under, _waitTime.")]
     private const float _waitTime = 2.0f;
 
     private bool _isActive;

@@ -10,6 +10,9 @@ namespace ColvaneArt.Game.Texts;
 /// </summary>
 public static class SystemLanguage
 {
+    // The variables that name the locale, strongest first.
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     private static readonly RuntimeLocal<Func<string, string?>> _environment = new(() => static _ => null);
 
     /// <summary>
@@ -29,7 +32,7 @@ public static class SystemLanguage
     public static Language From(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        var locale = LocaleVariables.Select(environment).FirstOrDefault(v => !string.IsNullOrEmpty(v));
         if (locale is null || IsPlain(locale))
         {
             return Language.English;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using ColvaneArt.Engine.Tweening;
 using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Core;
@@ -40,8 +41,12 @@ public class PopupBase : Behaviour
 
     public virtual PopupType PopupType => PopupType.None;
 
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "The popups' ease slots keep their documented names, _showEaseType and _hideEaseType.")]
     protected virtual Ease _showEaseType => Ease.OutBack;
 
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores",
+        Justification = "The popups' ease slots keep their documented names, _showEaseType and _hideEaseType.")]
     protected virtual Ease _hideEaseType => Ease.InBack;
 
     /// <summary>The controller's injection.</summary>

@@ -157,7 +157,7 @@ public class DebugGuiTests
         Assert.Empty(DebugLines(world));
     }
 
-    private static IEnumerable<Color> DebugLines(HeadlessWorld world)
+    private static List<Color> DebugLines(HeadlessWorld world)
     {
         var frame = world.Runtime.BuildFrame();
         return frame.Commands.Commands.ToArray()[frame.DebugLayerStart..].Select(c => c.Color).ToList();

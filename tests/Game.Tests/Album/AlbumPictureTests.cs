@@ -94,12 +94,15 @@ public sealed class AlbumPictureTests : IDisposable
 
         Assert.False(_screen.Album.IsPlaying);
         Assert.Equal("Play", _screen.Album.Detail.PlayLabel.Value);
+        Assert.Same(UiArt.Icon("Play"), _screen.Album.Detail.PlayIcon.Sprite);
         Assert.Equal(paused, _screen.Album.ReplayTime);
 
         _screen.Do(how);
         _screen.World.World.StepSeconds(1f);
         Assert.True(_screen.Album.IsPlaying);
         Assert.Equal("Pause", _screen.Album.Detail.PlayLabel.Value);
+        Assert.NotNull(_screen.Album.Detail.PlayIcon.Sprite);
+        Assert.Same(UiArt.Icon("Pause"), _screen.Album.Detail.PlayIcon.Sprite);
         Assert.InRange(_screen.Album.ReplayTime, paused + 0.9f, paused + 1.1f);
 
         _screen.World.World.StepSeconds(_screen.Album.Replay!.Timeline.Duration);

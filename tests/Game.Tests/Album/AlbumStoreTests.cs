@@ -6,7 +6,7 @@ public sealed class AlbumStoreTests : IDisposable
 {
     private readonly HeadlessWorld _world = new(Directory.CreateTempSubdirectory("colvane-album-").FullName);
 
-    private AlbumStore Store => new();
+    private static AlbumStore Store => new();
 
     [Fact]
     public void A_kept_record_is_its_levels_file_and_comes_back()

@@ -38,8 +38,8 @@ public class TimerHostTests
     public void An_owned_timer_is_dropped_once_its_owner_is_gone_and_fires_while_it_lives()
     {
         using var world = new HeadlessWorld();
-        SceneManager.AddBuilder("A", _ => new GameObject("a"));
-        SceneManager.AddBuilder("B", _ => new GameObject("b"));
+        SceneManager.AddBuilder("A", scene => _ = new GameObject("a"));
+        SceneManager.AddBuilder("B", scene => _ = new GameObject("b"));
         world.LoadScene("A");
         var host = VexaCoroutine.Instance;
         var kept = new GameObject("kept").AddComponent<BoxCollider>();
@@ -61,8 +61,8 @@ public class TimerHostTests
     public void There_is_one_host_and_its_timers_outlive_a_scene_change()
     {
         using var world = new HeadlessWorld();
-        SceneManager.AddBuilder("A", _ => new GameObject("a"));
-        SceneManager.AddBuilder("B", _ => new GameObject("b"));
+        SceneManager.AddBuilder("A", scene => _ = new GameObject("a"));
+        SceneManager.AddBuilder("B", scene => _ = new GameObject("b"));
         world.LoadScene("A");
         var host = VexaCoroutine.Instance;
         Assert.Same(host, VexaCoroutine.Instance);

@@ -154,7 +154,7 @@ public sealed class GameConfigManagerTests : IDisposable
         Assert.Equal(Rules(31, 31, 15, 15, 15, 15, 15, interstitial: true, type: 1, banner: true), CurrentRules());
         if (serverListens)
         {
-            Assert.Single(server.Paths);
+            Assert.Single(server.PathsOnceAsked(1));
             Assert.Contains(world.Errors, e => e.EndsWith("Config failed! => Request timeout", StringComparison.Ordinal));
         }
     }

@@ -51,7 +51,7 @@ public class InternetConnectionTests
         var (world, network, events) = Watch(NetworkReachability.ReachableViaLocalAreaNetwork);
         using (world)
         {
-            SceneManager.AddBuilder("Next", _ => new GameObject("next"));
+            SceneManager.AddBuilder("Next", scene => _ = new GameObject("next"));
             SceneManager.LoadScene("Next");
             world.World.Step();
             var watch = EngineObject.FindObjectOfType<InternetConnection>();

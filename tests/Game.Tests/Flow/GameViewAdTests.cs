@@ -241,7 +241,8 @@ public class GameViewAdTests
 
             Assert.Equal(1, creative.Destination?.LevelId);
             Assert.NotEqual(VexaScene.Game_Paris, creative.Destination!.Scene);
-            Assert.Contains(creative.CallToAction.Key, new[] { "ad.play_now", "ad.paint_it" });
+            string[] callsToPlay = ["ad.play_now", "ad.paint_it"];
+            Assert.Contains(creative.CallToAction.Key, callsToPlay);
             Assert.Equal(VexaScene.Loading, ColvaneArt.Game.Loading.VexaSceneManager.LastRequestedScene);
             Assert.Equal(creative.Destination.Scene, ColvaneArt.Game.Loading.LoadingView.TargetScene);
         }

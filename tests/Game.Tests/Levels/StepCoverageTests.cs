@@ -69,7 +69,7 @@ public class StepCoverageTests
         Assert.Equal(0d, coverage.Ratio);
 
         var black = new Texture2D(10, 10);
-        black.GetRawTextureData().Fill(0);
+        black.GetRawTextureData().Clear();
         for (var i = 3; i < 400; i += 4)
         {
             black.GetRawTextureData()[i] = 255;

@@ -14,7 +14,7 @@ public class VexaSceneManagerTests
         SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
         foreach (var scene in scenes)
         {
-            SceneManager.AddBuilder(scene.ToString(), _ => new GameObject(scene + " content"));
+            SceneManager.AddBuilder(scene.ToString(), built => _ = new GameObject(scene + " content"));
         }
     }
 
@@ -177,7 +177,7 @@ public class VexaSceneManagerTests
     public void A_loading_scene_that_cannot_be_loaded_holds_nothing_back()
     {
         using var world = new HeadlessWorld();
-        SceneManager.AddBuilder("Game_Paris", _ => new GameObject("paris"));
+        SceneManager.AddBuilder("Game_Paris", scene => _ = new GameObject("paris"));
 
         VexaSceneManager.LoadScene(VexaScene.Loading);
         VexaSceneManager.LoadScene(VexaScene.Game_Paris);

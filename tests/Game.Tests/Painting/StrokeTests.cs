@@ -102,11 +102,11 @@ public class StrokeTests
     }
 
     /// <summary>Points along the polyline every <paramref name="spacing"/> picture units, both ends included.</summary>
-    private static List<Vector2> Sampled(IReadOnlyList<Vector2> corners, float spacing)
+    private static List<Vector2> Sampled(Vector2[] corners, float spacing)
     {
         var points = new List<Vector2> { corners[0] };
         var carried = 0f;
-        for (var i = 1; i < corners.Count; i++)
+        for (var i = 1; i < corners.Length; i++)
         {
             var from = corners[i - 1];
             var span = corners[i] - from;

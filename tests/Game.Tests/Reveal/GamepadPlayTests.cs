@@ -71,7 +71,7 @@ public class GamepadPlayTests
         Assert.Equal([PopupType.Settings], opened);
         Assert.Equal(0, afterB);
         Assert.False(events.IsFocusRingVisible, "the stick took the pad back to the picture");
-        Assert.True(world.Painting.AllMasks.Count(m => m.IsActive) > 0, "A sprays once the stick has aimed");
+        Assert.True(world.Painting.AllMasks.Any(m => m.IsActive), "A sprays once the stick has aimed");
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class PaperAnimationTests
 
         public PaperAnimation Paper { get; }
 
-        public GameEvents Events => SceneManager.GetActiveScene().Container!.Resolve<GameEvents>();
+        private static GameEvents Events => SceneManager.GetActiveScene().Container!.Resolve<GameEvents>();
 
         public int Turned { get; private set; }
 

@@ -66,8 +66,8 @@ public class ScreenLayoutTests
         Assert.True(world.World.StepUntil(() => SceneManager.GetActiveScene().Name == "Loading", maxFrames: 10));
         world.World.Step();
 
-        var boxes = new[] { "Card", "Track", "Percent", "Title" }
-            .ToDictionary(name => name, name => Of(EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == name)));
+        string[] names = ["Card", "Track", "Percent", "Title"];
+        var boxes = names.ToDictionary(name => name, name => Of(EngineObject.FindObjectsOfType<RectTransform>().Single(r => r.Name == name)));
         AssertInside(boxes, width, height, "the loading screen");
         AssertApart(boxes, width, height, "the loading screen");
         AssertTextsReadable(width, height, "the loading screen");

@@ -32,6 +32,21 @@ internal sealed class ConfigServer : IDisposable
 
     public ConcurrentQueue<string> Paths { get; } = new();
 
+    /// <summary>
+    /// The paths asked for, once at least <paramref name="count"/> have come or a few seconds have
+    /// passed: a loaded machine may hand the listener a request after the client has stopped waiting.
+    /// </summary>
+    public IReadOnlyCollection<string> PathsOnceAsked(int count)
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (Paths.Count < count && DateTime.UtcNow < until)
+        {
+            Thread.Sleep(10);
+        }
+
+        return Paths.ToArray();
+    }
+
     public static int FreePort()
     {
         var socket = new TcpListener(IPAddress.Loopback, 0);

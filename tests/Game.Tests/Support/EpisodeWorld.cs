@@ -70,7 +70,7 @@ internal sealed class EpisodeWorld : IDisposable
     /// </summary>
     public EpisodeWorld WaitForAds()
     {
-        Assert.True(World.StepUntil(() => AdNetwork.IsInitialized && AdNetwork.Units.Count() >= 2 && AdNetwork.Units.All(u => u.Loads > 0), 60 * 10),
+        Assert.True(World.StepUntil(() => AdNetwork.IsInitialized && AdNetwork.Units.Count >= 2 && AdNetwork.Units.All(u => u.Loads > 0), 60 * 10),
             "the ad network never started and loaded");
         World.StepSeconds(AdNetwork.Settings.LoadLatency + 0.1f);
         return this;

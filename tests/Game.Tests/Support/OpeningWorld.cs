@@ -48,7 +48,7 @@ internal sealed class OpeningWorld : IDisposable
         SceneManager.AddBuilder(LoadingSceneBuilder.Name, new LoadingSceneBuilder());
         foreach (var episode in Enum.GetValues<VexaScene>().Where(s => s >= VexaScene.Game_Paris))
         {
-            SceneManager.AddBuilder(episode.ToString(), _ => new GameObject(episode + " stand-in"));
+            SceneManager.AddBuilder(episode.ToString(), scene => _ = new GameObject(episode + " stand-in"));
         }
 
         SaveFilePath = Path.Combine(DataFolder, $"PlayerProgress_{environment}.dat");

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>Where new particles start and which way they leave a particle system's object.</summary>
 public enum ParticleShapeType
 {
     /// <summary>Up the object's y axis, spread by the cone's angle.</summary>

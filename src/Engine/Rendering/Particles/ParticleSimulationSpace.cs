@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine;
 
+/// <summary>Whether live particles follow their system's object or stay in the world.</summary>
 public enum ParticleSimulationSpace
 {
     /// <summary>Particles move with the system's object.</summary>

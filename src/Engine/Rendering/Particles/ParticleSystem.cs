@@ -241,6 +241,6 @@ public sealed class ParticleSystem : Behaviour
         return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
     }
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren) =>
+    private ParticleSystem[] Targets(bool withChildren) =>
         withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive: true) : [this];
 }

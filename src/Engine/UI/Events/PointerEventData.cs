@@ -3,7 +3,7 @@ namespace ColvaneArt.Engine.UI;
 /// <summary>
 /// The state of one pointer (a finger, or the mouse held down) as the event system tracks it
 /// from press to release, handed to every pointer handler. Positions are screen pixels, origin
-/// bottom-left, y up. A game may also make one to ask <see cref="EventSystem.RaycastAll"/> what
+/// bottom-left, y up. A game may also make one to ask <see cref="EventSystem.RaycastAll(PointerEventData, List{RaycastResult})"/> what
 /// lies under a point.
 /// </summary>
 public sealed class PointerEventData

@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.UI;
 
+/// <summary>How a filled image shows the part of its sprite that its fill amount asks for.</summary>
 public enum FillMethod
 {
     /// <summary>Fills from the left or right edge (origin: <see cref="OriginHorizontal"/>).</summary>

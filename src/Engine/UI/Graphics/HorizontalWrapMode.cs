@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.UI;
 
+/// <summary>What a text does with lines wider than its rectangle.</summary>
 public enum HorizontalWrapMode
 {
     /// <summary>Lines break between words to stay within the rectangle's width.</summary>

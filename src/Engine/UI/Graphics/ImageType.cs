@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.UI;
 
+/// <summary>How an image lays its sprite over its rectangle.</summary>
 public enum ImageType
 {
     /// <summary>The sprite stretched over the rectangle.</summary>

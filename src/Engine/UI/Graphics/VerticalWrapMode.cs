@@ -1,5 +1,6 @@
 namespace ColvaneArt.Engine.UI;
 
+/// <summary>What a text does with lines below its rectangle.</summary>
 public enum VerticalWrapMode
 {
     /// <summary>Lines that would not fit the rectangle's height entirely are left out.</summary>

@@ -124,7 +124,7 @@ public sealed class AlbumHandler : IAutoplayHandler
         if (!_cities.TryGetValue(key, out var city))
         {
             var levels = AlbumLevel.OfEpisode(key);
-            _cities[key] = city = (levels.FirstOrDefault()?.EpisodeId ?? 0, levels.Count);
+            _cities[key] = city = (levels.Count > 0 ? levels[0].EpisodeId : 0, levels.Count);
         }
 
         var finished = ContainerManager.TryResolve<UserDataManager>()?.Progress.EpisodeData?.Find(e => e.EpisodoId == city.EpisodeId)?.LevelDatas?.Count ?? 0;

@@ -32,6 +32,9 @@ internal static class AlbumPopupBuilder
     /// <summary>The middle of the column beside the large picture, in the desktop layout.</summary>
     private const float DesktopSideX = 470f;
 
+    /// <summary>How far the column beside the picture is raised in the desktop layout, so the export notice at the card's foot covers none of its buttons.</summary>
+    private const float DesktopLift = 70f;
+
     public static AlbumPopup Build(Transform popupParent, string? exportsFolder, ScreenLayout layout)
     {
         var root = UiKit.Rect("AlbumPopup", popupParent, UiKit.Centre, CardSize);
@@ -61,7 +64,7 @@ internal static class AlbumPopupBuilder
         }
 
         var detail = Detail(root, layout);
-        var notice = Notice(root);
+        var notice = Notice(root, layout);
         popup.Setup(title, count, previous, next, grid, cells, detail, notice, close, exportsFolder);
         return popup;
     }
@@ -100,40 +103,39 @@ internal static class AlbumPopupBuilder
         UiKit.Place(picture.RectTransform, UiKit.Centre, LargeSize);
         picture.RaycastTarget = false;
         var nameBox = UiKit.Rect("NameBox", view, UiKit.Top, new Vector2(900f, 76f), new Vector2(0f, -LargeSize.Y - 45f));
-        Beside(layout, nameBox, new Vector2(DesktopSideX, -160f));
+        Beside(layout, nameBox, new Vector2(DesktopSideX, -160f + DesktopLift));
         var name = UiKit.Label("Name", nameBox, "", UiArt.TitleFont, 56f, UiPalette.Ink);
         var dayBox = UiKit.Rect("DayBox", view, UiKit.Top, new Vector2(900f, 52f), new Vector2(0f, -LargeSize.Y - 115f));
-        Beside(layout, dayBox, new Vector2(DesktopSideX, -235f));
+        Beside(layout, dayBox, new Vector2(DesktopSideX, -235f + DesktopLift));
         var day = UiKit.Label("Day", dayBox, "", UiArt.BodyFont, 38f, UiPalette.InkSoft);
 
         var scrubberRect = UiKit.Rect("Scrubber", view, UiKit.Top, new Vector2(760f, 60f), new Vector2(60f, -LargeSize.Y - 190f));
-        Beside(layout, scrubberRect, new Vector2(DesktopSideX + 60f, -370f));
+        Beside(layout, scrubberRect, new Vector2(DesktopSideX + 60f, -370f + DesktopLift));
         var back = UiKit.Image("Bar", scrubberRect, UiArt.SliderBack, UiPalette.PaperShade, UiKit.Centre, new Vector2(760f, 36f));
         back.RaycastTarget = true;
-        var fill = UiKit.Image("Fill", back.Transform, UiArt.SliderFill, UiPalette.Spray, UiKit.Centre, new Vector2(760f, 36f));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var fill = UiKit.Image("Fill", back.Transform, UiArt.SliderFill, UiPalette.Spray, new Vector2(0f, 0.5f), new Vector2(760f, 36f));
+        fill.RectTransform.Pivot = new Vector2(0f, 0.5f);
         var scrubber = back.GameObject.AddComponent<AlbumScrubber>();
         scrubber.Setup(back.RectTransform, fill, back.GameObject.AddComponent<Focusable>());
         var play = UiKit.Button<ButtonBase>("PlayButton", view, UiKit.Top, new Vector2(110f, 110f), new Vector2(-400f, -LargeSize.Y - 165f),
             UiArt.ButtonRound, UiPalette.Go, icon: UiArt.Icon("Play"));
-        Beside(layout, (RectTransform)play.Transform, new Vector2(DesktopSideX - 400f, -345f));
+        Beside(layout, (RectTransform)play.Transform, new Vector2(DesktopSideX - 400f, -345f + DesktopLift));
         var playLabel = UiKit.Label("State", UiKit.Rect("StateBox", play.Transform, UiKit.Bottom, new Vector2(160f, 40f), new Vector2(0f, -40f)),
             "", UiArt.BodyFont, 28f, UiPalette.InkSoft);
         playLabel.Say("album.pause");
+        var playIcon = play.AnimationObject!.GetComponentsInChildren<Image>()[^1];
 
         var savePicture = UiKit.Button<ButtonBase>("SavePictureButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(-235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Ink, "album.save_picture", labelSize: 46f);
-        Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f));
+        Beside(layout, (RectTransform)savePicture.Transform, new Vector2(DesktopSideX - 235f, -540f + DesktopLift));
         var saveTimeLapse = UiKit.Button<ButtonBase>("SaveTimeLapseButton", view, UiKit.Top, new Vector2(440f, 130f), new Vector2(235f, -LargeSize.Y - 325f),
             UiArt.Button, UiPalette.Spray, "album.save_time_lapse", icon: UiArt.Icon("Video"), labelSize: 46f);
-        Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f));
+        Beside(layout, (RectTransform)saveTimeLapse.Transform, new Vector2(DesktopSideX + 235f, -540f + DesktopLift));
         var paintAgain = UiKit.Button<ButtonBase>("PaintAgainButton", view, UiKit.Top, new Vector2(600f, 130f), new Vector2(0f, -LargeSize.Y - 470f),
             UiArt.Button, UiPalette.Go, "album.paint_again", icon: UiArt.Icon("Palette"), labelSize: 46f);
-        Beside(layout, (RectTransform)paintAgain.Transform, new Vector2(DesktopSideX, -690f));
+        Beside(layout, (RectTransform)paintAgain.Transform, new Vector2(DesktopSideX, -690f + DesktopLift));
         view.GameObject.SetActive(false);
-        return new AlbumDetail(view, picture, name, day, play, playLabel, scrubber, savePicture, saveTimeLapse, paintAgain);
+        return new AlbumDetail(view, picture, name, day, play, playIcon, playLabel, scrubber, savePicture, saveTimeLapse, paintAgain);
     }
 
     /// <summary>A part of the large view where the phone layout puts it, and in the desktop layout at <paramref name="desktop"/> (from the view's top), beside the picture.</summary>
@@ -141,9 +143,11 @@ internal static class AlbumPopupBuilder
         layout.Place(rect, new HudPlace(rect.AnchorMin, rect.AnchoredPosition, rect.Pivot, Scale: 1f),
             new HudPlace(rect.AnchorMin, desktop, rect.Pivot, Scale: desktopScale));
 
-    private static AlbumNotice Notice(Transform root)
+    /// <summary>The notice of an export: at the card's foot, under the column of buttons in the desktop layout (clear of the picture).</summary>
+    private static AlbumNotice Notice(Transform root, ScreenLayout layout)
     {
         var bar = UiKit.Rect("Notice", root, UiKit.Bottom, new Vector2(960f, 130f), new Vector2(0f, 30f));
+        Beside(layout, bar, new Vector2(DesktopSideX, 30f));
         var shade = UiKit.Fill("Back", bar, UiArt.Panel, UiPalette.Ink);
         shade.RaycastTarget = true;
         var message = UiKit.Label("Message", UiKit.Stretch("MessageBox", bar, 0f), "", UiArt.BodyFont, 32f, UiPalette.White, TextAnchor.MiddleLeft);

@@ -87,11 +87,12 @@ internal static class PatternBarBuilder
         var selection = UiKit.Image("Selection", frame.Transform, UiArt.ButtonRound, UiPalette.Go, Vector2.One, new Vector2(70f, 70f), new Vector2(18f, 18f));
         UiKit.Image("Icon", selection.Transform, UiArt.Icon("Check"), UiPalette.White, UiKit.Centre, new Vector2(44f, 44f), new Vector2(0f, 3f));
 
-        // A video slot: a strip across its foot with a play badge and "Watch", as every button that starts a video has.
-        var video = UiKit.Image("Video", frame.Transform, UiArt.Button, UiPalette.Sun, UiKit.Bottom, new Vector2(SlotSize.X + 44f, 62f), new Vector2(0f, -22f));
+        // A video slot: a strip across its foot with a play badge and "Watch", as every button that starts a video has;
+        // a little wider than the slot, and still inside the panel when the desktop layout stands the bar upright.
+        var video = UiKit.Image("Video", frame.Transform, UiArt.Button, UiPalette.Sun, UiKit.Bottom, new Vector2(PanelSize.Y - 8f, 62f), new Vector2(0f, -22f));
         var badge = UiKit.Image("Play", video.Transform, UiArt.ButtonRound, UiPalette.Ink, new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(8f, 2f));
         UiKit.Image("Icon", badge.Transform, UiArt.Icon("Play"), UiPalette.White, UiKit.Centre, new Vector2(28f, 28f), new Vector2(2f, 1f));
-        var watch = UiKit.Rect("LabelBox", video.Transform, UiKit.Centre, new Vector2(156f, 62f), new Vector2(26f, 2f));
+        var watch = UiKit.Rect("LabelBox", video.Transform, UiKit.Centre, new Vector2(136f, 62f), new Vector2(26f, 2f));
         UiKit.Say("Label", watch, "video.watch", UiArt.ButtonFont, 34f, UiPalette.Ink);
 
         var idle = UiKit.Rect("Idle", frame.Transform, Vector2.One, new Vector2(50f, 50f), new Vector2(-14f, -14f));

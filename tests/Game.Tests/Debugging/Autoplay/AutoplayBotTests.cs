@@ -79,7 +79,7 @@ public class AutoplayBotTests
     public void A_scene_without_levels_is_reported_as_showing_none()
     {
         using var world = new HeadlessWorld();
-        SceneManager.AddBuilder("Empty", _ => new GameObject("Nothing"));
+        SceneManager.AddBuilder("Empty", scene => _ = new GameObject("Nothing"));
         world.LoadScene("Empty");
         var bot = new AutoplayBot(1);
         world.Backend.Script = (_, input) => bot.Frame(input);

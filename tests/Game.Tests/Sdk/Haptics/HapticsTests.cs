@@ -25,7 +25,7 @@ public class HapticsTests
     public void A_roll_of_delayed_pulses_plays_each_once_its_delay_has_passed_even_across_a_scene_change()
     {
         using var world = new HeadlessWorld();
-        SceneManager.AddBuilder("Next", _ => new GameObject("next"));
+        SceneManager.AddBuilder("Next", scene => _ = new GameObject("next"));
         var start = Time.GameTime;
         for (var i = 0; i < 10; i++)
         {
