@@ -15,11 +15,11 @@ public static class StartupTrace
 {
     private static readonly Lock Gate = new();
     private static readonly List<(string Phase, long Ticks, int Thread)> Marks = [];
-    private static long s_origin;
-    private static volatile bool s_on;
+    private static long _origin;
+    private static volatile bool _on;
 
     /// <summary>Whether marks are being kept.</summary>
-    public static bool Enabled => s_on;
+    public static bool Enabled => _on;
 
     /// <summary>
     /// Turns the trace on, with the process's start (as the system tells it, to about 10 ms) as
@@ -29,16 +29,16 @@ public static class StartupTrace
     {
         lock (Gate)
         {
-            s_origin = Stopwatch.GetTimestamp() - (long)(sinceProcessStart.TotalSeconds * Stopwatch.Frequency);
+            _origin = Stopwatch.GetTimestamp() - (long)(sinceProcessStart.TotalSeconds * Stopwatch.Frequency);
             Marks.Clear();
-            s_on = true;
+            _on = true;
         }
     }
 
     /// <summary>Marks the end of <paramref name="phase"/> on the calling thread, when the trace is on.</summary>
     public static void Mark(string phase)
     {
-        if (!s_on)
+        if (!_on)
         {
             return;
         }
@@ -46,7 +46,7 @@ public static class StartupTrace
         var now = Stopwatch.GetTimestamp();
         lock (Gate)
         {
-            if (s_on)
+            if (_on)
             {
                 Marks.Add((phase, now, Environment.CurrentManagedThreadId));
             }
@@ -61,16 +61,16 @@ public static class StartupTrace
     {
         lock (Gate)
         {
-            if (!s_on)
+            if (!_on)
             {
                 return null;
             }
 
-            s_on = false;
+            _on = false;
             var line = new StringBuilder("Start-up phases, ms after the process started [thread]:");
             foreach (var (phase, ticks, thread) in Marks)
             {
-                line.Append(CultureInfo.InvariantCulture, $" {phase} {Stopwatch.GetElapsedTime(s_origin, ticks).TotalMilliseconds:0.0} [{thread}];");
+                line.Append(CultureInfo.InvariantCulture, $" {phase} {Stopwatch.GetElapsedTime(_origin, ticks).TotalMilliseconds:0.0} [{thread}];");
             }
 
             Marks.Clear();

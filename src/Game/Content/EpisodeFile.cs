@@ -90,7 +90,7 @@ public static class EpisodeFile
         }
     }
 
-        // What the scene could not be built from: a null where the builder reads a part, or a number that is no number.
+    // What the scene could not be built from: a null where the builder reads a part, or a number that is no number.
     private static string? Damage(EpisodeDefinition episode)
     {
         if (episode.Episode is null || episode.Scene is null || episode.Wall?.Sprite is null || episode.Levels is null)
