@@ -40,6 +40,10 @@ public class EpisodeReadersTests
         { "a negative zero", "\"x\":-19.98", "\"x\":-0.0" },
         { "a whole negative zero", "\"x\":-19.98", "\"x\":-0" },
         { "a size beyond a single", "\"width\":44", "\"width\":1e39" },
+        { "a null among the steps", "\"steps\":[{", "\"steps\":[null,{" },
+        { "a null for a part", "\"position\":{\"x\":-19.98,\"y\":0.45}", "\"position\":null" },
+        { "a null for a list", "\"steps\":[{", "\"steps\":null,\"old\":[{" },
+        { "a part given after its null", "\"position\":{", "\"position\":null,\"position\":{" },
         { "escapes in a text", "\"Eiffel Tower\"", "\"Eiffel\\u0020\\\"Tower\\\"\"" },
     };
 
@@ -53,6 +57,10 @@ public class EpisodeReadersTests
         { "a number where a text belongs", "\"name\":\"sky\"", "\"name\":7" },
         { "a fraction where a whole number belongs", "\"patternId\":3", "\"patternId\":3.0" },
         { "a number where a yes or no belongs", "\"isEnable\":true", "\"isEnable\":1" },
+        { "a member name beyond ASCII", "\"scale\":1", "\"scale\":1,\"\u017Fcale\":2" },
+        { "an object where a list belongs", "\"levels\":[{", "\"levels\":{},\"old\":[{" },
+        { "a list where an object belongs", "\"wall\":{", "\"wall\":[],\"old\":{" },
+        { "a whole number beyond 32 bits", "\"patternId\":3", "\"patternId\":4294967296" },
         { "a reference", "\"scene\":", "\"$ref\":\"1\",\"scene\":" },
         { "a text in single quotes", "\"name\":\"sky\"", "\"name\":'sky'" },
         { "a member name without quotes", "\"scene\":", "scene:" },
