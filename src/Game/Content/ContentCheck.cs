@@ -126,15 +126,16 @@ public static class ContentCheck
     private static string? Size(string resources, string file)
     {
         var path = Path.Combine(resources, file);
-        if (Directory.Exists(path))
+        var info = new FileInfo(path);
+        if (!info.Exists)
         {
-            return "is a folder, not a file";
+            return Directory.Exists(path) ? "is a folder, not a file" : "is missing";
         }
 
-        var info = new FileInfo(path);
-        return !info.Exists ? "is missing" : info.Length == 0 ? "is empty" : null;
+        return info.Length == 0 ? "is empty" : null;
     }
 
+    // Its start and its end read where they are, with no seek (a thousand pictures are looked at on the way to the window).
     private static string? PictureDamage(string resources, string file)
     {
         if (Size(resources, file) is { } missing)
@@ -144,27 +145,40 @@ public static class ContentCheck
 
         try
         {
-            using var stream = new FileStream(Path.Combine(resources, file), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-            if (!stream.CanSeek || stream.Length < PngSignature.Length + 8 + PngEnd.Length)
+            using var handle = File.OpenHandle(Path.Combine(resources, file), FileMode.Open, FileAccess.Read, FileShare.Read);
+            var length = RandomAccess.GetLength(handle);
+            if (length < PngSignature.Length + 8 + PngEnd.Length)
             {
                 return "is cut short: it holds no whole PNG picture";
             }
 
-            var start = new byte[16];
-            stream.ReadExactly(start);
-            if (!start.AsSpan(0, 8).SequenceEqual(PngSignature) || !start.AsSpan(12, 4).SequenceEqual("IHDR"u8))
+            Span<byte> start = stackalloc byte[16];
+            ReadExactly(handle, start, 0);
+            if (!start[..8].SequenceEqual(PngSignature) || !start[12..].SequenceEqual("IHDR"u8))
             {
                 return "is not a PNG picture";
             }
 
-            var end = new byte[PngEnd.Length];
-            stream.Seek(-PngEnd.Length, SeekOrigin.End);
-            stream.ReadExactly(end);
-            return end.AsSpan().SequenceEqual(PngEnd) ? null : "is cut short: its picture does not end";
+            Span<byte> end = stackalloc byte[PngEnd.Length];
+            ReadExactly(handle, end, length - PngEnd.Length);
+            return end.SequenceEqual(PngEnd) ? null : "is cut short: its picture does not end";
+        }
+        catch (NotSupportedException)
+        {
+            // A file that cannot be read where its parts are (no seeking) holds no picture to look at.
+            return "is cut short: it holds no whole PNG picture";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"cannot be read ({e.Message.TrimEnd('.')})";
+        }
+    }
+
+    private static void ReadExactly(Microsoft.Win32.SafeHandles.SafeFileHandle handle, Span<byte> buffer, long offset)
+    {
+        if (RandomAccess.Read(handle, buffer, offset) < buffer.Length)
+        {
+            throw new EndOfStreamException();
         }
     }
 }
