@@ -98,42 +98,16 @@ public class AlbumBenchmarks
         return _next;
     }
 
-    private sealed class Columns : ManualConfig
+    private static string ShareOfFrame(Summary summary, BenchmarkCase benchmarkCase)
     {
-        public Columns() => AddColumn(new ShareOfFrameColumn());
+        var frame = summary.BenchmarksCases.FirstOrDefault(c => Frame.Contains(c.Descriptor.WorkloadMethod.Name));
+        var frameMean = frame is null ? null : summary[frame]?.ResultStatistics?.Mean;
+        var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
+        return frameMean is > 0 && mean is { } value ? (value / frameMean.Value).ToString("0.000%", System.Globalization.CultureInfo.InvariantCulture) : "?";
     }
 
-    /// <summary>A benchmark's mean as a share of the painting frame's mean.</summary>
-    private sealed class ShareOfFrameColumn : IColumn
+    private sealed class Columns : ManualConfig
     {
-        public string Id => nameof(ShareOfFrameColumn);
-
-        public string ColumnName => "ShareOfFrame";
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Custom;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Dimensionless;
-
-        public string Legend => "Mean time as a share of a painting frame's mean time";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
-        {
-            var frame = summary.BenchmarksCases.FirstOrDefault(c => Frame.Contains(c.Descriptor.WorkloadMethod.Name));
-            var frameMean = frame is null ? null : summary[frame]?.ResultStatistics?.Mean;
-            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
-            return frameMean is > 0 && mean is { } value ? (value / frameMean.Value).ToString("0.000%") : "?";
-        }
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
+        public Columns() => AddColumn(new FigureColumn("ShareOfFrame", "Mean time as a share of a painting frame's mean time", ShareOfFrame));
     }
 }

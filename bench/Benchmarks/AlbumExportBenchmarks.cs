@@ -84,38 +84,7 @@ public class AlbumExportBenchmarks
 
     private sealed class Columns : ManualConfig
     {
-        public Columns() => AddColumn(StatisticColumn.Median, new PlayingTimeOverExportColumn());
-    }
-
-    /// <summary>The level's playing time over the median export time.</summary>
-    private sealed class PlayingTimeOverExportColumn : IColumn
-    {
-        public string Id => nameof(PlayingTimeOverExportColumn);
-
-        public string ColumnName => "PlayingTimeOverExport";
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Custom;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Dimensionless;
-
-        public string Legend => "Game seconds the level took to play over the median export time";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
-        {
-            var median = summary[benchmarkCase]?.ResultStatistics?.Median;
-            return median is > 0 ? (PlayingSeconds.Value / (median.Value / 1e9)).ToString("0.0") : "?";
-        }
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
+        public Columns() => AddColumn(StatisticColumn.Median, new FigureColumn("PlayingTimeOverExport", "Game seconds the level took to play over the median export time",
+            (summary, benchmark) => FigureColumn.SecondsOverMedian(summary, benchmark, PlayingSeconds.Value, "0.0")));
     }
 }

@@ -74,38 +74,7 @@ public class HeadlessAutoplayBenchmarks
 
     private sealed class Columns : ManualConfig
     {
-        public Columns() => AddColumn(StatisticColumn.Median, new RealTimeFactorColumn());
-    }
-
-    /// <summary>Game seconds played over the median wall seconds it took.</summary>
-    private sealed class RealTimeFactorColumn : IColumn
-    {
-        public string Id => nameof(RealTimeFactorColumn);
-
-        public string ColumnName => "RealTimeFactor";
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Custom;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Dimensionless;
-
-        public string Legend => "Game seconds of the level over the median wall time";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
-        {
-            var median = summary[benchmarkCase]?.ResultStatistics?.Median;
-            return median is > 0 ? (GameSeconds.Value / (median.Value / 1e9)).ToString("0") : "?";
-        }
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
+        public Columns() => AddColumn(StatisticColumn.Median, new FigureColumn("RealTimeFactor", "Game seconds of the level over the median wall time",
+            (summary, benchmark) => FigureColumn.SecondsOverMedian(summary, benchmark, GameSeconds.Value, "0")));
     }
 }

@@ -116,11 +116,12 @@ internal sealed class ProgressPopups : IDisposable
         var (controller, parent) = PopupLayer.Build(canvas.Transform);
         map.OnClickEvent += () => controller.ShowPopup(PopupType.Episodes);
         settings.OnClickEvent += () => controller.ShowPopup(PopupType.Settings);
-        SettingsPopupBuilder.Build(parent, links, canvas.GameObject.AddComponent<ScreenLayout>());
+        var layout = canvas.GameObject.AddComponent<ScreenLayout>();
+        SettingsPopupBuilder.Build(parent, links, layout);
         DailyRewardPopupBuilder.Build(parent);
         NewEpisodePopupBuilder.Build(parent);
         EpisodesPopupBuilder.Build(parent, [VexaScene.Game_Paris, VexaScene.Game_Miami, VexaScene.Game_Brazil, VexaScene.Game_Russia,
-            VexaScene.Game_Londra, VexaScene.Game_Australya, VexaScene.Game_Carnaval]);
+            VexaScene.Game_Londra, VexaScene.Game_Australya, VexaScene.Game_Carnaval], layout);
         LegalTextPopupBuilder.Build(parent, links.Site, null);
         ControlsPopupBuilder.Build(parent);
 

@@ -48,7 +48,7 @@ public static class ProgressPart
         var popups = build.PopupParent;
         SettingsPopupBuilder.Build(popups, links, build.HudLayout);
         RateUsPopupBuilder.Build(popups, links.Store);
-        EpisodesPopupBuilder.Build(popups, new EpisodeManager().EpisodesOrder.Select(e => e.Value));
+        EpisodesPopupBuilder.Build(popups, new EpisodeManager().EpisodesOrder.Select(e => e.Value), build.HudLayout);
         NewColorPopupBuilder.Build(popups);
         NewEpisodePopupBuilder.Build(popups);
         DailyRewardPopupBuilder.Build(popups);

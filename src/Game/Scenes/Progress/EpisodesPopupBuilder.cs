@@ -19,9 +19,14 @@ internal static class EpisodesPopupBuilder
     private static readonly Vector2 CardSize = new(360f, 480f);
     private static readonly Vector2 StripSize = new(1040f, 900f);
 
-    public static EpisodesPopup Build(Transform popupParent, IEnumerable<VexaScene> order)
+    /// <summary>The card in the desktop layout: as wide as the album's, showing the cities either side of the one in the middle.</summary>
+    private static readonly Vector2 DesktopPopupSize = new(2040f, 1170f);
+    private static readonly Vector2 DesktopStripSize = new(1960f, 840f);
+
+    public static EpisodesPopup Build(Transform popupParent, IEnumerable<VexaScene> order, ScreenLayout layout)
     {
         var root = UiKit.Rect("EpisodesPopup", popupParent, UiKit.Centre, PopupSize);
+        layout.Place(root, new HudPlace(UiKit.Centre, Vector2.Zero, Size: PopupSize), new HudPlace(UiKit.Centre, Vector2.Zero, Size: DesktopPopupSize));
         var popup = root.GameObject.AddComponent<EpisodesPopup>();
         UiKit.Card(root);
 
@@ -30,6 +35,7 @@ internal static class EpisodesPopupBuilder
         popup.CloseButton = UiKit.CloseButton(root);
 
         var strip = UiKit.Rect("Strip", root, UiKit.Centre, StripSize, new Vector2(0f, 10f));
+        layout.Place(strip, new HudPlace(UiKit.Centre, new Vector2(0f, 10f), Size: StripSize), new HudPlace(UiKit.Centre, new Vector2(0f, -15f), Size: DesktopStripSize));
         strip.GameObject.AddComponent<RectMask2D>();
         var stripHit = strip.GameObject.AddComponent<Image>();
         stripHit.Color = Color.Clear;
@@ -50,6 +56,7 @@ internal static class EpisodesPopupBuilder
         }
 
         var help = UiKit.Rect("Help", root, UiKit.Bottom, new Vector2(900f, 120f), new Vector2(0f, 70f));
+        layout.Place(help, new HudPlace(UiKit.Bottom, new Vector2(0f, 70f)), new HudPlace(UiKit.Bottom, new Vector2(0f, 20f)));
         UiKit.Say("Text", help, "map.help", UiArt.BodyFont, 42f, UiPalette.InkSoft);
         return popup;
     }
