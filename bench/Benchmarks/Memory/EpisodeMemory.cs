@@ -97,7 +97,7 @@ internal static class EpisodeMemory
         var pictures = live.Where(t => t.ResourcePath?.StartsWith("Levels/", StringComparison.Ordinal) == true).ToList();
         var wall = pictures.Where(WallPictures.OnTheWall).ToList();
         Console.WriteLine($"level pictures alive at the end: {pictures.Count} ({pictures.Count(t => t.Name.StartsWith("Mask", StringComparison.Ordinal))} stencils)"
-            + $", layers on the wall {wall.Count} of {Folders(wall)}, held elsewhere (the level played, a house ad, the album) {pictures.Count - wall.Count} of {Folders(pictures.Except(wall))}");
+            + $", layers on the wall {wall.Count} (levels {Folders(wall)}), held elsewhere (the level played, a house ad, the album) {pictures.Count - wall.Count} (levels {Folders(pictures.Except(wall))})");
         var holding = live.Where(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0) > 0).ToList();
         Console.WriteLine($"textures alive at the end: {live.Count}, {live.Count - holding.Count} of them holding nothing; the others (KiB): name  size  decoded  backend copy");
         foreach (var t in holding.OrderByDescending(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0)))
@@ -146,7 +146,8 @@ internal static class EpisodeMemory
         return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024d;
     }
 
-    private static string Folders(IEnumerable<Texture2D> pictures) => string.Join(" ", pictures.Select(WallPictures.FolderOf).Distinct());
+    private static string Folders(IEnumerable<Texture2D> pictures) =>
+        pictures.Any() ? string.Join(" ", pictures.Select(WallPictures.FolderOf).Distinct()) : "none";
 
     private static double Mib(long bytes) => bytes / (1024d * 1024d);
 }
