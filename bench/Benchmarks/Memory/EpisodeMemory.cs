@@ -11,9 +11,11 @@ namespace ColvaneArt.Benchmarks.Memory;
 /// <summary>
 /// The memory benchmark: "--memory window|headless [LEVELS]" has the bot play from a new data folder,
 /// from the splash on, Paris (15 levels by default; more go on to Miami) in a 540×960 window stepped 1/60 s a frame, or
-/// headless, and after each level prints the resident memory, the managed heap and what the live
-/// textures hold (decoded pixels in managed memory, the backend's copies), then the textures alive at
-/// the end, one a line. The window side needs a display (xvfb-run).
+/// headless, and after each level prints the resident memory, the managed heap, what the live
+/// textures hold (decoded pixels in managed memory, the backend's copies) and how the wall shows its
+/// finished levels (composed into one picture, or levels other than the one played still in layers,
+/// which only a backend that draws no bakes leaves), then the level pictures and textures alive at the
+/// end. The window side needs a display (xvfb-run).
 /// </summary>
 internal static class EpisodeMemory
 {
@@ -59,7 +61,7 @@ internal static class EpisodeMemory
     private static void Play(Runtime runtime, IBackend backend, AutoplayBot bot, bool windowed)
     {
         Console.WriteLine($"memory, {(windowed ? "in a 540x960 window" : "headless")}, after each level (MiB):");
-        Console.WriteLine("level  resident (anonymous, files)  peak  managed heap  textures  decoded  backend copies  mask targets  font atlases  glyph images");
+        Console.WriteLine("level  resident (anonymous, files)  peak  managed heap  textures  decoded  backend copies  mask targets  font atlases  glyph images  composed  in layers");
         Print("start", runtime);
         var played = 0;
         var settle = -1;
@@ -93,7 +95,9 @@ internal static class EpisodeMemory
         GC.WaitForPendingFinalizers();
         var live = Resources.LiveTextures();
         var pictures = live.Where(t => t.ResourcePath?.StartsWith("Levels/", StringComparison.Ordinal) == true).ToList();
-        Console.WriteLine($"level pictures alive at the end: {pictures.Count} ({pictures.Count(t => t.Name.StartsWith("Mask", StringComparison.Ordinal))} stencils), of levels {string.Join(" ", pictures.Select(t => t.ResourcePath!.Split('/')[2]).Distinct())}");
+        var wall = pictures.Where(WallPictures.OnTheWall).ToList();
+        Console.WriteLine($"level pictures alive at the end: {pictures.Count} ({pictures.Count(t => t.Name.StartsWith("Mask", StringComparison.Ordinal))} stencils)"
+            + $", layers on the wall {wall.Count} (levels {Folders(wall)}), held elsewhere (the level played, a house ad, the album) {pictures.Count - wall.Count} (levels {Folders(pictures.Except(wall))})");
         var holding = live.Where(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0) > 0).ToList();
         Console.WriteLine($"textures alive at the end: {live.Count}, {live.Count - holding.Count} of them holding nothing; the others (KiB): name  size  decoded  backend copy");
         foreach (var t in holding.OrderByDescending(t => t.DecodedBytes + (t.Native?.SizeInBytes ?? 0)))
@@ -130,8 +134,9 @@ internal static class EpisodeMemory
         var held = _window?.Memory;
         var backendColumns = held is null ? "" : FormattableString.Invariant(
             $"  {held.MaskTargets,3} {Mib(held.MaskTargetBytes),8:0.0}  {held.FontSizes,3} {Mib(held.FontAtlasBytes),8:0.0}  {Mib(held.GlyphImageBytes),12:0.0}");
+        var inLayers = WallPictures.InLayers();
         Console.WriteLine(FormattableString.Invariant(
-            $"{level,5}  {Mib(process.WorkingSet64),8:0} ({Status("RssAnon"),4:0}, {Status("RssFile"),4:0})  {Mib(process.PeakWorkingSet64),4:0}  {Mib(GC.GetGCMemoryInfo().HeapSizeBytes),12:0}  {textures.Count,8}  {Mib(decoded),7:0.0}  {Mib(copies),14:0.0}{backendColumns}"));
+            $"{level,5}  {Mib(process.WorkingSet64),8:0} ({Status("RssAnon"),4:0}, {Status("RssFile"),4:0})  {Mib(process.PeakWorkingSet64),4:0}  {Mib(GC.GetGCMemoryInfo().HeapSizeBytes),12:0}  {textures.Count,8}  {Mib(decoded),7:0.0}  {Mib(copies),14:0.0}{backendColumns}  {WallPictures.Composed(),8}  {(inLayers.Count == 0 ? "none" : string.Join(", ", inLayers))}"));
     }
 
     /// <summary>A figure of /proc/self/status in MiB (0 where there is none).</summary>
@@ -140,6 +145,9 @@ internal static class EpisodeMemory
         var line = File.Exists("/proc/self/status") ? File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(key + ":", StringComparison.Ordinal)) : null;
         return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024d;
     }
+
+    private static string Folders(IEnumerable<Texture2D> pictures) =>
+        pictures.Any() ? string.Join(" ", pictures.Select(WallPictures.FolderOf).Distinct()) : "none";
 
     private static double Mib(long bytes) => bytes / (1024d * 1024d);
 }

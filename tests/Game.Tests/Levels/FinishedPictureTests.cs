@@ -1,6 +1,8 @@
+using ColvaneArt.Engine.UI;
 using ColvaneArt.Game.Boot;
 using ColvaneArt.Game.Levels;
 using ColvaneArt.Game.Painting;
+using ColvaneArt.Game.Sdk.Ads;
 
 namespace ColvaneArt.Game.Tests.Levels;
 
@@ -60,6 +62,35 @@ public class FinishedPictureTests
         AssertClose(first.Transform.Position, renderer.Transform.Position);
         Assert.Equal(first.Transform.LossyScale, renderer.Transform.LossyScale);
         Assert.Contains(world.World.Frame.Commands.Commands.ToArray(), c => c.Texture == renderer.Sprite!.Texture);
+    }
+
+    [Fact]
+    public void A_level_whose_own_picture_a_video_ad_showed_while_it_was_painted_is_composed_and_its_pictures_go()
+    {
+        // The video ad promotes the picture being painted, through sprites of the very textures its layers draw.
+        using var world = new EpisodeWorld().Open().WaitForAds();
+        world.World.Backend.CompleteBakes = true;
+        world.World.KeepFrames();
+        world.StepUntil(LevelFlowState.Painting);
+        var level = world.Levels.CurrentLevel!;
+        world.Tap(world.PatternBar.Slots[0]);
+        Assert.True(world.World.StepUntil(() => world.AdNetwork.Screen is RewardedHouseAd { IsFinished: true }, 60 * 10));
+        var ad = world.AdNetwork.Screen!;
+        var shown = ad.GetComponentsInChildren<Image>().Select(i => i.Sprite?.Texture).OfType<Texture2D>().Where(t => t.ResourcePath?.StartsWith("Levels/", StringComparison.Ordinal) == true).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, t => Assert.StartsWith($"Levels/Level_1/L{level.LevelId}/Layer", t.ResourcePath, StringComparison.Ordinal));
+        world.Tap(world.AdNetwork.Screen!.CallToAction!);
+        world.World.Step(2);
+
+        world.PlayCurrentLevel();
+        world.StepUntil(LevelFlowState.WaitingForNext);
+
+        Assert.NotNull(level.GetComponentInChildren<FinishedPicture>(includeInactive: true));
+        Assert.All(level.Steps, s => Assert.False(s.InsideMask.Enabled));
+        Assert.All(shown, t => Assert.True(t.IsDestroyed));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.DoesNotContain(Resources.LiveTextures(), t => t.ResourcePath?.StartsWith($"Levels/Level_1/L{level.LevelId}/Layer", StringComparison.Ordinal) == true);
     }
 
     [Fact]
