@@ -28,6 +28,19 @@ public sealed class ContentLook
 
     private static string? Look()
     {
+        StartupTrace.Mark("content look begun");
+        try
+        {
+            return LookOver();
+        }
+        finally
+        {
+            StartupTrace.Mark("content look ended");
+        }
+    }
+
+    private static string? LookOver()
+    {
         var content = ContentLocator.FindResourcesFolder();
         if (!Directory.Exists(content))
         {

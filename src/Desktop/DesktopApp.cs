@@ -25,18 +25,31 @@ public static class DesktopApp
     private static readonly Dictionary<string, DataFolderLock> HeldLocks = new(StringComparer.Ordinal);
 
     /// <summary>
+    /// Set to 1, the start's phases are written to the log once the first frame is out (see
+    /// <see cref="StartupTrace"/>): where a start spends its time, read from a real run.
+    /// </summary>
+    public const string TraceVariable = "COLVANE_STARTUP_TRACE";
+
+    /// <summary>
     /// A whole run from the process's arguments: the start-up profile, the command line, the run;
     /// returns the exit code. The window's preflight begins first, beside the rest, unless a plain
     /// look at the arguments says the run is headless (a wrong look costs only that head start).
     /// </summary>
     public static int Start(string[] args, IReadOnlyDictionary<string, ISceneBuilder>? moreScenes = null, string? defaultScene = null)
     {
+        if (Environment.GetEnvironmentVariable(TraceVariable) == "1")
+        {
+            StartupTrace.Enable(StartupClock.SinceProcessStart());
+            StartupTrace.Mark("main");
+        }
+
         using var windowCheck = args.Contains("--headless") ? null : WindowCheck.Begin();
         var contentLook = ContentLook.Begin();
         StartupProfile.Begin(args);
         var output = new BestEffortWriter(Console.Out);
         var error = new BestEffortWriter(Console.Error);
         var (options, exitCode) = CommandLine.Parse(args, output, error);
+        StartupTrace.Mark("command line parsed");
         return options is null ? exitCode : Run(options, output, error, moreScenes, defaultScene, windowCheck, contentLook);
     }
 
@@ -118,10 +131,13 @@ public static class DesktopApp
             return StartFailed(error, (ExitCodes.ContentMissing, damage));
         }
 
+        StartupTrace.Mark("content look waited for");
+
         // Checked before the window opens, so a folder the game could never save to ends the start at once.
         var dataFolder = DataFolder.Prepare(options.DataDir ?? Runtime.DefaultDataPath(new RuntimeOptions().ProductName));
         HoldLock(dataFolder);
         StartupProfile.Continue(dataFolder, options.Headless);
+        StartupTrace.Mark("data folder ready");
         var bot = options.Autoplay is { } levels ? new AutoplayBot(levels) : null;
         using var signals = new EndSignals();
         var settings = new RunSettings
@@ -156,7 +172,15 @@ public static class DesktopApp
         using var backend = options.Headless ? (IBackend)new HeadlessBackend() : new RaylibBackend(WindowOptions(options), windowCheck);
         if (backend is RaylibBackend window)
         {
-            window.FirstFramePresented += () => Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
+            window.FirstFramePresented += () =>
+            {
+                StartupTrace.Mark("first frame presented");
+                Debug.Log($"First frame presented {StartupClock.SinceProcessStart().TotalMilliseconds:0} ms after the process started.");
+                if (StartupTrace.Close() is { } trace)
+                {
+                    Debug.Log(trace);
+                }
+            };
         }
 
         var clock = System.Diagnostics.Stopwatch.StartNew();

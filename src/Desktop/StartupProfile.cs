@@ -49,7 +49,11 @@ internal static class StartupProfile
         }
     }
 
-    /// <summary>Begins the record in the prepared data folder, unless it began before the command line was read.</summary>
+    /// <summary>
+    /// Begins the record in the prepared data folder, unless it began before the command line was
+    /// read: on a worker, as making the cache folder and starting the recorder cost a first start a
+    /// few milliseconds the window need not wait for.
+    /// </summary>
     public static void Continue(string dataFolder, bool headless)
     {
         if (headless || _pinned is not null)
@@ -57,14 +61,17 @@ internal static class StartupProfile
             return;
         }
 
-        try
+        _ = Task.Run(() =>
         {
-            Start(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // No head start next time; nothing else depends on it.
-        }
+            try
+            {
+                Start(dataFolder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // No head start next time; nothing else depends on it.
+            }
+        });
     }
 
     private static void Start(string dataFolder)

@@ -141,7 +141,9 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         SetConfigFlags(flags);
+        StartupTrace.Mark("preflight taken");
         InitWindow(_options.Width, _options.Height, _options.Title);
+        StartupTrace.Mark("window made");
         if (!IsWindowReady())
         {
             throw new BackendStartException(BackendStartProblem.NoGraphicsContext, "raylib could not open its window");
@@ -247,6 +249,11 @@ public sealed class RaylibBackend : ISlowOpeningBackend
         }
 
         var first = frame.Time.FrameCount <= 1;
+        if (first)
+        {
+            StartupTrace.Mark("first frame drawn");
+        }
+
         EndDrawing();
         if (first)
         {

@@ -32,7 +32,9 @@ internal sealed class WindowPreflight : IDisposable
             return new WindowPreflight(null, new BackendStartException(BackendStartProblem.NoDisplay, "DISPLAY is not set, so there is no display to open it on"));
         }
 
+        StartupTrace.Mark("window preflight begun");
         var probe = X11GraphicsProbe.Run(display);
+        StartupTrace.Mark("window preflight ended");
         return new WindowPreflight(probe, probe.Failure);
     }
 

@@ -12,7 +12,7 @@ namespace ColvaneArt.Engine.Raylib;
 /// until it is disposed: while it is open the graphics driver stays loaded, so raylib's window,
 /// opened meanwhile, does not load it a second time.
 /// </summary>
-internal sealed unsafe class X11GraphicsProbe : IDisposable
+internal sealed unsafe partial class X11GraphicsProbe : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const string Gl = "libGL.so.1";
@@ -181,8 +181,9 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
         }
     }
 
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    // The three calls whose arguments need marshalling are generated, so that the probe compiles ahead with the rest instead of on its way.
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
@@ -199,11 +200,11 @@ internal sealed unsafe class X11GraphicsProbe : IDisposable
     [DllImport(X11)]
     private static extern delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> XSetErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> handler);
 
-    [DllImport(Gl)]
-    private static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
+    [LibraryImport(Gl)]
+    private static partial int glXQueryVersion(IntPtr display, out int major, out int minor);
 
-    [DllImport(Gl)]
-    private static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+    [LibraryImport(Gl)]
+    private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
 
     [DllImport(Gl)]
     private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);

@@ -18,4 +18,23 @@ public static class EpisodeFileText
     };
 
     public static byte[] Write(EpisodeDefinition episode) => [.. JsonSerializer.SerializeToUtf8Bytes(episode, Options), (byte)'\n'];
+
+    /// <summary>
+    /// The episode the text holds, read token by token (<see cref="EpisodeFileReader"/>: a few
+    /// milliseconds for a process's first file), or null for a text of "null". It reads strict JSON
+    /// of the expected types only: it throws <see cref="JsonException"/> for anything beyond that
+    /// which a more lenient reader might take (comments, a trailing comma, NaN, a text where a
+    /// number belongs, a member named with a "$" or beyond ASCII), so that such text can be left to
+    /// that reader.
+    /// </summary>
+    public static EpisodeDefinition? ReadStrict(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Contains("\"$", StringComparison.Ordinal))
+        {
+            throw new JsonException("a text beginning with \"$\" may name a reference or a type");
+        }
+
+        return EpisodeFileReader.Read(text);
+    }
 }

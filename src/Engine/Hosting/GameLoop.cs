@@ -117,6 +117,7 @@ public static class GameLoop
         try
         {
             backend.Open();
+            StartupTrace.Mark("window open");
         }
         catch
         {
@@ -125,12 +126,15 @@ public static class GameLoop
         }
 
         var runtime = preparing.GetAwaiter().GetResult();
+        StartupTrace.Mark("prepared runtime taken");
         try
         {
             runtime.MakeCurrent();
             backend.Start(runtime);
             runtime.UpdateScreen(backend.Screen);
+            StartupTrace.Mark("backend started");
             runtime.ActivateFirstScene();
+            StartupTrace.Mark("first scene active");
             return runtime;
         }
         catch
@@ -142,16 +146,22 @@ public static class GameLoop
 
     private static Runtime Prepare(ISlowOpeningBackend backend, string firstScene, RunSettings settings, ScreenMetrics screen)
     {
+        StartupTrace.Mark("preparing begun");
         var runtime = new Runtime(settings.Runtime);
         try
         {
+            StartupTrace.Mark("runtime made");
             settings.Configure?.Invoke(runtime);
             runtime.UpdateScreen(screen);
+            StartupTrace.Mark("runtime configured");
             runtime.PrepareFirstScene(firstScene);
+            StartupTrace.Mark("first scene built");
 
             // Pictures decode when first drawn; the first scene's are decoded here, beside the opening window.
             runtime.Resources.DecodeLoadedTextures();
+            StartupTrace.Mark("first scene's pictures decoded");
             backend.Prepare(runtime, runtime.Rendering.TakeFontsToPrepare([]));
+            StartupTrace.Mark("backend prepared");
             return runtime;
         }
         catch

@@ -8,7 +8,7 @@ namespace ColvaneArt.Engine;
 /// link on the way is followed and nothing can swap a folder between a check and the use: openat
 /// with O_NOFOLLOW, mkdirat, renameat, unlinkat, statx and flock (glibc, x86-64 and arm64).
 /// </summary>
-internal static class LinuxFiles
+internal static partial class LinuxFiles
 {
     public const int ENOENT = 2;
     public const int ENXIO = 6;
@@ -150,24 +150,24 @@ internal static class LinuxFiles
         }
     }
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern SafeFileHandle open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport(Libc, EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial SafeFileHandle open(string path, int flags);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern SafeFileHandle openat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags, int mode);
+    [LibraryImport(Libc, EntryPoint = "openat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial SafeFileHandle openat(SafeFileHandle folder, string name, int flags, int mode);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern int mkdirat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int mode);
+    [LibraryImport(Libc, EntryPoint = "mkdirat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int mkdirat(SafeFileHandle folder, string name, int mode);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern int renameat(SafeFileHandle fromFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string from, SafeFileHandle toFolder, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
+    [LibraryImport(Libc, EntryPoint = "renameat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int renameat(SafeFileHandle fromFolder, string from, SafeFileHandle toFolder, string to);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern int unlinkat(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags);
+    [LibraryImport(Libc, EntryPoint = "unlinkat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unlinkat(SafeFileHandle folder, string name, int flags);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern int statx(SafeFileHandle folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int flags, uint mask, byte[] buffer);
+    [LibraryImport(Libc, EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(SafeFileHandle folder, string name, int flags, uint mask, [Out] byte[] buffer);
 
-    [DllImport(Libc, SetLastError = true)]
-    private static extern int flock(SafeFileHandle file, int operation);
+    [LibraryImport(Libc, EntryPoint = "flock", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int flock(SafeFileHandle file, int operation);
 }

@@ -55,11 +55,13 @@ public static class EpisodeFile
         EpisodeDefinition? episode;
         try
         {
-            episode = JsonConvert.DeserializeObject<EpisodeDefinition>(text, Settings);
+            // The strict reader is quick from a process's first file on; what it refuses, Json.NET
+            // reads as it always has (or refuses with its own words).
+            episode = EpisodeFileText.ReadStrict(text);
         }
-        catch (JsonException e)
+        catch (System.Text.Json.JsonException)
         {
-            throw new InvalidDataException(e.Message, e);
+            episode = ReadLenient(text);
         }
 
         if (episode is null)
@@ -73,6 +75,19 @@ public static class EpisodeFile
         }
 
         return episode;
+    }
+
+    /// <summary>The episode as Json.NET reads the text, or null; throws <see cref="InvalidDataException"/> when it does not parse.</summary>
+    internal static EpisodeDefinition? ReadLenient(string text)
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<EpisodeDefinition>(text, Settings);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
     }
 
     // What the scene could not be built from: a null where the builder reads a part, or a number that is no number.

@@ -43,6 +43,8 @@ public sealed class DamagedContentTests : IDisposable
         { "cut short", "Levels/Level_7/L15/Layer2.png", "Levels/Level_7/L15/Layer2.png is cut short: its picture does not end" },
         { "replaced by text", "Walls/rio.png", "Walls/rio.png is not a PNG picture" },
         { "replaced by a folder", "Brushes/Brush2.png", "Brushes/Brush2.png is a folder, not a file" },
+        { "replaced by a folder", "Levels/Level_3/L4/Mask2.png", "Levels/Level_3/L4/Mask2.png is a folder, not a file" },
+        { "replaced by a link to a cut copy", "Levels/Level_2/L9/Layer1.png", "Levels/Level_2/L9/Layer1.png is cut short: its picture does not end" },
         { "removed", "Patterns/Materials/Inside.mat", "Patterns/Materials/Inside.mat is missing" },
         { "emptied", "Episodes/paris.json", "Episodes/paris.json does not read as an episode (the file holds no episode)" },
         { "removed", "Episodes/carnaval.json", "Episodes/carnaval.json is missing" },
@@ -98,6 +100,12 @@ public sealed class DamagedContentTests : IDisposable
             case "cut short":
                 var bytes = File.ReadAllBytes(path);
                 File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            case "replaced by a link to a cut copy":
+                var whole = File.ReadAllBytes(path);
+                File.WriteAllBytes(path + ".cut", whole[..(whole.Length / 2)]);
+                File.Delete(path);
+                File.CreateSymbolicLink(path, path + ".cut");
                 break;
             case "replaced by text":
                 File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\"><text>not a picture</text></svg>");
