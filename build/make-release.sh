@@ -28,14 +28,12 @@ rm -rf "$work"
 mkdir -p "$out" "$work"
 
 # The packages are those of the committed lock files, checked here. A platform's graph holds the same
-# packages as the platform-neutral one, so its publish keeps its lock file in obj/ rather than add
-# the platform to the committed ones.
+# packages as the platform-neutral one; its publish keeps its own lock file in obj/ (Directory.Build.props).
 dotnet restore src/Desktop --locked-mode -nologo -v q
 
 publish() {
     local rid=$1 into=$2
-    dotnet publish src/Desktop -c Release -r "$rid" -o "$into" -nologo -clp:ErrorsOnly -p:Version="${version%%-*}" -p:InformationalVersion="$version" \
-        -p:NuGetLockFilePath=obj/publish.packages.lock.json
+    dotnet publish src/Desktop -c Release -r "$rid" -o "$into" -nologo -clp:ErrorsOnly -p:Version="${version%%-*}" -p:InformationalVersion="$version"
     rm -f "$into"/*.pdb
 }
 

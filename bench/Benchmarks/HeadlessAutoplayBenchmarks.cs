@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using ColvaneArt.Engine;
 using ColvaneArt.Game.Core;
 using ColvaneArt.Game.Debugging.Autoplay;

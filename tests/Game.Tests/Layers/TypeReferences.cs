@@ -166,23 +166,23 @@ internal static class TypeReferences
             case GenericParameter:
                 yield break;
             case GenericInstanceType generic:
-                foreach (var part in ElementTypes(generic.ElementType).Concat(generic.GenericArguments.SelectMany(ElementTypes)))
+                foreach (var element in ElementTypes(generic.ElementType).Concat(generic.GenericArguments.SelectMany(ElementTypes)))
                 {
-                    yield return part;
+                    yield return element;
                 }
 
                 yield break;
             case FunctionPointerType pointer:
-                foreach (var part in ElementTypes(pointer.ReturnType).Concat(pointer.Parameters.SelectMany(p => ElementTypes(p.ParameterType))))
+                foreach (var element in ElementTypes(pointer.ReturnType).Concat(pointer.Parameters.SelectMany(p => ElementTypes(p.ParameterType))))
                 {
-                    yield return part;
+                    yield return element;
                 }
 
                 yield break;
-            case TypeSpecification specification:
-                foreach (var part in ElementTypes(specification.ElementType))
+            case TypeSpecification composed:
+                foreach (var element in ElementTypes(composed.ElementType))
                 {
-                    yield return part;
+                    yield return element;
                 }
 
                 yield break;

@@ -111,16 +111,7 @@ public class GamepadPlayTests
     private static void SweepWithTheStick(EpisodeWorld world, GamepadState pad, GamepadButton spray)
     {
         var finger = EngineObject.FindObjectOfType<KeyboardFinger>()!;
-        var bounds = world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds;
-        var min = bounds.Center - bounds.Extents;
-        var max = bounds.Center + bounds.Extents;
-        var waypoints = new List<Vector2>();
-        var row = 0;
-        for (var y = min.Y + 0.3f; y < max.Y; y += 0.5f, row++)
-        {
-            waypoints.Add(new Vector2(row % 2 == 0 ? min.X + 0.3f : max.X - 0.3f, y));
-            waypoints.Add(new Vector2(row % 2 == 0 ? max.X - 0.3f : min.X + 0.3f, y));
-        }
+        var waypoints = RingSweep.Waypoints(world);
 
         // A first nudge of the stick brings the ring out at the picture's middle.
         pad.LeftStick = new Vector2(-0.5f, 0f);

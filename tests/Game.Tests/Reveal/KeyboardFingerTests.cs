@@ -153,16 +153,7 @@ public class KeyboardFingerTests
     {
         var finger = EngineObject.FindObjectOfType<KeyboardFinger>()!;
         var keys = world.World.Input.KeysDown;
-        var bounds = world.Levels.CurrentLevel!.CurrentStep!.InsideMask.Bounds;
-        var min = bounds.Center - bounds.Extents;
-        var max = bounds.Center + bounds.Extents;
-        var waypoints = new List<Vector2>();
-        var row = 0;
-        for (var y = min.Y + 0.3f; y < max.Y; y += 0.5f, row++)
-        {
-            waypoints.Add(new Vector2(row % 2 == 0 ? min.X + 0.3f : max.X - 0.3f, y));
-            waypoints.Add(new Vector2(row % 2 == 0 ? max.X - 0.3f : min.X + 0.3f, y));
-        }
+        var waypoints = RingSweep.Waypoints(world);
 
         world.World.Input.KeysDown.Add(KeyCode.LeftArrow);
         world.World.Step();
